@@ -1,0 +1,9 @@
+namespace Scrapyard.Platform.Analytics;
+
+public enum AnalyticsLogLevel
+{
+    Error,
+    Warning,
+    Info,
+    Verbose,
+}

@@ -1,0 +1,3 @@
+namespace Scrapyard.Platform.Analytics;
+
+public sealed record CrashReporterOptions(bool CrashReporting, bool Logging, AnalyticsLogLevel LogLevel, bool Messaging);

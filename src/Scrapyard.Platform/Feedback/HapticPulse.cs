@@ -1,0 +1,8 @@
+namespace Scrapyard.Platform.Feedback;
+
+public enum HapticPulse
+{
+    Light,
+    Medium,
+    Heavy,
+}

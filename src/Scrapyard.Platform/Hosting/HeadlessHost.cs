@@ -1,0 +1,91 @@
+using System.Numerics;
+using Scrapyard.Platform.Diagnostics;
+using Scrapyard.Platform.Feedback;
+using Scrapyard.Platform.Input;
+using Scrapyard.Platform.Scenes;
+using Scrapyard.Platform.Storage;
+using Scrapyard.Platform.Timing;
+
+namespace Scrapyard.Platform.Hosting;
+
+/// <summary>
+/// Runs a game with no window: a fixed step, a scripted pointer and keyboard, and recorded log lines, haptic pulses
+/// and store writes. Tests and benchmarks drive it; so does the executable's headless mode.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private Vector2 _pointer;
+    private bool _pointerHeld;
+
+    public HeadlessHost(IReadOnlyList<SceneBuilder> scenes, IStore? store = null, DebugLog? log = null, int seed = 1, string? dataFolder = null)
+    {
+        Store = store ?? new MemoryStore();
+        Log = log ?? new DebugLog(record: true);
+        Engine = new Engine(
+            new EngineServices { Store = Store, Log = Log, Haptics = new Haptics(record: true), Seed = seed, DataFolder = dataFolder },
+            scenes);
+    }
+
+    public Engine Engine { get; }
+
+    public IStore Store { get; }
+
+    public DebugLog Log { get; }
+
+    public Haptics Haptics => Engine.Haptics;
+
+    public float FixedStep { get; set; } = FrameTime.DefaultFixedStep;
+
+    public double Time => Engine.Time.Time;
+
+    public void LoadScene(int index) => Engine.Scenes.LoadNow(index);
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Engine.Input.SetPointer(_pointerHeld, _pointer);
+            Engine.Step(FixedStep);
+            Engine.Haptics.Fade(FixedStep);
+        }
+    }
+
+    /// <summary>Steps whole frames until at least the given game time has passed.</summary>
+    public void StepSeconds(double seconds)
+    {
+        var end = Engine.Time.Time + seconds - 1e-6;
+        while (Engine.Time.Time < end)
+        {
+            Step();
+        }
+    }
+
+    /// <summary>Presses the pointer at a window point; it takes effect in the next frame.</summary>
+    public void Press(Vector2 at)
+    {
+        _pointer = at;
+        _pointerHeld = true;
+    }
+
+    public void MoveTo(Vector2 at) => _pointer = at;
+
+    public void Release() => _pointerHeld = false;
+
+    /// <summary>Presses, steps a frame, releases and steps another: a tap.</summary>
+    public void Tap(Vector2 at)
+    {
+        Press(at);
+        Step();
+        Release();
+        Step();
+    }
+
+    public void SetKey(Key key, bool down) => Engine.Input.SetKey(key, down);
+
+    public void Dispose()
+    {
+        Engine.ShutDown();
+        Log.Dispose();
+        (Store as IDisposable)?.Dispose();
+    }
+}

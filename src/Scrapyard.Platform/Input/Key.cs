@@ -1,0 +1,20 @@
+namespace Scrapyard.Platform.Input;
+
+/// <summary>The keys the game reads; the backend maps its own codes onto these.</summary>
+public enum Key
+{
+    W,
+    A,
+    S,
+    D,
+    Up,
+    Down,
+    Left,
+    Right,
+    Space,
+    Escape,
+    Enter,
+    LeftAlt,
+    RightAlt,
+    F11,
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Scrapyard.Platform.Animation;
+using Scrapyard.Platform.Rendering;
+using Scrapyard.Platform.UI;
+
+namespace Scrapyard.Platform.Objects;
+
+/// <summary>An object of the running scene: a transform, its behaviours and the components the engine reads.</summary>
+public sealed class SceneObject
+{
+    private readonly List<Behaviour> _behaviours = [];
+    private bool _shown = true;
+
+    public SceneObject(Engine engine, string name, SceneObject? parent = null)
+    {
+        Engine = engine;
+        Name = name;
+        Transform = new Transform(this);
+        Transform.SetParent(parent?.Transform, keepWorld: false);
+        engine.Register(this);
+    }
+
+    public Engine Engine { get; }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "";
+
+    public Transform Transform { get; }
+
+    public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+
+    public SceneObject? Parent => Transform.Parent?.Owner;
+
+    /// <summary>Kept when another scene loads.</summary>
+    public bool SurvivesSceneLoad { get; set; }
+
+    /// <summary>Set at the end of the frame in which the object was removed.</summary>
+    public bool IsRemoved { get; private set; }
+
+    internal double? RemoveAt { get; private set; }
+
+    public Look? Look { get; set; }
+
+    public Camera? Camera { get; set; }
+
+    public Animator? Animator { get; set; }
+
+    public UIRect? Rect { get; set; }
+
+    public UIText? Text { get; set; }
+
+    public UIImage? Image { get; set; }
+
+    public UIButton? Button { get; set; }
+
+    public UIGroup? Group { get; set; }
+
+    public Canvas? Canvas { get; set; }
+
+    public WorldLabel? Label { get; set; }
+
+    public bool IsShown => _shown;
+
+    /// <summary>Shown itself and every parent shown.</summary>
+    public bool IsShownInHierarchy => _shown && (Parent is null || Parent.IsShownInHierarchy);
+
+    public void Show() => _shown = true;
+
+    public void Hide() => _shown = false;
+
+    public void SetShown(bool shown) => _shown = shown;
+
+    /// <summary>Attaches the behaviour (its fields already set) and runs its on-creation hook at once.</summary>
+    public T Add<T>(T behaviour) where T : Behaviour
+    {
+        _behaviours.Add(behaviour);
+        Engine.Attach(this, behaviour);
+        return behaviour;
+    }
+
+    public T? Get<T>() where T : Behaviour
+    {
+        foreach (var behaviour in _behaviours)
+        {
+            if (behaviour is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The first behaviour of the type on this object or below it.</summary>
+    public T? Find<T>() where T : Behaviour
+    {
+        var own = Get<T>();
+        if (own is not null)
+        {
+            return own;
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            var found = child.Owner.Find<T>();
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public SceneObject? FindChild(string name) => Transform.FindChild(name)?.Owner;
+
+    /// <summary>Removes the object and its children at the end of this frame.</summary>
+    public void Remove() => Remove(0f);
+
+    /// <summary>Removes the object and its children at the end of the first frame at least <paramref name="delay"/> seconds from now.</summary>
+    public void Remove(float delay)
+    {
+        if (IsRemoved)
+        {
+            return;
+        }
+
+        var due = Engine.Time.Time + Math.Max(0f, delay);
+        RemoveAt = RemoveAt is { } earlier ? Math.Min(earlier, due) : due;
+        Engine.ScheduleRemoval(this);
+    }
+
+    public SceneObject WithPosition(Vector3 position)
+    {
+        Transform.LocalPosition = position;
+        return this;
+    }
+
+    internal void MarkRemoved() => IsRemoved = true;
+}

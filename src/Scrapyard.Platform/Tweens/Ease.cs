@@ -1,0 +1,9 @@
+namespace Scrapyard.Platform.Tweens;
+
+public enum Ease
+{
+    Linear,
+    OutBack,
+    InBack,
+    OutElastic,
+}

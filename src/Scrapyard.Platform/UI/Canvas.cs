@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Scrapyard.Platform.UI;
+
+/// <summary>The root of a UI tree, laid out in reference units that scale with the window.</summary>
+public sealed class Canvas
+{
+    public static readonly Vector2 DefaultReferenceSize = new(1280, 720);
+
+    public Vector2 ReferenceSize { get; set; } = DefaultReferenceSize;
+
+    /// <summary>Canvases with a higher order are drawn above and take the pointer first.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Pixels per reference unit: the geometric mean of the width and height ratios, so landscape and portrait both stay usable.</summary>
+    public float ScaleFactor(Vector2 screen) => MathF.Sqrt(screen.X * screen.Y / (ReferenceSize.X * ReferenceSize.Y));
+}

@@ -1,0 +1,8 @@
+namespace Scrapyard.Platform.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

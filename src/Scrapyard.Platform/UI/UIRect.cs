@@ -1,0 +1,28 @@
+using System.Numerics;
+
+namespace Scrapyard.Platform.UI;
+
+/// <summary>
+/// A UI rectangle, y down from the top left of its parent. Anchors are fractions of the parent; where the two anchors
+/// meet, <see cref="Size"/> is the size, otherwise it is added to the anchors' span.
+/// </summary>
+public sealed class UIRect
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 AnchoredPosition { get; set; }
+
+    public Vector2 Size { get; set; } = new(100, 100);
+
+    public Vector2 Scale { get; set; } = Vector2.One;
+
+    public static UIRect Anchored(Vector2 anchor, Vector2 position, Vector2 size) =>
+        new() { AnchorMin = anchor, AnchorMax = anchor, Pivot = anchor, AnchoredPosition = position, Size = size };
+
+    public static UIRect Stretched() =>
+        new() { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Size = Vector2.Zero };
+}

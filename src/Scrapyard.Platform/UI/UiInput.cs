@@ -1,0 +1,143 @@
+using Scrapyard.Platform.Objects;
+
+namespace Scrapyard.Platform.UI;
+
+/// <summary>
+/// Hands the primary pointer to the UI: a press goes to the topmost button or pointer handler under it, which then
+/// gets the drags and the release of that pointer. A button taps when the pointer is released over it.
+/// </summary>
+public sealed class UiInput
+{
+    private readonly Engine _engine;
+    private readonly List<SceneObject> _canvases = [];
+    private SceneObject? _captured;
+    private int _capturedPointer = -1;
+
+    internal UiInput(Engine engine) => _engine = engine;
+
+    /// <summary>The object that took the current press, if any; presses that no UI took fall through to the game.</summary>
+    public SceneObject? Captured => _captured;
+
+    internal void Dispatch()
+    {
+        var input = _engine.Input;
+        if (_captured is { IsRemoved: true })
+        {
+            _captured = null;
+        }
+
+        if (input.PointerPressed)
+        {
+            _captured = HitTest();
+            _capturedPointer = input.PointerId;
+            if (_captured is not null)
+            {
+                ForEachHandler(_captured, Phase.Down);
+            }
+        }
+        else if (input.PointerHeld && _captured is not null && input.PointerDelta != default)
+        {
+            ForEachHandler(_captured, Phase.Drag);
+        }
+
+        if (input.PointerReleased && _captured is not null)
+        {
+            var target = _captured;
+            _captured = null;
+            ForEachHandler(target, Phase.Up);
+            if (target.Button is { Interactable: true } button && !target.IsRemoved &&
+                UiLayout.ScreenRectOf(target, _engine.ScreenSize).Contains(input.PointerPosition))
+            {
+                button.OnTap?.Invoke();
+            }
+        }
+    }
+
+    private void ForEachHandler(SceneObject target, Phase phase)
+    {
+        var input = _engine.Input;
+        var pointer = new PointerEvent(_capturedPointer, input.PointerPosition, input.PointerDelta);
+        var behaviours = target.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            if (behaviours[i] is not IPointerHandler handler)
+            {
+                continue;
+            }
+
+            switch (phase)
+            {
+                case Phase.Down:
+                    handler.OnPointerDown(pointer);
+                    break;
+                case Phase.Drag:
+                    handler.OnDrag(pointer);
+                    break;
+                default:
+                    handler.OnPointerUp(pointer);
+                    break;
+            }
+        }
+    }
+
+    private SceneObject? HitTest()
+    {
+        UiLayout.CollectCanvases(_engine.Objects, _canvases);
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var hit = HitTest(_canvases[i]);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+
+        return null;
+    }
+
+    // Later children are drawn on top, so they are asked first.
+    private SceneObject? HitTest(SceneObject obj)
+    {
+        if (!obj.IsShown || obj.IsRemoved)
+        {
+            return null;
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var hit = HitTest(children[i].Owner);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+
+        if (obj.Button is null && !HasPointerHandler(obj))
+        {
+            return null;
+        }
+
+        return UiLayout.ScreenRectOf(obj, _engine.ScreenSize).Contains(_engine.Input.PointerPosition) ? obj : null;
+    }
+
+    private static bool HasPointerHandler(SceneObject obj)
+    {
+        foreach (var behaviour in obj.Behaviours)
+        {
+            if (behaviour is IPointerHandler)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private enum Phase
+    {
+        Down,
+        Drag,
+        Up,
+    }
+}
