@@ -1,10 +1,12 @@
 using System.Numerics;
 using Scrapyard.Platform.Analytics;
+using Scrapyard.Platform.Cameras;
 using Scrapyard.Platform.Diagnostics;
 using Scrapyard.Platform.Feedback;
 using Scrapyard.Platform.Input;
 using Scrapyard.Platform.Maths;
 using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Physics;
 using Scrapyard.Platform.Rendering;
 using Scrapyard.Platform.Scenes;
 using Scrapyard.Platform.Storage;
@@ -16,7 +18,8 @@ namespace Scrapyard.Platform;
 
 /// <summary>
 /// One running game: its objects and behaviours, its clock, input and services, and the frame that steps them.
-/// A frame runs, in this order: time, input (with the UI's pointer callbacks), first frames of new behaviours,
+/// A frame runs, in this order: time, input (with the UI's pointer callbacks), physics volumes' enter, exit, begin
+/// and end, first frames of new behaviours,
 /// every-frame steps, timed routines, tweens, after-all steps, removals due, then a pending scene load.
 /// Drawing belongs to the host and comes after.
 /// </summary>
@@ -63,6 +66,10 @@ public sealed class Engine
 
     public TweenRunner Tweens { get; }
 
+    public PhysicsWorld Physics { get; } = new();
+
+    public CameraRegistry Cameras { get; } = new();
+
     public SceneManager Scenes { get; }
 
     public UiInput Ui { get; }
@@ -73,8 +80,11 @@ public sealed class Engine
     /// <summary>The camera the yard is drawn through; set by the scene.</summary>
     public Camera? MainCamera { get; set; }
 
-    /// <summary>While paused, game time stands still and only input is read.</summary>
-    public bool IsPaused { get; set; }
+    /// <summary>While paused, game time stands still and only input is read. Escape toggles it; a click also resumes.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Raised with the new state whenever the game pauses or resumes.</summary>
+    public event Action<bool>? PauseChanged;
 
     public bool IsShutDown { get; private set; }
 
@@ -86,13 +96,21 @@ public sealed class Engine
     public void Step(float realDelta)
     {
         Input.BeginFrame();
-        if (IsPaused)
+        // The key or click that pauses or resumes does nothing else.
+        var toggled = Input.IsKeyPressed(Key.Escape) || (IsPaused && Input.PointerPressed);
+        if (toggled)
+        {
+            SetPaused(!IsPaused);
+        }
+
+        if (IsPaused || toggled)
         {
             return;
         }
 
         Time.Advance(realDelta);
         Ui.Dispatch();
+        Physics.Step();
         StartNewBehaviours();
         UpdateBehaviours();
         Routines.Step();
@@ -118,6 +136,15 @@ public sealed class Engine
     }
 
     public SceneObject Spawn(Template template) => template.Build(this);
+
+    public void SetPaused(bool paused)
+    {
+        if (paused != IsPaused)
+        {
+            IsPaused = paused;
+            PauseChanged?.Invoke(paused);
+        }
+    }
 
     internal void Register(SceneObject obj) => _objects.Add(obj);
 
@@ -147,7 +174,8 @@ public sealed class Engine
             }
         }
 
-        ProcessRemovals(force: true);
+        // Not forced: the scene's objects are due now, and a survivor's delayed removal keeps its time.
+        ProcessRemovals();
     }
 
     private void StartNewBehaviours()

@@ -4,7 +4,8 @@ namespace Scrapyard.Platform.Input;
 
 /// <summary>
 /// The primary pointer (mouse button or touch, in window pixels from the top left) and the keyboard, as of this frame.
-/// The host writes the raw state before each frame; the engine turns it into presses and releases.
+/// Space also holds the primary pointer, for pressing and holding anywhere. The host writes the raw state before
+/// each frame; the engine turns it into presses and releases.
 /// </summary>
 public sealed class InputState
 {
@@ -14,6 +15,7 @@ public sealed class InputState
     private readonly bool[] _keysDown = new bool[KeyCount];
     private readonly bool[] _keysPressed = new bool[KeyCount];
     private bool _pointerRaw;
+    private bool _screenHeld;
     private Vector2 _pointerRawPosition;
 
     public bool PointerHeld { get; private set; }
@@ -27,8 +29,14 @@ public sealed class InputState
     /// <summary>How far the pointer moved since the last frame.</summary>
     public Vector2 PointerDelta { get; private set; }
 
+    /// <summary>The press of this frame came from the mouse or a touch, at <see cref="PointerPosition"/>; only such presses reach the UI.</summary>
+    public bool PressedOnScreen { get; private set; }
+
     /// <summary>The id of the pointer; a new one is given at each press.</summary>
     public int PointerId { get; private set; } = -1;
+
+    /// <summary>Whether the window has the keyboard focus; the host writes it, and the game pauses when it is lost.</summary>
+    public bool HasFocus { get; set; } = true;
 
     public void SetPointer(bool held, Vector2 position)
     {
@@ -44,9 +52,12 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
-        PointerPressed = _pointerRaw && !PointerHeld;
-        PointerReleased = !_pointerRaw && PointerHeld;
-        PointerHeld = _pointerRaw;
+        var held = _pointerRaw || _keysRaw[(int)Key.Space];
+        PointerPressed = held && !PointerHeld;
+        PointerReleased = !held && PointerHeld;
+        PressedOnScreen = PointerPressed && _pointerRaw && !_screenHeld;
+        PointerHeld = held;
+        _screenHeld = _pointerRaw;
         PointerDelta = PointerPressed ? Vector2.Zero : _pointerRawPosition - PointerPosition;
         PointerPosition = _pointerRawPosition;
         if (PointerPressed)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrapyard.Platform.Animation;
+using Scrapyard.Platform.Physics;
 using Scrapyard.Platform.Rendering;
 using Scrapyard.Platform.UI;
 
@@ -10,6 +11,7 @@ public sealed class SceneObject
 {
     private readonly List<Behaviour> _behaviours = [];
     private bool _shown = true;
+    private Collider? _collider;
 
     public SceneObject(Engine engine, string name, SceneObject? parent = null)
     {
@@ -41,6 +43,20 @@ public sealed class SceneObject
     internal double? RemoveAt { get; private set; }
 
     public Look? Look { get; set; }
+
+    /// <summary>The object's volume; assigning one registers it with the physics.</summary>
+    public Collider? Collider
+    {
+        get => _collider;
+        set
+        {
+            _collider = value;
+            if (value is not null)
+            {
+                Engine.Physics.Register(value, this);
+            }
+        }
+    }
 
     public Camera? Camera { get; set; }
 

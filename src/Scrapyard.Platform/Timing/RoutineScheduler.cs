@@ -55,7 +55,12 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var routine = _routines[i];
-            if (routine.IsRunning && IsDue(routine))
+            if (routine.IsRunning && !routine.Owner.IsLive)
+            {
+                // Started through a stale reference after its object's removal ended the others: it ends the same way.
+                routine.IsRunning = false;
+            }
+            else if (routine.IsRunning && IsDue(routine))
             {
                 Advance(routine);
             }

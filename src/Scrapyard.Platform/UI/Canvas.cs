@@ -13,5 +13,10 @@ public sealed class Canvas
     public int SortOrder { get; set; }
 
     /// <summary>Pixels per reference unit: the geometric mean of the width and height ratios, so landscape and portrait both stay usable.</summary>
-    public float ScaleFactor(Vector2 screen) => MathF.Sqrt(screen.X * screen.Y / (ReferenceSize.X * ReferenceSize.Y));
+    public float ScaleFactor(Vector2 screen) => ScaleFactor(screen, ReferenceSize);
+
+    /// <summary>Pixels per unit of a canvas of the default reference size.</summary>
+    public static float DefaultScale(Vector2 screen) => ScaleFactor(screen, DefaultReferenceSize);
+
+    private static float ScaleFactor(Vector2 screen, Vector2 reference) => MathF.Sqrt(screen.X * screen.Y / (reference.X * reference.Y));
 }

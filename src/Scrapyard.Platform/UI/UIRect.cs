@@ -4,7 +4,8 @@ namespace Scrapyard.Platform.UI;
 
 /// <summary>
 /// A UI rectangle, y down from the top left of its parent. Anchors are fractions of the parent; where the two anchors
-/// meet, <see cref="Size"/> is the size, otherwise it is added to the anchors' span.
+/// meet, <see cref="Size"/> is the size, otherwise it is added to the anchors' span. The object's local scale
+/// scales the rectangle about its pivot, so UI pulses are ordinary scale tweens.
 /// </summary>
 public sealed class UIRect
 {
@@ -17,8 +18,6 @@ public sealed class UIRect
     public Vector2 AnchoredPosition { get; set; }
 
     public Vector2 Size { get; set; } = new(100, 100);
-
-    public Vector2 Scale { get; set; } = Vector2.One;
 
     public static UIRect Anchored(Vector2 anchor, Vector2 position, Vector2 size) =>
         new() { AnchorMin = anchor, AnchorMax = anchor, Pivot = anchor, AnchoredPosition = position, Size = size };

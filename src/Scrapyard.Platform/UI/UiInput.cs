@@ -26,7 +26,7 @@ public sealed class UiInput
             _captured = null;
         }
 
-        if (input.PointerPressed)
+        if (input.PressedOnScreen)
         {
             _captured = HitTest();
             _capturedPointer = input.PointerId;

@@ -22,6 +22,13 @@ public static class UiLayout
         return obj.Parent is null ? alpha : alpha * AlphaOf(obj.Parent);
     }
 
+    /// <summary>How much the object's text is scaled by its own and its parents' local scale.</summary>
+    public static float TextScaleOf(SceneObject obj)
+    {
+        var scale = obj.Canvas is null ? obj.Transform.LocalScale.Y : 1f;
+        return obj.Parent is null || obj.Canvas is not null ? scale : scale * TextScaleOf(obj.Parent);
+    }
+
     public static SceneObject? CanvasOf(SceneObject obj)
     {
         for (var current = obj; current is not null; current = current.Parent)
@@ -73,7 +80,8 @@ public static class UiLayout
 
         var anchorMin = new Vector2(parent.X + rect.AnchorMin.X * parent.Width, parent.Y + rect.AnchorMin.Y * parent.Height);
         var anchorMax = new Vector2(parent.X + rect.AnchorMax.X * parent.Width, parent.Y + rect.AnchorMax.Y * parent.Height);
-        var size = (anchorMax - anchorMin + rect.Size) * rect.Scale;
+        var scale = obj.Transform.LocalScale;
+        var size = (anchorMax - anchorMin + rect.Size) * new Vector2(scale.X, scale.Y);
         var pivotAt = Vector2.Lerp(anchorMin, anchorMax, rect.Pivot) + rect.AnchoredPosition;
         var corner = pivotAt - size * rect.Pivot;
         return new ScreenRect(corner.X, corner.Y, size.X, size.Y);

@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Scrapyard.Bench.YardFrameBenchmark).Assembly).Run(args);

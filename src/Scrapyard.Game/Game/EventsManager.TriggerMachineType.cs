@@ -1,0 +1,13 @@
+namespace Scrapyard.Game.Game;
+
+public sealed partial class EventsManager
+{
+    /// <summary>Which zone, and which machine, an event is about.</summary>
+    public enum TriggerMachineType
+    {
+        Upgrades = 0,
+        Smasher = 1,
+        Iman = 2,
+        Destroyer = 3,
+    }
+}

@@ -1,0 +1,180 @@
+using System.Collections;
+using Scrapyard.Game.UI;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Rendering;
+using Scrapyard.Platform.Scenes;
+using Scrapyard.Platform.Timing;
+using static Scrapyard.Game.Game.EventsManager;
+
+namespace Scrapyard.Game.Game;
+
+/// <summary>
+/// Runs one day of the yard: owns cash, the level number and the count of junk cars left, ends the day when no car
+/// is left, counts added cash up one unit at a time, saves cash every 5 s, and opens the zone panels and machine
+/// control canvases.
+/// </summary>
+public sealed class GameController : SingleInstance<GameController>
+{
+    private static readonly WaitForSeconds CashUnitWait = new(0.1f);
+    private static readonly WaitForSeconds GameOverWait = new(2f);
+    private static readonly WaitForSeconds AutoSaveWait = new(5f);
+
+    public required Template UICanvasMachine { private get; init; }
+
+    public required Template UICanvasUpgrades { private get; init; }
+
+    public required Template UICanvasMachineSmasher { private get; init; }
+
+    public required Template UICanvasIman { private get; init; }
+
+    public required Template UICanvasDestroyer { private get; init; }
+
+    public required Template UICompleted { private get; init; }
+
+    public required Camera mainCamera { get; init; }
+
+    public required Transform cashIcon { get; init; }
+
+    public required Template CashGroup { get; init; }
+
+    /// <summary>Junk cars of this day not yet destroyed; below zero means, like zero, that none is left.</summary>
+    public int cantVehicles;
+
+    internal bool isGameOver;
+
+    internal float waitForLoading = 2f;
+
+    internal int level = 1;
+
+    internal int cash;
+
+    internal float countGameOver = 1f;
+
+    public int GetCash() => cash;
+
+    public int GetLevel() => level;
+
+    public void AddCash(int value) => StartRoutine(nameof(AddCashDelay), AddCashDelay(value));
+
+    /// <summary>Takes the amount at once; callers check the cash first.</summary>
+    public void RemoveCash(int value)
+    {
+        Engine.Haptics.Light();
+        cash -= value;
+        EventsManager.Instance.OnCashChanged();
+    }
+
+    /// <summary>Stores the next level number and loads the next level's scene, scene 1 again after the last.</summary>
+    public void NextLevel()
+    {
+        level++;
+        Engine.Store.SetInt(SaveKeys.Level, level);
+        var scenes = Engine.Scenes;
+        var next = scenes.ActiveIndex >= scenes.Count - 1 ? 1 : scenes.ActiveIndex + 1;
+        scenes.Load(next);
+    }
+
+    protected override void OnStart()
+    {
+        var hub = EventsManager.Instance;
+        hub.ActionTriggerMachinesEnters += OnTriggerMachinesEnters;
+        hub.ActionControlMachine += OnControlMachine;
+        cash = Engine.Store.GetInt(SaveKeys.Cash, 0);
+        level = Engine.Store.GetInt(SaveKeys.Level, 1);
+        StartRoutine(nameof(AutoSave), AutoSave());
+    }
+
+    protected override void OnUpdate()
+    {
+        waitForLoading -= DeltaTime;
+        if (waitForLoading > 0f || isGameOver)
+        {
+            return;
+        }
+
+        if (cantVehicles > 0)
+        {
+            countGameOver = 1f;
+            return;
+        }
+
+        countGameOver -= DeltaTime;
+        if (countGameOver < 0f)
+        {
+            isGameOver = true;
+            StartRoutine(nameof(GameOverDelay), GameOverDelay());
+        }
+    }
+
+    protected override void OnRemove()
+    {
+        if (EventsManager.Current is { } hub)
+        {
+            hub.ActionTriggerMachinesEnters -= OnTriggerMachinesEnters;
+            hub.ActionControlMachine -= OnControlMachine;
+        }
+
+        StopAllRoutines();
+        base.OnRemove();
+    }
+
+    private void OnTriggerMachinesEnters(TriggerMachineType type)
+    {
+        switch (type)
+        {
+            case TriggerMachineType.Upgrades:
+                Engine.Spawn(UICanvasUpgrades);
+                break;
+            case TriggerMachineType.Smasher or TriggerMachineType.Iman or TriggerMachineType.Destroyer:
+                var panel = Engine.Spawn(UICanvasMachine).Find<UIMachines>();
+                if (panel is not null)
+                {
+                    panel.typeMachine = type;
+                }
+
+                break;
+        }
+    }
+
+    private void OnControlMachine(TriggerMachineType type)
+    {
+        var canvas = type switch
+        {
+            TriggerMachineType.Smasher => UICanvasMachineSmasher,
+            TriggerMachineType.Iman => UICanvasIman,
+            TriggerMachineType.Destroyer => UICanvasDestroyer,
+            _ => null,
+        };
+        if (canvas is not null)
+        {
+            Engine.Spawn(canvas);
+        }
+    }
+
+    // One endless routine rather than a fresh one per save, so saving allocates nothing.
+    private IEnumerator AutoSave()
+    {
+        while (true)
+        {
+            yield return AutoSaveWait;
+            Engine.Store.SetInt(SaveKeys.Cash, cash);
+        }
+    }
+
+    private IEnumerator AddCashDelay(int value)
+    {
+        for (var unit = 0; unit < value; unit++)
+        {
+            cash++;
+            EventsManager.Instance.OnCashChanged();
+            Engine.Haptics.Light();
+            yield return CashUnitWait;
+        }
+    }
+
+    private IEnumerator GameOverDelay()
+    {
+        yield return GameOverWait;
+        Engine.Spawn(UICompleted);
+    }
+}

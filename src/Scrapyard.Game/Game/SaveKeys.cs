@@ -1,0 +1,17 @@
+namespace Scrapyard.Game.Game;
+
+/// <summary>Every key of saved progress, spelled as stored files have them; each has one owner that reads and writes it.</summary>
+public static class SaveKeys
+{
+    public const string Cash = "cash";
+    public const string Level = "level";
+    public const string StackerLevel = "stackerLevel";
+    public const string ShredererLevel = "shredererLevel";
+    public const string MaxVechiclesSmasher = "maxVechiclesSmasher";
+    public const string MaxVechiclesIman = "maxVechiclesIman";
+    public const string MaxVechiclesDestroyer = "maxVechiclesDestroyer";
+    public const string IsUnlockedIman = "_isUnlockedIman";
+    public const string UnlockCostIman = "_unlockCostIman";
+    public const string IsUnlockedDestroyer = "_isUnlockedDestroyer";
+    public const string UnlockCostDestroyer = "_unlockCostDestroyer";
+}

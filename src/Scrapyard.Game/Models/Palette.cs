@@ -1,0 +1,35 @@
+using Scrapyard.Platform.Rendering;
+
+namespace Scrapyard.Game.Models;
+
+/// <summary>The game's one palette: warm dust and rust against saturated machine and HUD colours.</summary>
+public static class Palette
+{
+    public static readonly Rgba Sky = Rgba.FromHex(0x8EC9EE);
+    public static readonly Rgba Dirt = Rgba.FromHex(0xC9A66B);
+    public static readonly Rgba DirtDark = Rgba.FromHex(0xB08D55);
+    public static readonly Rgba Concrete = Rgba.FromHex(0x9A9EA3);
+    public static readonly Rgba ConcreteDark = Rgba.FromHex(0x7D8186);
+    public static readonly Rgba FenceLight = Rgba.FromHex(0xA7B1B8);
+    public static readonly Rgba FenceDark = Rgba.FromHex(0x86919A);
+    public static readonly Rgba FencePost = Rgba.FromHex(0x5B646C);
+    public static readonly Rgba Rust = Rgba.FromHex(0xA4532E);
+    public static readonly Rgba RustDark = Rgba.FromHex(0x7A3B22);
+    public static readonly Rgba Tyre = Rgba.FromHex(0x2B2B2E);
+    public static readonly Rgba TyreRim = Rgba.FromHex(0x8C8F94);
+    public static readonly Rgba ContainerRed = Rgba.FromHex(0xC8453B);
+    public static readonly Rgba ContainerBlue = Rgba.FromHex(0x3C6FB0);
+    public static readonly Rgba ContainerGreen = Rgba.FromHex(0x4C9A5A);
+    public static readonly Rgba HazardYellow = Rgba.FromHex(0xF2C12E);
+    public static readonly Rgba ZoneBlue = Rgba.FromHex(0x3FA7E0);
+    public static readonly Rgba ZoneGreen = Rgba.FromHex(0x5BC25B);
+    public static readonly Rgba LampGlow = Rgba.FromHex(0xFFE9A8);
+    public static readonly Rgba Steel = Rgba.FromHex(0x6D7780);
+
+    public static readonly Rgba HudPanel = new(20, 26, 34, 190);
+    public static readonly Rgba HudText = Rgba.White;
+    public static readonly Rgba HudOutline = new(18, 22, 28, 255);
+    public static readonly Rgba Cash = Rgba.FromHex(0x6EDB6E);
+    public static readonly Rgba Title = Rgba.FromHex(0xF2C12E);
+    public static readonly Rgba BarBack = new(255, 255, 255, 60);
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Scrapyard.Platform.Maths;
+using Scrapyard.Platform.Rendering;
+
+namespace Scrapyard.Game.Models;
+
+/// <summary>The yard's fixed scenery, merged into one mesh so it costs one draw.</summary>
+public static class YardModels
+{
+    public static MeshData Ground(YardBounds bounds)
+    {
+        var builder = new MeshBuilder();
+        var size = bounds.Max - bounds.Min;
+        var center = (bounds.Max + bounds.Min) / 2f;
+        builder.Box(new Vector3(center.X, -0.1f, center.Y), new Vector3(size.X + 30f, 0.2f, size.Y + 30f), Palette.DirtDark);
+        builder.Box(new Vector3(center.X, 0f, center.Y), new Vector3(size.X, 0.02f, size.Y), Palette.Dirt);
+        return builder.Build();
+    }
+
+    /// <summary>Corrugated panels between posts all round the yard.</summary>
+    public static void Fence(MeshBuilder builder, YardBounds bounds)
+    {
+        const float height = 3.2f;
+        const float panel = 2f;
+        FenceRun(builder, new Vector2(bounds.Min.X, bounds.Min.Y), new Vector2(bounds.Max.X, bounds.Min.Y), height, panel);
+        FenceRun(builder, new Vector2(bounds.Max.X, bounds.Min.Y), new Vector2(bounds.Max.X, bounds.Max.Y), height, panel);
+        FenceRun(builder, new Vector2(bounds.Max.X, bounds.Max.Y), new Vector2(bounds.Min.X, bounds.Max.Y), height, panel);
+        FenceRun(builder, new Vector2(bounds.Min.X, bounds.Max.Y), new Vector2(bounds.Min.X, bounds.Min.Y), height, panel);
+    }
+
+    public static void TyreStack(MeshBuilder builder, Vector3 at, int tyres)
+    {
+        for (var i = 0; i < tyres; i++)
+        {
+            var y = at.Y + 0.2f + i * 0.4f;
+            builder.Cylinder(new Vector3(at.X, y, at.Z), 0.55f, 0.38f, 10, Palette.Tyre);
+            builder.Cylinder(new Vector3(at.X, y + 0.01f, at.Z), 0.3f, 0.39f, 8, Palette.TyreRim);
+        }
+    }
+
+    /// <summary>A heap of rusty sheets and beams, different for every seed.</summary>
+    public static void ScrapHeap(MeshBuilder builder, Vector3 at, float radius, GameRandom random)
+    {
+        var pieces = 7 + (int)(radius * 3f);
+        for (var i = 0; i < pieces; i++)
+        {
+            var angle = random.Range(0f, MathF.Tau);
+            var distance = random.Range(0f, radius) * (1f - i / (float)pieces * 0.6f);
+            var height = (1f - distance / radius) * radius * 0.6f + random.Range(0f, 0.3f);
+            var place = new Vector3(at.X + MathF.Sin(angle) * distance, height, at.Z + MathF.Cos(angle) * distance);
+            var size = new Vector3(random.Range(0.6f, 1.8f), random.Range(0.15f, 0.6f), random.Range(0.5f, 1.4f));
+            var tilt = new Vector3(random.Range(-30f, 30f), random.Range(0f, 360f), random.Range(-30f, 30f));
+            var colour = (i % 3) switch
+            {
+                0 => Palette.Rust,
+                1 => Palette.RustDark,
+                _ => Palette.Steel,
+            };
+            builder.Box(place, size, tilt, colour);
+        }
+    }
+
+    /// <summary>A shipping container, ribbed on its long sides, turned by <paramref name="yaw"/> degrees.</summary>
+    public static void Container(MeshBuilder builder, Vector3 at, float yaw, Rgba colour)
+    {
+        var place = Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(at);
+        builder.Box(Matrix4x4.CreateTranslation(0f, 1.3f, 0f) * place, new Vector3(2.4f, 2.6f, 6f), colour);
+        var rib = colour.Scaled(0.8f);
+        for (var i = 0; i < 9; i++)
+        {
+            var z = -2.6f + i * 0.65f;
+            builder.Box(Matrix4x4.CreateTranslation(0f, 1.3f, z) * place, new Vector3(2.5f, 2.5f, 0.12f), rib);
+        }
+
+        builder.Box(Matrix4x4.CreateTranslation(0f, 2.62f, 0f) * place, new Vector3(2.45f, 0.06f, 6.05f), colour.Scaled(1.1f));
+    }
+
+    public static void Lamp(MeshBuilder builder, Vector3 at)
+    {
+        builder.Cylinder(new Vector3(at.X, 2.5f, at.Z), 0.09f, 5f, 8, Palette.FencePost);
+        builder.Box(new Vector3(at.X, 5.05f, at.Z + 0.35f), new Vector3(0.35f, 0.12f, 0.9f), Palette.FencePost);
+        builder.Box(new Vector3(at.X, 4.97f, at.Z + 0.6f), new Vector3(0.3f, 0.05f, 0.5f), Palette.LampGlow);
+    }
+
+    /// <summary>A concrete slab with a hazard-striped border, where a machine stands.</summary>
+    public static void MachineSite(MeshBuilder builder, Vector3 at, Vector2 size)
+    {
+        builder.Box(new Vector3(at.X, 0.04f, at.Z), new Vector3(size.X, 0.08f, size.Y), Palette.Concrete);
+        builder.Box(new Vector3(at.X, 0.05f, at.Z), new Vector3(size.X - 0.8f, 0.08f, size.Y - 0.8f), Palette.ConcreteDark);
+    }
+
+    /// <summary>A square frame painted on the ground.</summary>
+    public static void GroundFrame(MeshBuilder builder, Vector3 at, Vector2 size, float width, Rgba colour)
+    {
+        var y = at.Y + 0.03f;
+        builder.Box(new Vector3(at.X, y, at.Z - size.Y / 2f), new Vector3(size.X, 0.04f, width), colour);
+        builder.Box(new Vector3(at.X, y, at.Z + size.Y / 2f), new Vector3(size.X, 0.04f, width), colour);
+        builder.Box(new Vector3(at.X - size.X / 2f, y, at.Z), new Vector3(width, 0.04f, size.Y), colour);
+        builder.Box(new Vector3(at.X + size.X / 2f, y, at.Z), new Vector3(width, 0.04f, size.Y), colour);
+    }
+
+    private static void FenceRun(MeshBuilder builder, Vector2 from, Vector2 to, float height, float panelWidth)
+    {
+        var length = Vector2.Distance(from, to);
+        var count = Math.Max(1, (int)MathF.Round(length / panelWidth));
+        var step = (to - from) / count;
+        var yaw = MathF.Atan2(step.X, step.Y);
+        for (var i = 0; i < count; i++)
+        {
+            var middle = from + step * (i + 0.5f);
+            var place = Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(middle.X, height / 2f, middle.Y);
+            var colour = i % 2 == 0 ? Palette.FenceLight : Palette.FenceDark;
+            builder.Box(place, new Vector3(0.12f, height, step.Length() + 0.02f), colour);
+            var post = from + step * i;
+            builder.Box(new Vector3(post.X, height / 2f + 0.1f, post.Y), new Vector3(0.25f, height + 0.2f, 0.25f), Palette.FencePost);
+        }
+    }
+}

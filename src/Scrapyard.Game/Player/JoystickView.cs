@@ -1,0 +1,34 @@
+using System.Numerics;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.UI;
+
+namespace Scrapyard.Game.Player;
+
+/// <summary>Draws the stick on the HUD: the base where the press landed and the knob where it is, hidden when free.</summary>
+public sealed class JoystickView : Behaviour
+{
+    public required Joystick stick { get; init; }
+
+    public required SceneObject baseImage { get; init; }
+
+    public required SceneObject knobImage { get; init; }
+
+    protected override void OnLateUpdate()
+    {
+        var held = stick.tapId != -1 && Engine.MainCamera is not null;
+        baseImage.SetShown(held);
+        knobImage.SetShown(held);
+        if (!held)
+        {
+            return;
+        }
+
+        var camera = Engine.MainCamera!;
+        var scale = Canvas.DefaultScale(Engine.ScreenSize);
+        Place(baseImage, camera.WorldToScreen(stick.joystick.Transform.Position), scale);
+        Place(knobImage, camera.WorldToScreen(stick.pad.Transform.Position), scale);
+    }
+
+    private static void Place(SceneObject image, Vector3 screen, float scale) =>
+        image.Rect!.AnchoredPosition = new Vector2(screen.X, screen.Y) / scale;
+}

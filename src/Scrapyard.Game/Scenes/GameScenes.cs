@@ -1,0 +1,15 @@
+using Scrapyard.Platform.Scenes;
+
+namespace Scrapyard.Game.Scenes;
+
+/// <summary>Scene 0 is the start-up screen; scenes 1 to 3 are the yard in its three layouts, played in turn.</summary>
+public static class GameScenes
+{
+    public static IReadOnlyList<SceneBuilder> Create(GameSettings settings) =>
+    [
+        new("Splash", engine => SplashScene.Build(engine, settings)),
+        new("Yard1", engine => YardScene.Build(engine, YardLayout.ForScene(1))),
+        new("Yard2", engine => YardScene.Build(engine, YardLayout.ForScene(2))),
+        new("Yard3", engine => YardScene.Build(engine, YardLayout.ForScene(3))),
+    ];
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Scrapyard.Game.Models;
+using Scrapyard.Game.Player;
+using Scrapyard.Game.UI;
+using Scrapyard.Platform;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Rendering;
+using Scrapyard.Platform.UI;
+
+namespace Scrapyard.Game.Scenes;
+
+/// <summary>The yard's HUD: the joystick's touch area under everything, the day, the cash and the pause panel.</summary>
+public static class Hud
+{
+    public static readonly Vector2 StickBaseSize = new(220, 220);
+    public static readonly Vector2 StickKnobSize = new(110, 110);
+
+    public static HudParts Build(Engine engine, Camera camera, SceneObject player)
+    {
+        var hud = Ui.Canvas(engine, "HUD");
+        AddJoystick(hud, camera, player);
+        var (cashIcon, cashText) = AddCashCounter(hud);
+        var dayText = AddDayLabel(hud);
+        AddPauseOverlay(engine);
+        return new HudParts(cashIcon, cashText, dayText);
+    }
+
+    /// <summary>
+    /// Gives the labels that show the controller's values their behaviours. Call it after creating the controller,
+    /// so that their first frame comes after the one in which it loads those values.
+    /// </summary>
+    public static void BindLabels(HudParts parts)
+    {
+        parts.CashText.Add(new UICashText { textUI = parts.CashText.Text! });
+        parts.DayText.Add(new DayLabel { text = parts.DayText.Text! });
+    }
+
+    private static void AddJoystick(SceneObject hud, Camera camera, SceneObject player)
+    {
+        var engine = hud.Engine;
+        var plane = new SceneObject(engine, "JoystickPlane", camera.Owner);
+        plane.Add(new CanvasUnitScale { depth = Joystick.Depth });
+        var stickBase = new SceneObject(engine, "JoystickBase", plane) { Rect = UIRect.Anchored(Vector2.Zero, Vector2.Zero, StickBaseSize) };
+        var knob = new SceneObject(engine, "JoystickKnob", stickBase) { Rect = UIRect.Anchored(Vector2.Zero, Vector2.Zero, StickKnobSize) };
+
+        var area = new SceneObject(engine, "JoystickArea", hud) { Rect = UIRect.Stretched() };
+        var stick = area.Add(new Joystick { joystick = stickBase, pad = knob, player = player });
+        var baseImage = Ui.Panel(hud, "StickBase", UIRect.Anchored(Vector2.Zero, Vector2.Zero, StickBaseSize), new Rgba(255, 255, 255, 70), 1f);
+        baseImage.Image!.Sprite = "circle";
+        var knobImage = Ui.Panel(hud, "StickKnob", UIRect.Anchored(Vector2.Zero, Vector2.Zero, StickKnobSize), new Rgba(255, 255, 255, 210), 1f);
+        knobImage.Image!.Sprite = "circle";
+        baseImage.Rect!.Pivot = new Vector2(0.5f, 0.5f);
+        knobImage.Rect!.Pivot = new Vector2(0.5f, 0.5f);
+        area.Add(new JoystickView { stick = stick, baseImage = baseImage, knobImage = knobImage });
+        area.Add(new KeyboardStick { stick = stick });
+    }
+
+    private static (SceneObject Icon, SceneObject Text) AddCashCounter(SceneObject hud)
+    {
+        var pill = Ui.Panel(hud, "CashPill", Ui.TopRight(new Vector2(-24, 20), new Vector2(240, 72)), Palette.HudPanel, 1f);
+        var icon = Ui.Sprite(pill, "CashIcon", UIRect.Anchored(new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(64, 44)), "cash");
+        var label = Ui.Label(pill, "CashText", UIRect.Anchored(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(150, 60)), "0", 44f, TextAlign.Right);
+        label.Text!.Color = Palette.Cash;
+        return (icon, label);
+    }
+
+    private static SceneObject AddDayLabel(SceneObject hud)
+    {
+        var pill = Ui.Panel(hud, "DayPill", Ui.TopLeft(new Vector2(24, 20), new Vector2(200, 72)), Palette.HudPanel, 1f);
+        return Ui.Label(pill, "DayText", UIRect.Stretched(), "DAY 1", 40f);
+    }
+
+    private static void AddPauseOverlay(Engine engine)
+    {
+        var canvas = Ui.Canvas(engine, "PauseCanvas", sortOrder: 100);
+        var panel = Ui.Panel(canvas, "PausePanel", UIRect.Stretched(), new Rgba(10, 14, 20, 170));
+        var title = Ui.Label(panel, "PauseTitle", Ui.Centre(new Vector2(0, -40), new Vector2(800, 120)), "PAUSED", 96f);
+        title.Text!.Color = Palette.Title;
+        Ui.Label(panel, "PauseHint", Ui.Centre(new Vector2(0, 50), new Vector2(900, 50)), "Press Esc or click to carry on", 34f);
+        canvas.Add(new PauseOverlay { panel = panel });
+    }
+}

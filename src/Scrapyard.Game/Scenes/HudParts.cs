@@ -1,0 +1,6 @@
+using Scrapyard.Platform.Objects;
+
+namespace Scrapyard.Game.Scenes;
+
+/// <summary>The HUD objects the rest of the yard's set-up refers to.</summary>
+public sealed record HudParts(SceneObject CashIcon, SceneObject CashText, SceneObject DayText);

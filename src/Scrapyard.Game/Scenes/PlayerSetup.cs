@@ -1,0 +1,48 @@
+using System.Numerics;
+using Scrapyard.Game.Models;
+using Scrapyard.Game.Player;
+using Scrapyard.Platform;
+using Scrapyard.Platform.Animation;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Physics;
+using Scrapyard.Platform.Rendering;
+
+namespace Scrapyard.Game.Scenes;
+
+/// <summary>The player's root, its body volume and the walking figure with its limbs.</summary>
+public static class PlayerSetup
+{
+    public const string PlayerTag = "Player";
+    public const float BodyRadius = 0.45f;
+
+    public static SceneObject Build(Engine engine, Vector3 start)
+    {
+        var root = new SceneObject(engine, "Player") { Tag = PlayerTag };
+        root.Transform.Position = start;
+        root.Collider = Collider.Sphere(new Vector3(0f, BodyRadius, 0f), BodyRadius);
+
+        var figure = new SceneObject(engine, "Character", root);
+        var animator = new Animator();
+        figure.Animator = animator;
+        var character = figure.Add(new Character { animator = animator });
+        var body = Part(figure, "Body", CharacterModel.Body, new Vector3(0f, CharacterModel.HipHeight, 0f));
+        figure.Add(new CharacterRig
+        {
+            animator = animator,
+            body = body,
+            leftArm = Part(body, "LeftArm", CharacterModel.Arm, new Vector3(-CharacterModel.ShoulderOffset, CharacterModel.ShoulderHeight, 0f)),
+            rightArm = Part(body, "RightArm", CharacterModel.Arm, new Vector3(CharacterModel.ShoulderOffset, CharacterModel.ShoulderHeight, 0f)),
+            leftLeg = Part(body, "LeftLeg", CharacterModel.Leg, new Vector3(-CharacterModel.HipOffset, 0f, 0f)),
+            rightLeg = Part(body, "RightLeg", CharacterModel.Leg, new Vector3(CharacterModel.HipOffset, 0f, 0f)),
+        });
+        root.Add(new PlayerCtrl { character = character });
+        return root;
+    }
+
+    private static SceneObject Part(SceneObject parent, string name, MeshData mesh, Vector3 joint)
+    {
+        var part = new SceneObject(parent.Engine, name, parent) { Look = new Look(mesh) };
+        part.Transform.LocalPosition = joint;
+        return part;
+    }
+}

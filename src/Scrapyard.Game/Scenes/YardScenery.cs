@@ -1,0 +1,99 @@
+using System.Numerics;
+using Scrapyard.Game.Models;
+using Scrapyard.Platform;
+using Scrapyard.Platform.Maths;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Physics;
+using Scrapyard.Platform.Rendering;
+
+namespace Scrapyard.Game.Scenes;
+
+/// <summary>The yard's ground, fences, machine housings and decoration, with the solid volumes the player meets.</summary>
+public static class YardScenery
+{
+    public static void Build(Engine engine, YardLayout layout)
+    {
+        new SceneObject(engine, "Ground") { Look = new Look(YardModels.Ground(layout.Bounds)) { CastsShadow = false } };
+
+        var markings = new MeshBuilder();
+        YardModels.MachineSite(markings, YardLayout.SmasherSite, new Vector2(8f, 8f));
+        YardModels.MachineSite(markings, YardLayout.ImanSite, new Vector2(9f, 8f));
+        YardModels.MachineSite(markings, YardLayout.DestroyerSite, new Vector2(8f, 8f));
+        YardModels.GroundFrame(markings, YardLayout.ZoneOf(YardLayout.SmasherSite), YardLayout.ZoneSize, 0.3f, Palette.ZoneBlue);
+        YardModels.GroundFrame(markings, YardLayout.ZoneOf(YardLayout.ImanSite), YardLayout.ZoneSize, 0.3f, Palette.ZoneBlue);
+        YardModels.GroundFrame(markings, YardLayout.ZoneOf(YardLayout.DestroyerSite), YardLayout.ZoneSize, 0.3f, Palette.ZoneBlue);
+        YardModels.GroundFrame(markings, YardLayout.UpgradesZone, new Vector2(4.5f, 4.5f), 0.3f, Palette.ZoneGreen);
+        MachineModels.Pad(markings, YardLayout.PadOnFoot, Palette.ZoneGreen);
+        MachineModels.Pad(markings, YardLayout.PadStacker, Palette.ContainerBlue);
+        MachineModels.Pad(markings, YardLayout.PadShredder, Palette.ContainerRed);
+        new SceneObject(engine, "Markings") { Look = new Look(markings.Build()) { CastsShadow = false } };
+
+        var solid = new MeshBuilder();
+        YardModels.Fence(solid, layout.Bounds);
+        MachineModels.Smasher(solid, YardLayout.SmasherSite);
+        MachineModels.Iman(solid, YardLayout.ImanSite);
+        MachineModels.Destroyer(solid, YardLayout.DestroyerSite);
+        Decorate(solid, layout);
+        new SceneObject(engine, "Scenery") { Look = new Look(solid.Build()) };
+
+        AddFenceVolumes(engine, layout.Bounds);
+        AddSolid(engine, "SmasherBody", YardLayout.SmasherSite + new Vector3(0f, 1.5f, 0f), new Vector3(5.6f, 3f, 4.4f));
+        AddSolid(engine, "ImanBody", YardLayout.ImanSite + new Vector3(0.6f, 1.5f, 1f), new Vector3(6f, 3f, 3.6f));
+        AddSolid(engine, "DestroyerBody", YardLayout.DestroyerSite + new Vector3(0.4f, 1.5f, 0.5f), new Vector3(6f, 3f, 4.4f));
+        foreach (var (center, yaw) in Containers(layout.Bounds))
+        {
+            AddSolid(engine, "Container", center + new Vector3(0f, 1.3f, 0f), new Vector3(2.4f, 2.6f, 6f), yaw);
+        }
+    }
+
+    private static void Decorate(MeshBuilder builder, YardLayout layout)
+    {
+        var random = new GameRandom(layout.DecorationSeed);
+        var min = layout.Bounds.Min;
+        var max = layout.Bounds.Max;
+        var colours = new[] { Palette.ContainerRed, Palette.ContainerBlue, Palette.ContainerGreen };
+        var i = 0;
+        foreach (var (center, yaw) in Containers(layout.Bounds))
+        {
+            YardModels.Container(builder, center, yaw, colours[i++ % colours.Length]);
+        }
+
+        YardModels.Container(builder, new Vector3(min.X + 2f, 2.62f, max.Y - 6f), 8f, Palette.ContainerBlue);
+        YardModels.TyreStack(builder, new Vector3(min.X + 1.5f, 0f, min.Y + 2f), 4);
+        YardModels.TyreStack(builder, new Vector3(min.X + 2.8f, 0f, min.Y + 1.6f), 3);
+        YardModels.TyreStack(builder, new Vector3(max.X - 1.5f, 0f, max.Y - 2f), 5);
+        YardModels.TyreStack(builder, new Vector3(-5f, 0f, max.Y - 1.5f), 3);
+        YardModels.TyreStack(builder, new Vector3(max.X - 1.4f, 0f, -3f), 2 + layout.Number);
+        YardModels.ScrapHeap(builder, new Vector3(min.X + 3f, 0f, 8f), 2.4f, random);
+        YardModels.ScrapHeap(builder, new Vector3(max.X - 3f, 0f, 10f), 2f, random);
+        YardModels.ScrapHeap(builder, new Vector3(5.5f, 0f, max.Y - 2.5f), 1.8f, random);
+        YardModels.Lamp(builder, new Vector3(min.X + 0.6f, 0f, 0f));
+        YardModels.Lamp(builder, new Vector3(max.X - 0.6f, 0f, 14f));
+        YardModels.Lamp(builder, new Vector3(min.X + 0.6f, 0f, 20f));
+    }
+
+    private static (Vector3 Center, float Yaw)[] Containers(YardBounds bounds) =>
+    [
+        (new Vector3(bounds.Min.X + 2f, 0f, bounds.Max.Y - 5f), 0f),
+        (new Vector3(bounds.Max.X - 2f, 0f, bounds.Min.Y + 6f), 0f),
+    ];
+
+    private static void AddFenceVolumes(Engine engine, YardBounds bounds)
+    {
+        var size = bounds.Max - bounds.Min;
+        var center = (bounds.Max + bounds.Min) / 2f;
+        AddSolid(engine, "FenceSouth", new Vector3(center.X, 1.6f, bounds.Min.Y - 0.5f), new Vector3(size.X + 2f, 3.2f, 1f));
+        AddSolid(engine, "FenceNorth", new Vector3(center.X, 1.6f, bounds.Max.Y + 0.5f), new Vector3(size.X + 2f, 3.2f, 1f));
+        AddSolid(engine, "FenceWest", new Vector3(bounds.Min.X - 0.5f, 1.6f, center.Y), new Vector3(1f, 3.2f, size.Y + 2f));
+        AddSolid(engine, "FenceEast", new Vector3(bounds.Max.X + 0.5f, 1.6f, center.Y), new Vector3(1f, 3.2f, size.Y + 2f));
+    }
+
+    private static void AddSolid(Engine engine, string name, Vector3 center, Vector3 size, float yaw = 0f)
+    {
+        var obj = new SceneObject(engine, name);
+        obj.Transform.Position = center;
+        obj.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
+        obj.Collider = Collider.Box(Vector3.Zero, size);
+        obj.Collider.IsStatic = true;
+    }
+}

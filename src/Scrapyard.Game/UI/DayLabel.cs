@@ -1,0 +1,24 @@
+using System.Globalization;
+using Scrapyard.Game.Game;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.UI;
+
+namespace Scrapyard.Game.UI;
+
+/// <summary>Shows the day (the level number) in the corner of the HUD.</summary>
+public sealed class DayLabel : Behaviour
+{
+    private int _shown = int.MinValue;
+
+    public required UIText text { get; init; }
+
+    protected override void OnUpdate()
+    {
+        var level = GameController.Instance.GetLevel();
+        if (level != _shown)
+        {
+            _shown = level;
+            text.Value = string.Format(CultureInfo.InvariantCulture, "DAY {0}", level);
+        }
+    }
+}

@@ -1,0 +1,58 @@
+using System.Globalization;
+using Scrapyard.Game.Game;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Tweens;
+using Scrapyard.Platform.UI;
+
+namespace Scrapyard.Game.UI;
+
+/// <summary>The cash label: small changes are written at once, larger ones counted over 0.7 s.</summary>
+public sealed class UICashText : Behaviour
+{
+    private const float CountThreshold = 5f;
+    private const float CountSeconds = 0.7f;
+
+    public required UIText textUI { get; init; }
+
+    public float currentCash;
+
+    public void OnCashChanged()
+    {
+        Owner.KillTweens();
+        var target = GameController.Instance.GetCash();
+        if (MathF.Abs(currentCash - target) <= CountThreshold)
+        {
+            Write(target);
+            return;
+        }
+
+        Owner.TweenValue(currentCash, target, CountSeconds, ShowCount)
+            .OnComplete(() => currentCash = GameController.Instance.GetCash());
+    }
+
+    protected override void OnStart()
+    {
+        Write(GameController.Instance.GetCash());
+        EventsManager.Instance.ActionCashChanged += OnCashChanged;
+    }
+
+    protected override void OnRemove()
+    {
+        if (EventsManager.Current is { } hub)
+        {
+            hub.ActionCashChanged -= OnCashChanged;
+        }
+    }
+
+    private void ShowCount(float value) => Write((int)MathF.Floor(value));
+
+    private void Write(int value)
+    {
+        if (textUI.Value.Length == 0 || (int)currentCash != value)
+        {
+            textUI.Value = value.ToString(CultureInfo.InvariantCulture);
+        }
+
+        currentCash = value;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Raylib_cs;
+using Scrapyard.Platform.Input;
+using static Raylib_cs.Raylib;
+
+namespace Scrapyard.Platform.Raylib;
+
+/// <summary>Copies raylib's pointer, keyboard and focus into the engine's input before each frame.</summary>
+internal static class InputReader
+{
+    private static readonly (Key Key, KeyboardKey Native)[] Keys =
+    [
+        (Key.W, KeyboardKey.W),
+        (Key.A, KeyboardKey.A),
+        (Key.S, KeyboardKey.S),
+        (Key.D, KeyboardKey.D),
+        (Key.Up, KeyboardKey.Up),
+        (Key.Down, KeyboardKey.Down),
+        (Key.Left, KeyboardKey.Left),
+        (Key.Right, KeyboardKey.Right),
+        (Key.Space, KeyboardKey.Space),
+        (Key.Escape, KeyboardKey.Escape),
+        (Key.Enter, KeyboardKey.Enter),
+        (Key.LeftAlt, KeyboardKey.LeftAlt),
+        (Key.RightAlt, KeyboardKey.RightAlt),
+        (Key.F11, KeyboardKey.F11),
+    ];
+
+    public static void Read(InputState input)
+    {
+        if (GetTouchPointCount() > 0)
+        {
+            input.SetPointer(true, ToRenderPixels(GetTouchPosition(0)));
+        }
+        else
+        {
+            input.SetPointer(IsMouseButtonDown(MouseButton.Left), ToRenderPixels(GetMousePosition()));
+        }
+
+        foreach (var (key, native) in Keys)
+        {
+            input.SetKey(key, IsKeyDown(native));
+        }
+
+        input.HasFocus = IsWindowFocused();
+    }
+
+    /// <summary>F11, or Alt with Enter, pressed this frame.</summary>
+    public static bool FullscreenToggled() =>
+        IsKeyPressed(KeyboardKey.F11) ||
+        (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)));
+
+    // The pointer must share the pixels the UI is laid out in, should the window and its framebuffer differ.
+    private static Vector2 ToRenderPixels(Vector2 window)
+    {
+        var screenWidth = GetScreenWidth();
+        var screenHeight = GetScreenHeight();
+        if (screenWidth <= 0 || screenHeight <= 0)
+        {
+            return window;
+        }
+
+        return window * new Vector2((float)GetRenderWidth() / screenWidth, (float)GetRenderHeight() / screenHeight);
+    }
+}

@@ -1,0 +1,95 @@
+using System.Numerics;
+using Raylib_cs;
+using Scrapyard.Platform.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Scrapyard.Platform.Raylib;
+
+/// <summary>The one lit material every look is drawn with: vertex colour or paint, tint, sun, sky ambient, shadow and fog.</summary>
+internal sealed unsafe class LitMaterial : IDisposable
+{
+    private readonly Material _material;
+    private readonly int _paintLocation;
+    private readonly int _viewLocation;
+    private readonly int _lightLocation;
+    private readonly int _shadowsOnLocation;
+    private readonly int _shadowTexelLocation;
+    private readonly int _shadowBiasLocation;
+    private readonly int _normalOffsetLocation;
+    private Rgba _paint;
+
+    public LitMaterial(Texture2D shadowDepth, bool shadowsReady)
+    {
+        var shader = LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        _material = LoadMaterialDefault();
+        _material.Shader = shader;
+        _paintLocation = GetShaderLocation(shader, "paint");
+        _viewLocation = GetShaderLocation(shader, "viewPosition");
+        _lightLocation = GetShaderLocation(shader, "lightVP");
+        _shadowsOnLocation = GetShaderLocation(shader, "shadowsOn");
+        _shadowTexelLocation = GetShaderLocation(shader, "shadowTexel");
+        _shadowBiasLocation = GetShaderLocation(shader, "shadowBias");
+        _normalOffsetLocation = GetShaderLocation(shader, "shadowNormalOffset");
+
+        SetVector(shader, "towardSun", Handedness.ToRaylib(Lighting.TowardSun));
+        SetVector(shader, "sunColor", Lighting.SunColor);
+        SetVector(shader, "skyAmbient", Lighting.SkyAmbient);
+        SetVector(shader, "groundAmbient", Lighting.GroundAmbient);
+        SetVector(shader, "fogColor", new Vector3(Lighting.Horizon.R, Lighting.Horizon.G, Lighting.Horizon.B) / 255f);
+        SetShaderValue(shader, GetShaderLocation(shader, "fogDensity"), Lighting.FogDensity, ShaderUniformDataType.Float);
+        SetShaderValue(shader, _shadowTexelLocation, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
+        SetShaderValue(shader, _shadowsOnLocation, 0, ShaderUniformDataType.Int);
+        SetPaint(Rgba.White, force: true);
+
+        if (shadowsReady)
+        {
+            // DrawMesh binds every material map that has a texture, so the shadow map rides in the occlusion slot.
+            shader.Locs[(int)ShaderLocationIndex.MapOcclusion] = GetShaderLocation(shader, "shadowMap");
+            _material.Maps[(int)MaterialMapIndex.Occlusion].Texture = shadowDepth;
+        }
+    }
+
+    private Shader Shader => _material.Shader;
+
+    public void BeginFrame(Vector3 viewPosition, ShadowMap? shadows)
+    {
+        SetShaderValue(Shader, _viewLocation, viewPosition, ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _shadowsOnLocation, shadows is null ? 0 : 1, ShaderUniformDataType.Int);
+        if (shadows is null)
+        {
+            return;
+        }
+
+        SetShaderValueMatrix(Shader, _lightLocation, shadows.LightViewProjection);
+        SetShaderValue(Shader, _normalOffsetLocation, shadows.TexelWorldSize * 1.5f, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _shadowBiasLocation, 0.04f / ShadowMap.DepthRange, ShaderUniformDataType.Float);
+    }
+
+    public void Draw(Mesh mesh, Look look, Matrix4x4 model)
+    {
+        SetPaint(look.Paint, force: false);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.From(look.Tint);
+        DrawMesh(mesh, _material, model);
+    }
+
+    public void Dispose()
+    {
+        // The shadow map owns its texture; UnloadMaterial would free it too.
+        _material.Maps[(int)MaterialMapIndex.Occlusion].Texture = default;
+        UnloadMaterial(_material);
+    }
+
+    private static void SetVector(Shader shader, string name, Vector3 value) =>
+        SetShaderValue(shader, GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
+
+    private void SetPaint(Rgba paint, bool force)
+    {
+        if (!force && paint == _paint)
+        {
+            return;
+        }
+
+        _paint = paint;
+        SetShaderValue(Shader, _paintLocation, new Vector4(paint.R, paint.G, paint.B, paint.A) / 255f, ShaderUniformDataType.Vec4);
+    }
+}

@@ -1,0 +1,254 @@
+using System.Numerics;
+using Raylib_cs;
+using Scrapyard.Platform.Rendering;
+using static Raylib_cs.Raylib;
+
+namespace Scrapyard.Platform.Raylib;
+
+/// <summary>Draws the sky and every shown look through the main camera, with the sun's shadows.</summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const float ShakeMetres = 0.08f;
+    private const float ShadowReach = 60f;
+    private const float MinShadowRadius = 8f;
+    private const float MaxShadowRadius = 45f;
+
+    private readonly Engine _engine;
+    private readonly MeshCache _meshes = new();
+    private readonly ShadowMap _shadows = new();
+    private readonly LitMaterial _lit;
+    private readonly Material _depth;
+    private readonly double _defaultNear;
+    private readonly double _defaultFar;
+    private readonly List<int> _translucent = [];
+    private DrawItem[] _items = new DrawItem[256];
+    private int _count;
+    private float _time;
+
+    public SceneRenderer(Engine engine)
+    {
+        _engine = engine;
+        _lit = new LitMaterial(_shadows.Depth, _shadows.IsReady);
+        _depth = LoadMaterialDefault();
+        _depth.Shader = LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        _defaultNear = Rlgl.GetCullDistanceNear();
+        _defaultFar = Rlgl.GetCullDistanceFar();
+        if (!_shadows.IsReady)
+        {
+            engine.Log.Write("Window: the shadow map's framebuffer is incomplete; drawing without shadows");
+        }
+    }
+
+    public int UploadedMeshes => _meshes.Count;
+
+    /// <summary>Draws the frame's 3D part; call between BeginDrawing and the UI.</summary>
+    public void Draw(float deltaTime)
+    {
+        _time += deltaTime;
+        var camera = _engine.MainCamera;
+        if (camera is null || camera.Owner.IsRemoved)
+        {
+            ClearBackground(Lighting.Horizon);
+            DrawSky(_engine.ScreenSize.Y * 0.6f);
+            _meshes.EndFrame();
+            return;
+        }
+
+        var eye = camera.Owner.Transform.Position + ShakeOffset();
+        var view = new CameraBasis(camera, eye, _engine.ScreenSize);
+        Collect(view);
+        if (_shadows.IsReady && Environment.GetEnvironmentVariable("NOSH") is null)
+        {
+            DrawShadows(camera, eye);
+        }
+
+        ClearBackground(Lighting.Horizon);
+        DrawSky(HorizonY(camera));
+
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        BeginMode3D(view.ToCamera3D(camera.FieldOfView));
+        _lit.BeginFrame(view.Eye, _shadows.IsReady ? _shadows : null);
+        _translucent.Clear();
+        for (var i = 0; i < _count; i++)
+        {
+            ref var item = ref _items[i];
+            if (!item.InView)
+            {
+                continue;
+            }
+
+            if (item.Look.Tint.A < 255)
+            {
+                InsertByDepth(i);
+                continue;
+            }
+
+            _lit.Draw(item.Mesh.Mesh, item.Look, item.Model);
+        }
+
+        foreach (var index in _translucent)
+        {
+            ref var item = ref _items[index];
+            _lit.Draw(item.Mesh.Mesh, item.Look, item.Model);
+        }
+
+        EndMode3D();
+        Rlgl.SetClipPlanes(_defaultNear, _defaultFar);
+        _meshes.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _lit.Dispose();
+        UnloadMaterial(_depth);
+        _shadows.Dispose();
+    }
+
+    private void Collect(in CameraBasis view)
+    {
+        _count = 0;
+        var objects = _engine.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            var look = obj.Look;
+            if (look is null || obj.IsRemoved)
+            {
+                continue;
+            }
+
+            // Asked for hidden objects too, so the cache keeps the meshes of what is only hidden for now.
+            var mesh = _meshes.Get(look.Mesh);
+            if (mesh is null || look.Tint.A == 0 || !obj.IsShownInHierarchy)
+            {
+                continue;
+            }
+
+            var world = obj.Transform.WorldMatrix * Handedness.Mirror;
+            var scale = MathF.Sqrt(MathF.Max(
+                MathF.Max(new Vector3(world.M11, world.M12, world.M13).LengthSquared(), new Vector3(world.M21, world.M22, world.M23).LengthSquared()),
+                new Vector3(world.M31, world.M32, world.M33).LengthSquared()));
+            if (_count == _items.Length)
+            {
+                Array.Resize(ref _items, _items.Length * 2);
+            }
+
+            ref var item = ref _items[_count++];
+            item.Mesh = mesh;
+            item.Look = look;
+            item.Model = Matrix4x4.Transpose(world);
+            item.Center = Vector3.Transform(mesh.Center, world);
+            item.Radius = mesh.Radius * scale;
+            item.InView = view.Sees(item.Center, item.Radius, out item.Depth);
+        }
+    }
+
+    private void DrawShadows(Camera camera, Vector3 eye)
+    {
+        var screen = _engine.ScreenSize;
+        var a = GroundPoint(camera, eye, Vector2.Zero);
+        var b = GroundPoint(camera, eye, screen with { Y = 0 });
+        var c = GroundPoint(camera, eye, screen);
+        var d = GroundPoint(camera, eye, screen with { X = 0 });
+        var min = Vector3.Min(Vector3.Min(a, b), Vector3.Min(c, d));
+        var max = Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d));
+        var center = (min + max) / 2f;
+        var radius = MathF.Max(MathF.Max(Vector3.Distance(center, a), Vector3.Distance(center, b)), MathF.Max(Vector3.Distance(center, c), Vector3.Distance(center, d)));
+        radius = Math.Clamp(radius + 2f, MinShadowRadius, MaxShadowRadius);
+
+        _shadows.Begin(Handedness.ToRaylib(center), radius);
+        for (var i = 0; i < _count; i++)
+        {
+            ref var item = ref _items[i];
+            if (item.Look.CastsShadow && _shadows.Covers(item.Center, item.Radius))
+            {
+                DrawMesh(item.Mesh.Mesh, _depth, item.Model);
+            }
+        }
+
+        _shadows.End(_defaultNear, _defaultFar);
+    }
+
+    // Where a screen corner's ray meets the ground, or a point toward the horizon when it never does.
+    private static Vector3 GroundPoint(Camera camera, Vector3 eye, Vector2 screen)
+    {
+        var ray = camera.ScreenToWorld(screen, 1f) - camera.Owner.Transform.Position;
+        var flat = new Vector3(ray.X, 0f, ray.Z);
+        var reach = MathF.Min(ShadowReach, camera.Far);
+        if (ray.Y < -1e-4f && eye.Y > 0f)
+        {
+            var hit = eye + ray * (-eye.Y / ray.Y);
+            var along = new Vector3(hit.X - eye.X, 0f, hit.Z - eye.Z);
+            if (along.Length() <= reach)
+            {
+                return hit with { Y = 0f };
+            }
+        }
+
+        var direction = flat.LengthSquared() > 1e-8f ? Vector3.Normalize(flat) : Vector3.UnitZ;
+        return new Vector3(eye.X, 0f, eye.Z) + direction * reach;
+    }
+
+    private float HorizonY(Camera camera)
+    {
+        var forward = camera.Owner.Transform.Forward;
+        var flat = new Vector3(forward.X, 0f, forward.Z);
+        if (flat.LengthSquared() < 1e-6f)
+        {
+            return forward.Y < 0f ? -1f : _engine.ScreenSize.Y + 1f;
+        }
+
+        var far = camera.Owner.Transform.Position + Vector3.Normalize(flat) * 10000f;
+        return camera.WorldToScreen(far).Y;
+    }
+
+    private void DrawSky(float horizonY)
+    {
+        var width = (int)_engine.ScreenSize.X;
+        var height = _engine.ScreenSize.Y;
+        if (horizonY <= 0f)
+        {
+            return;
+        }
+
+        var band = height * 0.9f;
+        var top = horizonY - band;
+        if (top > 0f)
+        {
+            DrawRectangle(0, 0, width, (int)MathF.Ceiling(top), Lighting.Zenith);
+        }
+
+        DrawRectangleGradientV(0, (int)top, width, (int)MathF.Ceiling(band), Lighting.Zenith, Lighting.Horizon);
+    }
+
+    private Vector3 ShakeOffset()
+    {
+        var shake = _engine.Haptics.Shake;
+        if (shake <= 0f)
+        {
+            return Vector3.Zero;
+        }
+
+        // Unrelated frequencies make a wobble that never visibly repeats.
+        var t = _time;
+        var wobble = new Vector3(
+            MathF.Sin(t * 47.3f + 0.7f) + 0.5f * MathF.Sin(t * 83.1f + 2.9f),
+            MathF.Sin(t * 53.9f + 4.1f) + 0.5f * MathF.Sin(t * 71.7f + 1.3f),
+            MathF.Sin(t * 41.1f + 5.3f) + 0.5f * MathF.Sin(t * 91.3f + 3.7f)) / 1.5f;
+        return wobble * (shake * ShakeMetres);
+    }
+
+    private void InsertByDepth(int index)
+    {
+        // Farthest first; translucent looks are few, so an insertion keeps it allocation-free and simple.
+        var depth = _items[index].Depth;
+        var at = _translucent.Count;
+        while (at > 0 && _items[_translucent[at - 1]].Depth < depth)
+        {
+            at--;
+        }
+
+        _translucent.Insert(at, index);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Scrapyard.Platform.Raylib;
+
+/// <summary>
+/// The sun's depth map: an orthographic view along the sunlight over the ground the main camera sees,
+/// snapped to whole texels so shadow edges stay still while the camera moves.
+/// </summary>
+internal sealed class ShadowMap : IDisposable
+{
+    public const int Size = 1024;
+    private const float LightDistance = 80f;
+    private const float Near = 1f;
+    private const float Far = LightDistance * 2f;
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly RenderTexture2D _target;
+    private Vector3 _center;
+    private Vector3 _right;
+    private Vector3 _up;
+    private float _halfSize;
+
+    public ShadowMap()
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var depth = Rlgl.LoadTextureDepth(Size, Size, false);
+        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        IsReady = framebuffer != 0 && depth != 0 && Rlgl.FramebufferComplete(framebuffer);
+        // BeginTextureMode takes the viewport from the colour texture's size, so both get it though only depth exists.
+        _target = new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Width = Size, Height = Size, Mipmaps = 1 },
+            Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1 },
+        };
+    }
+
+    public bool IsReady { get; }
+
+    public Texture2D Depth => _target.Depth;
+
+    /// <summary>View and projection of the light in raylib's layout, for the lit shader.</summary>
+    public Matrix4x4 LightViewProjection { get; private set; }
+
+    /// <summary>The width of a texel in metres.</summary>
+    public float TexelWorldSize { get; private set; }
+
+    /// <summary>Metres of depth per unit of stored depth.</summary>
+    public static float DepthRange => Far - Near;
+
+    /// <summary>Starts the depth pass over a circle of ground given in raylib space.</summary>
+    public void Begin(Vector3 center, float radius)
+    {
+        var towardSun = Handedness.ToRaylib(Lighting.TowardSun);
+        var forward = -towardSun;
+        var worldUp = MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var right = Vector3.Normalize(Vector3.Cross(forward, worldUp));
+        var up = Vector3.Cross(right, forward);
+        // Whole half-metres of size and whole texels of offset keep the texel grid fixed in the world.
+        var halfSize = MathF.Ceiling(radius * 2f) / 2f;
+        var texel = halfSize * 2f / Size;
+        var x = Vector3.Dot(center, right);
+        var y = Vector3.Dot(center, up);
+        center += right * (MathF.Round(x / texel) * texel - x) + up * (MathF.Round(y / texel) * texel - y);
+
+        _center = center;
+        _right = right;
+        _up = up;
+        _halfSize = halfSize;
+        TexelWorldSize = texel;
+
+        var camera = new Camera3D(center + towardSun * LightDistance, center, up, halfSize * 2f, CameraProjection.Orthographic);
+        BeginTextureMode(_target);
+        ClearBackground(Color.White);
+        Rlgl.SetClipPlanes(Near, Far);
+        BeginMode3D(camera);
+        LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        // Storing back faces keeps lit faces clear of self-shadowing; faces turned from the sun are dark anyway.
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    public void End(double near, double far)
+    {
+        Rlgl.SetCullFace(CullBack);
+        EndMode3D();
+        EndTextureMode();
+        Rlgl.SetClipPlanes(near, far);
+    }
+
+    /// <summary>Whether a sphere in raylib space can cast into the map.</summary>
+    public bool Covers(Vector3 center, float radius)
+    {
+        var offset = center - _center;
+        var reach = _halfSize + radius;
+        return MathF.Abs(Vector3.Dot(offset, _right)) <= reach && MathF.Abs(Vector3.Dot(offset, _up)) <= reach;
+    }
+
+    public void Dispose()
+    {
+        if (_target.Depth.Id != 0)
+        {
+            Rlgl.UnloadTexture(_target.Depth.Id);
+        }
+
+        if (_target.Id != 0)
+        {
+            Rlgl.UnloadFramebuffer(_target.Id);
+        }
+    }
+}

@@ -1,0 +1,157 @@
+using System.Numerics;
+using Raylib_cs;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.UI;
+using static Raylib_cs.Raylib;
+
+namespace Scrapyard.Platform.Raylib;
+
+/// <summary>Draws the world labels, then every shown canvas in order, each tree depth-first.</summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private static readonly Color LabelOutline = new(24, 28, 34, 230);
+
+    private readonly Engine _engine;
+    private readonly TextPainter _text;
+    private readonly SpritePainter _sprites;
+    private readonly List<SceneObject> _canvases = [];
+    private readonly Canvas _reference = new();
+
+    public UiRenderer(Engine engine)
+    {
+        _engine = engine;
+        var fontPath = FontFinder.FindBold();
+        _text = new TextPainter(fontPath);
+        _sprites = new SpritePainter(_text);
+        engine.Log.Write(_text.IsTrueType ? $"Window: font {fontPath}" : "Window: no bold TrueType font found; using raylib's own font");
+    }
+
+    public void Draw()
+    {
+        var screen = _engine.ScreenSize;
+        DrawWorldLabels(screen);
+        UiLayout.CollectCanvases(_engine.Objects, _canvases);
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            var scale = canvas.Canvas!.ScaleFactor(screen);
+            var above = canvas.Parent is null ? 1f : UiLayout.AlphaOf(canvas.Parent);
+            DrawTree(canvas, above, scale, screen);
+        }
+    }
+
+    public void Dispose() => _text.Dispose();
+
+    private void DrawWorldLabels(Vector2 screen)
+    {
+        var camera = _engine.MainCamera;
+        if (camera is null)
+        {
+            return;
+        }
+
+        var scale = _reference.ScaleFactor(screen);
+        var objects = _engine.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var obj = objects[i];
+            var label = obj.Label;
+            if (label is null || label.Text.Length == 0 || obj.IsRemoved || !obj.IsShownInHierarchy)
+            {
+                continue;
+            }
+
+            var at = camera.WorldToScreen(obj.Transform.Position);
+            if (at.Z <= 0f)
+            {
+                continue;
+            }
+
+            var size = label.Size * scale;
+            var color = RaylibColor.From(label.Color);
+            var outline = LabelOutline with { A = (byte)(LabelOutline.A * color.A / 255) };
+            var rect = new ScreenRect(MathF.Round(at.X), MathF.Round(at.Y), 0f, 0f);
+            _text.Draw(label.Text, rect, size, TextAlign.Center, color, MathF.Max(1f, size * 0.08f), outline);
+        }
+    }
+
+    private void DrawTree(SceneObject obj, float parentAlpha, float scale, Vector2 screen)
+    {
+        if (!obj.IsShown || obj.IsRemoved)
+        {
+            return;
+        }
+
+        var alpha = parentAlpha * (obj.Group?.Alpha ?? 1f);
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
+        if (obj.Image is not null || obj.Text is not null)
+        {
+            var rect = UiLayout.ScreenRectOf(obj, screen);
+            if (obj.Image is { } image)
+            {
+                DrawImage(obj, image, rect, alpha);
+            }
+
+            if (obj.Text is { } text)
+            {
+                _text.Draw(
+                    text.Value,
+                    rect,
+                    text.FontSize * scale * UiLayout.TextScaleOf(obj),
+                    text.Align,
+                    RaylibColor.From(text.Color, alpha),
+                    text.OutlineWidth * scale * UiLayout.TextScaleOf(obj),
+                    RaylibColor.From(text.OutlineColor, alpha));
+            }
+        }
+
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            DrawTree(children[i].Owner, alpha, scale, screen);
+        }
+    }
+
+    private void DrawImage(SceneObject obj, UIImage image, ScreenRect rect, float alpha)
+    {
+        var color = RaylibColor.From(image.Color, alpha);
+        var fill = Math.Clamp(image.Fill, 0f, 1f);
+        if (color.A == 0 || fill <= 0f || rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return;
+        }
+
+        var sprite = image.Sprite;
+        if (obj.Button is { } button && (sprite is null || sprite.StartsWith("button", StringComparison.Ordinal)))
+        {
+            sprite = button.Sprite;
+        }
+
+        if (sprite is null)
+        {
+            var radius = Math.Clamp(image.Roundness, 0f, 1f) * MathF.Min(rect.Width, rect.Height) / 2f;
+            SpritePainter.Rounded(rect with { Width = rect.Width * fill }, radius, color);
+            return;
+        }
+
+        var clipped = fill < 1f;
+        if (clipped)
+        {
+            BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width * fill), (int)MathF.Ceiling(rect.Height));
+        }
+
+        if (!_sprites.TryDraw(sprite, rect, color))
+        {
+            SpritePainter.Rounded(rect, Math.Clamp(image.Roundness, 0f, 1f) * MathF.Min(rect.Width, rect.Height) / 2f, color);
+        }
+
+        if (clipped)
+        {
+            EndScissorMode();
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Scrapyard.Platform.Physics;
+
+public enum ColliderShape
+{
+    Box,
+    Sphere,
+}

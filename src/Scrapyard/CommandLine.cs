@@ -1,0 +1,106 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+using System.Globalization;
+
+namespace Scrapyard;
+
+/// <summary>The game's options. A bad value is one line on standard error and exit code 2.</summary>
+public static class CommandLine
+{
+    public const int UsageError = 2;
+
+    private static readonly Option<string?> DataDir = new("--data-dir")
+    {
+        Description = "Folder for saved progress and the log (default: the user's application data folder + Scrapyard)",
+        HelpName = "DIR",
+    };
+
+    private static readonly Option<string> Window = new("--window")
+    {
+        Description = "Window size in pixels",
+        HelpName = "WIDTHxHEIGHT",
+        DefaultValueFactory = _ => "1280x720",
+    };
+
+    private static readonly Option<bool> Fullscreen = new("--fullscreen") { Description = "Start in borderless fullscreen" };
+
+    private static readonly Option<bool> Headless = new("--headless") { Description = "Run with no window" };
+
+    private static readonly Option<int?> Frames = new("--frames") { Description = "Stop after N frames", HelpName = "N" };
+
+    private static readonly Option<string?> Screenshot = new("--screenshot")
+    {
+        Description = "Save the last frame as a PNG file",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<int> Seed = new("--seed") { Description = "Seed for the game's random numbers", HelpName = "N", DefaultValueFactory = _ => 1 };
+
+    public static RootCommand Create(Func<LaunchOptions, int> run)
+    {
+        Window.Validators.Add(result =>
+        {
+            if (!TryParseSize(result.GetValueOrDefault<string>(), out _, out _))
+            {
+                result.AddError($"--window takes WIDTHxHEIGHT, such as 1280x720, from 320x240 to 7680x4320 (got '{result.GetValueOrDefault<string>()}').");
+            }
+        });
+        Frames.Validators.Add(result =>
+        {
+            if (result.GetValueOrDefault<int?>() is < 1)
+            {
+                result.AddError("--frames takes a whole number of at least 1.");
+            }
+        });
+
+        var root = new RootCommand("Scrapyard: collect junk cars, feed the machines, earn cash, finish the day.")
+        {
+            DataDir, Window, Fullscreen, Headless, Frames, Screenshot, Seed,
+        };
+        root.SetAction(parsed =>
+        {
+            TryParseSize(parsed.GetValue(Window), out var width, out var height);
+            return run(new LaunchOptions(
+                parsed.GetValue(DataDir) ?? DefaultDataFolder(),
+                width,
+                height,
+                parsed.GetValue(Fullscreen),
+                parsed.GetValue(Headless),
+                parsed.GetValue(Frames),
+                parsed.GetValue(Screenshot),
+                parsed.GetValue(Seed)));
+        });
+        return root;
+    }
+
+    /// <summary>Parses and runs; parse errors never reach the game.</summary>
+    public static int Run(string[] args, Func<LaunchOptions, int> run, TextWriter error)
+    {
+        var root = Create(run);
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count > 0)
+        {
+            error.WriteLine($"scrapyard: {Describe(parsed.Errors[0])} (see --help)");
+            return UsageError;
+        }
+
+        return parsed.Invoke();
+    }
+
+    public static string DefaultDataFolder() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Scrapyard");
+
+    private static string Describe(ParseError error) => error.Message.TrimEnd('.') + ".";
+
+    private static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        var parts = (text ?? "").Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= 320 and <= 7680
+            && height is >= 240 and <= 4320;
+    }
+}

@@ -1,0 +1,96 @@
+using Scrapyard.Game.Game;
+using Scrapyard.Platform.Objects;
+
+namespace Scrapyard.Tests.Game;
+
+public sealed class EventsManagerTests
+{
+    [Fact]
+    public void Handlers_run_in_subscription_order_and_a_double_subscription_runs_twice_until_one_is_removed()
+    {
+        using var game = new TestGame();
+        var calls = new List<string>();
+        void First(int vehicle) => calls.Add($"first {vehicle}");
+        void Second(int vehicle) => calls.Add($"second {vehicle}");
+        game.Hub.ActionVehicleChooser += First;
+        game.Hub.ActionVehicleChooser += Second;
+        game.Hub.ActionVehicleChooser += First;
+
+        game.Hub.OnVehicleChooser(2);
+        game.Hub.ActionVehicleChooser -= First;
+        game.Hub.OnVehicleChooser(1);
+
+        Assert.Equal(["first 2", "second 2", "first 2", "first 1", "second 1"], calls);
+    }
+
+    [Fact]
+    public void A_raise_with_no_subscriber_and_an_unsubscribe_of_an_absent_handler_do_nothing()
+    {
+        using var game = new TestGame();
+        game.Hub.ActionPalancaUpCompleted -= () => { };
+
+        game.Hub.OnPalancaUpCompleted();
+        game.Hub.OnTriggerMachinesExit(EventsManager.TriggerMachineType.Iman);
+    }
+
+    [Fact]
+    public void Every_pad_runs_in_one_raise_although_each_removes_its_own_object_and_handlers_added_meanwhile_wait()
+    {
+        using var game = new TestGame();
+        var pads = Enumerable.Range(0, 3).Select(i => new SceneObject(game.Host.Engine, $"Pad{i}").Add(new SelfRemovingPad())).ToList();
+        game.Host.Step();
+        var late = 0;
+        game.Hub.ActionVehicleChooser += _ => game.Hub.ActionVehicleChooser += _ => late++;
+
+        game.Hub.OnVehicleChooser(1);
+        game.Host.Step();
+
+        Assert.All(pads, pad => Assert.Equal(1, pad.Calls));
+        Assert.All(pads, pad => Assert.True(pad.Owner.IsRemoved));
+        Assert.Equal(0, late);
+        game.Hub.OnVehicleChooser(1);
+        Assert.All(pads, pad => Assert.Equal(1, pad.Calls));
+        Assert.Equal(1, late);
+    }
+
+    [Fact]
+    public void The_first_hub_survives_a_level_change_and_the_new_scene_copy_removes_itself()
+    {
+        using var game = new TestGame();
+        var first = game.Hub;
+        game.Host.Step();
+        var oldLabel = game.Find("CashText")!.Text!;
+
+        game.Controller.NextLevel();
+        game.Host.Step(2);
+        game.Controller.cash = 3;
+        game.Hub.OnCashChanged();
+
+        Assert.Same(first, EventsManager.Instance);
+        Assert.True(first.IsLive);
+        Assert.Single(game.Host.Engine.Objects, o => o.Name == "EventsManager");
+        Assert.Equal("3", game.Find("CashText")!.Text!.Value);
+        Assert.Equal("0", oldLabel.Value);
+    }
+
+    private sealed class SelfRemovingPad : Behaviour
+    {
+        public int Calls { get; private set; }
+
+        protected internal override void OnStart() => EventsManager.Instance.ActionVehicleChooser += OnVehicleChooser;
+
+        protected internal override void OnRemove()
+        {
+            if (EventsManager.Current is { } hub)
+            {
+                hub.ActionVehicleChooser -= OnVehicleChooser;
+            }
+        }
+
+        private void OnVehicleChooser(int vehicle)
+        {
+            Calls++;
+            Owner.Remove();
+        }
+    }
+}

@@ -1,0 +1,153 @@
+using Scrapyard.Game.Game;
+using Scrapyard.Platform.Feedback;
+using Scrapyard.Platform.Storage;
+
+namespace Scrapyard.Tests.Game;
+
+public sealed class GameControllerTests
+{
+    private const double Frame = 1.0 / 60.0;
+
+    [Fact]
+    public void A_yard_with_no_car_shows_the_completed_screen_about_five_seconds_after_the_start()
+    {
+        using var game = new TestGame();
+
+        game.Host.StepSeconds(3.0 - 2 * Frame);
+        Assert.False(game.Controller.isGameOver);
+        game.Host.StepSeconds(3 * Frame);
+        Assert.True(game.Controller.isGameOver);
+        game.Host.StepSeconds(2.0 - 2 * Frame);
+        Assert.Null(game.Find("UICompleted"));
+        game.Host.StepSeconds(3 * Frame);
+        Assert.NotNull(game.Find("UICompleted"));
+    }
+
+    [Fact]
+    public void A_car_left_holds_the_day_open_and_the_day_ends_just_over_a_second_after_the_last_one_goes()
+    {
+        using var game = new TestGame();
+        game.Host.Step();
+        game.Controller.cantVehicles = 1;
+        game.Host.StepSeconds(10);
+        Assert.False(game.Controller.isGameOver);
+
+        game.Controller.cantVehicles = 0;
+        game.Host.StepSeconds(1.0 - Frame);
+        Assert.False(game.Controller.isGameOver);
+        game.Host.StepSeconds(3 * Frame);
+        Assert.True(game.Controller.isGameOver);
+    }
+
+    [Fact]
+    public void AddCash_counts_up_one_unit_every_tenth_of_a_second_with_a_light_pulse_each()
+    {
+        using var game = new TestGame();
+        game.Host.Step();
+        var seen = new List<(double Time, int Cash)>();
+        game.Hub.ActionCashChanged += () => seen.Add((game.Host.Time, game.Controller.GetCash()));
+        var start = game.Host.Time;
+
+        game.Controller.AddCash(3);
+        game.Controller.AddCash(0);
+        game.Controller.AddCash(-2);
+        game.Host.StepSeconds(1);
+
+        Assert.Equal([1, 2, 3], seen.Select(s => s.Cash));
+        Assert.Equal([0.0, 0.1, 0.2], seen.Select(s => s.Time - start), new ToleranceComparer(Frame + 1e-6));
+        Assert.Equal(3, game.Host.Haptics.Count(HapticPulse.Light));
+    }
+
+    [Fact]
+    public void Two_count_ups_interleave_and_each_adds_its_own_units()
+    {
+        using var game = new TestGame();
+        game.Host.Step();
+
+        game.Controller.AddCash(5);
+        game.Host.StepSeconds(0.2);
+        game.Controller.AddCash(2);
+        game.Host.StepSeconds(1);
+
+        Assert.Equal(7, game.Controller.GetCash());
+    }
+
+    [Fact]
+    public void RemoveCash_takes_the_amount_in_one_step_with_one_pulse_and_one_raise()
+    {
+        var store = new MemoryStore();
+        store.SetInt(SaveKeys.Cash, 100);
+        using var game = new TestGame(store: store);
+        game.Host.Step();
+        var raises = 0;
+        game.Hub.ActionCashChanged += () => raises++;
+
+        game.Controller.RemoveCash(60);
+
+        Assert.Equal(40, game.Controller.GetCash());
+        Assert.Equal(1, raises);
+        Assert.Equal(1, game.Host.Haptics.Count(HapticPulse.Light));
+    }
+
+    [Theory]
+    [InlineData(1, 4, 2)]
+    [InlineData(2, 9, 3)]
+    [InlineData(3, 1, 1)]
+    public void NextLevel_stores_the_level_plus_one_and_loads_the_next_scene_wrapping_after_the_last(int scene, int level, int expectedScene)
+    {
+        var store = new MemoryStore();
+        store.SetInt(SaveKeys.Level, level);
+        using var game = new TestGame(scene, store);
+        game.Host.Step();
+
+        game.Controller.NextLevel();
+        Assert.Equal(scene, game.Scene);
+        game.Host.Step();
+
+        Assert.Equal(expectedScene, game.Scene);
+        Assert.Equal(level + 1, store.GetInt(SaveKeys.Level, 0));
+        game.Host.Step();
+        Assert.Equal(level + 1, game.Controller.GetLevel());
+    }
+
+    [Fact]
+    public void Cash_is_saved_every_five_seconds_and_cash_won_since_the_last_save_is_lost_at_a_scene_change()
+    {
+        using var game = new TestGame();
+        game.Host.Step();
+        game.Controller.cash = 12;
+
+        game.Host.StepSeconds(5.0 - Frame);
+        Assert.DoesNotContain(game.Store.Writes, w => w.Key == SaveKeys.Cash);
+        game.Host.StepSeconds(2 * Frame);
+        Assert.Equal((SaveKeys.Cash, 12), game.Store.Writes.Last());
+
+        game.Controller.cash = 20;
+        game.Host.StepSeconds(5);
+        Assert.Equal(20, game.Store.GetInt(SaveKeys.Cash, 0));
+        game.Controller.cash = 25;
+        game.Controller.NextLevel();
+        game.Host.Step(2);
+
+        Assert.Equal(20, game.Controller.GetCash());
+        Assert.Equal(2, game.Store.Writes.Count(w => w.Key == SaveKeys.Cash));
+    }
+
+    [Fact]
+    public void A_first_run_starts_from_the_defaults()
+    {
+        using var game = new TestGame();
+        game.Host.Step();
+
+        Assert.Equal(0, game.Controller.GetCash());
+        Assert.Equal(1, game.Controller.GetLevel());
+        Assert.Equal("DAY 1", game.Find("DayText")!.Text!.Value);
+    }
+
+    private sealed class ToleranceComparer(double tolerance) : IEqualityComparer<double>
+    {
+        public bool Equals(double x, double y) => Math.Abs(x - y) <= tolerance;
+
+        public int GetHashCode(double obj) => 0;
+    }
+}

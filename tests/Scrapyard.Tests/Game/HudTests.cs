@@ -1,0 +1,74 @@
+using Scrapyard.Game.Game;
+using Scrapyard.Game.UI;
+using Scrapyard.Platform.Storage;
+
+namespace Scrapyard.Tests.Game;
+
+public sealed class HudTests
+{
+    [Fact]
+    public void Tapping_next_on_the_completed_screen_starts_the_next_day()
+    {
+        using var game = new TestGame();
+        game.Host.StepSeconds(6);
+        var screen = game.Find("UICompleted")!;
+        Assert.Equal("DAY 1\n COMPLETED!", game.Find("Headline")!.Text!.Value);
+
+        game.Host.Tap(Scrapyard.Platform.UI.UiLayout.ScreenRectOf(game.Find("Next")!, game.Host.Engine.ScreenSize).Center);
+
+        Assert.True(screen.IsRemoved);
+        Assert.Equal(2, game.Scene);
+        Assert.Equal(2, game.Store.GetInt(SaveKeys.Level, 0));
+    }
+
+    [Theory]
+    [InlineData(103, new[] { 101, 102, 103 })]
+    [InlineData(99, new[] { 99 })]
+    public void Cash_changes_of_five_or_less_are_written_at_once(int target, int[] steps)
+    {
+        using var game = StartWithCash(100);
+        var label = game.Find("CashText")!.Text!;
+
+        foreach (var step in steps)
+        {
+            game.Controller.cash = step;
+            game.Hub.OnCashChanged();
+            Assert.Equal(step.ToString(), label.Value);
+        }
+
+        Assert.Equal(target.ToString(), label.Value);
+    }
+
+    [Fact]
+    public void A_large_change_counts_over_seven_tenths_and_a_change_during_the_count_restarts_it_from_the_value_shown()
+    {
+        using var game = StartWithCash(100);
+        var label = game.Find("CashText")!.Text!;
+        var cashText = game.Find("CashText")!.Get<UICashText>()!;
+
+        game.Controller.cash = 40;
+        game.Hub.OnCashChanged();
+        game.Host.StepSeconds(0.35);
+        var shown = int.Parse(label.Value);
+        Assert.InRange(shown, 66, 74);
+
+        game.Controller.cash = 41;
+        game.Hub.OnCashChanged();
+        Assert.Equal(shown, (int)cashText.currentCash);
+        game.Host.StepSeconds(0.35);
+        Assert.InRange(int.Parse(label.Value), 41, shown - 1);
+        game.Host.StepSeconds(0.4);
+
+        Assert.Equal("41", label.Value);
+        Assert.Equal(41, cashText.currentCash);
+    }
+
+    private static TestGame StartWithCash(int cash)
+    {
+        var store = new MemoryStore();
+        store.SetInt(SaveKeys.Cash, cash);
+        var game = new TestGame(store: store);
+        game.Host.Step(2);
+        return game;
+    }
+}

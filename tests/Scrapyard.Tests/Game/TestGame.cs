@@ -1,0 +1,43 @@
+using Scrapyard.Game.Game;
+using Scrapyard.Game.Scenes;
+using Scrapyard.Platform.Hosting;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Storage;
+
+namespace Scrapyard.Tests.Game;
+
+/// <summary>The real game's scenes in a headless host, started at a chosen scene.</summary>
+public sealed class TestGame : IDisposable
+{
+    public TestGame(int scene = 1, MemoryStore? store = null)
+    {
+        Store = store ?? new MemoryStore();
+        Host = new HeadlessHost(GameScenes.Create(new GameSettings(AnalyticsKey: null)), Store);
+        Host.LoadScene(scene);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public MemoryStore Store { get; }
+
+    public GameController Controller => GameController.Instance;
+
+    public EventsManager Hub => EventsManager.Instance;
+
+    public int Scene => Host.Engine.Scenes.ActiveIndex;
+
+    public SceneObject? Find(string name)
+    {
+        foreach (var obj in Host.Engine.Objects)
+        {
+            if (obj.Name == name && !obj.IsRemoved)
+            {
+                return obj;
+            }
+        }
+
+        return null;
+    }
+
+    public void Dispose() => Host.Dispose();
+}

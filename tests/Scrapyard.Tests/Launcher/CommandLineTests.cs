@@ -1,0 +1,94 @@
+using Scrapyard.Platform.Diagnostics;
+using Scrapyard.Platform.Storage;
+
+namespace Scrapyard.Tests.Launcher;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("scrapyard-cli-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Theory]
+    [InlineData("--window", "banana")]
+    [InlineData("--window", "10x10")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "0")]
+    [InlineData("--seed", "many")]
+    [InlineData("--bogus")]
+    public void A_bad_value_gets_one_line_on_standard_error_and_exit_code_two(params string[] args)
+    {
+        var (code, error, ran) = Run([.. args, "--headless", "--data-dir", _folder]);
+
+        Assert.Equal(2, code);
+        Assert.False(ran);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.DoesNotContain("   at ", error);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_is_refused_with_one_line()
+    {
+        var file = Path.Combine(_folder, "not-a-folder");
+        File.WriteAllText(file, "");
+        var error = new StringWriter();
+
+        var code = CommandLine.Run(["--headless", "--frames", "5", "--data-dir", Path.Combine(file, "data")], o => Scrapyard.Launcher.Run(o, error), error);
+
+        Assert.Equal(2, code);
+        Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("cannot write to the data folder", error.ToString());
+    }
+
+    [Fact]
+    public void A_screenshot_needs_a_window()
+    {
+        var error = new StringWriter();
+
+        var code = CommandLine.Run(["--headless", "--screenshot", "x.png", "--data-dir", _folder], o => Scrapyard.Launcher.Run(o, error), error);
+
+        Assert.Equal(2, code);
+        Assert.Contains("--screenshot needs a window", error.ToString());
+    }
+
+    [Fact]
+    public void Options_reach_the_game_parsed()
+    {
+        LaunchOptions? seen = null;
+
+        var code = CommandLine.Run(["--window", "800x600", "--frames", "30", "--seed", "9", "--fullscreen", "--data-dir", _folder], o =>
+        {
+            seen = o;
+            return 0;
+        }, new StringWriter());
+
+        Assert.Equal(0, code);
+        Assert.Equal(new LaunchOptions(_folder, 800, 600, true, false, 30, null, 9), seen);
+    }
+
+    [Fact]
+    public void A_headless_run_of_600_frames_leaves_progress_and_a_log_in_the_data_folder()
+    {
+        var error = new StringWriter();
+
+        var code = CommandLine.Run(["--headless", "--frames", "600", "--data-dir", _folder], o => Scrapyard.Launcher.Run(o, error), error);
+
+        Assert.Equal(0, code);
+        Assert.Equal("", error.ToString());
+        Assert.True(File.Exists(Path.Combine(_folder, SqliteStore.FileName)));
+        var log = File.ReadAllText(Path.Combine(_folder, DebugLog.FileName));
+        Assert.Contains("stopped after 600 frames", log);
+    }
+
+    private (int Code, string Error, bool Ran) Run(string[] args)
+    {
+        var error = new StringWriter();
+        var ran = false;
+        var code = CommandLine.Run(args, _ =>
+        {
+            ran = true;
+            return 0;
+        }, error);
+        return (code, error.ToString(), ran);
+    }
+}

@@ -1,0 +1,180 @@
+using System.Collections;
+using Scrapyard.Platform.Hosting;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Timing;
+using Scrapyard.Platform.Tweens;
+
+namespace Scrapyard.Tests.Platform;
+
+public sealed class EngineTests
+{
+    private readonly List<string> _journal = [];
+
+    [Fact]
+    public void CreateRunsAtOnceAndStartWaitsForTheNextFrameInCreationOrder()
+    {
+        using var host = new HeadlessHost([]);
+        new SceneObject(host.Engine, "b").Add(new Probe("b", _journal));
+        new SceneObject(host.Engine, "a").Add(new Probe("a", _journal));
+        Assert.Equal(["b.create", "a.create"], _journal);
+
+        Assert.Equal(["b.start", "a.start", "b.update", "a.update", "b.late", "a.late"], Frame(host));
+        Assert.Equal(["b.update", "a.update", "b.late", "a.late"], Frame(host));
+    }
+
+    [Theory]
+    [InlineData("start")]
+    [InlineData("update")]
+    [InlineData("late")]
+    public void BehaviourSpawnedDuringAFrameGetsItsFirstFrameInTheNext(string hook)
+    {
+        using var host = new HeadlessHost([]);
+        var spawned = false;
+        void Spawn(Probe parent)
+        {
+            if (!spawned)
+            {
+                spawned = true;
+                new SceneObject(parent.Engine, "c").Add(new Probe("c", _journal));
+            }
+        }
+
+        new SceneObject(host.Engine, "a").Add(new Probe("a", _journal)
+        {
+            Starting = hook == "start" ? Spawn : null,
+            Updating = hook == "update" ? Spawn : null,
+            LateUpdating = hook == "late" ? Spawn : null,
+        });
+
+        var first = Frame(host);
+        Assert.Contains("c.create", first);
+        Assert.DoesNotContain(first, e => e is "c.start" or "c.update" or "c.late");
+        Assert.Equal(["c.start", "a.update", "c.update", "a.late", "c.late"], Frame(host));
+    }
+
+    [Fact]
+    public void AFrameRunsUpdatesThenRoutinesThenTweensThenLateUpdates()
+    {
+        using var host = new HeadlessHost([]);
+        new SceneObject(host.Engine, "a").Add(new Probe("a", _journal)
+        {
+            Starting = a =>
+            {
+                a.StartRoutine("tick", Ticks(a));
+                a.Owner.TweenValue(0f, 1f, 10f, _ => { }).OnUpdate(() => a.Note("tween"));
+            },
+        });
+        new SceneObject(host.Engine, "b").Add(new Probe("b", _journal));
+        host.Step();
+
+        Assert.Equal(["a.update", "b.update", "a.routine", "a.tween", "a.late", "b.late"], Frame(host));
+    }
+
+    [Fact]
+    public void HiddenObjectsAndTheirChildrenGetNoHooksUntilShown()
+    {
+        using var host = new HeadlessHost([]);
+        var parent = new SceneObject(host.Engine, "parent");
+        var child = new SceneObject(host.Engine, "child", parent);
+        child.Add(new Probe("c", _journal));
+        parent.Hide();
+
+        Assert.Empty(Frame(host));
+        parent.Show();
+        Assert.Equal(["c.start", "c.update", "c.late"], Frame(host));
+        child.Hide();
+        Assert.Empty(Frame(host));
+    }
+
+    [Fact]
+    public void RemovalEndsTheTreesRoutinesAndTweensAtTheEndOfTheFrameThenCallsOnRemove()
+    {
+        using var host = new HeadlessHost([]);
+        var parent = new SceneObject(host.Engine, "parent");
+        var child = new SceneObject(host.Engine, "child", parent);
+        var completed = 0;
+        foreach (var (obj, name) in new[] { (parent, "p"), (child, "c") })
+        {
+            Routine? routine = null;
+            Tween? tween = null;
+            obj.Add(new Probe(name, _journal)
+            {
+                Starting = p =>
+                {
+                    routine = p.StartRoutine("tick", Ticks(p));
+                    tween = p.Owner.TweenValue(0f, 1f, 10f, _ => { }).OnUpdate(() => p.Note("tween")).OnComplete(() => completed++);
+                },
+                Removing = p => p.Note($"routine {routine!.IsRunning}, tween {tween!.IsActive}"),
+            });
+        }
+
+        host.Step();
+        parent.Remove();
+
+        Assert.Equal(
+            ["p.update", "c.update", "p.routine", "c.routine", "p.tween", "c.tween", "p.late", "c.late",
+             "p.remove", "p.routine False, tween False", "c.remove", "c.routine False, tween False"],
+            Frame(host));
+        Assert.True(parent.IsRemoved && child.IsRemoved);
+        Assert.Empty(host.Engine.Objects);
+        Assert.Empty(Frame(host));
+        Assert.Equal(0, host.Engine.Routines.Count);
+        Assert.Equal(0, host.Engine.Tweens.Count);
+        Assert.Equal(0, completed);
+    }
+
+    [Fact]
+    public void BehaviourThatRemovesItsOwnObjectFinishesTheFrame()
+    {
+        using var host = new HeadlessHost([]);
+        var doomed = new SceneObject(host.Engine, "a");
+        doomed.Add(new Probe("a", _journal) { Updating = a => a.Owner.Remove() });
+        new SceneObject(host.Engine, "b").Add(new Probe("b", _journal));
+
+        Assert.Equal(["a.start", "b.start", "a.update", "b.update", "a.late", "b.late", "a.remove"], Frame(host));
+        Assert.True(doomed.IsRemoved);
+        Assert.Equal(["b.update", "b.late"], Frame(host));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(0.1f, 0.1f, 0.1f)]
+    [InlineData(0.5f, 5f, 0.5f)]
+    [InlineData(5f, 1.25f, 1.25f)]
+    public void DelayedRemovalHappensOnTheFirstFrameAtLeastThatLongAfter(float first, float second, float expected)
+    {
+        using var host = new HeadlessHost([]);
+        var obj = new SceneObject(host.Engine, "a");
+        obj.Add(new Probe("a", _journal));
+        host.Step(3);
+        var start = host.Time;
+
+        obj.Remove(first);
+        obj.Remove(second);
+        while (!obj.IsRemoved)
+        {
+            host.Step();
+        }
+
+        var waited = host.Time - start;
+        Assert.InRange(waited, expected - 1e-4, expected + host.FixedStep + 1e-4);
+        Assert.Single(_journal, "a.remove");
+    }
+
+    private static IEnumerator Ticks(Probe owner)
+    {
+        while (true)
+        {
+            yield return null;
+            owner.Note("routine");
+        }
+    }
+
+    /// <summary>Steps one frame and returns what the probes wrote during it.</summary>
+    private List<string> Frame(HeadlessHost host)
+    {
+        _journal.Clear();
+        host.Step();
+        return [.. _journal];
+    }
+}

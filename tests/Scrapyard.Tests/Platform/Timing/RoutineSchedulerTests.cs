@@ -1,0 +1,147 @@
+using System.Collections;
+using Scrapyard.Platform.Hosting;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Timing;
+
+namespace Scrapyard.Tests.Platform.Timing;
+
+public sealed class RoutineSchedulerTests
+{
+    private readonly List<string> _journal = [];
+
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.25f)]
+    [InlineData(1.5f)]
+    [InlineData(5f)]
+    public void WaitResumesOnTheFirstFrameAtLeastThatLongAfter(float seconds)
+    {
+        using var host = new HeadlessHost([]);
+        var owner = Spawn(host);
+        host.Step(7);
+        var start = host.Time;
+        double? resumed = null;
+
+        owner.StartRoutine("wait", Wait(seconds, () => resumed = host.Time));
+        while (resumed is null)
+        {
+            host.Step();
+        }
+
+        Assert.InRange(resumed.Value - start, seconds - 1e-4, seconds + host.FixedStep + 1e-4);
+    }
+
+    [Fact]
+    public void ChainedWaitsDoNotLoseAFrameEach()
+    {
+        using var host = new HeadlessHost([]);
+        var done = false;
+
+        Spawn(host).StartRoutine("tenths", Tenths(() => done = true));
+        host.StepSeconds(1.0 + host.FixedStep);
+
+        Assert.True(done);
+    }
+
+    [Fact]
+    public void RoutineRunsToItsFirstYieldAtOnceAndANullYieldResumesNextFrame()
+    {
+        using var host = new HeadlessHost([]);
+        var owner = Spawn(host);
+        host.Step();
+
+        var routine = owner.StartRoutine("steps", Steps());
+        Assert.Equal(["one"], _journal);
+        host.Step();
+        Assert.Equal(["one", "two"], _journal);
+        host.Step();
+        Assert.Equal(["one", "two", "three"], _journal);
+        Assert.False(routine.IsRunning);
+        Assert.Equal(0, host.Engine.Routines.Count);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "x.walk", "y.blink" })]
+    [InlineData(true, new[] { "y.blink" })]
+    public void StoppingTouchesOnlyThatBehavioursRoutines(bool stopAll, string[] stillRunning)
+    {
+        using var host = new HeadlessHost([]);
+        var x = Spawn(host);
+        var y = Spawn(host);
+        x.StartRoutine("blink", Ticks("x.blink"));
+        x.StartRoutine("blink", Ticks("x.blink"));
+        x.StartRoutine("walk", Ticks("x.walk"));
+        y.StartRoutine("blink", Ticks("y.blink"));
+        host.Step();
+
+        if (stopAll)
+        {
+            x.StopAllRoutines();
+        }
+        else
+        {
+            x.StopRoutine("blink");
+        }
+
+        _journal.Clear();
+        host.Step(2);
+        Assert.Equal([.. stillRunning, .. stillRunning], _journal);
+    }
+
+    [Fact]
+    public void RoutinesOfARemovedObjectNeverResume()
+    {
+        using var host = new HeadlessHost([]);
+        var owner = Spawn(host);
+        var routine = owner.StartRoutine("tick", Ticks("tick"));
+        host.Step();
+        owner.Owner.Remove();
+        host.Step();
+
+        // A stale reference to a removed behaviour can still ask for a routine.
+        var late = owner.StartRoutine("late", Ticks("late"));
+        _journal.Clear();
+        host.Step(3);
+
+        Assert.Empty(_journal);
+        Assert.False(routine.IsRunning);
+        Assert.False(late.IsRunning);
+        Assert.Equal(0, host.Engine.Routines.Count);
+    }
+
+    private static Idle Spawn(HeadlessHost host) => new SceneObject(host.Engine, "owner").Add(new Idle());
+
+    private static IEnumerator Wait(float seconds, Action resumed)
+    {
+        yield return new WaitForSeconds(seconds);
+        resumed();
+    }
+
+    private static IEnumerator Tenths(Action done)
+    {
+        for (var i = 0; i < 10; i++)
+        {
+            yield return new WaitForSeconds(0.1f);
+        }
+
+        done();
+    }
+
+    private IEnumerator Steps()
+    {
+        _journal.Add("one");
+        yield return null;
+        _journal.Add("two");
+        yield return null;
+        _journal.Add("three");
+    }
+
+    private IEnumerator Ticks(string name)
+    {
+        while (true)
+        {
+            yield return null;
+            _journal.Add(name);
+        }
+    }
+}
