@@ -61,8 +61,8 @@ internal sealed unsafe class LitMaterial : IDisposable
         }
 
         SetShaderValueMatrix(Shader, _lightLocation, shadows.LightViewProjection);
-        SetShaderValue(Shader, _normalOffsetLocation, shadows.TexelWorldSize * 1.5f, ShaderUniformDataType.Float);
-        SetShaderValue(Shader, _shadowBiasLocation, 0.04f / ShadowMap.DepthRange, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _normalOffsetLocation, shadows.TexelWorldSize * 0.5f, ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _shadowBiasLocation, 0.01f / ShadowMap.DepthRange, ShaderUniformDataType.Float);
     }
 
     public void Draw(Mesh mesh, Look look, Matrix4x4 model)

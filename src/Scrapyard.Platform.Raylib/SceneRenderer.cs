@@ -9,9 +9,7 @@ namespace Scrapyard.Platform.Raylib;
 internal sealed class SceneRenderer : IDisposable
 {
     private const float ShakeMetres = 0.08f;
-    private const float ShadowReach = 60f;
-    private const float MinShadowRadius = 8f;
-    private const float MaxShadowRadius = 45f;
+    private const float ShadowReach = 50f;
 
     private readonly Engine _engine;
     private readonly MeshCache _meshes = new();
@@ -147,17 +145,14 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawShadows(Camera camera, Vector3 eye)
     {
         var screen = _engine.ScreenSize;
-        var a = GroundPoint(camera, eye, Vector2.Zero);
-        var b = GroundPoint(camera, eye, screen with { Y = 0 });
-        var c = GroundPoint(camera, eye, screen);
-        var d = GroundPoint(camera, eye, screen with { X = 0 });
-        var min = Vector3.Min(Vector3.Min(a, b), Vector3.Min(c, d));
-        var max = Vector3.Max(Vector3.Max(a, b), Vector3.Max(c, d));
-        var center = (min + max) / 2f;
-        var radius = MathF.Max(MathF.Max(Vector3.Distance(center, a), Vector3.Distance(center, b)), MathF.Max(Vector3.Distance(center, c), Vector3.Distance(center, d)));
-        radius = Math.Clamp(radius + 2f, MinShadowRadius, MaxShadowRadius);
-
-        _shadows.Begin(Handedness.ToRaylib(center), radius);
+        Span<Vector3> ground =
+        [
+            Handedness.ToRaylib(GroundPoint(camera, eye, Vector2.Zero)),
+            Handedness.ToRaylib(GroundPoint(camera, eye, screen with { Y = 0 })),
+            Handedness.ToRaylib(GroundPoint(camera, eye, screen)),
+            Handedness.ToRaylib(GroundPoint(camera, eye, screen with { X = 0 })),
+        ];
+        _shadows.Begin(ground);
         for (var i = 0; i < _count; i++)
         {
             ref var item = ref _items[i];

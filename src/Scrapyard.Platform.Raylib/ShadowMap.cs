@@ -14,6 +14,8 @@ internal sealed class ShadowMap : IDisposable
     private const float LightDistance = 80f;
     private const float Near = 1f;
     private const float Far = LightDistance * 2f;
+    private const float MinHalfSize = 6f;
+    private const float Margin = 2f;
     private const int CullFront = 0;
     private const int CullBack = 1;
 
@@ -21,7 +23,7 @@ internal sealed class ShadowMap : IDisposable
     private Vector3 _center;
     private Vector3 _right;
     private Vector3 _up;
-    private float _halfSize;
+    private Vector2 _half;
 
     public ShadowMap()
     {
@@ -51,33 +53,46 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Metres of depth per unit of stored depth.</summary>
     public static float DepthRange => Far - Near;
 
-    /// <summary>Starts the depth pass over a circle of ground given in raylib space.</summary>
-    public void Begin(Vector3 center, float radius)
+    /// <summary>Starts the depth pass over the ground inside the given points, in raylib space.</summary>
+    public void Begin(ReadOnlySpan<Vector3> ground)
     {
         var towardSun = Handedness.ToRaylib(Lighting.TowardSun);
         var forward = -towardSun;
         var worldUp = MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
         var right = Vector3.Normalize(Vector3.Cross(forward, worldUp));
         var up = Vector3.Cross(right, forward);
+
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var point in ground)
+        {
+            var p = new Vector2(Vector3.Dot(point, right), Vector3.Dot(point, up));
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
+        }
+
         // Whole half-metres of size and whole texels of offset keep the texel grid fixed in the world.
-        var halfSize = MathF.Ceiling(radius * 2f) / 2f;
-        var texel = halfSize * 2f / Size;
-        var x = Vector3.Dot(center, right);
-        var y = Vector3.Dot(center, up);
-        center += right * (MathF.Round(x / texel) * texel - x) + up * (MathF.Round(y / texel) * texel - y);
+        var half = Vector2.Max(new Vector2(MinHalfSize), (max - min) / 2f + new Vector2(Margin));
+        half = new Vector2(MathF.Ceiling(half.X * 2f), MathF.Ceiling(half.Y * 2f)) / 2f;
+        var texel = half * 2f / Size;
+        var middle = (min + max) / 2f;
+        middle = new Vector2(MathF.Round(middle.X / texel.X) * texel.X, MathF.Round(middle.Y / texel.Y) * texel.Y);
+        var center = right * middle.X + up * middle.Y;
 
         _center = center;
         _right = right;
         _up = up;
-        _halfSize = halfSize;
-        TexelWorldSize = texel;
+        _half = half;
+        TexelWorldSize = MathF.Max(texel.X, texel.Y);
 
-        var camera = new Camera3D(center + towardSun * LightDistance, center, up, halfSize * 2f, CameraProjection.Orthographic);
+        var camera = new Camera3D(center + towardSun * LightDistance, center, up, 1f, CameraProjection.Orthographic);
         BeginTextureMode(_target);
         ClearBackground(Color.White);
         Rlgl.SetClipPlanes(Near, Far);
         BeginMode3D(camera);
-        LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        var projection = Raymath.MatrixOrtho(-half.X, half.X, -half.Y, half.Y, Near, Far);
+        Rlgl.SetMatrixProjection(projection);
+        LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), projection);
         // Storing back faces keeps lit faces clear of self-shadowing; faces turned from the sun are dark anyway.
         Rlgl.SetCullFace(CullFront);
     }
@@ -94,8 +109,7 @@ internal sealed class ShadowMap : IDisposable
     public bool Covers(Vector3 center, float radius)
     {
         var offset = center - _center;
-        var reach = _halfSize + radius;
-        return MathF.Abs(Vector3.Dot(offset, _right)) <= reach && MathF.Abs(Vector3.Dot(offset, _up)) <= reach;
+        return MathF.Abs(Vector3.Dot(offset, _right)) <= _half.X + radius && MathF.Abs(Vector3.Dot(offset, _up)) <= _half.Y + radius;
     }
 
     public void Dispose()

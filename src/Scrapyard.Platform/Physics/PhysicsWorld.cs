@@ -36,6 +36,8 @@ public sealed class PhysicsWorld
     /// <summary>The pairs touching as of the last step, for tests and debugging.</summary>
     public int TouchingPairs => _pairs.Count;
 
+    internal IReadOnlyList<ColliderPair> Pairs => _pairs;
+
     internal void Register(Collider collider, SceneObject owner)
     {
         collider.Owner = owner;
