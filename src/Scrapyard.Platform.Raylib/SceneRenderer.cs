@@ -65,7 +65,7 @@ internal sealed class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         BeginMode3D(view.ToCamera3D(camera.FieldOfView));
-        _lit.BeginFrame(view.Eye, _shadows.IsReady ? _shadows : null);
+        _lit.BeginFrame(view.Eye, _shadows.IsReady && Environment.GetEnvironmentVariable("NOSH") is null ? _shadows : null);
         _translucent.Clear();
         for (var i = 0; i < _count; i++)
         {

@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Diagnostics;
@@ -33,7 +34,12 @@ public static class Launcher
         }
 
         using var log = new DebugLog(Console.Out, options.DataFolder);
-        using var store = SqliteStore.Open(options.DataFolder, log);
+        using var store = OpenStore(options.DataFolder, log, error);
+        if (store is null)
+        {
+            return CommandLine.UsageError;
+        }
+
         var settings = new GameSettings(Environment.GetEnvironmentVariable(AnalyticsKeyVariable));
         var engine = new Engine(
             new EngineServices { Store = store, Log = log, Seed = options.Seed, DataFolder = options.DataFolder },
@@ -52,6 +58,19 @@ public static class Launcher
         engine.ShutDown();
         log.Write($"Scrapyard: stopped after {engine.Time.FrameCount} frames.");
         return 0;
+    }
+
+    private static SqliteStore? OpenStore(string folder, DebugLog log, TextWriter error)
+    {
+        try
+        {
+            return SqliteStore.Open(folder, log);
+        }
+        catch (SqliteException failure)
+        {
+            error.WriteLine($"scrapyard: cannot open the saved progress in '{folder}': {failure.Message}");
+            return null;
+        }
     }
 
     private static void RunHeadless(Engine engine, int? frames)

@@ -13,6 +13,10 @@ public sealed class SqliteStore : IStore, IDisposable
 {
     public const string FileName = "progress.db";
 
+    // Only a file that is damaged is set aside; a locked or unreadable one is an error to report, not to replace.
+    private const int CorruptCode = 11;
+    private const int NotADatabaseCode = 26;
+
     private readonly Dictionary<string, int> _cache = [];
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
@@ -39,7 +43,7 @@ public sealed class SqliteStore : IStore, IDisposable
         {
             return OpenFile(path);
         }
-        catch (SqliteException error)
+        catch (SqliteException error) when (error.SqliteErrorCode is CorruptCode or NotADatabaseCode)
         {
             SqliteConnection.ClearAllPools();
             var aside = SetAside(path);
@@ -100,7 +104,7 @@ public sealed class SqliteStore : IStore, IDisposable
         var verdict = check.ExecuteScalar() as string;
         if (verdict != "ok")
         {
-            throw new SqliteException($"integrity check failed: {verdict}", 11);
+            throw new SqliteException($"integrity check failed: {verdict}", CorruptCode);
         }
     }
 

@@ -43,20 +43,32 @@ public sealed class RoutineSchedulerTests
         Assert.True(done);
     }
 
-    [Fact]
-    public void RoutineRunsToItsFirstYieldAtOnceAndANullYieldResumesNextFrame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RoutineRunsToItsFirstYieldAtOnceAndANullYieldResumesNextFrame(bool fromUpdate)
     {
         using var host = new HeadlessHost([]);
         var owner = Spawn(host);
         host.Step();
+        Routine? routine = null;
+        if (fromUpdate)
+        {
+            // Started in the frame's update step, before that frame's routines run.
+            new SceneObject(host.Engine, "starter").Add(new Probe("starter", []) { Updating = _ => routine ??= owner.StartRoutine("steps", Steps()) });
+            host.Step();
+        }
+        else
+        {
+            routine = owner.StartRoutine("steps", Steps());
+        }
 
-        var routine = owner.StartRoutine("steps", Steps());
         Assert.Equal(["one"], _journal);
         host.Step();
         Assert.Equal(["one", "two"], _journal);
         host.Step();
         Assert.Equal(["one", "two", "three"], _journal);
-        Assert.False(routine.IsRunning);
+        Assert.False(routine!.IsRunning);
         Assert.Equal(0, host.Engine.Routines.Count);
     }
 

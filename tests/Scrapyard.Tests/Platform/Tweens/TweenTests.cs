@@ -116,10 +116,14 @@ public sealed class TweenTests
         obj.Remove();
         host.Step();
         var updatesAtRemoval = updates;
+
+        // A stale reference to the removed object can still ask for a tween.
+        obj.ScaleTo(Vector3.Zero, 0.1f).OnUpdate(() => updates++).OnComplete(() => completions++);
         host.StepSeconds(1.0);
 
         Assert.Equal(updatesAtRemoval, updates);
         Assert.Equal(0, completions);
+        Assert.Equal(Vector3.One, obj.Transform.LocalScale);
         Assert.Equal(0, host.Engine.Tweens.Count);
     }
 
