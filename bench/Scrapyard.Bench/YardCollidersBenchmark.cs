@@ -12,7 +12,7 @@ namespace Scrapyard.Bench;
 
 /// <summary>
 /// One headless frame of the yard with many bodies, the player walking: how the physics volumes' cost grows with
-/// their number. The bodies are spread at a constant density, as a bigger yard would hold them.
+/// their number. The bodies stand about 8 m apart, as junk cars in a yard do, over an area that grows with them.
 /// </summary>
 [MemoryDiagnoser]
 public class YardCollidersBenchmark
@@ -28,7 +28,7 @@ public class YardCollidersBenchmark
         _host = new HeadlessHost(GameScenes.Create(new GameSettings(AnalyticsKey: null)), new MemoryStore(record: false), new DebugLog());
         _host.LoadScene(1);
         var random = new GameRandom(7);
-        var half = MathF.Sqrt(Colliders) * 1.5f;
+        var half = MathF.Sqrt(Colliders) * 4f;
         for (var i = 0; i < Colliders; i++)
         {
             var body = new SceneObject(_host.Engine, "Body");

@@ -20,7 +20,7 @@ internal sealed unsafe class LitMaterial : IDisposable
 
     public LitMaterial(Texture2D shadowDepth, bool shadowsReady)
     {
-        var shader = LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        var shader = LoadShaderFromMemory(ShaderSources.LitVertex, Environment.GetEnvironmentVariable("SIMPLEFS") is null ? ShaderSources.LitFragment : "#version 330\nin vec3 fragAmbient; in vec3 fragSun; in float fragAlpha; in vec3 fragToEye; uniform vec3 fogColor; uniform float fogDensity; out vec4 finalColor; void main(){ float h = dot(fragToEye, fragToEye) * fogDensity * fogDensity; finalColor = vec4(mix(fragAmbient + fragSun, fogColor, h / (1.0 + h)), fragAlpha); }");
         _material = LoadMaterialDefault();
         _material.Shader = shader;
         _paintLocation = GetShaderLocation(shader, "paint");
@@ -38,6 +38,7 @@ internal sealed unsafe class LitMaterial : IDisposable
         SetVector(shader, "fogColor", new Vector3(Lighting.Horizon.R, Lighting.Horizon.G, Lighting.Horizon.B) / 255f);
         SetShaderValue(shader, GetShaderLocation(shader, "fogDensity"), Lighting.FogDensity, ShaderUniformDataType.Float);
         SetShaderValue(shader, _shadowTexelLocation, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
+        SetShaderValue(shader, GetShaderLocation(shader, "shadowSize"), (float)ShadowMap.Size, ShaderUniformDataType.Float);
         SetShaderValue(shader, _shadowsOnLocation, 0, ShaderUniformDataType.Int);
         SetPaint(Rgba.White, force: true);
 

@@ -55,7 +55,7 @@ internal sealed class SceneRenderer : IDisposable
         var eye = camera.Owner.Transform.Position + ShakeOffset();
         var view = new CameraBasis(camera, eye, _engine.ScreenSize);
         Collect(view);
-        if (_shadows.IsReady && Environment.GetEnvironmentVariable("NOSH") is null)
+        if (_shadows.IsReady && Environment.GetEnvironmentVariable("NOSH") is null && Environment.GetEnvironmentVariable("NOPASS") is null)
         {
             DrawShadows(camera, eye);
         }
@@ -156,7 +156,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var i = 0; i < _count; i++)
         {
             ref var item = ref _items[i];
-            if (item.Look.CastsShadow && _shadows.Covers(item.Center, item.Radius))
+            if (Environment.GetEnvironmentVariable("NOCASTERS") is null && item.Look.CastsShadow && _shadows.Covers(item.Center, item.Radius))
             {
                 DrawMesh(item.Mesh.Mesh, _depth, item.Model);
             }

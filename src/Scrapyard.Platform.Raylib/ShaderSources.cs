@@ -2,6 +2,7 @@ namespace Scrapyard.Platform.Raylib;
 
 internal static class ShaderSources
 {
+    // Faces are flat, so colour, ambient and sunlight are exact per vertex; the CPU renderer pays per fragment.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -11,43 +12,53 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        uniform mat4 lightVP;
-        uniform float shadowNormalOffset;
-
-        out vec3 fragPosition;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        out vec4 fragShadowPosition;
-
-        void main()
-        {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
-            vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            fragPosition = world.xyz;
-            fragNormal = normal;
-            fragColor = vertexColor;
-            // Looking the shadow up a texel off the surface keeps lit faces free of acne.
-            fragShadowPosition = lightVP * vec4(world.xyz + normal * shadowNormalOffset, 1.0);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    public const string LitFragment = """
-        #version 330
-        in vec3 fragPosition;
-        in vec3 fragNormal;
-        in vec4 fragColor;
-        in vec4 fragShadowPosition;
-
         uniform vec4 colDiffuse;
         uniform vec4 paint;
         uniform vec3 towardSun;
         uniform vec3 sunColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
+        uniform vec3 viewPosition;
+        uniform mat4 lightVP;
+        uniform float shadowSize;
+        uniform float shadowNormalOffset;
+
+        out vec3 fragAmbient;
+        out vec3 fragSun;
+        out float fragAlpha;
+        out vec3 fragToEye;
+        out vec3 fragShadow;
+        out float fragShadowFade;
+
+        void main()
+        {
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            vec4 albedo = (vertexColor.a < 0.004 ? paint : vertexColor) * colDiffuse;
+            fragAmbient = albedo.rgb * mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
+            fragSun = albedo.rgb * sunColor * max(dot(normal, towardSun), 0.0);
+            fragAlpha = albedo.a;
+            fragToEye = viewPosition - world.xyz;
+            // Looked up a little off the surface, which keeps lit faces free of acne.
+            vec3 light = (lightVP * vec4(world.xyz + normal * shadowNormalOffset, 1.0)).xyz * 0.5 + 0.5;
+            fragShadow = vec3(light.xy * shadowSize - 0.5, light.z);
+            vec2 rim = abs(light.xy - 0.5) * 2.0;
+            fragShadowFade = smoothstep(0.85, 1.0, max(rim.x, rim.y));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string LitFragment = """
+        #version 330
+        in vec3 fragAmbient;
+        in vec3 fragSun;
+        in float fragAlpha;
+        in vec3 fragToEye;
+        in vec3 fragShadow;
+        in float fragShadowFade;
+
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform vec3 viewPosition;
         uniform sampler2D shadowMap;
         uniform int shadowsOn;
         uniform float shadowTexel;
@@ -55,41 +66,31 @@ internal static class ShaderSources
 
         out vec4 finalColor;
 
+        // Four taps blended by the position between texels: a 2x2 PCF with smooth edges.
         float sunVisibility()
         {
-            vec3 p = fragShadowPosition.xyz / fragShadowPosition.w * 0.5 + 0.5;
-            if (shadowsOn == 0 || p.z >= 1.0)
-            {
-                return 1.0;
-            }
-
-            vec2 texel = p.xy / shadowTexel - 0.5;
-            vec2 f = fract(texel);
-            vec2 base = (floor(texel) + 0.5) * shadowTexel;
-            float depth = p.z - shadowBias;
+            vec2 f = fract(fragShadow.xy);
+            vec2 base = (floor(fragShadow.xy) + 0.5) * shadowTexel;
+            float depth = fragShadow.z - shadowBias;
             float s00 = step(depth, texture(shadowMap, base).r);
             float s10 = step(depth, texture(shadowMap, base + vec2(shadowTexel, 0.0)).r);
             float s01 = step(depth, texture(shadowMap, base + vec2(0.0, shadowTexel)).r);
             float s11 = step(depth, texture(shadowMap, base + vec2(shadowTexel)).r);
             float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
-            // Fade out toward the map's rim so its edge never shows as a line.
-            vec2 rim = abs(p.xy - 0.5) * 2.0;
-            float fade = smoothstep(0.85, 1.0, max(rim.x, rim.y));
-            return mix(lit, 1.0, fade);
+            return mix(lit, 1.0, fragShadowFade);
         }
 
         void main()
         {
-            vec4 albedo = fragColor.a < 0.004 ? paint : fragColor;
-            albedo *= colDiffuse;
-            vec3 n = normalize(fragNormal);
-            float facing = max(dot(n, towardSun), 0.0);
-            float sun = facing > 0.0 ? facing * sunVisibility() : 0.0;
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 lit = albedo.rgb * (ambient + sunColor * sun);
-            float distance = length(viewPosition - fragPosition) * fogDensity;
-            float fog = 1.0 - exp(-distance * distance);
-            finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
+            vec3 color = fragAmbient;
+            if (fragSun.r + fragSun.g + fragSun.b > 0.0)
+            {
+                color += fragSun * (shadowsOn != 0 && fragShadow.z < 1.0 ? sunVisibility() : 1.0);
+            }
+
+            // x / (1 + x) rises like exp-squared fog but costs the CPU renderer far less.
+            float haze = dot(fragToEye, fragToEye) * fogDensity * fogDensity;
+            finalColor = vec4(mix(color, fogColor, haze / (1.0 + haze)), fragAlpha);
         }
         """;
 

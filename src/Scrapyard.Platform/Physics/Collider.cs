@@ -49,9 +49,9 @@ public sealed class Collider
     internal void UpdateWorldShape()
     {
         var transform = Owner!.Transform;
-        var matrix = transform.WorldMatrix;
-        var center = Vector3.Transform(Center, matrix);
+        var rotation = transform.Rotation;
         var scale = Vector3.Abs(transform.LossyScale);
+        var center = transform.Position + Vector3.Transform(Center * scale, rotation);
         if (Shape == ColliderShape.Sphere)
         {
             var radius = Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
@@ -59,7 +59,6 @@ public sealed class Collider
             return;
         }
 
-        var rotation = transform.Rotation;
         var half = Size * scale / 2f;
         var axisX = Vector3.Transform(Vector3.UnitX, rotation);
         var axisY = Vector3.Transform(Vector3.UnitY, rotation);
