@@ -111,11 +111,11 @@ public sealed class Engine
         Time.Advance(realDelta);
         Ui.Dispatch();
         Physics.Step();
-        StartNewBehaviours();
-        UpdateBehaviours();
+        RunPhase(Phase.Start);
+        RunPhase(Phase.Update);
         Routines.Step();
         Tweens.Step();
-        LateUpdateBehaviours();
+        RunPhase(Phase.LateUpdate);
         ProcessRemovals();
         Scenes.LoadPending();
     }
@@ -178,42 +178,30 @@ public sealed class Engine
         ProcessRemovals();
     }
 
-    private void StartNewBehaviours()
+    // Behaviours created during a phase wait for the next frame; hidden objects' behaviours wait until shown.
+    private void RunPhase(Phase phase)
     {
         var count = _behaviours.Count;
         for (var i = 0; i < count; i++)
         {
             var behaviour = _behaviours[i];
-            if (!behaviour.HasStarted && behaviour.IsLive && behaviour.Owner.IsShownInHierarchy)
+            if (!behaviour.IsLive || !behaviour.Owner.IsShownInHierarchy || behaviour.HasStarted == (phase == Phase.Start))
             {
-                behaviour.HasStarted = true;
-                behaviour.OnStart();
+                continue;
             }
-        }
-    }
 
-    private void UpdateBehaviours()
-    {
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var behaviour = _behaviours[i];
-            if (behaviour.HasStarted && behaviour.IsLive && behaviour.Owner.IsShownInHierarchy)
+            switch (phase)
             {
-                behaviour.OnUpdate();
-            }
-        }
-    }
-
-    private void LateUpdateBehaviours()
-    {
-        var count = _behaviours.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var behaviour = _behaviours[i];
-            if (behaviour.HasStarted && behaviour.IsLive && behaviour.Owner.IsShownInHierarchy)
-            {
-                behaviour.OnLateUpdate();
+                case Phase.Start:
+                    behaviour.HasStarted = true;
+                    behaviour.OnStart();
+                    break;
+                case Phase.Update:
+                    behaviour.OnUpdate();
+                    break;
+                default:
+                    behaviour.OnLateUpdate();
+                    break;
             }
         }
     }
@@ -284,5 +272,12 @@ public sealed class Engine
         {
             CollectTree(child.Owner);
         }
+    }
+
+    private enum Phase
+    {
+        Start,
+        Update,
+        LateUpdate,
     }
 }

@@ -6,7 +6,7 @@ namespace Scrapyard.Tests.Game;
 public sealed class EventsManagerTests
 {
     [Fact]
-    public void Handlers_run_in_subscription_order_and_a_double_subscription_runs_twice_until_one_is_removed()
+    public void HandlersRunInSubscriptionOrderAndADoubleSubscriptionRunsTwiceUntilOneIsRemoved()
     {
         using var game = new TestGame();
         var calls = new List<string>();
@@ -24,7 +24,7 @@ public sealed class EventsManagerTests
     }
 
     [Fact]
-    public void A_raise_with_no_subscriber_and_an_unsubscribe_of_an_absent_handler_do_nothing()
+    public void ARaiseWithNoSubscriberAndAnUnsubscribeOfAnAbsentHandlerDoNothing()
     {
         using var game = new TestGame();
         game.Hub.ActionPalancaUpCompleted -= () => { };
@@ -34,7 +34,7 @@ public sealed class EventsManagerTests
     }
 
     [Fact]
-    public void Every_pad_runs_in_one_raise_although_each_removes_its_own_object_and_handlers_added_meanwhile_wait()
+    public void EveryPadRunsInOneRaiseAlthoughEachRemovesItsOwnObjectAndHandlersAddedMeanwhileWait()
     {
         using var game = new TestGame();
         var pads = Enumerable.Range(0, 3).Select(i => new SceneObject(game.Host.Engine, $"Pad{i}").Add(new SelfRemovingPad())).ToList();
@@ -54,7 +54,7 @@ public sealed class EventsManagerTests
     }
 
     [Fact]
-    public void The_first_hub_survives_a_level_change_and_the_new_scene_copy_removes_itself()
+    public void TheFirstHubSurvivesALevelChangeAndTheNewSceneCopyRemovesItself()
     {
         using var game = new TestGame();
         var first = game.Hub;

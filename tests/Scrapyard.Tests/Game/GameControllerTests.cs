@@ -9,7 +9,7 @@ public sealed class GameControllerTests
     private const double Frame = 1.0 / 60.0;
 
     [Fact]
-    public void A_yard_with_no_car_shows_the_completed_screen_about_five_seconds_after_the_start()
+    public void AYardWithNoCarShowsTheCompletedScreenAboutFiveSecondsAfterTheStart()
     {
         using var game = new TestGame();
 
@@ -24,7 +24,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void A_car_left_holds_the_day_open_and_the_day_ends_just_over_a_second_after_the_last_one_goes()
+    public void ACarLeftHoldsTheDayOpenAndTheDayEndsJustOverASecondAfterTheLastOneGoes()
     {
         using var game = new TestGame();
         game.Host.Step();
@@ -40,7 +40,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void AddCash_counts_up_one_unit_every_tenth_of_a_second_with_a_light_pulse_each()
+    public void AddCashCountsUpOneUnitEveryTenthOfASecondWithALightPulseEach()
     {
         using var game = new TestGame();
         game.Host.Step();
@@ -59,7 +59,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void Two_count_ups_interleave_and_each_adds_its_own_units()
+    public void TwoCountUpsInterleaveAndEachAddsItsOwnUnits()
     {
         using var game = new TestGame();
         game.Host.Step();
@@ -73,7 +73,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void RemoveCash_takes_the_amount_in_one_step_with_one_pulse_and_one_raise()
+    public void RemoveCashTakesTheAmountInOneStepWithOnePulseAndOneRaise()
     {
         var store = new MemoryStore();
         store.SetInt(SaveKeys.Cash, 100);
@@ -93,7 +93,7 @@ public sealed class GameControllerTests
     [InlineData(1, 4, 2)]
     [InlineData(2, 9, 3)]
     [InlineData(3, 1, 1)]
-    public void NextLevel_stores_the_level_plus_one_and_loads_the_next_scene_wrapping_after_the_last(int scene, int level, int expectedScene)
+    public void NextLevelStoresTheLevelPlusOneAndLoadsTheNextSceneWrappingAfterTheLast(int scene, int level, int expectedScene)
     {
         var store = new MemoryStore();
         store.SetInt(SaveKeys.Level, level);
@@ -111,7 +111,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void Cash_is_saved_every_five_seconds_and_cash_won_since_the_last_save_is_lost_at_a_scene_change()
+    public void CashIsSavedEveryFiveSecondsAndCashWonSinceTheLastSaveIsLostAtASceneChange()
     {
         using var game = new TestGame();
         game.Host.Step();
@@ -134,7 +134,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void A_first_run_starts_from_the_defaults()
+    public void AFirstRunStartsFromTheDefaults()
     {
         using var game = new TestGame();
         game.Host.Step();

@@ -7,7 +7,7 @@ namespace Scrapyard.Tests.Game;
 public sealed class HudTests
 {
     [Fact]
-    public void Tapping_next_on_the_completed_screen_starts_the_next_day()
+    public void TappingNextOnTheCompletedScreenStartsTheNextDay()
     {
         using var game = new TestGame();
         game.Host.StepSeconds(6);
@@ -24,7 +24,7 @@ public sealed class HudTests
     [Theory]
     [InlineData(103, new[] { 101, 102, 103 })]
     [InlineData(99, new[] { 99 })]
-    public void Cash_changes_of_five_or_less_are_written_at_once(int target, int[] steps)
+    public void CashChangesOfFiveOrLessAreWrittenAtOnce(int target, int[] steps)
     {
         using var game = StartWithCash(100);
         var label = game.Find("CashText")!.Text!;
@@ -40,7 +40,7 @@ public sealed class HudTests
     }
 
     [Fact]
-    public void A_large_change_counts_over_seven_tenths_and_a_change_during_the_count_restarts_it_from_the_value_shown()
+    public void ALargeChangeCountsOverSevenTenthsAndAChangeDuringTheCountRestartsItFromTheValueShown()
     {
         using var game = StartWithCash(100);
         var label = game.Find("CashText")!.Text!;

@@ -6,7 +6,7 @@ namespace Scrapyard.Tests.Game;
 public sealed class SplashTests
 {
     [Fact]
-    public void The_start_up_screen_opens_scene_one_a_second_and_a_half_after_its_first_frame()
+    public void TheStartUpScreenOpensSceneOneASecondAndAHalfAfterItsFirstFrame()
     {
         using var game = new TestGame(scene: 0);
         game.Host.Step();
@@ -23,7 +23,7 @@ public sealed class SplashTests
     }
 
     [Fact]
-    public void A_stored_level_of_seven_still_opens_scene_one_and_the_day_completed_screen_names_day_seven()
+    public void AStoredLevelOfSevenStillOpensSceneOneAndTheDayCompletedScreenNamesDaySeven()
     {
         var store = new MemoryStore();
         store.SetInt(SaveKeys.Level, 7);

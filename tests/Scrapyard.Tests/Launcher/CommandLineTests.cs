@@ -16,7 +16,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames", "0")]
     [InlineData("--seed", "many")]
     [InlineData("--bogus")]
-    public void A_bad_value_gets_one_line_on_standard_error_and_exit_code_two(params string[] args)
+    public void ABadValueGetsOneLineOnStandardErrorAndExitCodeTwo(params string[] args)
     {
         var (code, error, ran) = Run([.. args, "--headless", "--data-dir", _folder]);
 
@@ -27,7 +27,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void A_data_folder_that_cannot_be_written_is_refused_with_one_line()
+    public void ADataFolderThatCannotBeWrittenIsRefusedWithOneLine()
     {
         var file = Path.Combine(_folder, "not-a-folder");
         File.WriteAllText(file, "");
@@ -41,7 +41,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void A_screenshot_needs_a_window()
+    public void AScreenshotNeedsAWindow()
     {
         var error = new StringWriter();
 
@@ -52,7 +52,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void Options_reach_the_game_parsed()
+    public void OptionsReachTheGameParsed()
     {
         LaunchOptions? seen = null;
 
@@ -67,7 +67,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void A_headless_run_of_600_frames_leaves_progress_and_a_log_in_the_data_folder()
+    public void AHeadlessRunOf600FramesLeavesProgressAndALogInTheDataFolder()
     {
         var error = new StringWriter();
 

@@ -8,7 +8,7 @@ namespace Scrapyard.Tests.Game.Player;
 public sealed class CamerasAndSceneBehavioursTests
 {
     [Fact]
-    public void After_a_sequence_of_calls_only_the_last_camera_has_the_live_priority()
+    public void AfterASequenceOfCallsOnlyTheLastCameraHasTheLivePriority()
     {
         using var game = new TestGame();
         var cams = CamManager.Instance;
@@ -24,7 +24,7 @@ public sealed class CamerasAndSceneBehavioursTests
     }
 
     [Fact]
-    public void The_main_camera_blends_to_a_newly_live_camera_in_about_eight_tenths_of_a_second()
+    public void TheMainCameraBlendsToANewlyLiveCameraInAboutEightTenthsOfASecond()
     {
         using var game = new TestGame();
         game.Host.Step(2);
@@ -41,7 +41,7 @@ public sealed class CamerasAndSceneBehavioursTests
     }
 
     [Fact]
-    public void A_label_under_FaceCam_keeps_facing_the_camera_while_the_camera_turns_to_a_machine()
+    public void ALabelUnderFaceCamKeepsFacingTheCameraWhileTheCameraTurnsToAMachine()
     {
         using var game = new TestGame();
         var label = new SceneObject(game.Host.Engine, "Label");
@@ -59,7 +59,7 @@ public sealed class CamerasAndSceneBehavioursTests
     }
 
     [Fact]
-    public void TruckShake_pulses_between_the_objects_own_scale_and_an_absolute_101()
+    public void TruckShakePulsesBetweenTheObjectsOwnScaleAndAnAbsolute101()
     {
         using var game = new TestGame();
         var obj = new SceneObject(game.Host.Engine, "Shaker");
@@ -79,7 +79,7 @@ public sealed class CamerasAndSceneBehavioursTests
     [Theory]
     [InlineData(null)]
     [InlineData(0.3f)]
-    public void AutoDestroy_removes_its_object_the_delay_after_its_first_frame(float? delay)
+    public void AutoDestroyRemovesItsObjectTheDelayAfterItsFirstFrame(float? delay)
     {
         using var game = new TestGame();
         var obj = new SceneObject(game.Host.Engine, "Puff");
@@ -95,7 +95,7 @@ public sealed class CamerasAndSceneBehavioursTests
     }
 
     [Fact]
-    public void TruckFollower_stands_where_the_truck_is_after_every_frame()
+    public void TruckFollowerStandsWhereTheTruckIsAfterEveryFrame()
     {
         using var game = new TestGame();
         var truck = new SceneObject(game.Host.Engine, "Truck");

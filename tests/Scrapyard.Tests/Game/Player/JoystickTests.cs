@@ -11,7 +11,7 @@ public sealed class JoystickTests
     private static readonly Vector2 Centre = new(640, 500);
 
     [Fact]
-    public void A_second_finger_is_ignored_but_its_drags_move_the_knob()
+    public void ASecondFingerIsIgnoredButItsDragsMoveTheKnob()
     {
         using var game = Started();
         var stick = Joystick.Instance;
@@ -33,7 +33,7 @@ public sealed class JoystickTests
     [InlineData(900f, 0f)]
     [InlineData(-600f, -600f)]
     [InlineData(0f, 2000f)]
-    public void A_drag_far_outside_leaves_the_knob_on_its_circle_and_the_direction_of_unit_length(float dx, float dy)
+    public void ADragFarOutsideLeavesTheKnobOnItsCircleAndTheDirectionOfUnitLength(float dx, float dy)
     {
         using var game = Started();
         var stick = Joystick.Instance;
@@ -50,7 +50,7 @@ public sealed class JoystickTests
     }
 
     [Fact]
-    public void A_drag_back_to_the_centre_stops_the_player_who_keeps_facing_where_it_faced()
+    public void ADragBackToTheCentreStopsThePlayerWhoKeepsFacingWhereItFaced()
     {
         using var game = Started();
         var stick = Joystick.Instance;
@@ -71,7 +71,7 @@ public sealed class JoystickTests
     }
 
     [Fact]
-    public void A_release_stops_the_player_in_the_same_frame_and_a_tap_with_no_drag_only_starts_and_stops_the_run()
+    public void AReleaseStopsThePlayerInTheSameFrameAndATapWithNoDragOnlyStartsAndStopsTheRun()
     {
         using var game = Started();
         var stick = Joystick.Instance;
@@ -95,7 +95,7 @@ public sealed class JoystickTests
     }
 
     [Fact]
-    public void Slowing_reaches_a_sixth_of_full_speed_after_a_second_and_stays_and_a_hard_slow_down_sets_a_third()
+    public void SlowingReachesASixthOfFullSpeedAfterASecondAndStaysAndAHardSlowDownSetsAThird()
     {
         using var game = Started();
         var stick = Joystick.Instance;
@@ -118,7 +118,7 @@ public sealed class JoystickTests
     [InlineData(0f, -120f)]
     [InlineData(120f, 0f)]
     [InlineData(-90f, 90f)]
-    public void Dragging_the_stick_on_screen_moves_the_figure_the_same_way_on_screen(float dx, float dy)
+    public void DraggingTheStickOnScreenMovesTheFigureTheSameWayOnScreen(float dx, float dy)
     {
         using var game = Started();
         var player = Joystick.Instance.player.Transform;
@@ -139,7 +139,7 @@ public sealed class JoystickTests
     }
 
     [Fact]
-    public void The_keyboard_works_the_stick_and_the_fence_stops_the_figure()
+    public void TheKeyboardWorksTheStickAndTheFenceStopsTheFigure()
     {
         using var game = Started();
         var player = Joystick.Instance.player.Transform;

@@ -22,7 +22,7 @@ public sealed class PhysicsWorldTests
     [InlineData(Ending.SwitchedOff)]
     [InlineData(Ending.Hidden)]
     [InlineData(Ending.Removed)]
-    public void A_trigger_pair_ends_with_exit_to_the_live_side_when_a_collider_goes(Ending ending)
+    public void ATriggerPairEndsWithExitToTheLiveSideWhenAColliderGoes(Ending ending)
     {
         var engine = NewEngine();
         var zone = Body(engine, "Zone", Vector3.Zero, Collider.Box(Vector3.Zero, new Vector3(4, 2, 4)), trigger: true);
@@ -52,7 +52,7 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
-    public void Two_solids_raise_contact_begin_and_end_and_two_static_solids_never_pair()
+    public void TwoSolidsRaiseContactBeginAndEndAndTwoStaticSolidsNeverPair()
     {
         var engine = NewEngine();
         var wall = Body(engine, "Wall", Vector3.Zero, Collider.Box(Vector3.Zero, new Vector3(1, 3, 10)), isStatic: true);
@@ -71,7 +71,7 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
-    public void A_rotated_box_only_touches_what_its_own_faces_reach()
+    public void ARotatedBoxOnlyTouchesWhatItsOwnFacesReach()
     {
         var engine = NewEngine();
         var beam = Body(engine, "Beam", Vector3.Zero, Collider.Box(Vector3.Zero, new Vector3(0.5f, 1, 8)), trigger: true);
@@ -88,7 +88,7 @@ public sealed class PhysicsWorldTests
     [InlineData(50, 10f, 1)]
     [InlineData(400, 30f, 2)]
     [InlineData(1500, 60f, 3)]
-    public void The_broad_phase_finds_exactly_the_pairs_a_brute_force_check_finds(int count, float spread, int seed)
+    public void TheBroadPhaseFindsExactlyThePairsABruteForceCheckFinds(int count, float spread, int seed)
     {
         var engine = NewEngine();
         var random = new GameRandom(seed);
@@ -127,7 +127,7 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
-    public void A_sphere_pushed_into_a_static_wall_comes_out_on_its_own_side()
+    public void ASpherePushedIntoAStaticWallComesOutOnItsOwnSide()
     {
         var engine = NewEngine();
         Body(engine, "Wall", new Vector3(0, 1, 0), Collider.Box(Vector3.Zero, new Vector3(1, 2, 10)), isStatic: true);
