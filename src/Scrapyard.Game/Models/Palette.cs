@@ -8,6 +8,8 @@ public static class Palette
     public static readonly Rgba Sky = Rgba.FromHex(0x8EC9EE);
     public static readonly Rgba Dirt = Rgba.FromHex(0xC9A66B);
     public static readonly Rgba DirtDark = Rgba.FromHex(0xB08D55);
+    public static readonly Rgba DirtPatch = Rgba.FromHex(0xC19E62);
+    public static readonly Rgba DirtLight = Rgba.FromHex(0xCEAD74);
     public static readonly Rgba Concrete = Rgba.FromHex(0x9A9EA3);
     public static readonly Rgba ConcreteDark = Rgba.FromHex(0x7D8186);
     public static readonly Rgba FenceLight = Rgba.FromHex(0xA7B1B8);

@@ -28,6 +28,22 @@ public static class YardModels
         FenceRun(builder, new Vector2(bounds.Min.X, bounds.Max.Y), new Vector2(bounds.Min.X, bounds.Min.Y), height, panel);
     }
 
+    /// <summary>Darker patches and tyre tracks, so the open ground does not read as one flat colour.</summary>
+    public static void GroundWear(MeshBuilder builder, YardBounds bounds, GameRandom random)
+    {
+        for (var i = 0; i < 18; i++)
+        {
+            var at = new Vector3(random.Range(bounds.Min.X + 2f, bounds.Max.X - 2f), 0.012f, random.Range(bounds.Min.Y + 2f, bounds.Max.Y - 2f));
+            var size = new Vector3(random.Range(1.5f, 4.5f), 0.01f, random.Range(1.5f, 4.5f));
+            builder.Box(at, size, new Vector3(0f, random.Range(0f, 90f), 0f), i % 3 == 0 ? Palette.DirtLight : Palette.DirtPatch);
+        }
+
+        foreach (var x in new[] { -1.1f, 1.1f })
+        {
+            builder.Box(new Vector3(x, 0.014f, (bounds.Min.Y + bounds.Max.Y) / 2f), new Vector3(0.45f, 0.01f, bounds.Max.Y - bounds.Min.Y - 4f), Palette.DirtPatch);
+        }
+    }
+
     public static void TyreStack(MeshBuilder builder, Vector3 at, int tyres)
     {
         for (var i = 0; i < tyres; i++)

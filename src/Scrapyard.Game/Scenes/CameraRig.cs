@@ -10,12 +10,12 @@ namespace Scrapyard.Game.Scenes;
 /// <summary>The main camera and the yard's six framings. Every framing looks along +z, so screen up is world forward.</summary>
 public static class CameraRig
 {
-    public static readonly Vector3 PlayerOffset = new(0f, 11f, -9f);
-    public static readonly Vector3 VehicleOffset = new(0f, 14f, -11.5f);
-    public static readonly Vector3 VehicleFarOffset = new(0f, 19f, -15.5f);
+    public static readonly Vector3 PlayerOffset = new(0f, 14f, -10f);
+    public static readonly Vector3 VehicleOffset = new(0f, 17f, -12.5f);
+    public static readonly Vector3 VehicleFarOffset = new(0f, 22f, -16.5f);
 
     /// <summary>The point ahead of the target the follow framings look at, so more of what lies ahead is seen.</summary>
-    public static readonly Vector3 LookAhead = new(0f, 0f, 2.5f);
+    public static readonly Vector3 LookAhead = new(0f, 0f, 4f);
 
     public static Camera BuildMainCamera(Engine engine)
     {

@@ -16,6 +16,7 @@ public static class YardScenery
         new SceneObject(engine, "Ground") { Look = new Look(YardModels.Ground(layout.Bounds)) { CastsShadow = false } };
 
         var markings = new MeshBuilder();
+        YardModels.GroundWear(markings, layout.Bounds, new GameRandom(layout.DecorationSeed + 1));
         YardModels.MachineSite(markings, YardLayout.SmasherSite, new Vector2(8f, 8f));
         YardModels.MachineSite(markings, YardLayout.ImanSite, new Vector2(9f, 8f));
         YardModels.MachineSite(markings, YardLayout.DestroyerSite, new Vector2(8f, 8f));
@@ -64,6 +65,9 @@ public static class YardScenery
         YardModels.TyreStack(builder, new Vector3(max.X - 1.5f, 0f, max.Y - 2f), 5);
         YardModels.TyreStack(builder, new Vector3(-5f, 0f, max.Y - 1.5f), 3);
         YardModels.TyreStack(builder, new Vector3(max.X - 1.4f, 0f, -3f), 2 + layout.Number);
+        YardModels.TyreStack(builder, new Vector3(min.X + 1.4f, 0f, -6f), 3);
+        YardModels.TyreStack(builder, new Vector3(min.X + 1.5f, 0f, 13f), 2);
+        YardModels.ScrapHeap(builder, new Vector3(max.X - 2.5f, 0f, 2f), 1.6f, random);
         YardModels.ScrapHeap(builder, new Vector3(min.X + 3f, 0f, 8f), 2.4f, random);
         YardModels.ScrapHeap(builder, new Vector3(max.X - 3f, 0f, 10f), 2f, random);
         YardModels.ScrapHeap(builder, new Vector3(5.5f, 0f, max.Y - 2.5f), 1.8f, random);
