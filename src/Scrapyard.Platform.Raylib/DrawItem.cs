@@ -13,4 +13,7 @@ internal struct DrawItem
     public float Radius;
     public float Depth;
     public bool InView;
+
+    /// <summary>Scaled inside out by a negative scale, which turns its front faces to the back.</summary>
+    public bool InsideOut;
 }

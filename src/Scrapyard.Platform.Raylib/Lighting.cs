@@ -9,7 +9,7 @@ internal static class Lighting
     /// <summary>Toward the sun, in world space: light falls on the faces the yard cameras see, shadows fall back and right.</summary>
     public static readonly Vector3 TowardSun = Vector3.Normalize(new Vector3(-0.45f, 1f, -0.55f));
 
-    public static readonly Vector3 SunColor = new(0.74f, 0.66f, 0.54f);
+    public static readonly Vector3 SunColor = new(0.64f, 0.57f, 0.46f);
 
     public static readonly Vector3 SkyAmbient = new(0.5f, 0.56f, 0.66f);
 

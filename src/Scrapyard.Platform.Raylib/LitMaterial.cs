@@ -13,22 +13,18 @@ internal sealed unsafe class LitMaterial : IDisposable
     private readonly int _viewLocation;
     private readonly int _lightLocation;
     private readonly int _shadowsOnLocation;
-    private readonly int _shadowTexelLocation;
-    private readonly int _shadowBiasLocation;
     private readonly int _normalOffsetLocation;
     private Rgba _paint;
 
     public LitMaterial(Texture2D shadowDepth, bool shadowsReady)
     {
-        var shader = LoadShaderFromMemory(ShaderSources.LitVertex, Environment.GetEnvironmentVariable("SIMPLEFS") is null ? ShaderSources.LitFragment : "#version 330\nin vec3 fragAmbient; in vec3 fragSun; in float fragAlpha; in vec3 fragToEye; uniform vec3 fogColor; uniform float fogDensity; out vec4 finalColor; void main(){ float h = dot(fragToEye, fragToEye) * fogDensity * fogDensity; finalColor = vec4(mix(fragAmbient + fragSun, fogColor, h / (1.0 + h)), fragAlpha); }");
+        var shader = LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         _material = LoadMaterialDefault();
         _material.Shader = shader;
         _paintLocation = GetShaderLocation(shader, "paint");
         _viewLocation = GetShaderLocation(shader, "viewPosition");
         _lightLocation = GetShaderLocation(shader, "lightVP");
         _shadowsOnLocation = GetShaderLocation(shader, "shadowsOn");
-        _shadowTexelLocation = GetShaderLocation(shader, "shadowTexel");
-        _shadowBiasLocation = GetShaderLocation(shader, "shadowBias");
         _normalOffsetLocation = GetShaderLocation(shader, "shadowNormalOffset");
 
         SetVector(shader, "towardSun", Handedness.ToRaylib(Lighting.TowardSun));
@@ -36,11 +32,12 @@ internal sealed unsafe class LitMaterial : IDisposable
         SetVector(shader, "skyAmbient", Lighting.SkyAmbient);
         SetVector(shader, "groundAmbient", Lighting.GroundAmbient);
         SetVector(shader, "fogColor", new Vector3(Lighting.Horizon.R, Lighting.Horizon.G, Lighting.Horizon.B) / 255f);
-        SetShaderValue(shader, GetShaderLocation(shader, "fogDensity"), Lighting.FogDensity, ShaderUniformDataType.Float);
-        SetShaderValue(shader, _shadowTexelLocation, 1f / ShadowMap.Size, ShaderUniformDataType.Float);
-        SetShaderValue(shader, GetShaderLocation(shader, "shadowSize"), (float)ShadowMap.Size, ShaderUniformDataType.Float);
+        SetFloat(shader, "fogDensity", Lighting.FogDensity);
+        SetFloat(shader, "shadowTexel", 1f / ShadowMap.Size);
+        SetFloat(shader, "shadowSize", ShadowMap.Size);
+        // Back faces are what the map stores, so a centimetre is enough to keep lit faces clean.
+        SetFloat(shader, "shadowBias", 0.01f / ShadowMap.DepthRange);
         SetShaderValue(shader, _shadowsOnLocation, 0, ShaderUniformDataType.Int);
-        SetPaint(Rgba.White, force: true);
 
         if (shadowsReady)
         {
@@ -63,12 +60,11 @@ internal sealed unsafe class LitMaterial : IDisposable
 
         SetShaderValueMatrix(Shader, _lightLocation, shadows.LightViewProjection);
         SetShaderValue(Shader, _normalOffsetLocation, shadows.TexelWorldSize * 0.5f, ShaderUniformDataType.Float);
-        SetShaderValue(Shader, _shadowBiasLocation, 0.01f / ShadowMap.DepthRange, ShaderUniformDataType.Float);
     }
 
     public void Draw(Mesh mesh, Look look, Matrix4x4 model)
     {
-        SetPaint(look.Paint, force: false);
+        SetPaint(look.Paint);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.From(look.Tint);
         DrawMesh(mesh, _material, model);
     }
@@ -80,12 +76,16 @@ internal sealed unsafe class LitMaterial : IDisposable
         UnloadMaterial(_material);
     }
 
+    private static void SetFloat(Shader shader, string name, float value) =>
+        SetShaderValue(shader, GetShaderLocation(shader, name), value, ShaderUniformDataType.Float);
+
     private static void SetVector(Shader shader, string name, Vector3 value) =>
         SetShaderValue(shader, GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
 
-    private void SetPaint(Rgba paint, bool force)
+    // Uniforms start at zero, which is what a default Rgba holds, so the first look's paint always differs or matches.
+    private void SetPaint(Rgba paint)
     {
-        if (!force && paint == _paint)
+        if (paint == _paint)
         {
             return;
         }

@@ -29,7 +29,7 @@ public sealed class RaylibHost
     public void Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(Environment.GetEnvironmentVariable("NOMSAA") is null ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
+        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
         InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), "Scrapyard");
         try
         {
@@ -93,7 +93,7 @@ public sealed class RaylibHost
             }
         }
 
-        if (!captured && _options.ScreenshotPath is { } finalPath)
+        if (!captured && !_engine.IsShutDown && _options.ScreenshotPath is { } finalPath)
         {
             // Closed before a frame limit: draw the state it closed in once more for the picture.
             BeginDrawing();
@@ -103,7 +103,7 @@ public sealed class RaylibHost
             EndDrawing();
         }
 
-        _engine.Log.Write(stats.Summary(frames));
+        _engine.Log.Write($"{stats.Summary(frames)}; {scene.Summary()}");
     }
 
     private void UpdateScreenSize()

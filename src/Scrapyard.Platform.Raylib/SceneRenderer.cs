@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Scrapyard.Platform.Rendering;
@@ -22,6 +23,15 @@ internal sealed class SceneRenderer : IDisposable
     private DrawItem[] _items = new DrawItem[256];
     private int _count;
     private float _time;
+    private int _frames;
+    private long _drawn;
+    private long _vertices;
+    private long _shadowVertices;
+    private int _shadowPasses;
+    private bool _shadowDrawn;
+    private GpuMesh?[] _casterMeshes = new GpuMesh?[256];
+    private Matrix4x4[] _casterModels = new Matrix4x4[256];
+    private int _casterCount;
 
     public SceneRenderer(Engine engine)
     {
@@ -37,7 +47,12 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    public int UploadedMeshes => _meshes.Count;
+    /// <summary>What the frames drew on average, for the exit log: the CPU renderer's cost follows vertices.</summary>
+    public string Summary() => _frames == 0
+        ? "no 3D drawn"
+        : string.Create(
+            CultureInfo.InvariantCulture,
+            $"per 3D frame {_drawn / _frames} looks, {_vertices / _frames} vertices lit, {_shadowVertices / _frames} into the shadow map (redrawn in {_shadowPasses} frames); {_meshes.Count} meshes uploaded");
 
     /// <summary>Draws the frame's 3D part; call between BeginDrawing and the UI.</summary>
     public void Draw(float deltaTime)
@@ -55,7 +70,7 @@ internal sealed class SceneRenderer : IDisposable
         var eye = camera.Owner.Transform.Position + ShakeOffset();
         var view = new CameraBasis(camera, eye, _engine.ScreenSize);
         Collect(view);
-        if (_shadows.IsReady && Environment.GetEnvironmentVariable("NOSH") is null && Environment.GetEnvironmentVariable("NOPASS") is null)
+        if (_shadows.IsReady)
         {
             DrawShadows(camera, eye);
         }
@@ -65,7 +80,7 @@ internal sealed class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         BeginMode3D(view.ToCamera3D(camera.FieldOfView));
-        _lit.BeginFrame(view.Eye, _shadows.IsReady && Environment.GetEnvironmentVariable("NOSH") is null ? _shadows : null);
+        _lit.BeginFrame(view.Eye, _shadows.IsReady ? _shadows : null);
         _translucent.Clear();
         for (var i = 0; i < _count; i++)
         {
@@ -81,18 +96,18 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            _lit.Draw(item.Mesh.Mesh, item.Look, item.Model);
+            Draw(ref item);
         }
 
         foreach (var index in _translucent)
         {
-            ref var item = ref _items[index];
-            _lit.Draw(item.Mesh.Mesh, item.Look, item.Model);
+            Draw(ref _items[index]);
         }
 
         EndMode3D();
         Rlgl.SetClipPlanes(_defaultNear, _defaultFar);
         _meshes.EndFrame();
+        _frames++;
     }
 
     public void Dispose()
@@ -101,6 +116,23 @@ internal sealed class SceneRenderer : IDisposable
         _lit.Dispose();
         UnloadMaterial(_depth);
         _shadows.Dispose();
+    }
+
+    private void Draw(ref DrawItem item)
+    {
+        if (item.InsideOut)
+        {
+            Rlgl.SetCullFace(Handedness.CullFrontFaces);
+        }
+
+        _lit.Draw(item.Mesh.Mesh, item.Look, item.Model);
+        if (item.InsideOut)
+        {
+            Rlgl.SetCullFace(Handedness.CullBackFaces);
+        }
+
+        _drawn++;
+        _vertices += item.Mesh.Mesh.VertexCount;
     }
 
     private void Collect(in CameraBasis view)
@@ -139,6 +171,7 @@ internal sealed class SceneRenderer : IDisposable
             item.Center = Vector3.Transform(mesh.Center, world);
             item.Radius = mesh.Radius * scale;
             item.InView = view.Sees(item.Center, item.Radius, out item.Depth);
+            item.InsideOut = world.GetDeterminant() > 0f;
         }
     }
 
@@ -152,17 +185,59 @@ internal sealed class SceneRenderer : IDisposable
             Handedness.ToRaylib(GroundPoint(camera, eye, screen)),
             Handedness.ToRaylib(GroundPoint(camera, eye, screen with { X = 0 })),
         ];
-        _shadows.Begin(ground);
+        var changed = _shadows.Fit(ground) || !_shadowDrawn;
+        var casters = 0;
         for (var i = 0; i < _count; i++)
         {
             ref var item = ref _items[i];
-            if (Environment.GetEnvironmentVariable("NOCASTERS") is null && item.Look.CastsShadow && _shadows.Covers(item.Center, item.Radius))
+            if (!item.Look.CastsShadow || !_shadows.Covers(item.Center, item.Radius))
             {
-                DrawMesh(item.Mesh.Mesh, _depth, item.Model);
+                continue;
             }
+
+            if (casters == _casterMeshes.Length)
+            {
+                Array.Resize(ref _casterMeshes, casters * 2);
+                Array.Resize(ref _casterModels, casters * 2);
+            }
+
+            changed |= _casterMeshes[casters] != item.Mesh || _casterModels[casters] != item.Model;
+            _casterMeshes[casters] = item.Mesh;
+            _casterModels[casters] = item.Model;
+            casters++;
+        }
+
+        changed |= casters != _casterCount;
+        Array.Clear(_casterMeshes, casters, _casterCount > casters ? _casterCount - casters : 0);
+        _casterCount = casters;
+        // A still scene (a pause, a menu) keeps last frame's map rather than paying for the pass again.
+        if (!changed)
+        {
+            return;
+        }
+
+        _shadows.Begin();
+        for (var i = 0; i < casters; i++)
+        {
+            var mesh = _casterMeshes[i]!.Mesh;
+            var insideOut = _casterModels[i].GetDeterminant() > 0f;
+            if (insideOut)
+            {
+                Rlgl.SetCullFace(Handedness.CullBackFaces);
+            }
+
+            DrawMesh(mesh, _depth, _casterModels[i]);
+            if (insideOut)
+            {
+                Rlgl.SetCullFace(Handedness.CullFrontFaces);
+            }
+
+            _shadowVertices += mesh.VertexCount;
         }
 
         _shadows.End(_defaultNear, _defaultFar);
+        _shadowDrawn = true;
+        _shadowPasses++;
     }
 
     // Where a screen corner's ray meets the ground, or a point toward the horizon when it never does.

@@ -28,7 +28,6 @@ internal static class ShaderSources
         out float fragAlpha;
         out vec3 fragToEye;
         out vec3 fragShadow;
-        out float fragShadowFade;
 
         void main()
         {
@@ -42,8 +41,6 @@ internal static class ShaderSources
             // Looked up a little off the surface, which keeps lit faces free of acne.
             vec3 light = (lightVP * vec4(world.xyz + normal * shadowNormalOffset, 1.0)).xyz * 0.5 + 0.5;
             fragShadow = vec3(light.xy * shadowSize - 0.5, light.z);
-            vec2 rim = abs(light.xy - 0.5) * 2.0;
-            fragShadowFade = smoothstep(0.85, 1.0, max(rim.x, rim.y));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -55,7 +52,6 @@ internal static class ShaderSources
         in float fragAlpha;
         in vec3 fragToEye;
         in vec3 fragShadow;
-        in float fragShadowFade;
 
         uniform vec3 fogColor;
         uniform float fogDensity;
@@ -77,7 +73,9 @@ internal static class ShaderSources
             float s01 = step(depth, texture(shadowMap, base + vec2(0.0, shadowTexel)).r);
             float s11 = step(depth, texture(shadowMap, base + vec2(shadowTexel)).r);
             float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
-            return mix(lit, 1.0, fragShadowFade);
+            // Fade out toward the map's rim so its edge never shows as a line.
+            vec2 rim = abs(base * 2.0 - 1.0);
+            return mix(lit, 1.0, smoothstep(0.85, 1.0, max(rim.x, rim.y)));
         }
 
         void main()

@@ -16,13 +16,13 @@ internal sealed class ShadowMap : IDisposable
     private const float Far = LightDistance * 2f;
     private const float MinHalfSize = 6f;
     private const float Margin = 2f;
-    private const int CullFront = 0;
-    private const int CullBack = 1;
+
+    private static readonly Vector3 TowardSun = Handedness.ToRaylib(Lighting.TowardSun);
+    private static readonly Vector3 Right = Vector3.Normalize(Vector3.Cross(-TowardSun, Vector3.UnitY));
+    private static readonly Vector3 Up = Vector3.Cross(Right, -TowardSun);
 
     private readonly RenderTexture2D _target;
     private Vector3 _center;
-    private Vector3 _right;
-    private Vector3 _up;
     private Vector2 _half;
 
     public ShadowMap()
@@ -51,22 +51,16 @@ internal sealed class ShadowMap : IDisposable
     public float TexelWorldSize { get; private set; }
 
     /// <summary>Metres of depth per unit of stored depth.</summary>
-    public static float DepthRange => Far - Near;
+    public const float DepthRange = Far - Near;
 
-    /// <summary>Starts the depth pass over the ground inside the given points, in raylib space.</summary>
-    public void Begin(ReadOnlySpan<Vector3> ground)
+    /// <summary>Fits the light's view to the ground inside the given points, in raylib space; true when the view moved.</summary>
+    public bool Fit(ReadOnlySpan<Vector3> ground)
     {
-        var towardSun = Handedness.ToRaylib(Lighting.TowardSun);
-        var forward = -towardSun;
-        var worldUp = MathF.Abs(forward.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
-        var right = Vector3.Normalize(Vector3.Cross(forward, worldUp));
-        var up = Vector3.Cross(right, forward);
-
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var point in ground)
         {
-            var p = new Vector2(Vector3.Dot(point, right), Vector3.Dot(point, up));
+            var p = new Vector2(Vector3.Dot(point, Right), Vector3.Dot(point, Up));
             min = Vector2.Min(min, p);
             max = Vector2.Max(max, p);
         }
@@ -77,29 +71,33 @@ internal sealed class ShadowMap : IDisposable
         var texel = half * 2f / Size;
         var middle = (min + max) / 2f;
         middle = new Vector2(MathF.Round(middle.X / texel.X) * texel.X, MathF.Round(middle.Y / texel.Y) * texel.Y);
-        var center = right * middle.X + up * middle.Y;
+        var center = Right * middle.X + Up * middle.Y;
 
+        var moved = center != _center || half != _half;
         _center = center;
-        _right = right;
-        _up = up;
         _half = half;
         TexelWorldSize = MathF.Max(texel.X, texel.Y);
+        return moved;
+    }
 
-        var camera = new Camera3D(center + towardSun * LightDistance, center, up, 1f, CameraProjection.Orthographic);
+    /// <summary>Starts the depth pass through the fitted view.</summary>
+    public void Begin()
+    {
+        var camera = new Camera3D(_center + TowardSun * LightDistance, _center, Up, 1f, CameraProjection.Orthographic);
         BeginTextureMode(_target);
         ClearBackground(Color.White);
         Rlgl.SetClipPlanes(Near, Far);
         BeginMode3D(camera);
-        var projection = Raymath.MatrixOrtho(-half.X, half.X, -half.Y, half.Y, Near, Far);
+        var projection = Raymath.MatrixOrtho(-_half.X, _half.X, -_half.Y, _half.Y, Near, Far);
         Rlgl.SetMatrixProjection(projection);
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), projection);
         // Storing back faces keeps lit faces clear of self-shadowing; faces turned from the sun are dark anyway.
-        Rlgl.SetCullFace(CullFront);
+        Rlgl.SetCullFace(Handedness.CullFrontFaces);
     }
 
     public void End(double near, double far)
     {
-        Rlgl.SetCullFace(CullBack);
+        Rlgl.SetCullFace(Handedness.CullBackFaces);
         EndMode3D();
         EndTextureMode();
         Rlgl.SetClipPlanes(near, far);
@@ -109,7 +107,7 @@ internal sealed class ShadowMap : IDisposable
     public bool Covers(Vector3 center, float radius)
     {
         var offset = center - _center;
-        return MathF.Abs(Vector3.Dot(offset, _right)) <= _half.X + radius && MathF.Abs(Vector3.Dot(offset, _up)) <= _half.Y + radius;
+        return MathF.Abs(Vector3.Dot(offset, Right)) <= _half.X + radius && MathF.Abs(Vector3.Dot(offset, Up)) <= _half.Y + radius;
     }
 
     public void Dispose()

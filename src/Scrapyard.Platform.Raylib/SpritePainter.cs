@@ -15,6 +15,7 @@ internal sealed class SpritePainter(TextPainter text)
     private static readonly Color NoteDark = new(36, 128, 62, 255);
     private static readonly Color NoteLight = new(104, 204, 112, 255);
     private static readonly Color NoteInk = new(226, 250, 224, 255);
+    private static readonly Color Shine = new(255, 255, 255, 70);
 
     /// <summary>Draws a known sprite; false when the name is not one.</summary>
     public bool TryDraw(string sprite, ScreenRect rect, Color tint)
@@ -77,7 +78,7 @@ internal sealed class SpritePainter(TextPainter text)
         Rounded(rect with { Height = rect.Height - lip }, radius, RaylibColor.Multiply(face, tint));
         var inset = MathF.Max(2f, rect.Height * 0.07f);
         var shine = new ScreenRect(rect.X + inset, rect.Y + inset * 0.8f, rect.Width - inset * 2f, (rect.Height - lip) * 0.36f);
-        Rounded(shine, MathF.Max(0f, radius - inset), RaylibColor.Multiply(new Color(255, 255, 255, 70), tint));
+        Rounded(shine, MathF.Max(0f, radius - inset), RaylibColor.Multiply(Shine, tint));
     }
 
     private void Banknote(ScreenRect rect, Color tint)

@@ -12,6 +12,7 @@ internal sealed unsafe class TextPainter : IDisposable
     private const int AtlasPixels = 96;
     private const float LineGap = 0.1f;
     private const float Diagonal = 0.7071f;
+    private const int MipmapBiasParameter = 0x4000;
 
     private static readonly int[] ExtraCodepoints =
     [
@@ -45,11 +46,14 @@ internal sealed unsafe class TextPainter : IDisposable
 
             codepoints.AddRange(ExtraCodepoints);
             var loaded = LoadFontEx(fontPath, AtlasPixels, [.. codepoints], codepoints.Count);
-            if (loaded.Texture.Id != 0 && loaded.GlyphCount > 0)
+            // A font that fails to load comes back as raylib's own.
+            if (loaded.Texture.Id != 0 && loaded.Texture.Id != GetFontDefault().Texture.Id && loaded.GlyphCount > 0)
             {
                 _font = loaded;
                 _ownsFont = true;
-                SetTextureFilter(_font.Texture, TextureFilter.Bilinear);
+                GenTextureMipmaps(ref _font.Texture);
+                SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+                Rlgl.TextureParameters(_font.Texture.Id, MipmapBiasParameter, -60);
             }
         }
 

@@ -98,13 +98,14 @@ internal sealed class UiRenderer : IDisposable
 
             if (obj.Text is { } text)
             {
+                var pixels = scale * UiLayout.TextScaleOf(obj);
                 _text.Draw(
                     text.Value,
                     rect,
-                    text.FontSize * scale * UiLayout.TextScaleOf(obj),
+                    text.FontSize * pixels,
                     text.Align,
                     RaylibColor.From(text.Color, alpha),
-                    text.OutlineWidth * scale * UiLayout.TextScaleOf(obj),
+                    text.OutlineWidth * pixels,
                     RaylibColor.From(text.OutlineColor, alpha));
             }
         }
@@ -131,9 +132,10 @@ internal sealed class UiRenderer : IDisposable
             sprite = button.Sprite;
         }
 
+        // The corner radius comes from the whole rectangle, so a filling bar keeps its ends' shape.
+        var radius = Math.Clamp(image.Roundness, 0f, 1f) * MathF.Min(rect.Width, rect.Height) / 2f;
         if (sprite is null)
         {
-            var radius = Math.Clamp(image.Roundness, 0f, 1f) * MathF.Min(rect.Width, rect.Height) / 2f;
             SpritePainter.Rounded(rect with { Width = rect.Width * fill }, radius, color);
             return;
         }
@@ -146,7 +148,7 @@ internal sealed class UiRenderer : IDisposable
 
         if (!_sprites.TryDraw(sprite, rect, color))
         {
-            SpritePainter.Rounded(rect, Math.Clamp(image.Roundness, 0f, 1f) * MathF.Min(rect.Width, rect.Height) / 2f, color);
+            SpritePainter.Rounded(rect, radius, color);
         }
 
         if (clipped)
