@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
+using Scrapyard.Platform.Timing;
 using static Raylib_cs.Raylib;
 
 namespace Scrapyard.Platform.Raylib;
@@ -65,7 +66,8 @@ public sealed class RaylibHost
 
             InputReader.Read(_engine.Input);
             UpdateScreenSize();
-            var deltaTime = GetFrameTime();
+            // A run of a set number of frames steps game time by a fixed amount, so captures repeat exactly.
+            var deltaTime = _options.Frames is null ? GetFrameTime() : FrameTime.DefaultFixedStep;
             _engine.Step(deltaTime);
             _engine.Haptics.Fade(deltaTime);
             if (_engine.IsShutDown)

@@ -18,10 +18,10 @@ namespace Scrapyard.Platform;
 
 /// <summary>
 /// One running game: its objects and behaviours, its clock, input and services, and the frame that steps them.
-/// A frame runs, in this order: time, input (with the UI's pointer callbacks), physics volumes' enter, exit, begin
-/// and end, first frames of new behaviours,
-/// every-frame steps, timed routines, tweens, after-all steps, removals due, then a pending scene load.
-/// Drawing belongs to the host and comes after.
+/// A frame runs, in this order: time, a pending scene load, input (with the UI's pointer callbacks), physics
+/// volumes' enter, exit, begin and end, first frames of new behaviours, every-frame steps, timed routines, tweens,
+/// after-all steps, removals due. A scene load asked for during a frame waits for the start of the next one, so the
+/// old scene stays on screen until the new one has run its first frame. Drawing belongs to the host and comes after.
 /// </summary>
 public sealed class Engine
 {
@@ -30,6 +30,7 @@ public sealed class Engine
     private readonly List<SceneObject> _removals = [];
     private readonly List<SceneObject> _removing = [];
     private int _nextCreationOrder;
+    private bool _hadFocus = true;
 
     public Engine(EngineServices services, IReadOnlyList<SceneBuilder> scenes)
     {
@@ -96,6 +97,13 @@ public sealed class Engine
     public void Step(float realDelta)
     {
         Input.BeginFrame();
+        if (_hadFocus && !Input.HasFocus)
+        {
+            SetPaused(true);
+        }
+
+        _hadFocus = Input.HasFocus;
+
         // The key or click that pauses or resumes does nothing else.
         var toggled = Input.IsKeyPressed(Key.Escape) || (IsPaused && Input.PointerPressed);
         if (toggled)
@@ -109,6 +117,7 @@ public sealed class Engine
         }
 
         Time.Advance(realDelta);
+        Scenes.LoadPending();
         Ui.Dispatch();
         Physics.Step();
         RunPhase(Phase.Start);
@@ -117,7 +126,6 @@ public sealed class Engine
         Tweens.Step();
         RunPhase(Phase.LateUpdate);
         ProcessRemovals();
-        Scenes.LoadPending();
     }
 
     /// <summary>Ends every object, survivors included; the engine runs no more frames.</summary>

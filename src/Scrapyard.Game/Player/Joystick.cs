@@ -62,8 +62,7 @@ public sealed class Joystick : SingleInstance<Joystick>, IPointerHandler
 
     public void OnDrag(PointerEvent pointer)
     {
-        pad.Transform.Position = Camera.ScreenToWorld(pointer.Position, Depth);
-        var local = pad.Transform.LocalPosition;
+        var local = UnderFinger(pointer.Position);
         var knob = new Vector2(local.X, local.Y);
         var reach = 0.75f * BaseWidth;
         if (knob.LengthSquared() > reach * reach)
@@ -92,6 +91,20 @@ public sealed class Joystick : SingleInstance<Joystick>, IPointerHandler
     }
 
     protected override void OnStart() => mainCamera = Engine.MainCamera;
+
+    /// <summary>
+    /// The knob's local position for a finger at a screen point: the point <see cref="Depth"/> in front of the camera
+    /// under the finger, seen from the base. Worked out from the press point on screen rather than through world
+    /// coordinates, whose rounding would leave a knob dragged back to the centre a hair off it.
+    /// </summary>
+    private Vector3 UnderFinger(Vector2 screen)
+    {
+        var camera = Camera;
+        var pixels = screen - new Vector2(clickPos.X, clickPos.Y);
+        var worldPerPixel = 2f * Depth * MathF.Tan(camera.FieldOfView * MathF.PI / 360f) / Engine.ScreenSize.Y;
+        var unitsPerPixel = worldPerPixel / joystick.Transform.LossyScale.X;
+        return new Vector3(pixels.X * unitsPerPixel, -pixels.Y * unitsPerPixel, 0f);
+    }
 
     private Camera Camera => mainCamera ?? Engine.MainCamera ?? throw new InvalidOperationException("The joystick needs a main camera.");
 

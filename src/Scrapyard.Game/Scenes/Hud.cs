@@ -74,6 +74,7 @@ public static class Hud
     {
         var canvas = Ui.Canvas(engine, "PauseCanvas", sortOrder: 100);
         var panel = Ui.Panel(canvas, "PausePanel", UIRect.Stretched(), new Rgba(10, 14, 20, 170));
+        panel.Hide();
         var title = Ui.Label(panel, "PauseTitle", Ui.Centre(new Vector2(0, -40), new Vector2(800, 120)), "PAUSED", 96f);
         title.Text!.Color = Palette.Title;
         Ui.Label(panel, "PauseHint", Ui.Centre(new Vector2(0, 50), new Vector2(900, 50)), "Press Esc or click to carry on", 34f);

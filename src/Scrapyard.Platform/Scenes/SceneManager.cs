@@ -1,6 +1,6 @@
 namespace Scrapyard.Platform.Scenes;
 
-/// <summary>Scenes by number. A load asked for during a frame happens at the end of that frame.</summary>
+/// <summary>Scenes by number. A load asked for during a frame happens at the start of the next frame.</summary>
 public sealed class SceneManager
 {
     private readonly Engine _engine;

@@ -15,6 +15,7 @@ public sealed class HudTests
         Assert.Equal("DAY 1\n COMPLETED!", game.Find("Headline")!.Text!.Value);
 
         game.Host.Tap(Scrapyard.Platform.UI.UiLayout.ScreenRectOf(game.Find("Next")!, game.Host.Engine.ScreenSize).Center);
+        game.Host.Step();
 
         Assert.True(screen.IsRemoved);
         Assert.Equal(2, game.Scene);

@@ -9,7 +9,7 @@ public sealed class SceneManagerTests
     private readonly List<string> _journal = [];
 
     [Fact]
-    public void LoadAskedDuringAFrameHappensAtItsEndAndKeepsSurvivors()
+    public void LoadAskedDuringAFrameHappensAtTheStartOfTheNextAndKeepsSurvivors()
     {
         using var host = Host();
         host.LoadScene(0);
@@ -21,9 +21,12 @@ public sealed class SceneManagerTests
         _journal.Clear();
 
         host.Step();
+        Assert.Equal(0, host.Engine.Scenes.ActiveIndex);
+        host.Step();
 
         Assert.Equal(
-            ["zero.start", "keeper.start", "zero.update", "keeper.update", "zero.late", "keeper.late", "zero.remove", "one.create"],
+            ["zero.start", "keeper.start", "zero.update", "keeper.update", "zero.late", "keeper.late",
+             "zero.remove", "one.create", "one.start", "keeper.update", "one.update", "keeper.late", "one.late"],
             _journal);
         Assert.Equal([1], loaded);
         Assert.Equal(1, host.Engine.Scenes.ActiveIndex);
