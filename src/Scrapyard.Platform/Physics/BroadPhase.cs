@@ -172,7 +172,15 @@ internal sealed class BroadPhase(float cellSize)
     private (int X, int Z) Cell(Vector3 point) =>
         ((int)MathF.Floor(Math.Clamp(point.X / cellSize, -1e6f, 1e6f)), (int)MathF.Floor(Math.Clamp(point.Z / cellSize, -1e6f, 1e6f)));
 
-    private int Bucket(int cx, int cz) => (int)((uint)(cx * 73856093 ^ cz * 19349663) & (uint)_bucketMask);
+    // Mixed so that neighbouring cells spread over the table's low bits.
+    private int Bucket(int cx, int cz)
+    {
+        var hash = ((uint)cx * 0x9E3779B1u) ^ ((uint)cz * 0x85EBCA77u);
+        hash ^= hash >> 15;
+        hash *= 0x2C1B3C6Du;
+        hash ^= hash >> 12;
+        return (int)(hash & (uint)_bucketMask);
+    }
 
     private struct Entry(int collider, int cx, int cz, int minCx, int minCz)
     {
