@@ -13,7 +13,7 @@ public static class UiTemplates
     public static readonly Template DayCompleted = new("UICompleted", engine =>
     {
         var canvas = Ui.Canvas(engine, "UICompleted", sortOrder: 20);
-        Ui.Panel(canvas, "Dim", UIRect.Stretched(), new(10, 14, 20, 170));
+        Ui.Panel(canvas, "Dim", UIRect.Stretched(), new(10, 14, 20, 170)).Image!.BlocksPointer = true;
         Ui.Panel(canvas, "Card", Ui.Centre(new Vector2(0, -20), new Vector2(620, 420)), Palette.HudPanel, 0.25f);
         var headline = Ui.Label(canvas, "Headline", Ui.Centre(new Vector2(0, -90), new Vector2(600, 200)), "", 64f);
         headline.Text!.Color = Palette.Title;

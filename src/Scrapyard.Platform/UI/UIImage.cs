@@ -13,6 +13,9 @@ public sealed class UIImage
     /// <summary>Corner roundness from 0 (square) to 1 (pill).</summary>
     public float Roundness { get; set; }
 
+    /// <summary>Takes presses that land on it, so nothing under it gets them: for screens laid over the game.</summary>
+    public bool BlocksPointer { get; set; }
+
     /// <summary>How much of the width is filled, from the left; for bars.</summary>
     public float Fill { get; set; } = 1f;
 }

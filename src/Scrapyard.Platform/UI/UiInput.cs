@@ -3,8 +3,8 @@ using Scrapyard.Platform.Objects;
 namespace Scrapyard.Platform.UI;
 
 /// <summary>
-/// Hands the primary pointer to the UI: a press goes to the topmost button or pointer handler under it, which then
-/// gets the drags and the release of that pointer. A button taps when the pointer is released over it.
+/// Hands the primary pointer to the UI: a press goes to the topmost button, pointer handler or blocking image under
+/// it, which then gets the drags and the release of that pointer. A button taps when the pointer is released over it.
 /// </summary>
 public sealed class UiInput
 {
@@ -113,7 +113,7 @@ public sealed class UiInput
             }
         }
 
-        if (obj.Button is null && !HasPointerHandler(obj))
+        if (obj.Button is null && obj.Image is not { BlocksPointer: true } && !HasPointerHandler(obj))
         {
             return null;
         }

@@ -22,6 +22,19 @@ public sealed class HudTests
         Assert.Equal(2, game.Store.GetInt(SaveKeys.Level, 0));
     }
 
+    [Fact]
+    public void APressOnTheCompletedScreensBackdropDoesNotReachTheJoystickBehindIt()
+    {
+        using var game = new TestGame();
+        game.Host.StepSeconds(6);
+        Assert.NotNull(game.Find("UICompleted"));
+
+        game.Host.Press(new System.Numerics.Vector2(100, 600));
+        game.Host.Step(5);
+
+        Assert.Equal(-1, Scrapyard.Game.Player.Joystick.Instance.tapId);
+    }
+
     [Theory]
     [InlineData(103, new[] { 101, 102, 103 })]
     [InlineData(99, new[] { 99 })]
