@@ -8,6 +8,8 @@ namespace Scrapyard.Platform.Raylib;
 /// <summary>Copies raylib's pointer, keyboard and focus into the engine's input before each frame.</summary>
 internal static class InputReader
 {
+    private const float GamepadDeadZone = 0.25f;
+
     private static readonly (Key Key, KeyboardKey Native)[] Keys =
     [
         (Key.W, KeyboardKey.W),
@@ -42,7 +44,26 @@ internal static class InputReader
             input.SetKey(key, IsKeyDown(native));
         }
 
+        ReadGamepad(input);
+
         input.HasFocus = IsWindowFocused();
+    }
+
+    // The pad's A button holds like Space; its left stick drives the joystick like the keys.
+    private static void ReadGamepad(InputState input)
+    {
+        if (!IsGamepadAvailable(0))
+        {
+            input.MoveAxis = Vector2.Zero;
+            return;
+        }
+
+        var stick = new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+        input.MoveAxis = stick.Length() < GamepadDeadZone ? Vector2.Zero : stick;
+        if (IsGamepadButtonDown(0, GamepadButton.RightFaceDown))
+        {
+            input.SetKey(Key.Space, true);
+        }
     }
 
     /// <summary>F11, or Alt with Enter, pressed this frame.</summary>

@@ -6,8 +6,8 @@ using Scrapyard.Platform.UI;
 namespace Scrapyard.Game.Player;
 
 /// <summary>
-/// WASD and the arrow keys work the joystick as a finger would: a press at the stick's resting place and a drag
-/// toward the keys' direction, so the stick on screen shows it.
+/// WASD, the arrow keys and a gamepad's left stick work the joystick as a finger would: a press at the stick's
+/// resting place and a drag toward their direction, so the stick on screen shows it.
 /// </summary>
 public sealed class KeyboardStick : Behaviour
 {
@@ -27,6 +27,11 @@ public sealed class KeyboardStick : Behaviour
         var direction = new Vector2(
             Axis(input, Key.D, Key.Right) - Axis(input, Key.A, Key.Left),
             Axis(input, Key.W, Key.Up) - Axis(input, Key.S, Key.Down));
+        if (direction == Vector2.Zero)
+        {
+            direction = input.MoveAxis;
+        }
+
         var scale = Canvas.DefaultScale(Engine.ScreenSize);
         var rest = new Vector2(restPoint.X * scale, Engine.ScreenSize.Y - restPoint.Y * scale);
         if (direction == Vector2.Zero)
@@ -52,7 +57,9 @@ public sealed class KeyboardStick : Behaviour
         }
 
         var reach = stick.BaseWidth * 0.75f * scale;
-        var knob = rest + new Vector2(direction.X, -direction.Y) / direction.Length() * reach;
+        // Keys push the knob to the rim; a pad's stick only as far as it is tilted.
+        var tilt = MathF.Min(direction.Length(), 1f);
+        var knob = rest + new Vector2(direction.X, -direction.Y) / direction.Length() * reach * tilt;
         stick.OnDrag(new PointerEvent(PointerId, knob, Vector2.Zero));
     }
 

@@ -46,6 +46,9 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down) => _keysRaw[(int)key] = down;
 
+    /// <summary>A gamepad's left stick, x right and y up, each in [-1, 1]; zero inside the dead zone or with no pad.</summary>
+    public Vector2 MoveAxis { get; set; }
+
     public bool IsKeyDown(Key key) => _keysDown[(int)key];
 
     public bool IsKeyPressed(Key key) => _keysPressed[(int)key];

@@ -156,6 +156,25 @@ public sealed class JoystickTests
         Assert.InRange(player.Position.X, west + PlayerSetup.BodyRadius - 0.01f, west + 1f);
     }
 
+    [Fact]
+    public void AGamepadsStickWorksTheJoystickAtFullSpeedWithTheKnobOnlyAsFarAsItIsTilted()
+    {
+        using var game = Started();
+        var stick = Joystick.Instance;
+        var start = stick.player.Transform.Position;
+
+        game.Host.Engine.Input.MoveAxis = new Vector2(0f, -0.5f);
+        game.Host.StepSeconds(0.5);
+
+        var knob = stick.pad.Transform.LocalPosition;
+        Assert.Equal(-0.375f * stick.BaseWidth, knob.Y, 1);
+        Assert.Equal(-Vector3.UnitZ, stick.move);
+        Assert.True(start.Z - stick.player.Transform.Position.Z > 0.45f * stick.moveSpeed);
+        game.Host.Engine.Input.MoveAxis = Vector2.Zero;
+        game.Host.Step();
+        Assert.Equal(-1, stick.tapId);
+    }
+
     private static TestGame Started()
     {
         var game = new TestGame();
