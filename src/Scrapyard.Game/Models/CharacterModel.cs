@@ -21,7 +21,7 @@ public static class CharacterModel
         .Box(new Vector3(0f, 0.06f, 0f), new Vector3(0.5f, 0.16f, 0.3f), Jeans)
         .Box(new Vector3(0f, 0.72f, 0f), new Vector3(0.16f, 0.1f, 0.16f), Skin)
         .Sphere(Matrix4x4.CreateScale(1f, 1.05f, 1f) * Matrix4x4.CreateTranslation(0f, 0.93f, 0f), 0.2f, 5, 8, Skin)
-        .Cylinder(Matrix4x4.CreateTranslation(0f, 1.06f, 0f), 0.23f, 0.2f, 0.12f, 10, Hat)
+        .Cylinder(Matrix4x4.CreateTranslation(0f, 1.09f, 0f), 0.235f, 0.17f, 0.17f, 10, Hat)
         .Box(new Vector3(0f, 1.01f, 0.16f), new Vector3(0.34f, 0.03f, 0.14f), Hat)
         .Box(new Vector3(0.07f, 0.95f, 0.185f), new Vector3(0.04f, 0.05f, 0.02f), Rgba.FromHex(0x222222))
         .Box(new Vector3(-0.07f, 0.95f, 0.185f), new Vector3(0.04f, 0.05f, 0.02f), Rgba.FromHex(0x222222))
