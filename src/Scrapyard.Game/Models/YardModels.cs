@@ -35,13 +35,27 @@ public static class YardModels
         {
             var at = new Vector3(random.Range(bounds.Min.X + 2f, bounds.Max.X - 2f), 0.012f, random.Range(bounds.Min.Y + 2f, bounds.Max.Y - 2f));
             var size = new Vector3(random.Range(1.5f, 4.5f), 0.01f, random.Range(1.5f, 4.5f));
-            builder.Box(at, size, new Vector3(0f, random.Range(0f, 90f), 0f), i % 3 == 0 ? Palette.DirtLight : Palette.DirtPatch);
+            Decal(builder, at, new Vector2(size.X, size.Z), random.Range(0f, 90f), i % 3 == 0 ? Palette.DirtLight : Palette.DirtPatch);
         }
 
         foreach (var x in new[] { -1.1f, 1.1f })
         {
-            builder.Box(new Vector3(x, 0.014f, (bounds.Min.Y + bounds.Max.Y) / 2f), new Vector3(0.45f, 0.01f, bounds.Max.Y - bounds.Min.Y - 4f), Palette.DirtPatch);
+            Decal(builder, new Vector3(x, 0.014f, (bounds.Min.Y + bounds.Max.Y) / 2f), new Vector2(0.45f, bounds.Max.Y - bounds.Min.Y - 4f), 0f, Palette.DirtPatch);
         }
+    }
+
+    // Flat on the ground with no sides: thin boxes' side faces showed as dark specks at their edges.
+    private static void Decal(MeshBuilder builder, Vector3 at, Vector2 size, float yaw, Rgba colour)
+    {
+        var turn = Matrix4x4.CreateRotationY(yaw * MathF.PI / 180f) * Matrix4x4.CreateTranslation(at);
+        var h = size / 2f;
+        builder.Quad(
+            Vector3.UnitY,
+            Vector3.Transform(new Vector3(-h.X, 0f, -h.Y), turn),
+            Vector3.Transform(new Vector3(h.X, 0f, -h.Y), turn),
+            Vector3.Transform(new Vector3(h.X, 0f, h.Y), turn),
+            Vector3.Transform(new Vector3(-h.X, 0f, h.Y), turn),
+            colour);
     }
 
     public static void TyreStack(MeshBuilder builder, Vector3 at, int tyres)
