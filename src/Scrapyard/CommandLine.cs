@@ -26,7 +26,12 @@ public static class CommandLine
 
     private static readonly Option<bool> Headless = new("--headless") { Description = "Run with no window" };
 
-    private static readonly Option<int?> Frames = new("--frames") { Description = "Stop after N frames", HelpName = "N" };
+    private static readonly Option<int?> Frames = new("--frames")
+    {
+        Description = "Stop after N frames",
+        HelpName = "N",
+        CustomParser = result => WholeNumber(result, "--frames", minimum: 1),
+    };
 
     private static readonly Option<string?> Screenshot = new("--screenshot")
     {
@@ -34,7 +39,13 @@ public static class CommandLine
         HelpName = "FILE",
     };
 
-    private static readonly Option<int> Seed = new("--seed") { Description = "Seed for the game's random numbers", HelpName = "N", DefaultValueFactory = _ => 1 };
+    private static readonly Option<int> Seed = new("--seed")
+    {
+        Description = "Seed for the game's random numbers",
+        HelpName = "N",
+        DefaultValueFactory = _ => 1,
+        CustomParser = result => WholeNumber(result, "--seed", minimum: int.MinValue) ?? 0,
+    };
 
     public static RootCommand Create(Func<LaunchOptions, int> run)
     {
@@ -43,13 +54,6 @@ public static class CommandLine
             if (!TryParseSize(result.GetValueOrDefault<string>(), out _, out _))
             {
                 result.AddError($"--window takes WIDTHxHEIGHT, such as 1280x720, from 320x240 to 7680x4320 (got '{result.GetValueOrDefault<string>()}').");
-            }
-        });
-        Frames.Validators.Add(result =>
-        {
-            if (result.GetValueOrDefault<int?>() is < 1)
-            {
-                result.AddError("--frames takes a whole number of at least 1.");
             }
         });
 
@@ -91,6 +95,19 @@ public static class CommandLine
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Scrapyard");
 
     private static string Describe(ParseError error) => error.Message.TrimEnd('.') + ".";
+
+    private static int? WholeNumber(ArgumentResult result, string option, int minimum)
+    {
+        var text = result.Tokens.Count == 1 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= minimum)
+        {
+            return value;
+        }
+
+        var range = minimum == int.MinValue ? "a whole number" : $"a whole number of at least {minimum}";
+        result.AddError($"{option} takes {range} (got '{text}').");
+        return null;
+    }
 
     private static bool TryParseSize(string? text, out int width, out int height)
     {

@@ -14,6 +14,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--window", "10x10")]
     [InlineData("--frames", "-3")]
     [InlineData("--frames", "0")]
+    [InlineData("--frames", "99999999999")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--data-dir")]
     [InlineData("--seed", "many")]
     [InlineData("--bogus")]
     public void ABadValueGetsOneLineOnStandardErrorAndExitCodeTwo(params string[] args)
