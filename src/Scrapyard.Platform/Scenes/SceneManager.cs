@@ -48,6 +48,7 @@ public sealed class SceneManager
         _engine.ClearScene();
         ActiveIndex = index;
         _scenes[index].Build(_engine);
+        _engine.Log.Write($"Scene {index} ({_scenes[index].Name}) loaded.");
         Loaded?.Invoke(index);
     }
 }
