@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Rendering;
 
@@ -10,10 +11,13 @@ namespace Scrapyard.Platform.Cameras;
 public sealed class CameraBrain(Camera camera) : Behaviour
 {
     public const float DefaultBlendSeconds = 0.8f;
+    public const float WidestFieldOfView = 72f;
+    private const float ReferenceAspect = 16f / 9f;
 
     private VirtualCamera? _live;
     private CameraPose _blendFrom;
     private float _blendElapsed = float.MaxValue;
+    private float _fieldOfView;
 
     public float BlendSeconds { get; set; } = DefaultBlendSeconds;
 
@@ -55,8 +59,27 @@ public sealed class CameraBrain(Camera camera) : Behaviour
 
         Camera.Owner.Transform.Position = target.Position;
         Camera.Owner.Transform.Rotation = target.Rotation;
-        Camera.FieldOfView = target.FieldOfView;
+        _fieldOfView = target.FieldOfView;
+        Camera.FieldOfView = FitToScreen(target.FieldOfView, Engine.ScreenSize);
     }
 
-    private CameraPose Current() => new(Camera.Owner.Transform.Position, Camera.Owner.Transform.Rotation, Camera.FieldOfView);
+    /// <summary>
+    /// On screens narrower than 16:9 the vertical field of view widens, up to <see cref="WidestFieldOfView"/>, so
+    /// about as much of the yard's width stays in view in a tall window.
+    /// </summary>
+    public static float FitToScreen(float fieldOfView, Vector2 screen)
+    {
+        var aspect = screen.X / screen.Y;
+        if (aspect >= ReferenceAspect)
+        {
+            return fieldOfView;
+        }
+
+        var halfWidth = MathF.Tan(fieldOfView * MathF.PI / 360f) * ReferenceAspect;
+        var widened = MathF.Atan(halfWidth / aspect) * 360f / MathF.PI;
+        return MathF.Min(widened, MathF.Max(fieldOfView, WidestFieldOfView));
+    }
+
+    // The framing's own field of view, not the widened one, so a blend never starts from a screen-fitted value.
+    private CameraPose Current() => new(Camera.Owner.Transform.Position, Camera.Owner.Transform.Rotation, _fieldOfView);
 }

@@ -115,12 +115,16 @@ public sealed class JoystickTests
     }
 
     [Theory]
-    [InlineData(0f, -120f)]
-    [InlineData(120f, 0f)]
-    [InlineData(-90f, 90f)]
-    public void DraggingTheStickOnScreenMovesTheFigureTheSameWayOnScreen(float dx, float dy)
+    [InlineData(0f, -120f, 1280, 720)]
+    [InlineData(120f, 0f, 1280, 720)]
+    [InlineData(-90f, 90f, 1280, 720)]
+    [InlineData(0f, -120f, 720, 1280)]
+    [InlineData(120f, 60f, 720, 1280)]
+    public void DraggingTheStickOnScreenMovesTheFigureTheSameWayOnScreen(float dx, float dy, int width, int height)
     {
-        using var game = Started();
+        using var game = new TestGame();
+        game.Host.Engine.ScreenSize = new Vector2(width, height);
+        game.Host.Step(2);
         var player = Joystick.Instance.player.Transform;
         var start = player.Position;
 
