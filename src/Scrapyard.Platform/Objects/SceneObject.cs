@@ -129,8 +129,6 @@ public sealed class SceneObject
         return null;
     }
 
-    public SceneObject? FindChild(string name) => Transform.FindChild(name)?.Owner;
-
     /// <summary>Removes the object and its children at the end of this frame.</summary>
     public void Remove() => Remove(0f);
 

@@ -67,8 +67,6 @@ public sealed class Transform
         return Vector3.Transform(world, inverse);
     }
 
-    public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
-
     /// <summary>Puts the object under a new parent; by default it keeps its place and rotation in the world.</summary>
     public void SetParent(Transform? parent, bool keepWorld = true)
     {
@@ -103,23 +101,6 @@ public sealed class Transform
     /// <summary>Turns about an axis given in world space, by degrees.</summary>
     public void RotateAround(Vector3 worldAxis, float degrees) =>
         Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(worldAxis), degrees * MathF.PI / 180f) * Rotation);
-
-    /// <summary>Turns about an axis of the object's own, by degrees.</summary>
-    public void RotateLocal(Vector3 localAxis, float degrees) =>
-        LocalRotation = Quaternion.Normalize(LocalRotation * Quaternion.CreateFromAxisAngle(Vector3.Normalize(localAxis), degrees * MathF.PI / 180f));
-
-    public Transform? FindChild(string name)
-    {
-        foreach (var child in _children)
-        {
-            if (child.Owner.Name == name)
-            {
-                return child;
-            }
-        }
-
-        return null;
-    }
 
     internal void DetachFromParent()
     {

@@ -127,35 +127,10 @@ public sealed class MeshBuilder
         return this;
     }
 
-    /// <summary>Adds another mesh, placed by a matrix.</summary>
-    public MeshBuilder Mesh(MeshData mesh, Matrix4x4 place)
-    {
-        var start = _positions.Count;
-        for (var i = 0; i < mesh.Positions.Length; i++)
-        {
-            _positions.Add(Vector3.Transform(mesh.Positions[i], place));
-            _normals.Add(Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], place)));
-            _colors.Add(mesh.Colors[i]);
-        }
-
-        foreach (var index in mesh.Indices)
-        {
-            _indices.Add(checked((ushort)(start + index)));
-        }
-
-        return this;
-    }
-
     /// <summary>A flat face with its corners in order around it; <paramref name="outward"/> tells which side is its front.</summary>
     public MeshBuilder Quad(Vector3 outward, Vector3 a, Vector3 b, Vector3 c, Vector3 d, Rgba color)
     {
         AddFace(outward, color, a, b, c, d);
-        return this;
-    }
-
-    public MeshBuilder Triangle(Vector3 outward, Vector3 a, Vector3 b, Vector3 c, Rgba color)
-    {
-        AddFace(outward, color, a, b, c);
         return this;
     }
 
