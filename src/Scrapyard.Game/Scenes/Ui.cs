@@ -44,9 +44,9 @@ public static class Ui
         return button;
     }
 
-    public static UIRect TopLeft(Vector2 position, Vector2 size) => UIRect.Anchored(Vector2.Zero, position, size);
+    public static UIRect TopLeft(Vector2 position, Vector2 size) => UIRect.Anchored(new Vector2(0f, 1f), position, size);
 
-    public static UIRect TopRight(Vector2 position, Vector2 size) => UIRect.Anchored(new Vector2(1f, 0f), position, size);
+    public static UIRect TopRight(Vector2 position, Vector2 size) => UIRect.Anchored(Vector2.One, position, size);
 
     public static UIRect Centre(Vector2 position, Vector2 size) => UIRect.Anchored(new Vector2(0.5f, 0.5f), position, size);
 }
