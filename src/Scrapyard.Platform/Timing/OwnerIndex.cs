@@ -1,15 +1,18 @@
 namespace Scrapyard.Platform.Timing;
 
 /// <summary>
-/// The items (routines, tweens) of each owner, so finding one owner's items never scans everyone's. Emptied lists
-/// are kept for the next owner, so steady play allocates nothing here.
+/// The items (routines, tweens) of each owner, so finding one owner's items never scans everyone's. Some emptied
+/// lists are kept for the next owners, so steady play allocates nothing here.
 /// </summary>
 internal sealed class OwnerIndex<TOwner, TItem>
     where TOwner : class
     where TItem : class
 {
     private readonly Dictionary<TOwner, List<TItem>> _lists = new(ReferenceEqualityComparer.Instance);
-    private readonly Stack<List<TItem>> _spare = new();
+    // Enough for the owners that come and go in a frame; a mass removal beyond it leaves its lists to the collector.
+    private const int MaxSpare = 256;
+
+    private readonly Stack<List<TItem>> _spare = new(MaxSpare);
 
     public void Add(TOwner owner, TItem item)
     {
@@ -43,7 +46,10 @@ internal sealed class OwnerIndex<TOwner, TItem>
     private void Release(TOwner owner, List<TItem> list)
     {
         _lists.Remove(owner);
-        list.Clear();
-        _spare.Push(list);
+        if (_spare.Count < MaxSpare)
+        {
+            list.Clear();
+            _spare.Push(list);
+        }
     }
 }
