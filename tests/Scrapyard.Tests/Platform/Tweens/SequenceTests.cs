@@ -120,5 +120,26 @@ public sealed class SequenceTests
         Assert.Equal(2f, owner.Transform.LocalPosition.X);
     }
 
+    [Fact]
+    public void PlayingSequencesAndTweensAllocatesNothingPerFrame()
+    {
+        using var host = new HeadlessHost([]);
+        for (var i = 0; i < 20; i++)
+        {
+            var obj = new SceneObject(host.Engine, "a");
+            obj.Sequence()
+                .Append(obj.LocalMoveXTo(5f, 20f))
+                .AppendCallback(() => _journal.Add("never"))
+                .Append(obj.PunchScale(Vector3.One, 10f));
+            obj.ShakeRotation(new Vector3(10f), 30f);
+        }
+
+        host.Step(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(600);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private void Note(HeadlessHost host, string what) => _journal.Add($"{what}@{host.Time:0.00}");
 }
