@@ -126,6 +126,15 @@ public sealed class Sequence : Tween
         base.RunActions();
     }
 
+    // Its parts end with it, so none of them reads as still playing.
+    private protected override void OnKilled()
+    {
+        foreach (var entry in _entries)
+        {
+            entry.Tween?.Kill();
+        }
+    }
+
     private void EnsureBuilding()
     {
         if (HasStarted)

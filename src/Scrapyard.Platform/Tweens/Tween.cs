@@ -45,6 +45,7 @@ public abstract class Tween
         IsActive = false;
         UpdatedThisFrame = false;
         CompletedThisFrame = false;
+        OnKilled();
     }
 
     internal void ChangeTarget(SceneObject target)
@@ -82,6 +83,11 @@ public abstract class Tween
         return true;
     }
 
+    /// <summary>Runs when the tween is killed or its object removed.</summary>
+    private protected virtual void OnKilled()
+    {
+    }
+
     /// <summary>Runs once, on the first frame after the delay.</summary>
     private protected virtual void OnStarted()
     {
@@ -98,7 +104,7 @@ public abstract class Tween
 
         if (Target is { IsRemoved: true })
         {
-            IsActive = false;
+            Kill();
             return;
         }
 

@@ -45,10 +45,11 @@ public sealed class SequenceTests
     {
         using var host = new HeadlessHost([]);
         var obj = new SceneObject(host.Engine, "a");
+        var second = obj.LocalMoveXTo(5f, 0.2f).OnComplete(() => _journal.Add("second"));
         obj.Sequence()
             .Append(obj.LocalMoveXTo(1f, 0.2f).OnComplete(() => _journal.Add("first")))
             .AppendCallback(() => _journal.Add("between"))
-            .Append(obj.LocalMoveXTo(5f, 0.2f).OnComplete(() => _journal.Add("second")))
+            .Append(second)
             .OnComplete(() => _journal.Add("sequence"));
         host.StepSeconds(0.3);
         Assert.True(obj.IsTweening());
@@ -59,6 +60,7 @@ public sealed class SequenceTests
 
         Assert.Equal(["first", "between"], _journal);
         Assert.Equal(stoppedAt, obj.Transform.LocalPosition.X);
+        Assert.True(second.HasStarted && !second.IsActive);
         Assert.False(obj.IsTweening());
         Assert.Equal(0, host.Engine.Tweens.Count);
     }
