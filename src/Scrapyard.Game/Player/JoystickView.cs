@@ -29,6 +29,6 @@ public sealed class JoystickView : Behaviour
         Place(knobImage, camera.WorldToScreen(stick.pad.Transform.Position), scale);
     }
 
-    private static void Place(SceneObject image, Vector3 screen, float scale) =>
-        image.Rect!.AnchoredPosition = new Vector2(screen.X, screen.Y) / scale;
+    private void Place(SceneObject image, Vector3 pixel, float scale) =>
+        image.Rect!.AnchoredPosition = UiLayout.CanvasPointOf(new Vector2(pixel.X, pixel.Y), Engine.ScreenSize, scale);
 }

@@ -57,7 +57,7 @@ public static class Hud
 
     private static (SceneObject Icon, SceneObject Text) AddCashCounter(SceneObject hud)
     {
-        var pill = Ui.Panel(hud, "CashPill", Ui.TopRight(new Vector2(-24, 20), new Vector2(240, 72)), Palette.HudPanel, 1f);
+        var pill = Ui.Panel(hud, "CashPill", Ui.TopRight(new Vector2(-24, -20), new Vector2(240, 72)), Palette.HudPanel, 1f);
         var icon = Ui.Sprite(pill, "CashIcon", UIRect.Anchored(new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(64, 44)), "cash");
         var label = Ui.Label(pill, "CashText", UIRect.Anchored(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(150, 60)), "0", 44f, TextAlign.Right);
         label.Text!.Color = Palette.Cash;
@@ -66,7 +66,7 @@ public static class Hud
 
     private static SceneObject AddDayLabel(SceneObject hud)
     {
-        var pill = Ui.Panel(hud, "DayPill", Ui.TopLeft(new Vector2(24, 20), new Vector2(200, 72)), Palette.HudPanel, 1f);
+        var pill = Ui.Panel(hud, "DayPill", Ui.TopLeft(new Vector2(24, -20), new Vector2(200, 72)), Palette.HudPanel, 1f);
         return Ui.Label(pill, "DayText", UIRect.Stretched(), "DAY 1", 40f);
     }
 
@@ -75,9 +75,9 @@ public static class Hud
         var canvas = Ui.Canvas(engine, "PauseCanvas", sortOrder: 100);
         var panel = Ui.Panel(canvas, "PausePanel", UIRect.Stretched(), new Rgba(10, 14, 20, 170));
         panel.Hide();
-        var title = Ui.Label(panel, "PauseTitle", Ui.Centre(new Vector2(0, -40), new Vector2(800, 120)), "PAUSED", 96f);
+        var title = Ui.Label(panel, "PauseTitle", Ui.Centre(new Vector2(0, 40), new Vector2(800, 120)), "PAUSED", 96f);
         title.Text!.Color = Palette.Title;
-        Ui.Label(panel, "PauseHint", Ui.Centre(new Vector2(0, 50), new Vector2(900, 50)), "Press Esc or click to carry on", 34f);
+        Ui.Label(panel, "PauseHint", Ui.Centre(new Vector2(0, -50), new Vector2(900, 50)), "Press Esc or click to carry on", 34f);
         canvas.Add(new PauseOverlay { panel = panel });
     }
 }

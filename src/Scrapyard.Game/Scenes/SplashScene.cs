@@ -19,15 +19,15 @@ public static class SplashScene
 
         var canvas = Ui.Canvas(engine, "SplashCanvas");
         Ui.Panel(canvas, "Backdrop", UIRect.Stretched(), new(28, 34, 44));
-        Ui.Panel(canvas, "Stripe", UIRect.Anchored(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(4000, 240)), new(40, 48, 60));
-        var title = Ui.Label(canvas, "Title", Ui.Centre(new Vector2(0, -40), new Vector2(1000, 140)), "SCRAPYARD", 120f);
+        Ui.Panel(canvas, "Stripe", UIRect.Anchored(new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(4000, 240)), new(40, 48, 60));
+        var title = Ui.Label(canvas, "Title", Ui.Centre(new Vector2(0, 40), new Vector2(1000, 140)), "SCRAPYARD", 120f);
         title.Text!.Color = Palette.Title;
         title.Text.OutlineWidth = 7f;
-        Ui.Label(canvas, "Tagline", Ui.Centre(new Vector2(0, 50), new Vector2(1000, 50)), "Crush. Shred. Cash in.", 34f);
+        Ui.Label(canvas, "Tagline", Ui.Centre(new Vector2(0, -50), new Vector2(1000, 50)), "Crush. Shred. Cash in.", 34f);
 
-        Ui.Panel(canvas, "BarBack", Ui.Centre(new Vector2(0, 170), new Vector2(520, 26)), Palette.BarBack, 1f);
-        var fill = Ui.Panel(canvas, "BarFill", Ui.Centre(new Vector2(0, 170), new Vector2(512, 18)), Palette.Title, 1f);
+        Ui.Panel(canvas, "BarBack", Ui.Centre(new Vector2(0, -170), new Vector2(520, 26)), Palette.BarBack, 1f);
+        var fill = Ui.Panel(canvas, "BarFill", Ui.Centre(new Vector2(0, -170), new Vector2(512, 18)), Palette.Title, 1f);
         fill.Add(new LoadingBar { fill = fill.Image! });
-        Ui.Label(canvas, "Loading", Ui.Centre(new Vector2(0, 210), new Vector2(400, 40)), "LOADING", 24f);
+        Ui.Label(canvas, "Loading", Ui.Centre(new Vector2(0, -210), new Vector2(400, 40)), "LOADING", 24f);
     }
 }

@@ -44,9 +44,12 @@ public static class Ui
         return button;
     }
 
-    public static UIRect TopLeft(Vector2 position, Vector2 size) => UIRect.Anchored(Vector2.Zero, position, size);
+    /// <summary>Pinned by its top-left corner; canvas units run y up, so a negative y moves it down.</summary>
+    public static UIRect TopLeft(Vector2 position, Vector2 size) => UIRect.Anchored(new Vector2(0f, 1f), position, size);
 
-    public static UIRect TopRight(Vector2 position, Vector2 size) => UIRect.Anchored(new Vector2(1f, 0f), position, size);
+    /// <summary>Pinned by its top-right corner; a negative x moves it left and a negative y down.</summary>
+    public static UIRect TopRight(Vector2 position, Vector2 size) => UIRect.Anchored(Vector2.One, position, size);
 
+    /// <summary>Held by its centre to the canvas's; a positive y moves it up.</summary>
     public static UIRect Centre(Vector2 position, Vector2 size) => UIRect.Anchored(new Vector2(0.5f, 0.5f), position, size);
 }

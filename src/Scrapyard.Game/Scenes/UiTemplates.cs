@@ -14,10 +14,10 @@ public static class UiTemplates
     {
         var canvas = Ui.Canvas(engine, "UICompleted", sortOrder: 20);
         Ui.Panel(canvas, "Dim", UIRect.Stretched(), new(10, 14, 20, 170)).Image!.BlocksPointer = true;
-        Ui.Panel(canvas, "Card", Ui.Centre(new Vector2(0, -20), new Vector2(620, 420)), Palette.HudPanel, 0.25f);
-        var headline = Ui.Label(canvas, "Headline", Ui.Centre(new Vector2(0, -90), new Vector2(600, 200)), "", 64f);
+        Ui.Panel(canvas, "Card", Ui.Centre(new Vector2(0, 20), new Vector2(620, 420)), Palette.HudPanel, 0.25f);
+        var headline = Ui.Label(canvas, "Headline", Ui.Centre(new Vector2(0, 90), new Vector2(600, 200)), "", 64f);
         headline.Text!.Color = Palette.Title;
-        var next = Ui.Button(canvas, "Next", Ui.Centre(new Vector2(0, 110), new Vector2(300, 96)), "NEXT DAY", 40f);
+        var next = Ui.Button(canvas, "Next", Ui.Centre(new Vector2(0, -110), new Vector2(300, 96)), "NEXT DAY", 40f);
         var screen = canvas.Add(new UICompleted { textDay = headline.Text, btNext = next });
         next.Button!.OnTap = screen.TapNext;
         return canvas;

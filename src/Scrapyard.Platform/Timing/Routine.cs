@@ -3,21 +3,32 @@ using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Platform.Timing;
 
-/// <summary>A timed routine of a behaviour: an enumerator that yields null (next frame) or a <see cref="WaitForSeconds"/>.</summary>
+/// <summary>
+/// A timed routine of a behaviour: an enumerator of <see cref="Wait"/> values, or a plain enumerator that yields null
+/// (next frame) or a <see cref="WaitForSeconds"/>.
+/// </summary>
 public sealed class Routine
 {
+    private readonly IEnumerator? _plain;
+    private readonly IEnumerator<Wait>? _waits;
+
     internal Routine(Behaviour owner, string name, IEnumerator steps)
     {
         Owner = owner;
         Name = name;
-        Steps = steps;
+        if (steps is IEnumerator<Wait> waits)
+        {
+            _waits = waits;
+        }
+        else
+        {
+            _plain = steps;
+        }
     }
 
     public Behaviour Owner { get; }
 
     public string Name { get; }
-
-    internal IEnumerator Steps { get; }
 
     public bool IsRunning { get; internal set; } = true;
 
@@ -26,4 +37,19 @@ public sealed class Routine
     internal double WaitStart { get; set; }
 
     internal double WaitSeconds { get; set; }
+
+    /// <summary>Runs the routine to its next yield; false when it has ended.</summary>
+    internal bool MoveNext(out double waitSeconds)
+    {
+        if (_waits is not null)
+        {
+            var more = _waits.MoveNext();
+            waitSeconds = more ? _waits.Current.Duration : 0;
+            return more;
+        }
+
+        var next = _plain!.MoveNext();
+        waitSeconds = next && _plain.Current is WaitForSeconds wait ? wait.Seconds : 0;
+        return next;
+    }
 }

@@ -3,14 +3,15 @@ using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Platform.Timing;
 
-/// <summary>Runs every behaviour's timed routines once per frame, after the per-frame steps.</summary>
+/// <summary>
+/// Runs every behaviour's timed routines once per frame, after the per-frame steps. Routines are also kept per
+/// behaviour, so stopping one behaviour's routines costs only as much as it has.
+/// </summary>
 public sealed class RoutineScheduler
 {
-    // Float frame steps do not add up exactly (six steps of 1/60 fall just short of 0.1).
-    private const double TimeTolerance = 1e-5;
-
     private readonly FrameTime _time;
     private readonly List<Routine> _routines = [];
+    private readonly OwnerIndex<Behaviour, Routine> _byOwner = new();
 
     internal RoutineScheduler(FrameTime time) => _time = time;
 
@@ -20,15 +21,21 @@ public sealed class RoutineScheduler
     {
         var routine = new Routine(owner, name, steps);
         _routines.Add(routine);
+        _byOwner.Add(owner, routine);
         Advance(routine);
         return routine;
     }
 
     internal void Stop(Behaviour owner, string name)
     {
-        foreach (var routine in _routines)
+        if (_byOwner.Find(owner) is not { } routines)
         {
-            if (routine.Owner == owner && routine.Name == name)
+            return;
+        }
+
+        foreach (var routine in routines)
+        {
+            if (routine.Name == name)
             {
                 routine.IsRunning = false;
             }
@@ -39,13 +46,17 @@ public sealed class RoutineScheduler
 
     internal void StopAll(Behaviour owner)
     {
-        foreach (var routine in _routines)
+        if (_byOwner.Find(owner) is not { } routines)
         {
-            if (routine.Owner == owner)
-            {
-                routine.IsRunning = false;
-            }
+            return;
         }
+
+        foreach (var routine in routines)
+        {
+            routine.IsRunning = false;
+        }
+
+        _byOwner.Clear(owner);
     }
 
     internal void Step()
@@ -66,15 +77,29 @@ public sealed class RoutineScheduler
             }
         }
 
-        _routines.RemoveAll(static r => !r.IsRunning);
+        var kept = 0;
+        for (var i = 0; i < _routines.Count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.IsRunning)
+            {
+                _routines[kept++] = routine;
+            }
+            else
+            {
+                _byOwner.Remove(routine.Owner, routine);
+            }
+        }
+
+        _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
     private bool IsDue(Routine routine) =>
-        _time.FrameCount >= routine.ResumeFrame && _time.Time - routine.WaitStart >= routine.WaitSeconds - TimeTolerance;
+        _time.FrameCount >= routine.ResumeFrame && _time.HasElapsed(routine.WaitStart, routine.WaitSeconds);
 
     private void Advance(Routine routine)
     {
-        if (!routine.Steps.MoveNext())
+        if (!routine.MoveNext(out var waitSeconds))
         {
             routine.IsRunning = false;
             return;
@@ -82,6 +107,6 @@ public sealed class RoutineScheduler
 
         routine.ResumeFrame = _time.FrameCount + 1;
         routine.WaitStart = _time.Time;
-        routine.WaitSeconds = routine.Steps.Current is WaitForSeconds wait ? wait.Seconds : 0;
+        routine.WaitSeconds = waitSeconds;
     }
 }

@@ -6,11 +6,12 @@ public static class Easing
     private const float BackOvershoot = 1.70158f;
     private const float ElasticPeriod = MathF.Tau / 3f;
 
-    public static float Evaluate(Ease ease, float t) => ease switch
+    // The ends are exact, so a tween lands bit for bit on its target and a punch or shake on its start.
+    public static float Evaluate(Ease ease, float t) => t <= 0f ? 0f : t >= 1f ? 1f : ease switch
     {
         Ease.OutBack => 1f + (BackOvershoot + 1f) * Cube(t - 1f) + BackOvershoot * Square(t - 1f),
         Ease.InBack => (BackOvershoot + 1f) * Cube(t) - BackOvershoot * Square(t),
-        Ease.OutElastic => t <= 0f ? 0f : t >= 1f ? 1f : MathF.Pow(2f, -10f * t) * MathF.Sin((t * 10f - 0.75f) * ElasticPeriod) + 1f,
+        Ease.OutElastic => MathF.Pow(2f, -10f * t) * MathF.Sin((t * 10f - 0.75f) * ElasticPeriod) + 1f,
         _ => t,
     };
 

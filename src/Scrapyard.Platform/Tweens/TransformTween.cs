@@ -5,7 +5,7 @@ using Scrapyard.Platform.Objects;
 namespace Scrapyard.Platform.Tweens;
 
 /// <summary>Moves, scales or turns an object, or moves its UI rectangle, toward a target.</summary>
-public sealed class TransformTween(SceneObject target, TweenedProperty property, Vector3 to, float duration) : Tween(target, duration)
+public sealed class TransformTween(SceneObject target, TweenedProperty property, Vector3 to, float duration) : Tweener(target, duration)
 {
     private readonly Quaternion _toRotation = EulerAngles.ToRotation(to);
     private Vector3 _from;
@@ -32,7 +32,7 @@ public sealed class TransformTween(SceneObject target, TweenedProperty property,
             case TweenedProperty.LocalRotation:
                 _fromRotation = transform.LocalRotation;
                 break;
-            case TweenedProperty.AnchoredPosition:
+            case TweenedProperty.AnchoredPosition or TweenedProperty.AnchoredX or TweenedProperty.AnchoredY:
                 var anchored = Target!.Rect?.AnchoredPosition ?? Vector2.Zero;
                 _from = new Vector3(anchored, 0f);
                 break;
@@ -73,12 +73,14 @@ public sealed class TransformTween(SceneObject target, TweenedProperty property,
             case TweenedProperty.LocalRotation:
                 transform.LocalRotation = Quaternion.Slerp(_fromRotation, _toRotation, fraction);
                 break;
-            case TweenedProperty.AnchoredPosition:
-                if (Target!.Rect is { } rect)
-                {
-                    rect.AnchoredPosition = new Vector2(value.X, value.Y);
-                }
-
+            case TweenedProperty.AnchoredPosition when Target!.Rect is { } rect:
+                rect.AnchoredPosition = new Vector2(value.X, value.Y);
+                break;
+            case TweenedProperty.AnchoredX when Target!.Rect is { } rect:
+                rect.AnchoredPosition = rect.AnchoredPosition with { X = value.X };
+                break;
+            case TweenedProperty.AnchoredY when Target!.Rect is { } rect:
+                rect.AnchoredPosition = rect.AnchoredPosition with { Y = value.Y };
                 break;
         }
     }

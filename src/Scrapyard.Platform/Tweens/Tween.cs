@@ -1,83 +1,43 @@
 using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Timing;
 
 namespace Scrapyard.Platform.Tweens;
 
 /// <summary>
-/// An animation of one value toward a target over a time. It reads its start value when it starts, after its delay;
-/// cancelling it runs no completion; a tween of a removed object ends silently.
+/// Something that plays over game time: a <see cref="Tweener"/> of one value or a <see cref="Sequence"/> of them.
+/// Cancelling it runs no completion; a tween of a removed object ends silently. Its settings are the fluent
+/// extensions of <see cref="TweenSettings"/>.
 /// </summary>
 public abstract class Tween
 {
-    private const float TimeTolerance = 1e-5f;
-
-    private float _elapsed;
     private Action? _onUpdate;
     private Action? _onComplete;
 
-    protected Tween(SceneObject? target, float duration)
-    {
-        Target = target;
-        Duration = duration;
-    }
+    private protected Tween(SceneObject? target) => Target = target;
 
     /// <summary>The object the tween belongs to; cancelling the object's tweens ends it.</summary>
     public SceneObject? Target { get; private set; }
 
-    public float Duration { get; }
-
-    public float Delay { get; private set; }
-
-    public Ease Ease { get; private set; } = Ease.Linear;
-
-    /// <summary>How many times the tween runs; -1 runs without end.</summary>
-    public int Loops { get; private set; } = 1;
-
-    public LoopType LoopType { get; private set; }
+    public float Delay { get; internal set; }
 
     public bool IsActive { get; private set; } = true;
 
     public bool HasStarted { get; private set; }
 
-    internal bool UpdatedThisFrame { get; private set; }
+    /// <summary>The sequence that plays this tween; the runner leaves such a tween to it.</summary>
+    public Sequence? Sequence { get; internal set; }
 
-    internal bool CompletedThisFrame { get; private set; }
+    /// <summary>Seconds from its placing to its end, its delay included; infinite when it loops without end.</summary>
+    public abstract double Length { get; }
 
-    public Tween SetDelay(float seconds)
-    {
-        Delay = seconds;
-        return this;
-    }
+    internal TweenRunner? Runner { get; set; }
 
-    public Tween SetEase(Ease ease)
-    {
-        Ease = ease;
-        return this;
-    }
+    /// <summary>Game time at which the tween was placed on the runner; its delay counts from then.</summary>
+    internal double PlacedAt { get; set; }
 
-    public Tween SetLoops(int loops, LoopType loopType = LoopType.Restart)
-    {
-        Loops = loops;
-        LoopType = loopType;
-        return this;
-    }
+    internal bool UpdatedThisFrame { get; private protected set; }
 
-    public Tween SetTarget(SceneObject target)
-    {
-        Target = target;
-        return this;
-    }
-
-    public Tween OnUpdate(Action action)
-    {
-        _onUpdate = action;
-        return this;
-    }
-
-    public Tween OnComplete(Action action)
-    {
-        _onComplete = action;
-        return this;
-    }
+    internal bool CompletedThisFrame { get; private protected set; }
 
     /// <summary>Stops the tween where it stands, with no completion.</summary>
     public void Kill()
@@ -85,15 +45,55 @@ public abstract class Tween
         IsActive = false;
         UpdatedThisFrame = false;
         CompletedThisFrame = false;
+        OnKilled();
     }
 
-    /// <summary>Reads the start value.</summary>
-    protected abstract void Begin();
+    internal void ChangeTarget(SceneObject target)
+    {
+        var previous = Target;
+        Target = target;
+        Runner?.Retarget(this, previous);
+    }
 
-    /// <summary>Sets the value at an eased fraction of the way (which may leave [0, 1] with overshooting curves).</summary>
-    protected abstract void Apply(float fraction);
+    internal void SetOnUpdate(Action action) => _onUpdate = action;
 
-    internal void Advance(float deltaTime)
+    internal void SetOnComplete(Action action) => _onComplete = action;
+
+    /// <summary>Plays the tween at <paramref name="time"/> seconds after its placing; true once it has ended.</summary>
+    internal abstract bool Goto(double time);
+
+    /// <summary>Clears the frame's flags and gives the seconds played past the delay; false while the delay runs.</summary>
+    private protected bool TryPlay(double time, out double played)
+    {
+        UpdatedThisFrame = false;
+        CompletedThisFrame = false;
+        played = time - Delay;
+        if (HasStarted)
+        {
+            return true;
+        }
+
+        if (!FrameTime.Reached(played, 0))
+        {
+            return false;
+        }
+
+        HasStarted = true;
+        OnStarted();
+        return true;
+    }
+
+    /// <summary>Runs when the tween is killed or its object removed.</summary>
+    private protected virtual void OnKilled()
+    {
+    }
+
+    /// <summary>Runs once, on the first frame after the delay.</summary>
+    private protected virtual void OnStarted()
+    {
+    }
+
+    internal void Advance(double now)
     {
         UpdatedThisFrame = false;
         CompletedThisFrame = false;
@@ -104,53 +104,17 @@ public abstract class Tween
 
         if (Target is { IsRemoved: true })
         {
-            IsActive = false;
+            Kill();
             return;
         }
 
-        _elapsed += deltaTime;
-        var time = _elapsed - Delay;
-        if (time < -TimeTolerance)
-        {
-            return;
-        }
-
-        if (!HasStarted)
-        {
-            HasStarted = true;
-            Begin();
-        }
-
-        time = MathF.Max(time, 0f);
-        var finished = Loops >= 0 && (Duration <= 0f || time >= Loops * Duration - TimeTolerance);
-        int loop;
-        float fraction;
-        if (finished)
-        {
-            loop = Math.Max(Loops - 1, 0);
-            fraction = 1f;
-        }
-        else
-        {
-            loop = (int)(time / Duration);
-            fraction = Math.Clamp((time - loop * Duration) / Duration, 0f, 1f);
-        }
-
-        if (LoopType == LoopType.PingPong && loop % 2 == 1)
-        {
-            fraction = 1f - fraction;
-        }
-
-        Apply(Easing.Evaluate(Ease, fraction));
-        UpdatedThisFrame = true;
-        if (finished)
+        if (Goto(now - PlacedAt))
         {
             IsActive = false;
-            CompletedThisFrame = true;
         }
     }
 
-    internal void RunActions()
+    internal virtual void RunActions()
     {
         if (UpdatedThisFrame)
         {

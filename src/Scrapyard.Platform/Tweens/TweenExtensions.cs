@@ -6,40 +6,46 @@ namespace Scrapyard.Platform.Tweens;
 /// <summary>Tweens started on the object they move: <c>obj.ScaleTo(Vector3.One, 0.3f).SetEase(Ease.OutBack)</c>.</summary>
 public static class TweenExtensions
 {
-    public static Tween MoveTo(this SceneObject target, Vector3 position, float duration) =>
+    public static TransformTween MoveTo(this SceneObject target, Vector3 position, float duration) =>
         Start(target, TweenedProperty.Position, position, duration);
 
-    public static Tween LocalMoveTo(this SceneObject target, Vector3 position, float duration) =>
+    public static TransformTween LocalMoveTo(this SceneObject target, Vector3 position, float duration) =>
         Start(target, TweenedProperty.LocalPosition, position, duration);
 
-    public static Tween LocalMoveXTo(this SceneObject target, float x, float duration) =>
+    public static TransformTween LocalMoveXTo(this SceneObject target, float x, float duration) =>
         Start(target, TweenedProperty.LocalX, new Vector3(x, 0f, 0f), duration);
 
-    public static Tween LocalMoveYTo(this SceneObject target, float y, float duration) =>
+    public static TransformTween LocalMoveYTo(this SceneObject target, float y, float duration) =>
         Start(target, TweenedProperty.LocalY, new Vector3(0f, y, 0f), duration);
 
-    public static Tween LocalMoveZTo(this SceneObject target, float z, float duration) =>
+    public static TransformTween LocalMoveZTo(this SceneObject target, float z, float duration) =>
         Start(target, TweenedProperty.LocalZ, new Vector3(0f, 0f, z), duration);
 
-    public static Tween ScaleTo(this SceneObject target, Vector3 scale, float duration) =>
+    public static TransformTween ScaleTo(this SceneObject target, Vector3 scale, float duration) =>
         Start(target, TweenedProperty.LocalScale, scale, duration);
 
     /// <summary>Turns to world Euler angles in degrees, the short way.</summary>
-    public static Tween RotateTo(this SceneObject target, Vector3 eulerDegrees, float duration) =>
+    public static TransformTween RotateTo(this SceneObject target, Vector3 eulerDegrees, float duration) =>
         Start(target, TweenedProperty.Rotation, eulerDegrees, duration);
 
-    public static Tween LocalRotateTo(this SceneObject target, Vector3 eulerDegrees, float duration) =>
+    public static TransformTween LocalRotateTo(this SceneObject target, Vector3 eulerDegrees, float duration) =>
         Start(target, TweenedProperty.LocalRotation, eulerDegrees, duration);
 
-    public static Tween AnchorTo(this SceneObject target, Vector2 anchoredPosition, float duration) =>
-        Start(target, TweenedProperty.AnchoredPosition, new Vector3(anchoredPosition, 0f), duration);
-
     /// <summary>A plain value tween that ends with the object's other tweens.</summary>
-    public static Tween TweenValue(this SceneObject target, float from, float to, float duration, Action<float> setter) =>
-        target.Engine.Tweens.Value(from, to, duration, setter).SetTarget(target);
+    public static FloatTween TweenValue(this SceneObject target, float from, float to, float duration, Action<float> setter) =>
+        target.Engine.Tweens.Add(new FloatTween(from, to, duration, setter).SetTarget(target));
+
+    /// <summary>A value read from <paramref name="getter"/> when the tween starts (after its delay), carried to <paramref name="to"/>.</summary>
+    public static FloatTween TweenTo(this SceneObject target, Func<float> getter, Action<float> setter, float to, float duration) =>
+        target.Engine.Tweens.Add(new FloatTween(getter, setter, to, duration).SetTarget(target));
+
+    /// <summary>An empty sequence that ends with the object's other tweens; fill it before the next frame.</summary>
+    public static Sequence Sequence(this SceneObject target) => target.Engine.Tweens.Add(new Sequence(target));
 
     public static void KillTweens(this SceneObject target) => target.Engine.Tweens.KillAll(target);
 
-    private static Tween Start(SceneObject target, TweenedProperty property, Vector3 to, float duration) =>
+    public static bool IsTweening(this SceneObject target) => target.Engine.Tweens.IsTweening(target);
+
+    internal static TransformTween Start(SceneObject target, TweenedProperty property, Vector3 to, float duration) =>
         target.Engine.Tweens.Add(new TransformTween(target, property, to, duration));
 }

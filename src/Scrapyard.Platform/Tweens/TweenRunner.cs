@@ -3,11 +3,15 @@ using Scrapyard.Platform.Timing;
 
 namespace Scrapyard.Platform.Tweens;
 
-/// <summary>Advances every tween once a frame, then runs their per-update and completion actions.</summary>
+/// <summary>
+/// Advances every tween once a frame on the game clock, then runs their per-update and completion actions. Tweens
+/// are also kept per target, so ending or asking about one object's tweens costs only as much as it has.
+/// </summary>
 public sealed class TweenRunner
 {
     private readonly FrameTime _time;
     private readonly List<Tween> _tweens = [];
+    private readonly OwnerIndex<SceneObject, Tween> _byTarget = new();
 
     internal TweenRunner(FrameTime time) => _time = time;
 
@@ -15,30 +19,57 @@ public sealed class TweenRunner
 
     public T Add<T>(T tween) where T : Tween
     {
+        if (tween.Runner is not null || tween.Sequence is not null)
+        {
+            throw new ArgumentException("The tween is already playing.", nameof(tween));
+        }
+
+        tween.Runner = this;
+        tween.PlacedAt = _time.Time;
         _tweens.Add(tween);
+        if (tween.Target is { } target)
+        {
+            _byTarget.Add(target, tween);
+        }
+
         return tween;
     }
 
     /// <summary>A plain value from one number to another.</summary>
     public FloatTween Value(float from, float to, float duration, Action<float> setter) => Add(new FloatTween(from, to, duration, setter));
 
+    /// <summary>A value read from <paramref name="getter"/> when the tween starts, carried to <paramref name="to"/>.</summary>
+    public FloatTween To(Func<float> getter, Action<float> setter, float to, float duration) => Add(new FloatTween(getter, setter, to, duration));
+
+    /// <summary>An empty sequence with no target, to be filled before the next frame.</summary>
+    public Sequence Sequence() => Add(new Sequence(null));
+
     /// <summary>Ends every tween of the object without completion.</summary>
     public void KillAll(SceneObject target)
     {
-        foreach (var tween in _tweens)
+        if (_byTarget.Find(target) is not { } tweens)
         {
-            if (tween.Target == target)
-            {
-                tween.Kill();
-            }
+            return;
         }
+
+        foreach (var tween in tweens)
+        {
+            tween.Kill();
+        }
+
+        _byTarget.Clear(target);
     }
 
     public bool IsTweening(SceneObject target)
     {
-        foreach (var tween in _tweens)
+        if (_byTarget.Find(target) is not { } tweens)
         {
-            if (tween.IsActive && tween.Target == target)
+            return false;
+        }
+
+        foreach (var tween in tweens)
+        {
+            if (tween.IsActive)
             {
                 return true;
             }
@@ -47,20 +78,70 @@ public sealed class TweenRunner
         return false;
     }
 
+    internal void Retarget(Tween tween, SceneObject? previous)
+    {
+        if (previous is not null)
+        {
+            _byTarget.Remove(previous, tween);
+        }
+
+        if (tween.Target is { } target)
+        {
+            _byTarget.Add(target, tween);
+        }
+    }
+
+    /// <summary>Hands a tween over to the sequence that now plays it; the runner drops it at its next step.</summary>
+    internal void Adopt(Tween tween)
+    {
+        if (tween.Target is { } target)
+        {
+            _byTarget.Remove(target, tween);
+        }
+
+        tween.Runner = null;
+    }
+
     internal void Step()
     {
         // Tweens added by an action run from the next frame on.
+        var now = _time.Time;
         var count = _tweens.Count;
         for (var i = 0; i < count; i++)
         {
-            _tweens[i].Advance(_time.DeltaTime);
+            if (_tweens[i].Runner == this)
+            {
+                _tweens[i].Advance(now);
+            }
         }
 
         for (var i = 0; i < count; i++)
         {
-            _tweens[i].RunActions();
+            if (_tweens[i].Runner == this)
+            {
+                _tweens[i].RunActions();
+            }
         }
 
-        _tweens.RemoveAll(static t => !t.IsActive);
+        var kept = 0;
+        for (var i = 0; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.Runner != this)
+            {
+                continue;
+            }
+
+            if (tween.IsActive)
+            {
+                _tweens[kept++] = tween;
+            }
+            else if (tween.Target is { } target)
+            {
+                _byTarget.Remove(target, tween);
+            }
+        }
+
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 }

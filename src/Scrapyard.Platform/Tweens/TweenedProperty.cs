@@ -12,4 +12,6 @@ public enum TweenedProperty
     Rotation,
     LocalRotation,
     AnchoredPosition,
+    AnchoredX,
+    AnchoredY,
 }

@@ -3,9 +3,10 @@ using System.Numerics;
 namespace Scrapyard.Platform.UI;
 
 /// <summary>
-/// A UI rectangle, y down from the top left of its parent. Anchors are fractions of the parent; where the two anchors
-/// meet, <see cref="Size"/> is the size, otherwise it is added to the anchors' span. The object's local scale
-/// scales the rectangle about its pivot, so UI pulses are ordinary scale tweens.
+/// A UI rectangle in canvas units, y up: anchors and pivot are fractions of the parent and of the rectangle from
+/// their bottom left, (0, 0) the bottom left and (1, 1) the top right, and a positive anchored y moves it up. Where the
+/// two anchors meet, <see cref="Size"/> is the size, otherwise it is added to the anchors' span. The object's local
+/// scale scales the rectangle about its pivot, so UI pulses are ordinary scale tweens.
 /// </summary>
 public sealed class UIRect
 {

@@ -6,14 +6,19 @@ namespace Scrapyard.Platform.UI;
 /// <summary>Where UI rectangles land on the screen, and which canvases there are, in drawing order.</summary>
 public static class UiLayout
 {
-    /// <summary>The rectangle of a UI object in window pixels.</summary>
+    /// <summary>The rectangle of a UI object in window pixels (y down, as the window and the pointer count).</summary>
     public static ScreenRect ScreenRectOf(SceneObject obj, Vector2 screen)
     {
         var canvas = CanvasOf(obj);
         var scale = canvas?.Canvas?.ScaleFactor(screen) ?? 1f;
-        var units = RectInUnits(obj, screen / scale);
-        return new ScreenRect(units.X * scale, units.Y * scale, units.Width * scale, units.Height * scale);
+        var canvasSize = screen / scale;
+        var (corner, size) = RectInUnits(obj, canvasSize);
+        // Canvas units run y up from the bottom; the window runs y down from the top.
+        return new ScreenRect(corner.X * scale, (canvasSize.Y - corner.Y - size.Y) * scale, size.X * scale, size.Y * scale);
     }
+
+    /// <summary>A window pixel as a point of a canvas of <paramref name="scale"/> pixels a unit, from its bottom left, y up.</summary>
+    public static Vector2 CanvasPointOf(Vector2 pixel, Vector2 screen, float scale) => new(pixel.X / scale, (screen.Y - pixel.Y) / scale);
 
     /// <summary>Effective opacity: the product of every group above and on the object.</summary>
     public static float AlphaOf(SceneObject obj)
@@ -64,11 +69,12 @@ public static class UiLayout
         }
     }
 
-    private static ScreenRect RectInUnits(SceneObject obj, Vector2 canvasSize)
+    // The bottom-left corner and the size in canvas units, y up.
+    private static (Vector2 Corner, Vector2 Size) RectInUnits(SceneObject obj, Vector2 canvasSize)
     {
         if (obj.Canvas is not null || obj.Parent is null)
         {
-            return new ScreenRect(0, 0, canvasSize.X, canvasSize.Y);
+            return (Vector2.Zero, canvasSize);
         }
 
         var parent = RectInUnits(obj.Parent, canvasSize);
@@ -78,12 +84,11 @@ public static class UiLayout
             return parent;
         }
 
-        var anchorMin = new Vector2(parent.X + rect.AnchorMin.X * parent.Width, parent.Y + rect.AnchorMin.Y * parent.Height);
-        var anchorMax = new Vector2(parent.X + rect.AnchorMax.X * parent.Width, parent.Y + rect.AnchorMax.Y * parent.Height);
+        var anchorMin = parent.Corner + rect.AnchorMin * parent.Size;
+        var anchorMax = parent.Corner + rect.AnchorMax * parent.Size;
         var scale = obj.Transform.LocalScale;
         var size = (anchorMax - anchorMin + rect.Size) * new Vector2(scale.X, scale.Y);
         var pivotAt = Vector2.Lerp(anchorMin, anchorMax, rect.Pivot) + rect.AnchoredPosition;
-        var corner = pivotAt - size * rect.Pivot;
-        return new ScreenRect(corner.X, corner.Y, size.X, size.Y);
+        return (pivotAt - size * rect.Pivot, size);
     }
 }

@@ -66,9 +66,9 @@ public sealed class CamerasAndSceneBehavioursTests
         obj.Transform.LocalScale = new Vector3(2f);
         obj.Add(new TruckShake());
 
-        // The tween runs from its first frame, which counts as its first step.
+        // The tween starts on the object's first frame and runs on the game clock from there.
         game.Host.Step();
-        game.Host.StepSeconds(0.25 - 1.0 / 60);
+        game.Host.StepSeconds(0.25);
         Assert.Equal(101f, obj.Transform.LocalScale.X, 0);
         game.Host.StepSeconds(0.25);
         Assert.Equal(2f, obj.Transform.LocalScale.Y, 0);

@@ -22,7 +22,7 @@ public sealed class RoutineSchedulerTests
         var start = host.Time;
         double? resumed = null;
 
-        owner.StartRoutine("wait", Wait(seconds, () => resumed = host.Time));
+        owner.StartRoutine("wait", WaitThen(seconds, () => resumed = host.Time));
         while (resumed is null)
         {
             host.Step();
@@ -121,12 +121,92 @@ public sealed class RoutineSchedulerTests
         Assert.Equal(0, host.Engine.Routines.Count);
     }
 
+    [Fact]
+    public void WaitingSecondsAllocatesNothingWithoutACachedWait()
+    {
+        using var host = new HeadlessHost([]);
+        var owners = Enumerable.Range(0, 20).Select(_ => Spawn(host)).ToList();
+        var resumes = 0;
+        foreach (var owner in owners)
+        {
+            owner.StartRoutine("blink", Blink(() => resumes++));
+        }
+
+        host.Step(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var resumesBefore = resumes;
+        host.Step(3000);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.InRange(resumes - resumesBefore, 20 * 3000 / 4, 20 * 3000 / 2);
+    }
+
+    [Fact]
+    public void RoutinesOfWaitsMixWaitsAndNextFrames()
+    {
+        using var host = new HeadlessHost([]);
+        var owner = Spawn(host);
+        var times = new List<double>();
+
+        owner.StartRoutine("steps", Timed(times, host));
+        host.StepSeconds(1.0);
+
+        Assert.Equal(3, times.Count);
+        Assert.Equal(host.FixedStep, times[1] - times[0], 1e-6);
+        Assert.InRange(times[2] - times[1], 0.25 - 1e-4, 0.25 + host.FixedStep + 1e-4);
+    }
+
+    // Stops and ends by owner and by name, with owners that start again after a stop and routines that end alone.
+    [Fact]
+    public void StopsFindEachOwnersRoutinesAfterOthersEndAndStartAgain()
+    {
+        using var host = new HeadlessHost([]);
+        var x = Spawn(host);
+        var y = Spawn(host);
+        x.StartRoutine("once", WaitThen(0.05f, () => _journal.Add("x.once")));
+        x.StartRoutine("tick", Ticks("x.tick"));
+        y.StartRoutine("tick", Ticks("y.tick"));
+        host.StepSeconds(0.1);
+
+        x.StopAllRoutines();
+        x.StartRoutine("tick", Ticks("x.again"));
+        y.StopRoutine("tick");
+        y.StartRoutine("tock", Ticks("y.tock"));
+        _journal.Clear();
+        host.Step();
+        Assert.Equal(["x.again", "y.tock"], _journal);
+
+        x.StopRoutine("tick");
+        y.StopAllRoutines();
+        host.Step();
+        Assert.Equal(0, host.Engine.Routines.Count);
+    }
+
     private static Idle Spawn(HeadlessHost host) => new SceneObject(host.Engine, "owner").Add(new Idle());
 
-    private static IEnumerator Wait(float seconds, Action resumed)
+    private static IEnumerator WaitThen(float seconds, Action resumed)
     {
         yield return new WaitForSeconds(seconds);
         resumed();
+    }
+
+    private static IEnumerator<Wait> Blink(Action resumed)
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(0.05f);
+            resumed();
+            yield return Wait.NextFrame;
+        }
+    }
+
+    private static IEnumerator<Wait> Timed(List<double> times, HeadlessHost host)
+    {
+        times.Add(host.Time);
+        yield return Wait.NextFrame;
+        times.Add(host.Time);
+        yield return Wait.Seconds(0.25);
+        times.Add(host.Time);
     }
 
     private static IEnumerator Tenths(Action done)

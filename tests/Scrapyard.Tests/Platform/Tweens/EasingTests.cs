@@ -11,8 +11,8 @@ public sealed class EasingTests
     [InlineData(Ease.OutElastic)]
     public void EveryEaseStartsAtZeroAndEndsAtOne(Ease ease)
     {
-        Assert.Equal(0f, Easing.Evaluate(ease, 0f), 1e-6f);
-        Assert.Equal(1f, Easing.Evaluate(ease, 1f), 1e-6f);
+        Assert.Equal(0f, Easing.Evaluate(ease, 0f));
+        Assert.Equal(1f, Easing.Evaluate(ease, 1f));
     }
 
     // The 1.70158 overshoot is the one that swings the back curves 10% past their ends.

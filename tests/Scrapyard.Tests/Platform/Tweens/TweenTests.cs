@@ -1,7 +1,9 @@
 using System.Numerics;
 using Scrapyard.Platform.Hosting;
 using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Rendering;
 using Scrapyard.Platform.Tweens;
+using Scrapyard.Platform.UI;
 
 namespace Scrapyard.Tests.Platform.Tweens;
 
@@ -146,6 +148,111 @@ public sealed class TweenTests
         Assert.Equal(host.FixedStep / 0.1f, next[0].Value, 1e-4f);
         Assert.Equal(1f, next[^1].Value);
     }
+
+    [Fact]
+    public void GetterTweenReadsItsStartFromTheGetterWhenItsDelayEnds()
+    {
+        using var host = new HeadlessHost([]);
+        var obj = new SceneObject(host.Engine, "a");
+        var level = 1f;
+        var reads = new List<double>();
+        obj.TweenTo(() => { reads.Add(host.Time); return level; }, v => level = v, 10f, 0.5f).SetDelay(0.25f);
+        host.StepSeconds(0.1);
+
+        level = 4f;
+        host.StepSeconds(0.4);
+        Assert.Equal(7f, level, OneFrameOf(6f / 0.5f, host));
+        host.StepSeconds(0.5);
+
+        var read = Assert.Single(reads);
+        Assert.InRange(read, 0.25 - 1e-4, 0.25 + host.FixedStep + 1e-4);
+        Assert.Equal(10f, level);
+    }
+
+    // A panel's whole group, an image's colour or a text's colour faded from its own alpha to another, ending exactly.
+    [Theory]
+    [InlineData(FadedPart.Group, 0f)]
+    [InlineData(FadedPart.Image, 0f)]
+    [InlineData(FadedPart.Text, 1f)]
+    public void UiFadesCarryAlphaFromWhereItIs(FadedPart part, float to)
+    {
+        using var host = new HeadlessHost([]);
+        var canvas = new SceneObject(host.Engine, "canvas") { Canvas = new Canvas() };
+        var panel = new SceneObject(host.Engine, "panel", canvas)
+        {
+            Group = new UIGroup { Alpha = 0.6f },
+            Image = new UIImage { Color = new Rgba(10, 20, 30, 153) },
+            Text = new UIText { Color = new Rgba(200, 100, 50, 153) },
+        };
+        var child = new SceneObject(host.Engine, "child", panel);
+        var tween = part switch
+        {
+            FadedPart.Group => panel.FadeTo(to, 0.4f),
+            FadedPart.Image => panel.FadeImageTo(to, 0.4f),
+            _ => panel.FadeTextTo(to, 0.4f),
+        };
+        host.StepSeconds(0.2);
+        var halfway = Alpha(panel, part);
+        host.StepSeconds(0.3);
+
+        Assert.False(tween.IsActive);
+        Assert.Equal((0.6f + to) / 2f, halfway, 0.03f);
+        Assert.Equal(to, Alpha(panel, part), 1e-6f);
+        Assert.Equal(part == FadedPart.Group ? to : 0.6f, UiLayout.AlphaOf(child), 1e-6f);
+        Assert.Equal(new Rgba(10, 20, 30), panel.Image.Color with { A = 255 });
+        Assert.Equal(new Rgba(200, 100, 50), panel.Text.Color with { A = 255 });
+    }
+
+    [Fact]
+    public void AnchorTweensMoveOneAxisOrBoth()
+    {
+        using var host = new HeadlessHost([]);
+        var obj = new SceneObject(host.Engine, "a") { Rect = UIRect.Anchored(Vector2.Zero, new Vector2(5f, -250f), new Vector2(10f, 10f)) };
+
+        obj.AnchorYTo(50f, 0.2f);
+        host.StepSeconds(0.3);
+        Assert.Equal(new Vector2(5f, 50f), obj.Rect.AnchoredPosition);
+        obj.AnchorXTo(-30f, 0.2f);
+        host.StepSeconds(0.3);
+        Assert.Equal(new Vector2(-30f, 50f), obj.Rect.AnchoredPosition);
+        obj.AnchorTo(new Vector2(1f, 2f), 0.2f);
+        host.StepSeconds(0.3);
+        Assert.Equal(new Vector2(1f, 2f), obj.Rect.AnchoredPosition);
+    }
+
+    // Ending one object's tweens finds them through the object, also after a tween changed hands or ended alone.
+    [Fact]
+    public void EachObjectsTweensAreFoundThroughItAfterTheyChangeHandsOrEnd()
+    {
+        using var host = new HeadlessHost([]);
+        var a = new SceneObject(host.Engine, "a");
+        var b = new SceneObject(host.Engine, "b");
+        var completed = new List<string>();
+        var moved = a.TweenValue(0f, 1f, 1f, _ => { }).SetTarget(b).OnComplete(() => completed.Add("moved"));
+        a.TweenValue(0f, 1f, 0.1f, _ => { }).OnComplete(() => completed.Add("short"));
+        a.TweenValue(0f, 1f, 1f, _ => { }).OnComplete(() => completed.Add("a"));
+        host.StepSeconds(0.2);
+        Assert.Equal(["short"], completed);
+
+        b.KillTweens();
+        Assert.False(moved.IsActive);
+        Assert.True(a.IsTweening());
+        a.KillTweens();
+        Assert.False(a.IsTweening());
+        a.TweenValue(0f, 1f, 0.1f, _ => { }).OnComplete(() => completed.Add("again"));
+        host.StepSeconds(0.2);
+
+        Assert.Equal(["short", "again"], completed);
+        Assert.False(a.IsTweening() || b.IsTweening());
+        Assert.Equal(0, host.Engine.Tweens.Count);
+    }
+
+    private static float Alpha(SceneObject obj, FadedPart part) => part switch
+    {
+        FadedPart.Group => obj.Group!.Alpha,
+        FadedPart.Image => obj.Image!.Color.A / 255f,
+        _ => obj.Text!.Color.A / 255f,
+    };
 
     /// <summary>How far a value moving at the rate can go in one frame, plus rounding.</summary>
     private static float OneFrameOf(float ratePerSecond, HeadlessHost host) => ratePerSecond * host.FixedStep + 1e-3f;

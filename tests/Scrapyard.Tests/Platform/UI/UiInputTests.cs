@@ -41,7 +41,7 @@ public sealed class UiInputTests
         using var host = new HeadlessHost([]);
         var canvas = NewCanvas(host, 0);
         var pad = new SceneObject(host.Engine, "pad", canvas) { Rect = Middle() }.Add(new PointerRecorder());
-        var other = new SceneObject(host.Engine, "other", canvas) { Rect = UIRect.Anchored(Vector2.Zero, Vector2.Zero, new Vector2(100f, 100f)) }
+        var other = new SceneObject(host.Engine, "other", canvas) { Rect = UIRect.Anchored(new Vector2(0f, 1f), Vector2.Zero, new Vector2(100f, 100f)) }
             .Add(new PointerRecorder());
 
         host.Press(new Vector2(600f, 350f));
