@@ -4,11 +4,22 @@ using Scrapyard.Platform.Timing;
 namespace Scrapyard.Platform.Objects;
 
 /// <summary>
-/// A piece of game logic attached to a scene object. The engine calls its hooks in this order each frame:
-/// input callbacks, trigger and contact callbacks, <see cref="OnStart"/> (once, on the first frame after creation),
-/// <see cref="OnUpdate"/>, timed routines, tweens, <see cref="OnLateUpdate"/>, and at the end of the frame of its
-/// removal <see cref="OnRemove"/>. <see cref="OnCreate"/> runs at once, when the behaviour is added to its object.
-/// Behaviours of hidden objects get no start, update or late update until they are shown again.
+/// A piece of game logic attached to a scene object. What it may rely on:
+/// <list type="bullet">
+/// <item><see cref="OnCreate"/> runs once the object is built and placed: for an object of a spawn or a scene build,
+/// when that build returns (after <see cref="Engine.Spawn"/> has put the tree under its parent, position and rotation),
+/// in creation order; for a behaviour added outside any build, at once. A behaviour of an object that is hidden then
+/// runs it when the object is first shown, and one whose object is removed before that never runs it.</item>
+/// <item><see cref="OnStart"/> runs once, on the frame after the one in which it was created, whichever step created it
+/// (a first frame, an every-frame step, a routine, a tween's action, an after-all step, a pointer or a physics
+/// callback), before the first <see cref="OnUpdate"/>.</item>
+/// <item>Each frame, for a started behaviour of a shown object: pointer callbacks, trigger and contact callbacks,
+/// <see cref="OnUpdate"/>, timed routines, tweens, <see cref="OnLateUpdate"/>. Trigger and contact callbacks reach
+/// only started behaviours. A hidden object's behaviours get no start, update or after-all step until shown.</item>
+/// <item>At the end of the frame of its object's removal its routines and its object's tweens end, its hub
+/// subscriptions end, then <see cref="OnRemove"/> runs if <see cref="OnCreate"/> did; a behaviour removed on its first
+/// frame still finishes that frame.</item>
+/// </list>
 /// </summary>
 public abstract class Behaviour
 {
@@ -24,6 +35,11 @@ public abstract class Behaviour
     public bool IsLive => _owner is { IsRemoved: false } && !_owner.Engine.IsShutDown;
 
     internal bool HasStarted { get; set; }
+
+    /// <summary>The engine's input frame count when <see cref="OnCreate"/> ran; the largest value until then.</summary>
+    internal long CreatedInFrame { get; set; } = long.MaxValue;
+
+    internal bool IsCreated => CreatedInFrame != long.MaxValue;
 
     internal int CreationOrder { get; private set; }
 

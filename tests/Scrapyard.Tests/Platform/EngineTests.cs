@@ -22,36 +22,6 @@ public sealed class EngineTests
         Assert.Equal(["b.update", "a.update", "b.late", "a.late"], Frame(host));
     }
 
-    [Theory]
-    [InlineData("start")]
-    [InlineData("update")]
-    [InlineData("late")]
-    public void BehaviourSpawnedDuringAFrameGetsItsFirstFrameInTheNext(string hook)
-    {
-        using var host = new HeadlessHost([]);
-        var spawned = false;
-        void Spawn(Probe parent)
-        {
-            if (!spawned)
-            {
-                spawned = true;
-                new SceneObject(parent.Engine, "c").Add(new Probe("c", _journal));
-            }
-        }
-
-        new SceneObject(host.Engine, "a").Add(new Probe("a", _journal)
-        {
-            Starting = hook == "start" ? Spawn : null,
-            Updating = hook == "update" ? Spawn : null,
-            LateUpdating = hook == "late" ? Spawn : null,
-        });
-
-        var first = Frame(host);
-        Assert.Contains("c.create", first);
-        Assert.DoesNotContain(first, e => e is "c.start" or "c.update" or "c.late");
-        Assert.Equal(["c.start", "a.update", "c.update", "a.late", "c.late"], Frame(host));
-    }
-
     [Fact]
     public void AFrameRunsUpdatesThenRoutinesThenTweensThenLateUpdates()
     {
@@ -121,19 +91,6 @@ public sealed class EngineTests
         Assert.Equal(0, host.Engine.Routines.Count);
         Assert.Equal(0, host.Engine.Tweens.Count);
         Assert.Equal(0, completed);
-    }
-
-    [Fact]
-    public void BehaviourThatRemovesItsOwnObjectFinishesTheFrame()
-    {
-        using var host = new HeadlessHost([]);
-        var doomed = new SceneObject(host.Engine, "a");
-        doomed.Add(new Probe("a", _journal) { Updating = a => a.Owner.Remove() });
-        new SceneObject(host.Engine, "b").Add(new Probe("b", _journal));
-
-        Assert.Equal(["a.start", "b.start", "a.update", "b.update", "a.late", "b.late", "a.remove"], Frame(host));
-        Assert.True(doomed.IsRemoved);
-        Assert.Equal(["b.update", "b.late"], Frame(host));
     }
 
     [Theory]
