@@ -356,6 +356,7 @@ public sealed class Engine
             foreach (var behaviour in obj.Behaviours)
             {
                 Routines.StopAll(behaviour);
+                behaviour.EndSubscriptions();
             }
         }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using Scrapyard.Platform.Events;
 using Scrapyard.Platform.Timing;
 
 namespace Scrapyard.Platform.Objects;
@@ -24,6 +25,7 @@ namespace Scrapyard.Platform.Objects;
 public abstract class Behaviour
 {
     private SceneObject? _owner;
+    private List<Action>? _unsubscribes;
 
     public SceneObject Owner => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
@@ -95,4 +97,26 @@ public abstract class Behaviour
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
 
     protected float DeltaTime => Engine.Time.DeltaTime;
+
+    /// <summary>Subscribes the handler to a hub event until this behaviour's object is removed.</summary>
+    protected void Subscribe<THandler>(HandlerList<THandler> hubEvent, THandler handler) where THandler : Delegate
+    {
+        hubEvent.Add(handler);
+        (_unsubscribes ??= []).Add(() => hubEvent.Remove(handler));
+    }
+
+    internal void EndSubscriptions()
+    {
+        if (_unsubscribes is null)
+        {
+            return;
+        }
+
+        foreach (var unsubscribe in _unsubscribes)
+        {
+            unsubscribe();
+        }
+
+        _unsubscribes.Clear();
+    }
 }
