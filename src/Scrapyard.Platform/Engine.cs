@@ -215,7 +215,7 @@ public sealed class Engine
     }
 
     /// <summary>An object was shown: behaviours built hidden under it may now be created.</summary>
-    internal void Shown()
+    internal void OnObjectShown()
     {
         if (_waitingToBeShown.Count == 0)
         {
@@ -273,26 +273,31 @@ public sealed class Engine
         }
 
         _creating = true;
-        for (var i = 0; i < _uncreated.Count; i++)
+        try
         {
-            var behaviour = _uncreated[i];
-            if (!behaviour.IsLive)
+            for (var i = 0; i < _uncreated.Count; i++)
             {
-                continue;
-            }
+                var behaviour = _uncreated[i];
+                if (!behaviour.IsLive)
+                {
+                    continue;
+                }
 
-            if (!behaviour.Owner.IsShownInHierarchy)
-            {
-                _waitingToBeShown.Add(behaviour);
-                continue;
-            }
+                if (!behaviour.Owner.IsShownInHierarchy)
+                {
+                    _waitingToBeShown.Add(behaviour);
+                    continue;
+                }
 
-            behaviour.CreatedInFrame = _inputFrame;
-            behaviour.OnCreate();
+                behaviour.CreatedInFrame = _inputFrame;
+                behaviour.OnCreate();
+            }
         }
-
-        _uncreated.Clear();
-        _creating = false;
+        finally
+        {
+            _uncreated.Clear();
+            _creating = false;
+        }
     }
 
     // Only behaviours created before this frame's input start; hidden objects' behaviours wait until shown.

@@ -97,7 +97,7 @@ public sealed class SceneObject
         _shown = shown;
         if (shown)
         {
-            Engine.Shown();
+            Engine.OnObjectShown();
         }
     }
 

@@ -93,6 +93,28 @@ public sealed class EngineTests
         Assert.Equal(0, completed);
     }
 
+    [Fact]
+    public void ObjectsRemovedInOneFrameEndOnceEachInTheOrderTheyWereRemoved()
+    {
+        using var host = new HeadlessHost([]);
+        var a = new SceneObject(host.Engine, "a");
+        var b = new SceneObject(host.Engine, "b");
+        var c = new SceneObject(host.Engine, "c", a);
+        foreach (var obj in new[] { a, b, c })
+        {
+            obj.Add(new Probe(obj.Name, _journal));
+        }
+
+        host.Step();
+        b.Remove();
+        c.Remove();
+        a.Remove();
+        a.Remove();
+
+        Assert.Equal(["b.remove", "c.remove", "a.remove"], Frame(host).Where(e => e.EndsWith(".remove", StringComparison.Ordinal)));
+        Assert.Empty(host.Engine.Objects);
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f)]
     [InlineData(0.1f, 0.1f, 0.1f)]
