@@ -11,12 +11,13 @@ namespace Scrapyard.Platform.Objects;
 /// when that build returns (after <see cref="Engine.Spawn"/> has put the tree under its parent, position and rotation),
 /// in creation order; for a behaviour added outside any build, at once. A behaviour of an object that is hidden then
 /// runs it when the object is first shown, and one whose object is removed before that never runs it.</item>
-/// <item><see cref="OnStart"/> runs once, on the frame after the one in which it was created, whichever step created it
-/// (a first frame, an every-frame step, a routine, a tween's action, an after-all step, a pointer or a physics
-/// callback), before the first <see cref="OnUpdate"/>.</item>
-/// <item>Each frame, for a started behaviour of a shown object: pointer callbacks, trigger and contact callbacks,
-/// <see cref="OnUpdate"/>, timed routines, tweens, <see cref="OnLateUpdate"/>. Trigger and contact callbacks reach
-/// only started behaviours. A hidden object's behaviours get no start, update or after-all step until shown.</item>
+/// <item><see cref="OnStart"/> runs once, before the first <see cref="OnUpdate"/>, on the first frame whose input
+/// begins after the creation step: created during a frame, whichever step did it (a first frame, an every-frame step,
+/// a routine, a tween's action, an after-all step, a pointer or a physics callback), it starts on the next frame;
+/// created between frames or by the scene load that opens a frame, on that frame.</item>
+/// <item>Each frame: pointer callbacks; trigger and contact callbacks, which reach only started behaviours; first
+/// frames; <see cref="OnUpdate"/>; timed routines; tweens; <see cref="OnLateUpdate"/>. A hidden object's behaviours
+/// get no start, update or after-all step until shown.</item>
 /// <item>At the end of the frame of its object's removal its routines and its object's tweens end, its hub
 /// subscriptions end, then <see cref="OnRemove"/> runs if <see cref="OnCreate"/> did; a behaviour removed on its first
 /// frame still finishes that frame.</item>
