@@ -27,9 +27,16 @@ public sealed class Engine
 {
     private readonly List<SceneObject> _objects = [];
     private readonly List<Behaviour> _behaviours = [];
+    private readonly List<Behaviour> _uncreated = [];
+    private readonly List<Behaviour> _waitingToBeShown = [];
     private readonly List<SceneObject> _removals = [];
     private readonly List<SceneObject> _removing = [];
     private int _nextCreationOrder;
+    private int _buildDepth;
+    private bool _creating;
+
+    // Counts the frames whose input has begun; a behaviour created within one starts in the next.
+    private long _inputFrame;
     private bool _hadFocus = true;
 
     public Engine(EngineServices services, IReadOnlyList<SceneBuilder> scenes)
@@ -118,6 +125,7 @@ public sealed class Engine
 
         Time.Advance(realDelta);
         Scenes.LoadPending();
+        _inputFrame++;
         Ui.Dispatch();
         Physics.Step();
         RunPhase(Phase.Start);
@@ -143,7 +151,40 @@ public sealed class Engine
         IsShutDown = true;
     }
 
-    public SceneObject Spawn(Template template) => template.Build(this);
+    /// <summary>
+    /// Builds a fresh copy of the template, puts it under <paramref name="parent"/> (the template's own place becoming
+    /// its place in the parent), moves it to the given world position and rotation, and only then runs its behaviours'
+    /// creation steps.
+    /// </summary>
+    public SceneObject Spawn(Template template, Vector3? position = null, Quaternion? rotation = null, SceneObject? parent = null)
+    {
+        BeginBuild();
+        try
+        {
+            var root = template.Build(this);
+            var transform = root.Transform;
+            if (parent is not null)
+            {
+                transform.SetParent(parent.Transform, keepWorld: false);
+            }
+
+            if (position is { } at)
+            {
+                transform.Position = at;
+            }
+
+            if (rotation is { } turn)
+            {
+                transform.Rotation = turn;
+            }
+
+            return root;
+        }
+        finally
+        {
+            EndBuild();
+        }
+    }
 
     public void SetPaused(bool paused)
     {
@@ -160,13 +201,50 @@ public sealed class Engine
     {
         behaviour.Attach(owner, _nextCreationOrder++);
         _behaviours.Add(behaviour);
-        behaviour.OnCreate();
+        _uncreated.Add(behaviour);
+        RunCreationSteps();
+    }
+
+    /// <summary>Objects made until the matching <see cref="EndBuild"/> run their creation steps then, placed.</summary>
+    internal void BeginBuild() => _buildDepth++;
+
+    internal void EndBuild()
+    {
+        _buildDepth--;
+        RunCreationSteps();
+    }
+
+    /// <summary>An object was shown: behaviours built hidden under it may now be created.</summary>
+    internal void OnObjectShown()
+    {
+        if (_waitingToBeShown.Count == 0)
+        {
+            return;
+        }
+
+        var kept = 0;
+        for (var i = 0; i < _waitingToBeShown.Count; i++)
+        {
+            var behaviour = _waitingToBeShown[i];
+            if (behaviour.Owner.IsShownInHierarchy)
+            {
+                _uncreated.Add(behaviour);
+            }
+            else
+            {
+                _waitingToBeShown[kept++] = behaviour;
+            }
+        }
+
+        _waitingToBeShown.RemoveRange(kept, _waitingToBeShown.Count - kept);
+        RunCreationSteps();
     }
 
     internal void ScheduleRemoval(SceneObject obj)
     {
-        if (!_removals.Contains(obj))
+        if (!obj.IsRemovalScheduled)
         {
+            obj.IsRemovalScheduled = true;
             _removals.Add(obj);
         }
     }
@@ -186,14 +264,51 @@ public sealed class Engine
         ProcessRemovals();
     }
 
-    // Behaviours created during a phase wait for the next frame; hidden objects' behaviours wait until shown.
+    // Outside a build, and not from inside a creation step: those that a creation step adds are run by the same loop.
+    private void RunCreationSteps()
+    {
+        if (_buildDepth > 0 || _creating)
+        {
+            return;
+        }
+
+        _creating = true;
+        try
+        {
+            for (var i = 0; i < _uncreated.Count; i++)
+            {
+                var behaviour = _uncreated[i];
+                if (!behaviour.IsLive)
+                {
+                    continue;
+                }
+
+                if (!behaviour.Owner.IsShownInHierarchy)
+                {
+                    _waitingToBeShown.Add(behaviour);
+                    continue;
+                }
+
+                behaviour.CreatedInFrame = _inputFrame;
+                behaviour.OnCreate();
+            }
+        }
+        finally
+        {
+            _uncreated.Clear();
+            _creating = false;
+        }
+    }
+
+    // Only behaviours created before this frame's input start; hidden objects' behaviours wait until shown.
     private void RunPhase(Phase phase)
     {
         var count = _behaviours.Count;
         for (var i = 0; i < count; i++)
         {
             var behaviour = _behaviours[i];
-            if (!behaviour.IsLive || !behaviour.Owner.IsShownInHierarchy || behaviour.HasStarted == (phase == Phase.Start))
+            if (!behaviour.IsLive || !behaviour.Owner.IsShownInHierarchy ||
+                (phase == Phase.Start ? behaviour.HasStarted || behaviour.CreatedInFrame >= _inputFrame : !behaviour.HasStarted))
             {
                 continue;
             }
@@ -221,21 +336,24 @@ public sealed class Engine
             return;
         }
 
+        // Each object is marked as it is collected, so nothing here searches a list for it.
         _removing.Clear();
-        for (var i = _removals.Count - 1; i >= 0; i--)
+        var due = Time.Time + 1e-5;
+        for (var i = 0; i < _removals.Count; i++)
         {
             var obj = _removals[i];
-            if (force || obj.RemoveAt <= Time.Time + 1e-5)
+            if (force || obj.RemoveAt <= due)
             {
-                _removals.RemoveAt(i);
                 CollectTree(obj);
             }
         }
 
-        foreach (var obj in _removing)
+        if (_removing.Count == 0)
         {
-            obj.MarkRemoved();
+            return;
         }
+
+        _removals.RemoveAll(static o => o.IsRemoved);
 
         foreach (var obj in _removing)
         {
@@ -243,6 +361,7 @@ public sealed class Engine
             foreach (var behaviour in obj.Behaviours)
             {
                 Routines.StopAll(behaviour);
+                behaviour.EndSubscriptions();
             }
         }
 
@@ -250,7 +369,10 @@ public sealed class Engine
         {
             foreach (var behaviour in obj.Behaviours)
             {
-                behaviour.OnRemove();
+                if (behaviour.IsCreated)
+                {
+                    behaviour.OnRemove();
+                }
             }
         }
 
@@ -260,21 +382,24 @@ public sealed class Engine
             {
                 obj.Transform.DetachFromParent();
             }
-
-            _removals.Remove(obj);
         }
 
         _objects.RemoveAll(static o => o.IsRemoved);
         _behaviours.RemoveAll(static b => !b.IsLive);
+        if (_waitingToBeShown.Count > 0)
+        {
+            _waitingToBeShown.RemoveAll(static b => !b.IsLive);
+        }
     }
 
     private void CollectTree(SceneObject obj)
     {
-        if (obj.IsRemoved || _removing.Contains(obj))
+        if (obj.IsRemoved)
         {
             return;
         }
 
+        obj.MarkRemoved();
         _removing.Add(obj);
         foreach (var child in obj.Transform.Children)
         {

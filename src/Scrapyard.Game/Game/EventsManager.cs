@@ -1,3 +1,4 @@
+using Scrapyard.Platform.Events;
 using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Game.Game;
@@ -5,65 +6,66 @@ namespace Scrapyard.Game.Game;
 /// <summary>
 /// The one channel through which behaviours tell each other what happened. Handlers run at once, inside the raise,
 /// in the order they subscribed; a raise keeps calling the list it started with, so handlers may subscribe,
-/// unsubscribe or remove their own object meanwhile. Subscribe on the first frame, unsubscribe on removal.
+/// unsubscribe or remove their own object meanwhile. Behaviours subscribe on their first frame through
+/// <c>Subscribe(hub.ActionX, OnX)</c>, which ends the subscription when they are removed.
 /// </summary>
 public sealed partial class EventsManager : SingleInstance<EventsManager>
 {
-    public event Action? ActionPalancaUp;
+    public HubEvent ActionPalancaUp { get; } = new();
 
-    public event Action? ActionPalancaUpCompleted;
+    public HubEvent ActionPalancaUpCompleted { get; } = new();
 
-    public event Action? ActionPalancaDown;
+    public HubEvent ActionPalancaDown { get; } = new();
 
-    public event Action? ActionCashChanged;
+    public HubEvent ActionCashChanged { get; } = new();
 
-    public event Action<int>? ActionVehicleChooser;
+    public HubEvent<int> ActionVehicleChooser { get; } = new();
 
-    public event Action<int>? ActionAddVehicleToTruck;
+    public HubEvent<int> ActionAddVehicleToTruck { get; } = new();
 
-    public event Action<TriggerMachineType>? ActionTriggerMachinesEnters;
+    public HubEvent<TriggerMachineType> ActionTriggerMachinesEnters { get; } = new();
 
-    public event Action<TriggerMachineType>? ActionTriggerMachinesExit;
+    public HubEvent<TriggerMachineType> ActionTriggerMachinesExit { get; } = new();
 
-    public event Action<TriggerMachineType>? ActionControlMachine;
+    public HubEvent<TriggerMachineType> ActionControlMachine { get; } = new();
 
-    public event Action? ActionStopControlMachine;
+    public HubEvent ActionStopControlMachine { get; } = new();
 
-    public event Action? ActionStartUnloading;
+    public HubEvent ActionStartUnloading { get; } = new();
 
-    public event Action? ActionStopUnloading;
+    public HubEvent ActionStopUnloading { get; } = new();
 
-    public event Action<UpgradeType>? ActionUpgrade;
+    public HubEvent<UpgradeType> ActionUpgrade { get; } = new();
 
-    public event Action<int>? ActionProcessMachine;
+    public HubEvent<int> ActionProcessMachine { get; } = new();
 
-    public void OnProcessMachine(int status) => ActionProcessMachine?.Invoke(status);
+    public void OnProcessMachine(int status) => ActionProcessMachine.Raise(status);
 
-    public void OnUpgrade(UpgradeType type) => ActionUpgrade?.Invoke(type);
+    public void OnUpgrade(UpgradeType type) => ActionUpgrade.Raise(type);
 
-    public void OnStartUnloading() => ActionStartUnloading?.Invoke();
+    public void OnStartUnloading() => ActionStartUnloading.Raise();
 
-    public void OnStopUnloading() => ActionStopUnloading?.Invoke();
+    public void OnStopUnloading() => ActionStopUnloading.Raise();
 
-    public void OnControlMachine(TriggerMachineType type) => ActionControlMachine?.Invoke(type);
+    public void OnControlMachine(TriggerMachineType type) => ActionControlMachine.Raise(type);
 
-    public void OnStopControlMachine() => ActionStopControlMachine?.Invoke();
+    public void OnStopControlMachine() => ActionStopControlMachine.Raise();
 
-    public void OnTriggerMachinesEnters(TriggerMachineType type) => ActionTriggerMachinesEnters?.Invoke(type);
+    public void OnTriggerMachinesEnters(TriggerMachineType type) => ActionTriggerMachinesEnters.Raise(type);
 
-    public void OnTriggerMachinesExit(TriggerMachineType type) => ActionTriggerMachinesExit?.Invoke(type);
+    public void OnTriggerMachinesExit(TriggerMachineType type) => ActionTriggerMachinesExit.Raise(type);
 
-    public void OnAddVehicleToTruck(int color) => ActionAddVehicleToTruck?.Invoke(color);
+    public void OnAddVehicleToTruck(int color) => ActionAddVehicleToTruck.Raise(color);
 
-    public void OnVehicleChooser(int vehicle) => ActionVehicleChooser?.Invoke(vehicle);
+    public void OnVehicleChooser(int vehicle) => ActionVehicleChooser.Raise(vehicle);
 
-    public void OnCashChanged() => ActionCashChanged?.Invoke();
+    public void OnCashChanged() => ActionCashChanged.Raise();
 
-    public void OnPalancaUpCompleted() => ActionPalancaUpCompleted?.Invoke();
+    public void OnPalancaUpCompleted() => ActionPalancaUpCompleted.Raise();
 
-    public void OnPalancaUp() => ActionPalancaUp?.Invoke();
+    public void OnPalancaUp() => ActionPalancaUp.Raise();
 
-    public void OnPalancaDown() => ActionPalancaDown?.Invoke();
+    public void OnPalancaDown() => ActionPalancaDown.Raise();
 
     // The first hub lives for the whole game; a copy in a later scene steps aside.
     protected override void OnCreate()

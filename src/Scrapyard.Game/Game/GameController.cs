@@ -77,8 +77,8 @@ public sealed class GameController : SingleInstance<GameController>
     protected override void OnStart()
     {
         var hub = EventsManager.Instance;
-        hub.ActionTriggerMachinesEnters += OnTriggerMachinesEnters;
-        hub.ActionControlMachine += OnControlMachine;
+        Subscribe(hub.ActionTriggerMachinesEnters, OnTriggerMachinesEnters);
+        Subscribe(hub.ActionControlMachine, OnControlMachine);
         cash = Engine.Store.GetInt(SaveKeys.Cash, 0);
         level = Engine.Store.GetInt(SaveKeys.Level, 1);
         StartRoutine(nameof(AutoSave), AutoSave());
@@ -104,18 +104,6 @@ public sealed class GameController : SingleInstance<GameController>
             isGameOver = true;
             StartRoutine(nameof(GameOverDelay), GameOverDelay());
         }
-    }
-
-    protected override void OnRemove()
-    {
-        if (EventsManager.Current is { } hub)
-        {
-            hub.ActionTriggerMachinesEnters -= OnTriggerMachinesEnters;
-            hub.ActionControlMachine -= OnControlMachine;
-        }
-
-        StopAllRoutines();
-        base.OnRemove();
     }
 
     private void OnTriggerMachinesEnters(TriggerMachineType type)

@@ -14,4 +14,10 @@ public static class SaveKeys
     public const string UnlockCostIman = "_unlockCostIman";
     public const string IsUnlockedDestroyer = "_isUnlockedDestroyer";
     public const string UnlockCostDestroyer = "_unlockCostDestroyer";
+
+    public static readonly IReadOnlyList<string> All =
+    [
+        Cash, Level, StackerLevel, ShredererLevel, MaxVechiclesSmasher, MaxVechiclesIman, MaxVechiclesDestroyer,
+        IsUnlockedIman, UnlockCostIman, IsUnlockedDestroyer, UnlockCostDestroyer,
+    ];
 }

@@ -33,15 +33,7 @@ public sealed class UICashText : Behaviour
     protected override void OnStart()
     {
         Write(GameController.Instance.GetCash());
-        EventsManager.Instance.ActionCashChanged += OnCashChanged;
-    }
-
-    protected override void OnRemove()
-    {
-        if (EventsManager.Current is { } hub)
-        {
-            hub.ActionCashChanged -= OnCashChanged;
-        }
+        Subscribe(EventsManager.Instance.ActionCashChanged, OnCashChanged);
     }
 
     private void ShowCount(float value) => Write((int)MathF.Floor(value));

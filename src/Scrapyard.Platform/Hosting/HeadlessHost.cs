@@ -50,13 +50,21 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
-    /// <summary>Steps whole frames until at least the given game time has passed.</summary>
+    /// <summary>
+    /// Steps whole frames until at least the given game time has passed. Throws if the game is paused after a frame,
+    /// since game time would then stand still for ever.
+    /// </summary>
     public void StepSeconds(double seconds)
     {
         var end = Engine.Time.Time + seconds - 1e-6;
         while (Engine.Time.Time < end)
         {
             Step();
+            if (Engine.IsPaused)
+            {
+                throw new InvalidOperationException(
+                    $"The game is paused, so game time stands still and {seconds} s would never pass; resume it, or step frames with {nameof(Step)}.");
+            }
         }
     }
 

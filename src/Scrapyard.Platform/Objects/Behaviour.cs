@@ -1,18 +1,32 @@
 using System.Collections;
+using Scrapyard.Platform.Events;
 using Scrapyard.Platform.Timing;
 
 namespace Scrapyard.Platform.Objects;
 
 /// <summary>
-/// A piece of game logic attached to a scene object. The engine calls its hooks in this order each frame:
-/// input callbacks, trigger and contact callbacks, <see cref="OnStart"/> (once, on the first frame after creation),
-/// <see cref="OnUpdate"/>, timed routines, tweens, <see cref="OnLateUpdate"/>, and at the end of the frame of its
-/// removal <see cref="OnRemove"/>. <see cref="OnCreate"/> runs at once, when the behaviour is added to its object.
-/// Behaviours of hidden objects get no start, update or late update until they are shown again.
+/// A piece of game logic attached to a scene object. What it may rely on:
+/// <list type="bullet">
+/// <item><see cref="OnCreate"/> runs once the object is built and placed: for an object of a spawn or a scene build,
+/// when that build returns (after <see cref="Engine.Spawn"/> has put the tree under its parent, position and rotation),
+/// in creation order; for a behaviour added outside any build, at once. A behaviour of an object that is hidden then
+/// runs it when the object is first shown, and one whose object is removed before that never runs it.</item>
+/// <item><see cref="OnStart"/> runs once, before the first <see cref="OnUpdate"/>, on the first frame whose input
+/// begins after the creation step: created during a frame, whichever step did it (a first frame, an every-frame step,
+/// a routine, a tween's action, an after-all step, a pointer or a physics callback), it starts on the next frame;
+/// created between frames or by the scene load that opens a frame, on that frame.</item>
+/// <item>Each frame: pointer callbacks; trigger and contact callbacks, which reach only started behaviours; first
+/// frames; <see cref="OnUpdate"/>; timed routines; tweens; <see cref="OnLateUpdate"/>. A hidden object's behaviours
+/// get no start, update or after-all step until shown.</item>
+/// <item>At the end of the frame of its object's removal its routines and its object's tweens end, its hub
+/// subscriptions end, then <see cref="OnRemove"/> runs if <see cref="OnCreate"/> did; a behaviour removed on its first
+/// frame still finishes that frame.</item>
+/// </list>
 /// </summary>
 public abstract class Behaviour
 {
     private SceneObject? _owner;
+    private List<Action>? _unsubscribes;
 
     public SceneObject Owner => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
@@ -24,6 +38,11 @@ public abstract class Behaviour
     public bool IsLive => _owner is { IsRemoved: false } && !_owner.Engine.IsShutDown;
 
     internal bool HasStarted { get; set; }
+
+    /// <summary>The engine's input frame count when <see cref="OnCreate"/> ran; the largest value until then.</summary>
+    internal long CreatedInFrame { get; set; } = long.MaxValue;
+
+    internal bool IsCreated => CreatedInFrame != long.MaxValue;
 
     internal int CreationOrder { get; private set; }
 
@@ -79,4 +98,26 @@ public abstract class Behaviour
     public void StopAllRoutines() => Engine.Routines.StopAll(this);
 
     protected float DeltaTime => Engine.Time.DeltaTime;
+
+    /// <summary>Subscribes the handler to a hub event until this behaviour's object is removed.</summary>
+    protected void Subscribe<THandler>(HandlerList<THandler> hubEvent, THandler handler) where THandler : Delegate
+    {
+        hubEvent.Add(handler);
+        (_unsubscribes ??= []).Add(() => hubEvent.Remove(handler));
+    }
+
+    internal void EndSubscriptions()
+    {
+        if (_unsubscribes is null)
+        {
+            return;
+        }
+
+        foreach (var unsubscribe in _unsubscribes)
+        {
+            unsubscribe();
+        }
+
+        _unsubscribes.Clear();
+    }
 }

@@ -42,6 +42,8 @@ public sealed class SceneObject
 
     internal double? RemoveAt { get; private set; }
 
+    internal bool IsRemovalScheduled { get; set; }
+
     public Look? Look { get; set; }
 
     /// <summary>The object's volume; assigning one registers it with the physics.</summary>
@@ -81,13 +83,28 @@ public sealed class SceneObject
     /// <summary>Shown itself and every parent shown.</summary>
     public bool IsShownInHierarchy => _shown && (Parent is null || Parent.IsShownInHierarchy);
 
-    public void Show() => _shown = true;
+    public void Show() => SetShown(true);
 
-    public void Hide() => _shown = false;
+    public void Hide() => SetShown(false);
 
-    public void SetShown(bool shown) => _shown = shown;
+    public void SetShown(bool shown)
+    {
+        if (shown == _shown)
+        {
+            return;
+        }
 
-    /// <summary>Attaches the behaviour (its fields already set) and runs its on-creation hook at once.</summary>
+        _shown = shown;
+        if (shown)
+        {
+            Engine.OnObjectShown();
+        }
+    }
+
+    /// <summary>
+    /// Attaches the behaviour (its fields already set). Its creation step runs when the spawn or scene build under way
+    /// returns, at once outside one, and for a hidden object when it is first shown.
+    /// </summary>
     public T Add<T>(T behaviour) where T : Behaviour
     {
         _behaviours.Add(behaviour);

@@ -205,7 +205,7 @@ public sealed class PhysicsWorld
         for (var i = 0; i < count && i < behaviours.Count; i++)
         {
             var behaviour = behaviours[i];
-            if (!behaviour.IsLive)
+            if (!behaviour.IsLive || !behaviour.HasStarted)
             {
                 continue;
             }

@@ -47,7 +47,16 @@ public sealed class SceneManager
         _pending = null;
         _engine.ClearScene();
         ActiveIndex = index;
-        _scenes[index].Build(_engine);
+        _engine.BeginBuild();
+        try
+        {
+            _scenes[index].Build(_engine);
+        }
+        finally
+        {
+            _engine.EndBuild();
+        }
+
         _engine.Log.Write($"Scene {index} ({_scenes[index].Name}) loaded.");
         Loaded?.Invoke(index);
     }

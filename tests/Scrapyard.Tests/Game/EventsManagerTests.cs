@@ -12,12 +12,12 @@ public sealed class EventsManagerTests
         var calls = new List<string>();
         void First(int vehicle) => calls.Add($"first {vehicle}");
         void Second(int vehicle) => calls.Add($"second {vehicle}");
-        game.Hub.ActionVehicleChooser += First;
-        game.Hub.ActionVehicleChooser += Second;
-        game.Hub.ActionVehicleChooser += First;
+        game.Hub.ActionVehicleChooser.Add(First);
+        game.Hub.ActionVehicleChooser.Add(Second);
+        game.Hub.ActionVehicleChooser.Add(First);
 
         game.Hub.OnVehicleChooser(2);
-        game.Hub.ActionVehicleChooser -= First;
+        game.Hub.ActionVehicleChooser.Remove(First);
         game.Hub.OnVehicleChooser(1);
 
         Assert.Equal(["first 2", "second 2", "first 2", "first 1", "second 1"], calls);
@@ -27,7 +27,7 @@ public sealed class EventsManagerTests
     public void ARaiseWithNoSubscriberAndAnUnsubscribeOfAnAbsentHandlerDoNothing()
     {
         using var game = new TestGame();
-        game.Hub.ActionPalancaUpCompleted -= () => { };
+        game.Hub.ActionPalancaUpCompleted.Remove(() => { });
 
         game.Hub.OnPalancaUpCompleted();
         game.Hub.OnTriggerMachinesExit(EventsManager.TriggerMachineType.Iman);
@@ -40,7 +40,7 @@ public sealed class EventsManagerTests
         var pads = Enumerable.Range(0, 3).Select(i => new SceneObject(game.Host.Engine, $"Pad{i}").Add(new SelfRemovingPad())).ToList();
         game.Host.Step();
         var late = 0;
-        game.Hub.ActionVehicleChooser += _ => game.Hub.ActionVehicleChooser += _ => late++;
+        game.Hub.ActionVehicleChooser.Add(_ => game.Hub.ActionVehicleChooser.Add(_ => late++));
 
         game.Hub.OnVehicleChooser(1);
         game.Host.Step();
@@ -51,6 +51,24 @@ public sealed class EventsManagerTests
         game.Hub.OnVehicleChooser(1);
         Assert.All(pads, pad => Assert.Equal(1, pad.Calls));
         Assert.Equal(1, late);
+    }
+
+    [Fact]
+    public void ASubscriptionMadeThroughTheBehaviourEndsWithItsRemovalAndLeavesTheOthers()
+    {
+        using var game = new TestGame();
+        var gone = new SceneObject(game.Host.Engine, "Gone").Add(new CashListener());
+        var kept = new SceneObject(game.Host.Engine, "Kept").Add(new CashListener());
+        game.Host.Step();
+        game.Hub.OnCashChanged();
+
+        gone.Owner.Remove();
+        game.Hub.OnCashChanged();
+        game.Host.Step();
+        game.Hub.OnCashChanged();
+
+        Assert.Equal(2, gone.Calls);
+        Assert.Equal(3, kept.Calls);
     }
 
     [Fact]
@@ -77,20 +95,19 @@ public sealed class EventsManagerTests
     {
         public int Calls { get; private set; }
 
-        protected internal override void OnStart() => EventsManager.Instance.ActionVehicleChooser += OnVehicleChooser;
-
-        protected internal override void OnRemove()
-        {
-            if (EventsManager.Current is { } hub)
-            {
-                hub.ActionVehicleChooser -= OnVehicleChooser;
-            }
-        }
+        protected internal override void OnStart() => Subscribe(EventsManager.Instance.ActionVehicleChooser, OnVehicleChooser);
 
         private void OnVehicleChooser(int vehicle)
         {
             Calls++;
             Owner.Remove();
         }
+    }
+
+    private sealed class CashListener : Behaviour
+    {
+        public int Calls { get; private set; }
+
+        protected internal override void OnStart() => Subscribe(EventsManager.Instance.ActionCashChanged, () => Calls++);
     }
 }

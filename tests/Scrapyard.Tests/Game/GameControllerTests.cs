@@ -45,7 +45,7 @@ public sealed class GameControllerTests
         using var game = new TestGame();
         game.Host.Step();
         var seen = new List<(double Time, int Cash)>();
-        game.Hub.ActionCashChanged += () => seen.Add((game.Host.Time, game.Controller.GetCash()));
+        game.Hub.ActionCashChanged.Add(() => seen.Add((game.Host.Time, game.Controller.GetCash())));
         var start = game.Host.Time;
 
         game.Controller.AddCash(3);
@@ -80,7 +80,7 @@ public sealed class GameControllerTests
         using var game = new TestGame(store: store);
         game.Host.Step();
         var raises = 0;
-        game.Hub.ActionCashChanged += () => raises++;
+        game.Hub.ActionCashChanged.Add(() => raises++);
 
         game.Controller.RemoveCash(60);
 

@@ -9,10 +9,10 @@ namespace Scrapyard.Tests.Game;
 /// <summary>The real game's scenes in a headless host, started at a chosen scene.</summary>
 public sealed class TestGame : IDisposable
 {
-    public TestGame(int scene = 1, MemoryStore? store = null)
+    public TestGame(int scene = 1, MemoryStore? store = null, int seed = 1)
     {
         Store = store ?? new MemoryStore();
-        Host = new HeadlessHost(GameScenes.Create(new GameSettings(AnalyticsKey: null)), Store);
+        Host = new HeadlessHost(GameScenes.Create(new GameSettings(AnalyticsKey: null)), Store, seed: seed);
         Host.LoadScene(scene);
     }
 

@@ -22,36 +22,6 @@ public sealed class EngineTests
         Assert.Equal(["b.update", "a.update", "b.late", "a.late"], Frame(host));
     }
 
-    [Theory]
-    [InlineData("start")]
-    [InlineData("update")]
-    [InlineData("late")]
-    public void BehaviourSpawnedDuringAFrameGetsItsFirstFrameInTheNext(string hook)
-    {
-        using var host = new HeadlessHost([]);
-        var spawned = false;
-        void Spawn(Probe parent)
-        {
-            if (!spawned)
-            {
-                spawned = true;
-                new SceneObject(parent.Engine, "c").Add(new Probe("c", _journal));
-            }
-        }
-
-        new SceneObject(host.Engine, "a").Add(new Probe("a", _journal)
-        {
-            Starting = hook == "start" ? Spawn : null,
-            Updating = hook == "update" ? Spawn : null,
-            LateUpdating = hook == "late" ? Spawn : null,
-        });
-
-        var first = Frame(host);
-        Assert.Contains("c.create", first);
-        Assert.DoesNotContain(first, e => e is "c.start" or "c.update" or "c.late");
-        Assert.Equal(["c.start", "a.update", "c.update", "a.late", "c.late"], Frame(host));
-    }
-
     [Fact]
     public void AFrameRunsUpdatesThenRoutinesThenTweensThenLateUpdates()
     {
@@ -124,16 +94,25 @@ public sealed class EngineTests
     }
 
     [Fact]
-    public void BehaviourThatRemovesItsOwnObjectFinishesTheFrame()
+    public void ObjectsRemovedInOneFrameEndOnceEachInTheOrderTheyWereRemoved()
     {
         using var host = new HeadlessHost([]);
-        var doomed = new SceneObject(host.Engine, "a");
-        doomed.Add(new Probe("a", _journal) { Updating = a => a.Owner.Remove() });
-        new SceneObject(host.Engine, "b").Add(new Probe("b", _journal));
+        var a = new SceneObject(host.Engine, "a");
+        var b = new SceneObject(host.Engine, "b");
+        var c = new SceneObject(host.Engine, "c", a);
+        foreach (var obj in new[] { a, b, c })
+        {
+            obj.Add(new Probe(obj.Name, _journal));
+        }
 
-        Assert.Equal(["a.start", "b.start", "a.update", "b.update", "a.late", "b.late", "a.remove"], Frame(host));
-        Assert.True(doomed.IsRemoved);
-        Assert.Equal(["b.update", "b.late"], Frame(host));
+        host.Step();
+        b.Remove();
+        c.Remove();
+        a.Remove();
+        a.Remove();
+
+        Assert.Equal(["b.remove", "c.remove", "a.remove"], Frame(host).Where(e => e.EndsWith(".remove", StringComparison.Ordinal)));
+        Assert.Empty(host.Engine.Objects);
     }
 
     [Theory]

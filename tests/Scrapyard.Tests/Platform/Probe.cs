@@ -13,6 +13,8 @@ internal sealed class Probe(string name, List<string> journal) : Behaviour
 
     public Action<Probe>? Removing { get; init; }
 
+    public Action<Probe>? Entering { get; init; }
+
     public string Name { get; } = name;
 
     public void Note(string what) => journal.Add($"{Name}.{what}");
@@ -41,5 +43,11 @@ internal sealed class Probe(string name, List<string> journal) : Behaviour
     {
         Note("remove");
         Removing?.Invoke(this);
+    }
+
+    protected internal override void OnTriggerEnter(SceneObject other)
+    {
+        Note("enter");
+        Entering?.Invoke(this);
     }
 }

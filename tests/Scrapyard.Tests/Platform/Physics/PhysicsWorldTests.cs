@@ -26,7 +26,9 @@ public sealed class PhysicsWorldTests
     {
         var engine = NewEngine();
         var zone = Body(engine, "Zone", Vector3.Zero, Collider.Box(Vector3.Zero, new Vector3(4, 2, 4)), trigger: true);
-        var player = Body(engine, "Player", new Vector3(1, 0, 0), Collider.Sphere(Vector3.Zero, 0.5f));
+        var player = Body(engine, "Player", new Vector3(9, 0, 0), Collider.Sphere(Vector3.Zero, 0.5f));
+        engine.Step(0.02f);
+        player.Owner.Transform.Position = new Vector3(1, 0, 0);
         engine.Step(0.02f);
         Assert.Equal(["enter Player"], zone.Log);
         Assert.Equal(["enter Zone"], player.Log);
@@ -76,9 +78,10 @@ public sealed class PhysicsWorldTests
         var engine = NewEngine();
         var beam = Body(engine, "Beam", Vector3.Zero, Collider.Box(Vector3.Zero, new Vector3(0.5f, 1, 8)), trigger: true);
         beam.Owner.Transform.LocalEulerAngles = new Vector3(0, 45, 0);
+        engine.Step(0.02f);
+
         Body(engine, "OnTheBeam", new Vector3(2, 0, 2), Collider.Sphere(Vector3.Zero, 0.3f));
         Body(engine, "InTheCorner", new Vector3(2.5f, 0, -2.5f), Collider.Sphere(Vector3.Zero, 0.3f));
-
         engine.Step(0.02f);
 
         Assert.Equal(["enter OnTheBeam"], beam.Log);
