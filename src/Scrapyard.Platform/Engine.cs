@@ -338,11 +338,10 @@ public sealed class Engine
 
         // Each object is marked as it is collected, so nothing here searches a list for it.
         _removing.Clear();
-        var due = Time.Time + 1e-5;
         for (var i = 0; i < _removals.Count; i++)
         {
             var obj = _removals[i];
-            if (force || obj.RemoveAt <= due)
+            if (force || (obj.RemoveAt is { } at && FrameTime.Reached(Time.Time, at)))
             {
                 CollectTree(obj);
             }
