@@ -6,13 +6,18 @@ using Scrapyard.Platform.Storage;
 
 namespace Scrapyard.Tests.Game;
 
-/// <summary>The real game's scenes in a headless host, started at a chosen scene.</summary>
+/// <summary>
+/// The real game's scenes in a headless host, started at a chosen scene. Unless told otherwise the yard holds no
+/// junk car and the player starts on foot, so a test sees only what it sets up.
+/// </summary>
 public sealed class TestGame : IDisposable
 {
-    public TestGame(int scene = 1, MemoryStore? store = null)
+    public static readonly GameSettings BareYard = new(AnalyticsKey: null) { JunkCars = 0, StartInTruck = false };
+
+    public TestGame(int scene = 1, MemoryStore? store = null, GameSettings? settings = null)
     {
         Store = store ?? new MemoryStore();
-        Host = new HeadlessHost(GameScenes.Create(new GameSettings(AnalyticsKey: null)), Store);
+        Host = new HeadlessHost(GameScenes.Create(settings ?? BareYard), Store);
         Host.LoadScene(scene);
     }
 
