@@ -92,7 +92,7 @@ public static class YardEquipment
     private static bool IsClear(Vector3 at, List<Vector3> placed)
     {
         var flat = new Vector2(at.X, at.Z);
-        if (Vector2.Distance(flat, new Vector2(YardLayout.PlayerStart.X, YardLayout.PlayerStart.Z)) < 4.5f
+        if (Vector2.Distance(flat, new Vector2(YardLayout.PlayerStart.X, YardLayout.PlayerStart.Z)) < 6f
             || Inside(flat, YardLayout.PadStacker, new Vector2(16f, 5f))
             || Inside(flat, YardLayout.UpgradesZone, new Vector2(7.5f, 7.5f)))
         {

@@ -14,6 +14,9 @@ public sealed class TestGame : IDisposable
 {
     public static readonly GameSettings BareYard = new(AnalyticsKey: null) { JunkCars = 0, StartInTruck = false };
 
+    /// <summary>A yard with the given number of junk cars and the player in the stacker truck.</summary>
+    public static GameSettings TruckYard(int cars) => BareYard with { JunkCars = cars, StartInTruck = true };
+
     public TestGame(int scene = 1, MemoryStore? store = null, GameSettings? settings = null)
     {
         Store = store ?? new MemoryStore();
