@@ -50,7 +50,8 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
     /// <summary>Sets the bed and capacity for a stacker level from 0 to 5; any other level keeps both.</summary>
     public void UpdateLevel(int level)
     {
-        (stackType, maxVehicles) = level switch
+        int type;
+        (type, maxVehicles) = level switch
         {
             0 => (0, 5),
             1 => (0, 10),
@@ -60,7 +61,9 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
             5 => (1, 30),
             _ => (stackType, maxVehicles),
         };
-        SwapContainer(stackType);
+
+        // The swap takes the new type, so that it hides the bed shown until now.
+        SwapContainer(type);
     }
 
     /// <summary>The follow camera for the stack's height: higher stacks need a higher camera.</summary>
