@@ -2,6 +2,7 @@ using System.Numerics;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.UI;
+using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Maths;
 using Scrapyard.Platform.Objects;
@@ -46,8 +47,12 @@ public static class YardEquipment
         upgrades.Text = "UPGRADES";
         new SceneObject(engine, "UpgradesArea").WithPosition(YardLayout.UpgradesZone).Add(new MachineUpgrades());
 
-        PlaceCars(engine, layout, settings.JunkCars ?? CarsPerLayout[(layout.Number - 1) % CarsPerLayout.Length]);
+        var cars = PlaceCars(engine, layout, settings.JunkCars ?? CarsPerLayout[(layout.Number - 1) % CarsPerLayout.Length]);
         BuildTruck(engine, settings, player);
+        if (settings.DemoDrive && settings.StartInTruck)
+        {
+            player.Add(new TruckDemoDrive { cars = cars, smasherZone = YardLayout.ZoneOf(YardLayout.SmasherSite) });
+        }
     }
 
     /// <summary>Places junk cars apart from each other and from the zones, pads and start point, from the layout's seed.</summary>
@@ -67,13 +72,16 @@ public static class YardEquipment
         return placed;
     }
 
-    private static void PlaceCars(Engine engine, YardLayout layout, int count)
+    private static CarPicker[] PlaceCars(Engine engine, YardLayout layout, int count)
     {
         var positions = CarPositions(layout, count);
+        var cars = new CarPicker[positions.Count];
         for (var i = 0; i < positions.Count; i++)
         {
-            CarStandIns.YardCar(engine, $"JunkCar{i}", positions[i]);
+            cars[i] = CarStandIns.YardCar(engine, $"JunkCar{i}", positions[i]).Get<CarPicker>()!;
         }
+
+        return cars;
     }
 
     // Until vehicle pads choose it, the truck either carries the player or stands parked on its pad.
