@@ -13,7 +13,7 @@ namespace Scrapyard.Game.Scenes;
 /// </summary>
 public static class TruckStandIn
 {
-    public const string StackerTag = "Stacker";
+    public const string StackerTag = CarPicker.StackerTag;
     public const int SmallBedCars = 15;
     public const int LargeBedCars = 30;
     public const float StackedCarSize = 0.3f;

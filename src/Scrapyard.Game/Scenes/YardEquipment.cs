@@ -20,7 +20,7 @@ public static class YardEquipment
     /// <summary>Where junk cars may stand: open ground the truck reaches from every side.</summary>
     public static readonly Vector2 CarAreaMin = new(-15f, -9f);
     public static readonly Vector2 CarAreaMax = new(15f, 11f);
-    public const float CarSpacing = 3.6f;
+    public const float CarSpacing = 4.2f;
 
     private static readonly Rgba LockGrey = Rgba.FromHex(0x70757B);
     private static readonly Rgba LockDark = Rgba.FromHex(0x3A3E44);
