@@ -3,6 +3,7 @@ using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
+using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Feedback;
 using Scrapyard.Platform.Storage;
 
@@ -63,7 +64,7 @@ public sealed class TruckCtrlTests
         Assert.Equal(15, truck.cantVehicles);
         Assert.All(truck.listVehicles.Take(15), car => Assert.True(car.IsShown));
         Assert.All(truck.listVehicles.Skip(15), car => Assert.False(car.IsShown));
-        Assert.Equal(0, truck.listVehicles[14].Get<Scrapyard.Game.Vehicles.CarPicker>()!.GetColorID());
+        Assert.Equal(0, truck.listVehicles[14].Get<CarPicker>()!.GetColorID());
     }
 
     [Fact]
