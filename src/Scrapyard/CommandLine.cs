@@ -47,6 +47,11 @@ public static class CommandLine
         CustomParser = result => WholeNumber(result, "--seed", minimum: int.MinValue) ?? 0,
     };
 
+    private static readonly Option<bool> Drive = new("--drive")
+    {
+        Description = "A scripted driver takes the stacker truck: five junk cars onto its stack, then into the smasher",
+    };
+
     public static RootCommand Create(Func<LaunchOptions, int> run)
     {
         Window.Validators.Add(result =>
@@ -59,7 +64,7 @@ public static class CommandLine
 
         var root = new RootCommand("Scrapyard: collect junk cars, feed the machines, earn cash, finish the day.")
         {
-            DataDir, Window, Fullscreen, Headless, Frames, Screenshot, Seed,
+            DataDir, Window, Fullscreen, Headless, Frames, Screenshot, Seed, Drive,
         };
         root.SetAction(parsed =>
         {
@@ -72,7 +77,8 @@ public static class CommandLine
                 parsed.GetValue(Headless),
                 parsed.GetValue(Frames),
                 parsed.GetValue(Screenshot),
-                parsed.GetValue(Seed)));
+                parsed.GetValue(Seed),
+                parsed.GetValue(Drive)));
         });
         return root;
     }

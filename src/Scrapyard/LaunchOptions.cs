@@ -9,4 +9,5 @@ public sealed record LaunchOptions(
     bool Headless,
     int? Frames,
     string? ScreenshotPath,
-    int Seed);
+    int Seed,
+    bool Drive = false);

@@ -8,8 +8,8 @@ public static class GameScenes
     public static IReadOnlyList<SceneBuilder> Create(GameSettings settings) =>
     [
         new("Splash", engine => SplashScene.Build(engine, settings)),
-        new("Yard1", engine => YardScene.Build(engine, YardLayout.ForScene(1))),
-        new("Yard2", engine => YardScene.Build(engine, YardLayout.ForScene(2))),
-        new("Yard3", engine => YardScene.Build(engine, YardLayout.ForScene(3))),
+        new("Yard1", engine => YardScene.Build(engine, YardLayout.ForScene(1), settings)),
+        new("Yard2", engine => YardScene.Build(engine, YardLayout.ForScene(2), settings)),
+        new("Yard3", engine => YardScene.Build(engine, YardLayout.ForScene(3), settings)),
     ];
 }

@@ -83,6 +83,19 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains("stopped after 600 frames", log);
     }
 
+    [Fact]
+    public void AHeadlessDriveCollectsFiveCarsAndUnloadsThemIntoTheSmasher()
+    {
+        var error = new StringWriter();
+
+        var code = CommandLine.Run(["--headless", "--drive", "--frames", "900", "--data-dir", _folder], o => Scrapyard.Launcher.Run(o, error), error);
+
+        Assert.Equal(0, code);
+        var log = File.ReadAllLines(Path.Combine(_folder, DebugLog.FileName));
+        Assert.Equal(5, log.Count(line => line == "[B] Destroy  10"));
+        Assert.Contains(log, line => line.EndsWith("smasher queue 5/5, truck stack 0.", StringComparison.Ordinal));
+    }
+
     private (int Code, string Error, bool Ran) Run(string[] args)
     {
         var error = new StringWriter();

@@ -1,0 +1,63 @@
+using Scrapyard.Platform.Objects;
+
+namespace Scrapyard.Game.Machines;
+
+/// <summary>
+/// A machine that starts locked: its zone pays the unlock cost off one unit at a time, each payment stored at once,
+/// so a part-paid cost stays part-paid across days and restarts. Once the cost reaches 0 it is unlocked for good.
+/// </summary>
+public abstract class LockableMachine<T> : CarQueueMachine<T> where T : LockableMachine<T>
+{
+    public const int DefaultUnlockCost = 100;
+
+    /// <summary>Shown while the machine is unlocked.</summary>
+    public required SceneObject UnlockedObject { get; init; }
+
+    /// <summary>Shown while the machine is locked.</summary>
+    public required SceneObject LockedObject { get; init; }
+
+    /// <summary>1 means unlocked; any other value means locked.</summary>
+    public int _isUnlocked;
+
+    /// <summary>Cash still to pay before the machine unlocks.</summary>
+    public int _unlockCost = DefaultUnlockCost;
+
+    public bool IsUnlocked => _isUnlocked == 1;
+
+    protected abstract string UnlockedKey { get; }
+
+    protected abstract string UnlockCostKey { get; }
+
+    /// <summary>Pays <paramref name="value"/> (positive, at most the cost left) off the unlock cost.</summary>
+    public void BuyMachine(int value)
+    {
+        if (_unlockCost == 0)
+        {
+            return;
+        }
+
+        _unlockCost -= value;
+        Engine.Store.SetInt(UnlockCostKey, _unlockCost);
+        if (_unlockCost == 0)
+        {
+            _isUnlocked = 1;
+            Engine.Store.SetInt(UnlockedKey, 1);
+            SetLockedUnlocked();
+        }
+    }
+
+    public void SetLockedUnlocked()
+    {
+        UnlockedObject.SetShown(IsUnlocked);
+        LockedObject.SetShown(!IsUnlocked);
+    }
+
+    // The lock is read before the capacity, and its look shown once the machine listens to the hub.
+    protected override void OnStart()
+    {
+        _isUnlocked = Engine.Store.GetInt(UnlockedKey, 0);
+        _unlockCost = Engine.Store.GetInt(UnlockCostKey, DefaultUnlockCost);
+        base.OnStart();
+        SetLockedUnlocked();
+    }
+}

@@ -1,0 +1,30 @@
+using Scrapyard.Game.Machines;
+
+namespace Scrapyard.Game.UI;
+
+/// <summary>A machine's zone, whose label shows every frame how full the machine's queue is.</summary>
+public abstract class TriggerMachineZone<TMachine> : TriggerZone where TMachine : CarQueueMachine<TMachine>
+{
+    public const string FullFormat = "FULL\n{0}/{1}";
+    public const string UnloadFormat = "UNLOAD\n{0}/{1}";
+
+    private readonly TriggerLabel _label = new();
+
+    protected static TMachine Machine => CarQueueMachine<TMachine>.Instance;
+
+    protected override void OnUpdate()
+    {
+        if (!ShowsCost(_label))
+        {
+            var machine = Machine;
+            var count = machine.cantVehicles;
+            var capacity = machine.maxVechicles;
+            _label.Write(count == capacity ? FullFormat : UnloadFormat, count, capacity);
+        }
+
+        textUI.Text = _label.Text;
+    }
+
+    /// <summary>A locked machine's zone shows what is left to pay instead; true when it wrote the label.</summary>
+    protected virtual bool ShowsCost(TriggerLabel label) => false;
+}

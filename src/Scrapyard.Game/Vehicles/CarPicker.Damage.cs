@@ -1,0 +1,116 @@
+using System.Numerics;
+using Scrapyard.Game.Game;
+using Scrapyard.Platform.Tweens;
+
+namespace Scrapyard.Game.Vehicles;
+
+public sealed partial class CarPicker
+{
+    public const float LifeAtFirstDamage = 1.1f;
+    public const float LifeAtSecondDamage = 0.5f;
+    public const float GrindShrink = 0.8f;
+    public const int GrindCash = 5;
+
+    public static readonly Vector3 SmashedScale = new(0.10456f, 0.4875f, 0.4875f);
+    public static readonly Vector3 DestroyedScale = new(1f, 1f, 0.8f);
+    public const float SmashReference = 0.4875f;
+    public const float CrushReference = 2.28f;
+
+    /// <summary>The smasher's press: the car flattens toward its pressed scale. True once it is destroyed.</summary>
+    public bool Smashing(float time)
+    {
+        time = Math.Clamp(time, 0f, 1f);
+        Transform.LocalScale += time * (SmashedScale - Transform.LocalScale);
+        return DamageStep(Transform.LocalScale.X * 100f / SmashReference, 80f, 50f, 30f, extraCashPos);
+    }
+
+    /// <summary>The blades: the car shortens toward its cut length. True once it is destroyed.</summary>
+    public bool Destroying(float time)
+    {
+        time = Math.Clamp(time, 0f, 1f);
+        Transform.LocalScale += time * (DestroyedScale - Transform.LocalScale);
+        return DamageStep(Transform.LocalScale.Z * 100f, 95f, 90f, 85f, 2f * extraCashPos);
+    }
+
+    /// <summary>The crusher: the car sinks toward the ground; its height is read before it moves. True once destroyed.</summary>
+    public bool Crushing(float time)
+    {
+        time = Math.Clamp(time, 0f, 1f);
+        var percent = Transform.Position.Y * 100f / CrushReference;
+        var local = Transform.LocalPosition;
+        Transform.LocalPosition = local with { Y = local.Y + time * (0f - local.Y) };
+        return DamageStep(percent, 85f, 50f, 15f, 2f * extraCashPos);
+    }
+
+    private void Grind(float deltaTime)
+    {
+        life -= deltaTime * killSpeed;
+        var fxAt = Transform.Position + Up * 1.5f;
+        if (life <= LifeAtFirstDamage && carStatusNumber == 0)
+        {
+            SpawnAt(fxExplosionLow, fxAt);
+            carStatusNumber = 1;
+            iniScale.X *= GrindShrink;
+            ShowStage(1);
+        }
+
+        if (life <= LifeAtSecondDamage && carStatusNumber == 1)
+        {
+            SpawnAt(fxExplosionHeavy, fxAt);
+            ShrinkUnderGrinder();
+            carStatusNumber = 2;
+            ShowStage(2);
+        }
+
+        if (life < 0f && !isDead)
+        {
+            ShrinkUnderGrinder();
+            isDead = true;
+            SpawnAt(fxExplosion, fxAt);
+            GameController.Instance.AddCash(GrindCash);
+            DestroyVehicle();
+        }
+    }
+
+    private void ShrinkUnderGrinder()
+    {
+        iniScale.X *= GrindShrink;
+        Owner.ScaleTo(iniScale, GrowSeconds).SetEase(Ease.OutBack);
+    }
+
+    // At most one stage per call, and only from the stage just below it.
+    private bool DamageStep(float percent, float first, float second, float third, Vector3 cashOffset)
+    {
+        var position = Transform.Position;
+        var fxAt = position + Up * 1.5f;
+        if (percent < first && carStatusNumber == 0)
+        {
+            Engine.Haptics.Medium();
+            carStatusNumber = 1;
+            SpawnAt(fxExplosionLow, fxAt);
+            ShowStage(1);
+            return false;
+        }
+
+        if (percent < second && carStatusNumber == 1)
+        {
+            Engine.Haptics.Medium();
+            carStatusNumber = 2;
+            SpawnShaking(fxExplosionMid, fxAt);
+            ShowStage(2);
+            return false;
+        }
+
+        if (percent < third && carStatusNumber == 2)
+        {
+            Engine.Haptics.Heavy();
+            SpawnAt(GameController.Instance.CashGroup, position + cashOffset);
+            carStatusNumber = 3;
+            SpawnShaking(fxExplosionHeavy, fxAt);
+            DestroyVehicle();
+            return true;
+        }
+
+        return false;
+    }
+}

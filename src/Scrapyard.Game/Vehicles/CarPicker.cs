@@ -1,0 +1,217 @@
+using System.Numerics;
+using Scrapyard.Game.Game;
+using Scrapyard.Game.Player;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Rendering;
+using Scrapyard.Platform.Scenes;
+using Scrapyard.Platform.Tweens;
+
+namespace Scrapyard.Game.Vehicles;
+
+/// <summary>
+/// Every car object: a junk car in the yard, a car on the stacker truck's stack, or a car placed in a machine. Owns
+/// the paint, the damage stages and their looks, the grinder's damage, the machines' damage curves and the one
+/// removal that takes a car off the day's count of cars left.
+/// </summary>
+public sealed partial class CarPicker : Behaviour
+{
+    public const string GrindTag = "Grind";
+    public const string StackerTag = "Stacker";
+    public const float PickUpSeconds = 0.2f;
+    public const float GrowSeconds = 0.3f;
+    public const float RemoveDelay = 0.1f;
+
+    private static readonly Vector3 Up = Vector3.UnitY;
+
+    private Action? _onPickedUp;
+    private bool _isPickedUp;
+
+    /// <summary>The looks of the damage stages: 0 intact, 1 dented, 2 wrecked; exactly one is shown.</summary>
+    public required SceneObject[] carStatus { get; init; }
+
+    public required Template fxExplosion { get; init; }
+
+    public required Template fxSmokePoof { get; init; }
+
+    public required Template fxExplosionLow { get; init; }
+
+    public required Template fxExplosionMid { get; init; }
+
+    public required Template fxExplosionHeavy { get; init; }
+
+    /// <summary>The paint list every car object shares, in one order; a colour index points into it.</summary>
+    public required Rgba[] vehicleColors { get; init; }
+
+    /// <summary>The drawn parts that carry the paint.</summary>
+    public required Look[] carMeshRender { get; init; }
+
+    public int colorID;
+
+    /// <summary>Life lost per second of grinder contact.</summary>
+    public float killSpeed = 2.5f;
+
+    /// <summary>On for yard cars only: they count themselves into the day's cars left.</summary>
+    public bool isJunkyard;
+
+    public bool randomColor;
+
+    public bool randomRotation;
+
+    public float life = 1.5f;
+
+    public bool isCutting;
+
+    /// <summary>0 intact, 1 and 2 damaged, 3 destroyed by a machine.</summary>
+    public int carStatusNumber;
+
+    public bool isDead;
+
+    public Vector3 iniScale;
+
+    public bool isDestroying;
+
+    /// <summary>Where a machine spawns the cash group, from the car's position.</summary>
+    public Vector3 extraCashPos = new(0f, 2f, 0f);
+
+    public void SetColor(int color)
+    {
+        colorID = color;
+        foreach (var look in carMeshRender)
+        {
+            look.Paint = vehicleColors[colorID];
+        }
+    }
+
+    public int GetColorID() => colorID;
+
+    /// <summary>A car shown on the truck's stack grows from nothing to its recorded size with a puff.</summary>
+    public void AnimFromScale0()
+    {
+        Transform.LocalScale = Vector3.Zero;
+        SpawnAt(fxSmokePoof, Transform.Position + Up);
+        Owner.ScaleTo(iniScale, GrowSeconds).SetEase(Ease.OutBack);
+    }
+
+    protected override void OnCreate()
+    {
+        if (randomColor)
+        {
+            colorID = Engine.Random.Range(0, vehicleColors.Length);
+        }
+
+        if (randomRotation)
+        {
+            Transform.LocalEulerAngles = new Vector3(0f, Engine.Random.Range(0f, 360f), 0f);
+        }
+
+        SetColor(colorID);
+        iniScale = Transform.LocalScale;
+        _onPickedUp = OnPickedUp;
+    }
+
+    protected override void OnStart()
+    {
+        DeactivateCars();
+        if (isJunkyard)
+        {
+            GameController.Instance.cantVehicles++;
+        }
+
+        carStatus[0].Show();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (isCutting)
+        {
+            Grind(DeltaTime);
+        }
+    }
+
+    protected override void OnContactBegin(SceneObject other)
+    {
+        if (other.Tag == GrindTag)
+        {
+            isCutting = true;
+            SpawnAt(fxSmokePoof, Transform.Position);
+            return;
+        }
+
+        // A car already on its way to the truck is not picked up again by a second touch during its shrink.
+        if (other.Tag != StackerTag || _isPickedUp || TruckCtrl.Instance.GetIsFull())
+        {
+            return;
+        }
+
+        _isPickedUp = true;
+        SpawnAt(fxSmokePoof, Transform.Position);
+        Joystick.Instance.HardSlowDown();
+        EventsManager.Instance.OnAddVehicleToTruck(colorID);
+        Owner.ScaleTo(Vector3.Zero, PickUpSeconds).SetEase(Ease.OutBack).OnComplete(_onPickedUp!);
+    }
+
+    protected override void OnContactEnd(SceneObject other)
+    {
+        if (other.Tag == GrindTag)
+        {
+            isCutting = false;
+        }
+    }
+
+    // The car lives on as a stacked car, so the count goes up before the removal takes it down again.
+    private void OnPickedUp()
+    {
+        GameController.Instance.cantVehicles++;
+        DestroyVehicle();
+    }
+
+    private void DestroyVehicle()
+    {
+        if (isDestroying)
+        {
+            return;
+        }
+
+        var controller = GameController.Instance;
+        Engine.Log.Write(FormattableString.Invariant($"[A] Destroy  {controller.cantVehicles}"));
+        controller.cantVehicles--;
+        Engine.Log.Write(FormattableString.Invariant($"[B] Destroy  {controller.cantVehicles}"));
+        isDestroying = true;
+        if (Owner.Collider is { } body)
+        {
+            body.Enabled = false;
+        }
+
+        Owner.Remove(RemoveDelay);
+    }
+
+    private void DeactivateCars()
+    {
+        foreach (var look in carStatus)
+        {
+            look.Hide();
+        }
+    }
+
+    private void ShowStage(int stage)
+    {
+        DeactivateCars();
+        carStatus[stage].Show();
+    }
+
+    private SceneObject SpawnAt(Template fx, Vector3 at)
+    {
+        var effect = Engine.Spawn(fx);
+        effect.Transform.Position = at;
+        effect.Transform.Rotation = Quaternion.Identity;
+        return effect;
+    }
+
+    private void SpawnShaking(Template fx, Vector3 at)
+    {
+        if (SpawnAt(fx, at).Get<EffectShake>() is { } shake)
+        {
+            shake.cameraShake = true;
+        }
+    }
+}

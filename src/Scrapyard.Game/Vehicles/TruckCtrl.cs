@@ -1,0 +1,215 @@
+using System.Collections;
+using System.Numerics;
+using Scrapyard.Game.Game;
+using Scrapyard.Game.Machines;
+using Scrapyard.Game.Player;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Timing;
+using Scrapyard.Platform.Tweens;
+using static Scrapyard.Game.Game.EventsManager;
+
+namespace Scrapyard.Game.Vehicles;
+
+/// <summary>
+/// The stacker truck: picked-up junk cars show as a stack of small cars on its bed, and in a machine's zone the
+/// stack unloads into that machine one car every 0.25 s, each handing on its colour. It picks the follow camera by
+/// the stack's height, and its bed and capacity by its upgrade level. It never changes the day's count of cars left.
+/// </summary>
+public sealed class TruckCtrl : SingleInstance<TruckCtrl>
+{
+    public const string LoadingRoutine = "StartLoading";
+    public const float LoadingDelay = 0.4f;
+    public const float HandOverInterval = 0.25f;
+    public const float RemoveSeconds = 0.3f;
+
+    /// <summary>The scale a stacked car is set to before it is shown, and so the size it grows back to.</summary>
+    public static readonly Vector3 StackedCarScale = new(0.0065f);
+
+    private static readonly WaitForSeconds LoadingWait = new(LoadingDelay);
+    private static readonly WaitForSeconds HandOverWait = new(HandOverInterval);
+
+    /// <summary>The two beds: entry 0 for stack type 0, entry 1 for stack type 1. A bed's children are its stacked cars.</summary>
+    public required SceneObject[] stackContainer { get; init; }
+
+    public int stackType;
+
+    /// <summary>Cars on the stack.</summary>
+    public int cantVehicles;
+
+    public int maxVehicles = 5;
+
+    /// <summary>The stacked cars of the shown bed; slot i is the (i+1)-th place to fill.</summary>
+    public List<SceneObject> listVehicles = [];
+
+    private TriggerMachineType _machineType;
+
+    private bool _isLoading;
+
+    public bool GetIsFull() => cantVehicles >= maxVehicles;
+
+    /// <summary>Sets the bed and capacity for a stacker level from 0 to 5; any other level keeps both.</summary>
+    public void UpdateLevel(int level)
+    {
+        int type;
+        (type, maxVehicles) = level switch
+        {
+            0 => (0, 5),
+            1 => (0, 10),
+            2 => (0, 15),
+            3 => (1, 20),
+            4 => (1, 25),
+            5 => (1, 30),
+            _ => (stackType, maxVehicles),
+        };
+
+        // The swap takes the new type, so that it hides the bed shown until now.
+        SwapContainer(type);
+    }
+
+    /// <summary>The follow camera for the stack's height: higher stacks need a higher camera.</summary>
+    public void PositionCamera()
+    {
+        var cameras = CamManager.Instance;
+        if (cantVehicles <= 5)
+        {
+            cameras.CamPlayerOn();
+        }
+        else if (cantVehicles <= 10)
+        {
+            cameras.CamVehicleOn();
+        }
+        else
+        {
+            cameras.CamVehicleFarOn();
+        }
+    }
+
+    protected override void OnStart()
+    {
+        SwapContainer(stackType);
+        var hub = EventsManager.Instance;
+        Subscribe(hub.ActionAddVehicleToTruck, AddToStack);
+        Subscribe(hub.ActionTriggerMachinesEnters, OnTriggerMachinesEnters);
+        Subscribe(hub.ActionTriggerMachinesExit, OnTriggerMachinesExit);
+        Subscribe(hub.ActionStopControlMachine, OnStopControlMachine);
+    }
+
+
+    private void SwapContainer(int type)
+    {
+        listVehicles.Clear();
+        stackContainer[stackType].Hide();
+        stackType = type;
+        var container = stackContainer[type];
+        container.Show();
+        foreach (var child in container.Transform.Children)
+        {
+            listVehicles.Add(child.Owner);
+        }
+
+        UpdateStack();
+    }
+
+    private void UpdateStack()
+    {
+        for (var i = 0; i < listVehicles.Count; i++)
+        {
+            listVehicles[i].SetShown(i < cantVehicles);
+        }
+    }
+
+    private void AddToStack(int color)
+    {
+        if (cantVehicles < maxVehicles)
+        {
+            cantVehicles++;
+        }
+
+        PositionCamera();
+        var car = listVehicles[cantVehicles - 1];
+        // Scaled before it is shown: a car shown for the first time records this as the size it grows back to.
+        car.Transform.LocalScale = StackedCarScale;
+        car.Show();
+        var picker = car.Get<CarPicker>()!;
+        picker.SetColor(color);
+        picker.AnimFromScale0();
+    }
+
+    private void OnStopControlMachine() => PositionCamera();
+
+    // The zone's type is not checked: in the upgrades zone the routine runs and hands nothing over.
+    private void OnTriggerMachinesEnters(TriggerMachineType type)
+    {
+        if (cantVehicles <= 0)
+        {
+            return;
+        }
+
+        _machineType = type;
+        _isLoading = true;
+        StartRoutine(LoadingRoutine, StartLoading());
+    }
+
+    private void OnTriggerMachinesExit(TriggerMachineType type)
+    {
+        if (!_isLoading)
+        {
+            return;
+        }
+
+        _isLoading = false;
+        EventsManager.Instance.OnStopUnloading();
+        StopRoutine(LoadingRoutine);
+    }
+
+    private IEnumerator StartLoading()
+    {
+        Engine.Haptics.Medium();
+        yield return LoadingWait;
+        EventsManager.Instance.OnStartUnloading();
+        while (true)
+        {
+            var handed = _machineType switch
+            {
+                TriggerMachineType.Smasher => HandOver(MachineSmasher.Instance),
+                TriggerMachineType.Iman => HandOver(MachineIman.Instance),
+                TriggerMachineType.Destroyer => HandOver(MachineDestroyer.Instance),
+                _ => true,
+            };
+            if (!handed || cantVehicles == 0)
+            {
+                _isLoading = false;
+                EventsManager.Instance.OnStopUnloading();
+                yield break;
+            }
+
+            yield return HandOverWait;
+        }
+    }
+
+    // Hands the top car to the machine; false when the machine is full and nothing moved.
+    private bool HandOver<T>(CarQueueMachine<T> machine) where T : CarQueueMachine<T>
+    {
+        if (machine.cantVehicles == machine.maxVechicles)
+        {
+            return false;
+        }
+
+        machine.cantVehicles++;
+        cantVehicles--;
+        machine.vehicleColors.Add(listVehicles[cantVehicles].Get<CarPicker>()!.GetColorID());
+        RemoveEffect();
+        return true;
+    }
+
+    private void RemoveEffect()
+    {
+        var car = listVehicles[cantVehicles];
+        car.ScaleTo(Vector3.Zero, RemoveSeconds).SetEase(Ease.InBack).OnComplete(() =>
+        {
+            Engine.Haptics.Medium();
+            car.Hide();
+            PositionCamera();
+        });
+    }
+}

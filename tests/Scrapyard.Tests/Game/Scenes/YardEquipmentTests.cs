@@ -1,0 +1,77 @@
+using System.Numerics;
+using Scrapyard.Game.Scenes;
+using Scrapyard.Game.Vehicles;
+using Scrapyard.Tests.Game.Vehicles;
+
+namespace Scrapyard.Tests.Game.Scenes;
+
+public sealed class YardEquipmentTests
+{
+    [Theory]
+    [InlineData(1, 10)]
+    [InlineData(2, 16)]
+    [InlineData(3, 24)]
+    public void EachLayoutHoldsMoreJunkCarsThanTheLastAndCountsThemAll(int scene, int cars)
+    {
+        using var game = new TestGame(scene, settings: TestGame.BareYard with { JunkCars = null });
+        game.Host.Step();
+
+        Assert.Equal(cars, TruckDrive.YardCars(game).Length);
+        Assert.Equal(cars, game.Controller.cantVehicles);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void JunkCarsStandApartOnOpenGroundTheTruckReachesAndTheSeedPlacesThemAlike(int scene)
+    {
+        var layout = YardLayout.ForScene(scene);
+        var positions = YardEquipment.CarPositions(layout, YardEquipment.CarsPerLayout[scene - 1]);
+
+        Assert.Equal(positions, YardEquipment.CarPositions(layout, positions.Count));
+        Assert.NotEqual(positions, YardEquipment.CarPositions(YardLayout.ForScene(scene % 3 + 1), positions.Count));
+        var zones = new[]
+        {
+            YardLayout.ZoneOf(YardLayout.SmasherSite), YardLayout.ZoneOf(YardLayout.ImanSite),
+            YardLayout.ZoneOf(YardLayout.DestroyerSite), YardLayout.UpgradesZone, YardLayout.PadStacker,
+        };
+        foreach (var at in positions)
+        {
+            // Room for the truck to pass between a car and the fence on every side.
+            Assert.InRange(at.X, layout.Bounds.Min.X + 4f, layout.Bounds.Max.X - 4f);
+            Assert.InRange(at.Z, layout.Bounds.Min.Y + 3f, YardLayout.ZoneOf(YardLayout.SmasherSite).Z - 4f);
+            Assert.All(zones, zone => Assert.True(Vector3.Distance(zone, at) > 3f));
+            Assert.True(Vector3.Distance(YardLayout.PlayerStart, at) >= 6f);
+            Assert.All(positions, other => Assert.True(other == at || Vector3.Distance(other, at) >= YardEquipment.CarSpacing));
+        }
+    }
+
+    [Fact]
+    public void TheTruckCarriesThePlayerWithItsTwoBedsOfFifteenAndThirtyCarsNoneOfWhichCounts()
+    {
+        using var game = new TestGame(settings: TestGame.TruckYard(0));
+        game.Host.Step(2);
+
+        var truck = TruckDrive.Truck;
+        Assert.Same(TruckDrive.Player, truck.Transform.Parent);
+        Assert.Equal([15, 30], truck.stackContainer.Select(bed => bed.Transform.Children.Count));
+        Assert.All(truck.stackContainer.SelectMany(bed => bed.Transform.Children), car => Assert.False(car.Owner.Get<CarPicker>()!.isJunkyard));
+        Assert.Equal("Player", TruckDrive.Player.Owner.Tag);
+        Assert.Equal("Stacker", game.Find("StackerBody")!.Tag);
+        Assert.Equal(0, game.Controller.cantVehicles);
+    }
+
+    [Fact]
+    public void CarsOnTheStackStillHoldTheDayOpen()
+    {
+        using var game = new TestGame(settings: TestGame.TruckYard(1));
+        game.Host.Step();
+        TruckDrive.PickUp(game, TruckDrive.YardCars(game)[0]);
+
+        game.Host.StepSeconds(6);
+
+        Assert.False(game.Controller.isGameOver);
+        Assert.Equal(1, game.Controller.cantVehicles);
+    }
+}
