@@ -133,11 +133,9 @@ public sealed class RoutineSchedulerTests
         }
 
         host.Step(120);
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var resumesBefore = resumes;
-        host.Step(3000);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocations.Of(host, 1000));
         Assert.InRange(resumes - resumesBefore, 20 * 3000 / 4, 20 * 3000 / 2);
     }
 

@@ -137,10 +137,8 @@ public sealed class SequenceTests
         }
 
         host.Step(10);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(600);
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocations.Of(host, 200));
     }
 
     private void Note(HeadlessHost host, string what) => _journal.Add($"{what}@{host.Time:0.00}");
