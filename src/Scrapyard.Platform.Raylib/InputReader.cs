@@ -5,7 +5,11 @@ using static Raylib_cs.Raylib;
 
 namespace Scrapyard.Platform.Raylib;
 
-/// <summary>Copies raylib's pointer, keyboard and focus into the engine's input before each frame.</summary>
+/// <summary>
+/// Copies raylib's pointer, keyboard and focus into the engine's input before each frame. Raylib keeps no queue of
+/// mouse buttons (its callback overwrites the button's state), so a click that comes and goes between two of its
+/// polls leaves no trace here.
+/// </summary>
 internal static class InputReader
 {
     private const float GamepadDeadZone = 0.25f;
@@ -39,6 +43,20 @@ internal static class InputReader
             input.SetPointer(IsMouseButtonDown(MouseButton.Left), ToRenderPixels(GetMousePosition()));
         }
 
+        // Presses come from raylib's queue as well as its key states: a tap let go of again before the frame
+        // reads them shows only in the queue.
+        int pressed;
+        while ((pressed = GetKeyPressed()) != 0)
+        {
+            foreach (var (key, native) in Keys)
+            {
+                if ((int)native == pressed)
+                {
+                    input.TapKey(key);
+                }
+            }
+        }
+
         foreach (var (key, native) in Keys)
         {
             input.SetKey(key, IsKeyDown(native));
@@ -65,11 +83,6 @@ internal static class InputReader
             input.SetKey(Key.Space, true);
         }
     }
-
-    /// <summary>F11, or Alt with Enter, pressed this frame.</summary>
-    public static bool FullscreenToggled() =>
-        IsKeyPressed(KeyboardKey.F11) ||
-        (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)));
 
     // The pointer must share the pixels the UI is laid out in, should the window and its framebuffer differ.
     private static Vector2 ToRenderPixels(Vector2 window)

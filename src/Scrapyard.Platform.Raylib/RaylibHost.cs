@@ -59,16 +59,17 @@ public sealed class RaylibHost
         while (!WindowShouldClose() && !_engine.IsShutDown && (_options.Frames is not { } limit || frames < limit))
         {
             var workStart = Stopwatch.GetTimestamp();
-            if (InputReader.FullscreenToggled())
-            {
-                ToggleBorderlessWindowed();
-            }
-
             InputReader.Read(_engine.Input);
             UpdateScreenSize();
             // A run of a set number of frames steps game time by a fixed amount, so captures repeat exactly.
             var deltaTime = _options.Frames is null ? GetFrameTime() : FrameTime.DefaultFixedStep;
             _engine.Step(deltaTime);
+            if (_engine.Input.FullScreenToggled)
+            {
+                ToggleBorderlessWindowed();
+                UpdateScreenSize();
+            }
+
             _engine.Haptics.Fade(deltaTime);
             if (_engine.IsShutDown)
             {

@@ -44,8 +44,12 @@ public sealed class InputState
     public Vector2 MoveAxis { get; set; }
 
     /// <summary>Enter or Space pressed this frame: presses the button of the screen that is up. Alt with Enter is the full-screen toggle's.</summary>
-    public bool ConfirmPressed =>
-        IsKeyPressed(Key.Space) || (IsKeyPressed(Key.Enter) && !IsKeyDown(Key.LeftAlt) && !IsKeyDown(Key.RightAlt));
+    public bool ConfirmPressed => IsKeyPressed(Key.Space) || (IsKeyPressed(Key.Enter) && !AltDown);
+
+    /// <summary>F11, or Alt with Enter, pressed this frame.</summary>
+    public bool FullScreenToggled => IsKeyPressed(Key.F11) || (IsKeyPressed(Key.Enter) && AltDown);
+
+    private bool AltDown => IsKeyDown(Key.LeftAlt) || IsKeyDown(Key.RightAlt);
 
     public void SetPointer(bool held, Vector2 position)
     {

@@ -181,7 +181,7 @@ public sealed class PauseAndKeysTests
     [InlineData(Key.Enter, false, false)]
     [InlineData(Key.Space, false, false)]
     [InlineData(Key.Enter, true, true)]
-    public void EnterOrSpaceResumesButAltWithEnterLeavesThePauseToTheFullScreenToggle(Key key, bool withAlt, bool staysPaused)
+    public void EnterOrSpaceResumesButAltWithEnterIsTheFullScreenToggleAndLeavesThePause(Key key, bool withAlt, bool staysPaused)
     {
         using var host = new HeadlessHost([]);
         host.Step();
@@ -189,7 +189,9 @@ public sealed class PauseAndKeysTests
         host.SetKey(Key.LeftAlt, withAlt);
 
         host.TapKey(key);
-        host.Step(2);
+        host.Step();
+        Assert.Equal(withAlt, host.Engine.Input.FullScreenToggled);
+        host.Step();
 
         Assert.Equal(staysPaused, host.Engine.IsPaused);
     }
