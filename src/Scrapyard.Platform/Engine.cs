@@ -81,7 +81,7 @@ public sealed class Engine
     /// <summary>The camera the yard is drawn through; set by the scene.</summary>
     public Camera? MainCamera { get; set; }
 
-    /// <summary>While paused, game time stands still and only input is read. Escape toggles it; a click also resumes.</summary>
+    /// <summary>While paused, game time stands still and only input is read. Escape toggles it; a click, Enter or Space also resumes.</summary>
     public bool IsPaused { get; private set; }
 
     /// <summary>Whether the game may pause; a screen that already stops play turns it off while it is up.</summary>

@@ -6,6 +6,7 @@ namespace Scrapyard.Platform.UI;
 /// <summary>
 /// Hands the primary pointer to the UI: a press goes to the topmost button, pointer handler or blocking image under
 /// it, which then gets the drags and the release of that pointer. A button taps when the pointer is released over it.
+/// A pause ends the press with a release, since the real one may come while nothing listens.
 /// </summary>
 public sealed class UiInput
 {
