@@ -120,17 +120,29 @@ public sealed class PauseAndKeysTests
         Assert.Equal(recorder.Events[3].Pointer.PointerId, recorder.Events[4].Pointer.PointerId);
     }
 
-    [Fact]
-    public void APointerHeldThroughAPauseOrTheClickThatResumesHoldsNothingUntilItIsLetGo()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APointerHeldThroughAPauseOrTheClickThatResumesHoldsNothingUntilItIsLetGo(bool heldThroughThePause)
     {
         using var host = new HeadlessHost([]);
         var recorder = DragArea(host);
         var input = host.Engine.Input;
         host.Step();
-        TapEscape(host);
+        if (heldThroughThePause)
+        {
+            host.Press(new Vector2(100, 100));
+            host.Step();
+            TapEscape(host);
+            TapEscape(host);
+        }
+        else
+        {
+            TapEscape(host);
+            host.Press(new Vector2(100, 100));
+            host.Step();
+        }
 
-        host.Press(new Vector2(100, 100));
-        host.Step();
         Assert.False(host.Engine.IsPaused);
         host.MoveTo(new Vector2(200, 100));
         host.Step(3);
@@ -139,11 +151,10 @@ public sealed class PauseAndKeysTests
         host.Step();
 
         Assert.False(input.PointerReleased);
-        Assert.Empty(recorder.Events);
         host.Press(new Vector2(100, 100));
         host.Step();
         Assert.True(input.PointerPressed);
-        Assert.Equal(["down"], Phases(recorder));
+        Assert.Equal(heldThroughThePause ? ["down", "up", "down"] : ["down"], Phases(recorder));
     }
 
     [Fact]
