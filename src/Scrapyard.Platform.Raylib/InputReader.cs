@@ -5,8 +5,12 @@ using static Raylib_cs.Raylib;
 
 namespace Scrapyard.Platform.Raylib;
 
-/// <summary>Copies raylib's pointer, keyboard and focus into the engine's input before each frame.</summary>
-internal static class InputReader
+/// <summary>
+/// Copies raylib's pointer, keyboard and focus into the engine's input before each frame. Raylib keeps no queue of
+/// mouse buttons (its callback overwrites the button's state), so a click that comes and goes between two of its
+/// polls comes from the X server's raw events where there are some, and is lost elsewhere.
+/// </summary>
+internal sealed class InputReader : IDisposable
 {
     private const float GamepadDeadZone = 0.25f;
 
@@ -28,7 +32,9 @@ internal static class InputReader
         (Key.F11, KeyboardKey.F11),
     ];
 
-    public static void Read(InputState input)
+    private readonly X11ClickWatcher? _clicks = X11ClickWatcher.TryOpen();
+
+    public void Read(InputState input)
     {
         if (GetTouchPointCount() > 0)
         {
@@ -36,7 +42,21 @@ internal static class InputReader
         }
         else
         {
-            input.SetPointer(IsMouseButtonDown(MouseButton.Left), ToRenderPixels(GetMousePosition()));
+            ReadMouse(input);
+        }
+
+        // Presses come from raylib's queue as well as its key states: a tap let go of again before the frame
+        // reads them shows only in the queue.
+        int pressed;
+        while ((pressed = GetKeyPressed()) != 0)
+        {
+            foreach (var (key, native) in Keys)
+            {
+                if ((int)native == pressed)
+                {
+                    input.TapKey(key);
+                }
+            }
         }
 
         foreach (var (key, native) in Keys)
@@ -47,6 +67,29 @@ internal static class InputReader
         ReadGamepad(input);
 
         input.HasFocus = IsWindowFocused();
+    }
+
+    public void Dispose() => _clicks?.Dispose();
+
+    private void ReadMouse(InputState input)
+    {
+        var held = IsMouseButtonDown(MouseButton.Left);
+        var position = ToRenderPixels(GetMousePosition());
+        input.SetPointer(held, position);
+        if (_clicks is null)
+        {
+            return;
+        }
+
+        var clicked = _clicks.TakeClick();
+        if (held || IsMouseButtonReleased(MouseButton.Left))
+        {
+            _clicks.Forget();
+        }
+        else if (clicked && IsWindowFocused() && IsCursorOnScreen())
+        {
+            input.TapPointer(position);
+        }
     }
 
     // The pad's A button holds like Space; its left stick drives the joystick like the keys.
@@ -65,11 +108,6 @@ internal static class InputReader
             input.SetKey(Key.Space, true);
         }
     }
-
-    /// <summary>F11, or Alt with Enter, pressed this frame.</summary>
-    public static bool FullscreenToggled() =>
-        IsKeyPressed(KeyboardKey.F11) ||
-        (IsKeyPressed(KeyboardKey.Enter) && (IsKeyDown(KeyboardKey.LeftAlt) || IsKeyDown(KeyboardKey.RightAlt)));
 
     // The pointer must share the pixels the UI is laid out in, should the window and its framebuffer differ.
     private static Vector2 ToRenderPixels(Vector2 window)

@@ -43,7 +43,8 @@ public sealed class RaylibHost
 
             using var scene = new SceneRenderer(_engine);
             using var ui = new UiRenderer(_engine);
-            Loop(scene, ui);
+            using var input = new InputReader();
+            Loop(scene, ui, input);
         }
         finally
         {
@@ -51,7 +52,7 @@ public sealed class RaylibHost
         }
     }
 
-    private void Loop(SceneRenderer scene, UiRenderer ui)
+    private void Loop(SceneRenderer scene, UiRenderer ui, InputReader input)
     {
         var stats = new FrameStats();
         var frames = 0;
@@ -59,16 +60,17 @@ public sealed class RaylibHost
         while (!WindowShouldClose() && !_engine.IsShutDown && (_options.Frames is not { } limit || frames < limit))
         {
             var workStart = Stopwatch.GetTimestamp();
-            if (InputReader.FullscreenToggled())
-            {
-                ToggleBorderlessWindowed();
-            }
-
-            InputReader.Read(_engine.Input);
+            input.Read(_engine.Input);
             UpdateScreenSize();
             // A run of a set number of frames steps game time by a fixed amount, so captures repeat exactly.
             var deltaTime = _options.Frames is null ? GetFrameTime() : FrameTime.DefaultFixedStep;
             _engine.Step(deltaTime);
+            if (_engine.Input.FullScreenToggled)
+            {
+                ToggleBorderlessWindowed();
+                UpdateScreenSize();
+            }
+
             _engine.Haptics.Fade(deltaTime);
             if (_engine.IsShutDown)
             {

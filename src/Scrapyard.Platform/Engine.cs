@@ -88,8 +88,11 @@ public sealed class Engine
     /// <summary>The camera the yard is drawn through; set by the scene.</summary>
     public Camera? MainCamera { get; set; }
 
-    /// <summary>While paused, game time stands still and only input is read. Escape toggles it; a click also resumes.</summary>
+    /// <summary>While paused, game time stands still and only input is read. Escape toggles it; a click, Enter or Space also resumes.</summary>
     public bool IsPaused { get; private set; }
+
+    /// <summary>Whether the game may pause; a screen that already stops play turns it off while it is up.</summary>
+    public bool CanPause { get; set; } = true;
 
     /// <summary>Raised with the new state whenever the game pauses or resumes.</summary>
     public event Action<bool>? PauseChanged;
@@ -112,7 +115,7 @@ public sealed class Engine
         _hadFocus = Input.HasFocus;
 
         // The key or click that pauses or resumes does nothing else.
-        var toggled = Input.IsKeyPressed(Key.Escape) || (IsPaused && Input.PointerPressed);
+        var toggled = Input.IsKeyPressed(Key.Escape) || (IsPaused && (Input.PointerPressed || Input.ConfirmPressed));
         if (toggled)
         {
             SetPaused(!IsPaused);
@@ -120,6 +123,10 @@ public sealed class Engine
 
         if (IsPaused || toggled)
         {
+            // Nothing hears a release while paused, so a pause lets go of what the pointer holds, and the click
+            // that resumes holds nothing.
+            Input.LetGoOfPointer();
+            Ui.LetGo();
             return;
         }
 
@@ -186,9 +193,10 @@ public sealed class Engine
         }
     }
 
+    /// <summary>Pauses or resumes; a pause while <see cref="CanPause"/> is off does nothing.</summary>
     public void SetPaused(bool paused)
     {
-        if (paused != IsPaused)
+        if (paused != IsPaused && (CanPause || !paused))
         {
             IsPaused = paused;
             PauseChanged?.Invoke(paused);

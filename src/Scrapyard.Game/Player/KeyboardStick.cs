@@ -7,7 +7,8 @@ namespace Scrapyard.Game.Player;
 
 /// <summary>
 /// WASD, the arrow keys and a gamepad's left stick work the joystick as a finger would: a press at the stick's
-/// resting place and a drag toward their direction, so the stick on screen shows it.
+/// resting place and a drag toward their direction, so the stick on screen shows it. A screen over that place takes
+/// the keys as it would take the finger, and lets the stick go.
 /// </summary>
 public sealed class KeyboardStick : Behaviour
 {
@@ -34,7 +35,7 @@ public sealed class KeyboardStick : Behaviour
 
         var scale = Canvas.DefaultScale(Engine.ScreenSize);
         var rest = new Vector2(restPoint.X * scale, Engine.ScreenSize.Y - restPoint.Y * scale);
-        if (direction == Vector2.Zero)
+        if (direction == Vector2.Zero || Engine.Ui.HitTest(rest) != stick.Owner)
         {
             if (_holding)
             {

@@ -7,14 +7,31 @@ using Scrapyard.Platform.UI;
 
 namespace Scrapyard.Game.UI;
 
-/// <summary>The day completed screen: names the day just finished and moves on when its button is tapped.</summary>
+/// <summary>
+/// The day completed screen: names the day just finished and moves on when its button is tapped, or Enter or Space
+/// is pressed. The day is over, so the screen itself is the stop: the game does not pause over it.
+/// </summary>
 public sealed class UICompleted : Behaviour
 {
+    private bool _movedOn;
+
     public required UIText textDay { get; init; }
 
     public required SceneObject btNext { get; init; }
 
-    public void TapNext() => GameController.Instance.NextLevel();
+    /// <summary>Moves on to the next day, once however many presses reach the screen before it goes.</summary>
+    public void TapNext()
+    {
+        if (_movedOn)
+        {
+            return;
+        }
+
+        _movedOn = true;
+        GameController.Instance.NextLevel();
+    }
+
+    protected override void OnCreate() => Engine.CanPause = false;
 
     protected override void OnStart()
     {
@@ -22,4 +39,14 @@ public sealed class UICompleted : Behaviour
         textDay.Value = string.Format(CultureInfo.InvariantCulture, "DAY {0}\n COMPLETED!", day);
         btNext.ScaleTo(new Vector3(1.1f), 0.4f).SetLoops(-1, LoopType.PingPong);
     }
+
+    protected override void OnUpdate()
+    {
+        if (Engine.Input.ConfirmPressed)
+        {
+            TapNext();
+        }
+    }
+
+    protected override void OnRemove() => Engine.CanPause = true;
 }

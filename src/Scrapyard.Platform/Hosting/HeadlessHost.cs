@@ -88,7 +88,17 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
+    /// <summary>A click shorter than a frame: pressed and released again before the next frame.</summary>
+    public void Click(Vector2 at)
+    {
+        _pointer = at;
+        Engine.Input.TapPointer(at);
+    }
+
     public void SetKey(Key key, bool down) => Engine.Input.SetKey(key, down);
+
+    /// <summary>A key tap shorter than a frame: pressed and released again before the next frame.</summary>
+    public void TapKey(Key key) => Engine.Input.TapKey(key);
 
     public void Dispose()
     {

@@ -5,17 +5,19 @@ namespace Scrapyard.Platform.Input;
 /// <summary>
 /// The primary pointer (mouse button or touch, in window pixels from the top left) and the keyboard, as of this frame.
 /// Space also holds the primary pointer, for pressing and holding anywhere. The host writes the raw state before
-/// each frame; the engine turns it into presses and releases.
+/// each frame, and reports presses too short to show in it; the engine turns it all into presses and releases.
 /// </summary>
 public sealed class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
     private readonly bool[] _keysRaw = new bool[KeyCount];
+    private readonly bool[] _keysTapped = new bool[KeyCount];
     private readonly bool[] _keysDown = new bool[KeyCount];
     private readonly bool[] _keysPressed = new bool[KeyCount];
     private bool _pointerRaw;
-    private bool _screenHeld;
+    private bool _pointerTapped;
+    private bool _pointerLetGo;
     private Vector2 _pointerRawPosition;
 
     public bool PointerHeld { get; private set; }
@@ -38,16 +40,37 @@ public sealed class InputState
     /// <summary>Whether the window has the keyboard focus; the host writes it, and the game pauses when it is lost.</summary>
     public bool HasFocus { get; set; } = true;
 
+    /// <summary>A gamepad's left stick, x right and y up, each in [-1, 1]; zero inside the dead zone or with no pad.</summary>
+    public Vector2 MoveAxis { get; set; }
+
+    /// <summary>Enter or Space pressed this frame: presses the button of the screen that is up. Alt with Enter is the full-screen toggle's.</summary>
+    public bool ConfirmPressed => IsKeyPressed(Key.Space) || (IsKeyPressed(Key.Enter) && !AltDown);
+
+    /// <summary>F11, or Alt with Enter, pressed this frame.</summary>
+    public bool FullScreenToggled => IsKeyPressed(Key.F11) || (IsKeyPressed(Key.Enter) && AltDown);
+
+    private bool AltDown => IsKeyDown(Key.LeftAlt) || IsKeyDown(Key.RightAlt);
+
     public void SetPointer(bool held, Vector2 position)
     {
         _pointerRaw = held;
         _pointerRawPosition = position;
     }
 
+    /// <summary>
+    /// Reports a click too short for the raw state to show: pressed and released since the last frame. The game
+    /// sees it pressed in the next frame and released in the one after.
+    /// </summary>
+    public void TapPointer(Vector2 position)
+    {
+        _pointerTapped = true;
+        _pointerRawPosition = position;
+    }
+
     public void SetKey(Key key, bool down) => _keysRaw[(int)key] = down;
 
-    /// <summary>A gamepad's left stick, x right and y up, each in [-1, 1]; zero inside the dead zone or with no pad.</summary>
-    public Vector2 MoveAxis { get; set; }
+    /// <summary>Reports a press of the key since the last frame, even one released again before it; the game sees it pressed in the next frame.</summary>
+    public void TapKey(Key key) => _keysTapped[(int)key] = true;
 
     public bool IsKeyDown(Key key) => _keysDown[(int)key];
 
@@ -55,23 +78,47 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
-        var held = _pointerRaw || _keysRaw[(int)Key.Space];
+        for (var i = 0; i < KeyCount; i++)
+        {
+            var down = _keysRaw[i] || _keysTapped[i];
+            _keysPressed[i] = _keysTapped[i] || (down && !_keysDown[i]);
+            _keysDown[i] = down;
+            _keysTapped[i] = false;
+        }
+
+        var onScreen = _pointerRaw || _pointerTapped;
+        var held = onScreen || _keysDown[(int)Key.Space];
+        // A pointer let go of stays so until it is really released; a tap is a new press after such a release.
+        if (!held || _pointerTapped)
+        {
+            _pointerLetGo = false;
+        }
+
+        held &= !_pointerLetGo;
         PointerPressed = held && !PointerHeld;
         PointerReleased = !held && PointerHeld;
-        PressedOnScreen = PointerPressed && _pointerRaw && !_screenHeld;
+        PressedOnScreen = PointerPressed && onScreen;
         PointerHeld = held;
-        _screenHeld = _pointerRaw;
         PointerDelta = PointerPressed ? Vector2.Zero : _pointerRawPosition - PointerPosition;
         PointerPosition = _pointerRawPosition;
+        _pointerTapped = false;
         if (PointerPressed)
         {
             PointerId++;
         }
+    }
 
-        for (var i = 0; i < KeyCount; i++)
+    /// <summary>Lets go of the held pointer, as a pause does: it holds nothing until it is released and pressed anew.</summary>
+    internal void LetGoOfPointer()
+    {
+        if (!PointerHeld)
         {
-            _keysPressed[i] = _keysRaw[i] && !_keysDown[i];
-            _keysDown[i] = _keysRaw[i];
+            return;
         }
+
+        PointerHeld = false;
+        PointerPressed = false;
+        PressedOnScreen = false;
+        _pointerLetGo = true;
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Platform.UI;
@@ -5,6 +6,7 @@ namespace Scrapyard.Platform.UI;
 /// <summary>
 /// Hands the primary pointer to the UI: a press goes to the topmost button, pointer handler or blocking image under
 /// it, which then gets the drags and the release of that pointer. A button taps when the pointer is released over it.
+/// A pause ends the press with a release, since the real one may come while nothing listens.
 /// </summary>
 public sealed class UiInput
 {
@@ -28,7 +30,7 @@ public sealed class UiInput
 
         if (input.PressedOnScreen)
         {
-            _captured = HitTest();
+            _captured = HitTest(input.PointerPosition);
             _capturedPointer = input.PointerId;
             if (_captured is not null)
             {
@@ -51,6 +53,37 @@ public sealed class UiInput
                 button.OnTap?.Invoke();
             }
         }
+    }
+
+    /// <summary>Ends the current press without a tap: its handlers get the release now, as if the pointer had been lifted.</summary>
+    internal void LetGo()
+    {
+        if (_captured is not { } target)
+        {
+            return;
+        }
+
+        _captured = null;
+        if (!target.IsRemoved)
+        {
+            ForEachHandler(target, Phase.Up);
+        }
+    }
+
+    /// <summary>The topmost UI object that would take a press at a window point, if any.</summary>
+    public SceneObject? HitTest(Vector2 at)
+    {
+        UiLayout.CollectCanvases(_engine.Objects, _canvases);
+        for (var i = _canvases.Count - 1; i >= 0; i--)
+        {
+            var hit = HitTest(_canvases[i], at);
+            if (hit is not null)
+            {
+                return hit;
+            }
+        }
+
+        return null;
     }
 
     private void ForEachHandler(SceneObject target, Phase phase)
@@ -80,23 +113,8 @@ public sealed class UiInput
         }
     }
 
-    private SceneObject? HitTest()
-    {
-        UiLayout.CollectCanvases(_engine.Objects, _canvases);
-        for (var i = _canvases.Count - 1; i >= 0; i--)
-        {
-            var hit = HitTest(_canvases[i]);
-            if (hit is not null)
-            {
-                return hit;
-            }
-        }
-
-        return null;
-    }
-
     // Later children are drawn on top, so they are asked first.
-    private SceneObject? HitTest(SceneObject obj)
+    private SceneObject? HitTest(SceneObject obj, Vector2 at)
     {
         if (!obj.IsShown || obj.IsRemoved)
         {
@@ -106,7 +124,7 @@ public sealed class UiInput
         var children = obj.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var hit = HitTest(children[i].Owner);
+            var hit = HitTest(children[i].Owner, at);
             if (hit is not null)
             {
                 return hit;
@@ -118,14 +136,15 @@ public sealed class UiInput
             return null;
         }
 
-        return UiLayout.ScreenRectOf(obj, _engine.ScreenSize).Contains(_engine.Input.PointerPosition) ? obj : null;
+        return UiLayout.ScreenRectOf(obj, _engine.ScreenSize).Contains(at) ? obj : null;
     }
 
     private static bool HasPointerHandler(SceneObject obj)
     {
-        foreach (var behaviour in obj.Behaviours)
+        var behaviours = obj.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
         {
-            if (behaviour is IPointerHandler)
+            if (behaviours[i] is IPointerHandler)
             {
                 return true;
             }

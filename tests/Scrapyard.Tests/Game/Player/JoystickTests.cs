@@ -179,6 +179,59 @@ public sealed class JoystickTests
         Assert.Equal(-1, stick.tapId);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void LettingGoWhilePausedLeavesTheFigureStandingAndTheStickFreeForTheNextDragAndTheKeys(bool byFocusLoss)
+    {
+        using var game = Started();
+        var host = game.Host;
+        var stick = Joystick.Instance;
+        var player = stick.player.Transform;
+        host.Press(Centre);
+        host.Step();
+        host.MoveTo(Centre + new Vector2(0, -100));
+        host.Step(10);
+
+        if (byFocusLoss)
+        {
+            host.Engine.Input.HasFocus = false;
+            host.Step();
+            host.Engine.Input.HasFocus = true;
+        }
+        else
+        {
+            host.TapKey(Key.Escape);
+            host.Step();
+        }
+
+        host.Release();
+        host.Step(3);
+        host.TapKey(Key.Escape);
+        host.Step();
+        Assert.False(host.Engine.IsPaused);
+        var stopped = player.Position;
+        host.StepSeconds(1);
+        Assert.Equal(stopped, player.Position);
+        Assert.Equal(-1, stick.tapId);
+
+        host.SetKey(Key.D, true);
+        host.StepSeconds(0.5);
+        Assert.True(player.Position.X > stopped.X + 1f);
+        host.SetKey(Key.D, false);
+        host.Step();
+        Assert.Equal(-1, stick.tapId);
+
+        host.Press(Centre);
+        host.Step();
+        host.MoveTo(Centre + new Vector2(0, 100));
+        host.Step(10);
+        host.Release();
+        host.Step();
+        Assert.Equal(-1, stick.tapId);
+        Assert.True(player.Position.Z < stopped.Z);
+    }
+
     private static TestGame Started()
     {
         var game = new TestGame();
