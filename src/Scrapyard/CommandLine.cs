@@ -52,6 +52,13 @@ public static class CommandLine
         Description = "A scripted driver takes the stacker truck: five junk cars onto its stack, then into the smasher",
     };
 
+    private static readonly Option<int?> Cars = new("--cars")
+    {
+        Description = "Junk cars in each day's yard instead of the day's own number (0 ends each day a few seconds in)",
+        HelpName = "N",
+        CustomParser = result => WholeNumber(result, "--cars", minimum: 0),
+    };
+
     public static RootCommand Create(Func<LaunchOptions, int> run)
     {
         Window.Validators.Add(result =>
@@ -64,7 +71,7 @@ public static class CommandLine
 
         var root = new RootCommand("Scrapyard: collect junk cars, feed the machines, earn cash, finish the day.")
         {
-            DataDir, Window, Fullscreen, Headless, Frames, Screenshot, Seed, Drive,
+            DataDir, Window, Fullscreen, Headless, Frames, Screenshot, Seed, Drive, Cars,
         };
         root.SetAction(parsed =>
         {
@@ -78,7 +85,8 @@ public static class CommandLine
                 parsed.GetValue(Frames),
                 parsed.GetValue(Screenshot),
                 parsed.GetValue(Seed),
-                parsed.GetValue(Drive)));
+                parsed.GetValue(Drive),
+                parsed.GetValue(Cars)));
         });
         return root;
     }

@@ -10,4 +10,5 @@ public sealed record LaunchOptions(
     int? Frames,
     string? ScreenshotPath,
     int Seed,
-    bool Drive = false);
+    bool Drive = false,
+    int? Cars = null);

@@ -40,7 +40,7 @@ public static class Launcher
             return CommandLine.UsageError;
         }
 
-        var settings = new GameSettings(Environment.GetEnvironmentVariable(AnalyticsKeyVariable)) { DemoDrive = options.Drive };
+        var settings = new GameSettings(Environment.GetEnvironmentVariable(AnalyticsKeyVariable)) { DemoDrive = options.Drive, JunkCars = options.Cars };
         var engine = new Engine(
             new EngineServices { Store = store, Log = log, Seed = options.Seed, DataFolder = options.DataFolder },
             GameScenes.Create(settings));

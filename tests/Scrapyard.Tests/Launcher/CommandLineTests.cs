@@ -18,6 +18,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames", "ten")]
     [InlineData("--data-dir")]
     [InlineData("--seed", "many")]
+    [InlineData("--cars", "-1")]
     [InlineData("--bogus")]
     public void ABadValueGetsOneLineOnStandardErrorAndExitCodeTwo(params string[] args)
     {
