@@ -9,7 +9,6 @@ namespace Scrapyard.Platform.Raylib;
 /// <summary>Draws the sky and every shown look through the main camera, with the sun's shadows.</summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private const float ShakeMetres = 0.08f;
     private const float ShadowReach = 50f;
 
     private readonly Engine _engine;
@@ -22,7 +21,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<int> _translucent = [];
     private DrawItem[] _items = new DrawItem[256];
     private int _count;
-    private float _time;
     private int _frames;
     private long _drawn;
     private long _vertices;
@@ -55,9 +53,8 @@ internal sealed class SceneRenderer : IDisposable
             $"per 3D frame {_drawn / _frames} looks, {_vertices / _frames} vertices lit, {_shadowVertices / _frames} into the shadow map (redrawn in {_shadowPasses} frames); {_meshes.Count} meshes uploaded");
 
     /// <summary>Draws the frame's 3D part; call between BeginDrawing and the UI.</summary>
-    public void Draw(float deltaTime)
+    public void Draw()
     {
-        _time += deltaTime;
         var camera = _engine.MainCamera;
         if (camera is null || camera.Owner.IsRemoved)
         {
@@ -67,7 +64,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
-        var eye = camera.Owner.Transform.Position + ShakeOffset();
+        var eye = camera.Owner.Transform.Position + _engine.CameraShake.Offset;
         var view = new CameraBasis(camera, eye, _engine.ScreenSize);
         Collect(view);
         if (_shadows.IsReady)
@@ -290,23 +287,6 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         DrawRectangleGradientV(0, (int)top, width, (int)MathF.Ceiling(band), Lighting.Zenith, Lighting.Horizon);
-    }
-
-    private Vector3 ShakeOffset()
-    {
-        var shake = _engine.Haptics.Shake;
-        if (shake <= 0f)
-        {
-            return Vector3.Zero;
-        }
-
-        // Unrelated frequencies make a wobble that never visibly repeats.
-        var t = _time;
-        var wobble = new Vector3(
-            MathF.Sin(t * 47.3f + 0.7f) + 0.5f * MathF.Sin(t * 83.1f + 2.9f),
-            MathF.Sin(t * 53.9f + 4.1f) + 0.5f * MathF.Sin(t * 71.7f + 1.3f),
-            MathF.Sin(t * 41.1f + 5.3f) + 0.5f * MathF.Sin(t * 91.3f + 3.7f)) / 1.5f;
-        return wobble * (shake * ShakeMetres);
     }
 
     private void InsertByDepth(int index)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Scrapyard.Platform.Analytics;
 using Scrapyard.Platform.Cameras;
 using Scrapyard.Platform.Diagnostics;
+using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Feedback;
 using Scrapyard.Platform.Input;
 using Scrapyard.Platform.Maths;
@@ -20,7 +21,7 @@ namespace Scrapyard.Platform;
 /// One running game: its objects and behaviours, its clock, input and services, and the frame that steps them.
 /// A frame runs, in this order: time, a pending scene load, input (with the UI's pointer callbacks), physics
 /// volumes' enter, exit, begin and end, first frames of new behaviours, every-frame steps, timed routines, tweens,
-/// after-all steps, removals due. A scene load asked for during a frame waits for the start of the next one, so the
+/// particles, after-all steps, removals due. A scene load asked for during a frame waits for the start of the next one, so the
 /// old scene stays on screen until the new one has run its first frame. Drawing belongs to the host and comes after.
 /// </summary>
 public sealed class Engine
@@ -38,6 +39,9 @@ public sealed class Engine
         Log = services.Log;
         Haptics = services.Haptics;
         Random = new GameRandom(services.Seed);
+        CameraShake = new CameraShake(services.Seed);
+        Haptics.Felt += CameraShake.Pulse;
+        Particles = new ParticleSystem(Random);
         DataFolder = services.DataFolder;
         Analytics = new AnalyticsServices(services.DataFolder, services.Log);
         Routines = new RoutineScheduler(Time);
@@ -57,6 +61,10 @@ public sealed class Engine
     public Haptics Haptics { get; }
 
     public GameRandom Random { get; }
+
+    public CameraShake CameraShake { get; }
+
+    public ParticleSystem Particles { get; }
 
     public AnalyticsServices Analytics { get; }
 
@@ -124,6 +132,7 @@ public sealed class Engine
         RunPhase(Phase.Update);
         Routines.Step();
         Tweens.Step();
+        Particles.Step(Time.DeltaTime);
         RunPhase(Phase.LateUpdate);
         ProcessRemovals();
     }
@@ -182,6 +191,7 @@ public sealed class Engine
             }
         }
 
+        Particles.Clear();
         // Not forced: the scene's objects are due now, and a survivor's delayed removal keeps its time.
         ProcessRemovals();
     }
