@@ -7,7 +7,7 @@ namespace Scrapyard.Platform.Effects;
 /// One emitter of an effect, as data: a burst when played and a rate while playing, and how each particle starts
 /// (speed in a cone about a direction, from a sphere about the effect), falls, slows, spins, grows and changes colour.
 /// </summary>
-public sealed class EmitterSettings
+public sealed record EmitterSettings
 {
     public ParticleKind Kind { get; init; }
 
