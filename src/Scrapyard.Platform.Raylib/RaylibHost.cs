@@ -39,7 +39,7 @@ public sealed class RaylibHost
                 ToggleBorderlessWindowed();
             }
 
-            using var scene = new SceneRenderer(_engine);
+            using var scene = new SceneRenderer(_engine, _options.BatchLooks);
             using var ui = new UiRenderer(_engine);
             var driver = new WindowDriver(scene, ui, _options);
             new GameLoop(_engine, driver).Run(_options.Frames);
