@@ -6,11 +6,11 @@ namespace Scrapyard.Platform.Effects;
 /// <summary>The game's stock effects: sparks, a smoke puff, explosions in three sizes and a burst of cash.</summary>
 public static class EffectPresets
 {
-    private static readonly Rgba FireHot = new(255, 236, 140);
-    private static readonly Rgba FireCool = new(226, 84, 26);
-    private static readonly Rgba SparkHot = new(255, 246, 196);
+    private static readonly Rgba FireHot = new(255, 214, 92);
+    private static readonly Rgba FireCool = new(232, 92, 28);
+    private static readonly Rgba SparkHot = new(255, 232, 120);
     private static readonly Rgba SparkCool = new(255, 150, 44);
-    private static readonly Rgba Soot = new(64, 60, 58, 235);
+    private static readonly Rgba Soot = new(70, 66, 62, 180);
     private static readonly Rgba SootGone = new(150, 146, 140, 0);
     private static readonly Rgba Note = new(96, 196, 98);
 
@@ -75,15 +75,15 @@ public static class EffectPresets
         {
             Kind = ParticleKind.Glow,
             Burst = (int)MathF.Round(28 * scale),
-            LifetimeMin = 0.3f,
-            LifetimeMax = 0.65f,
+            LifetimeMin = 0.35f,
+            LifetimeMax = 0.7f,
             SpeedMin = 2.5f * scale,
             SpeedMax = 6f * scale,
             Radius = 0.3f * scale,
             Drag = 3f,
             Spin = 180f,
-            SizeStart = 0.55f * scale,
-            SizeEnd = 0.1f * scale,
+            SizeStart = 0.7f * scale,
+            SizeEnd = 0.12f * scale,
             ColorStart = FireHot,
             ColorEnd = FireCool,
         },
@@ -91,17 +91,17 @@ public static class EffectPresets
         {
             Kind = ParticleKind.Puff,
             Burst = (int)MathF.Round(14 * scale),
-            LifetimeMin = 1f,
-            LifetimeMax = 1.8f,
-            SpeedMin = 1f * scale,
-            SpeedMax = 3f * scale,
+            LifetimeMin = 0.9f,
+            LifetimeMax = 1.6f,
+            SpeedMin = 0.8f * scale,
+            SpeedMax = 2.4f * scale,
             Spread = 100f,
             Radius = 0.4f * scale,
             Gravity = -1.2f,
             Drag = 2f,
             Spin = 90f,
-            SizeStart = 0.6f * scale,
-            SizeEnd = 1.4f * scale,
+            SizeStart = 0.35f * scale,
+            SizeEnd = 1.3f * scale,
             ColorStart = Soot,
             ColorEnd = SootGone,
         },
@@ -121,8 +121,8 @@ public static class EffectPresets
         Direction = Vector3.UnitY,
         Spread = 70f,
         Gravity = 9.8f,
-        SizeStart = 0.08f,
-        SizeEnd = 0.02f,
+        SizeStart = 0.12f,
+        SizeEnd = 0.04f,
         ColorStart = SparkHot,
         ColorEnd = SparkCool,
     };
