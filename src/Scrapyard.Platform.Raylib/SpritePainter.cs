@@ -33,6 +33,8 @@ internal sealed class SpritePainter
         _registry.Add("circle", (rect, tint) => Circle(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f), MathF.Min(rect.Width, rect.Height) / 2f, tint));
     }
 
+    public bool Knows(string sprite) => _registry.Contains(sprite);
+
     /// <summary>Draws the named sprite, or the placeholder for a name that is not one.</summary>
     public void Draw(string sprite, ScreenRect rect, Color tint) => _registry.Find(sprite)(rect, tint);
 

@@ -1,5 +1,7 @@
 using Raylib_cs;
+using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Diagnostics;
+using Scrapyard.Platform.Hosting;
 using Scrapyard.Platform.Raylib;
 using Scrapyard.Platform.UI;
 
@@ -37,6 +39,35 @@ public sealed class SpriteRegistryTests
 
         Assert.Throws<InvalidOperationException>(() => registry.Add("circle", Paint("other")));
         Assert.True(registry.Contains("circle"));
+    }
+
+    [Fact]
+    public void EverySpriteTheGamesScenesShowIsOneThePainterKnows()
+    {
+        // Registering paints nothing, so the painter needs no font here.
+        var painter = new SpritePainter(null!, _log);
+        var scenes = GameScenes.Create(new GameSettings(AnalyticsKey: null));
+        using var host = new HeadlessHost(scenes);
+        var shown = new SortedSet<string>(StringComparer.Ordinal);
+        for (var scene = 0; scene < scenes.Count; scene++)
+        {
+            host.LoadScene(scene);
+            foreach (var obj in host.Engine.Objects)
+            {
+                if (obj.Image?.Sprite is { } sprite)
+                {
+                    shown.Add(sprite);
+                }
+
+                if (obj.Button is not null)
+                {
+                    shown.UnionWith([UIButton.OnSprite, UIButton.OffSprite]);
+                }
+            }
+        }
+
+        Assert.Contains("cash", shown);
+        Assert.DoesNotContain(shown, name => !painter.Knows(name));
     }
 
     private SpriteRegistry Registry() => new(_log, Paint("placeholder"));
