@@ -8,6 +8,7 @@ using Scrapyard.Platform.Scenes;
 
 namespace Scrapyard.Tests.Platform.Effects;
 
+[Collection(AllocationCollection.Name)]
 public sealed class ParticleEffectTests
 {
     private static readonly EmitterSettings Straight = new()
@@ -194,9 +195,7 @@ public sealed class ParticleEffectTests
         host.StepSeconds(1.5);
         Assert.InRange(host.Engine.Particles.Count, 1950, 2050);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() => host.Step(60)));
     }
 
     private static ParticleEffect Place(HeadlessHost host, EffectSettings settings, Vector3 at) =>

@@ -4,6 +4,7 @@ using Scrapyard.Platform.Rendering;
 
 namespace Scrapyard.Tests.Platform.Raylib;
 
+[Collection(AllocationCollection.Name)]
 public sealed class LookBatchesTests
 {
     private static readonly GpuMesh Car = new(default, Vector3.Zero, 1f);
@@ -57,9 +58,11 @@ public sealed class LookBatchesTests
         batches.Clear();
         Assert.Equal(0, batches.Count);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Gather(batches);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            batches.Clear();
+            Gather(batches);
+        }));
         Assert.Equal(3, batches[0].Count);
     }
 
