@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 
 namespace Scrapyard.Platform.Raylib;
 
-/// <summary>The one lit material every look is drawn with: vertex colour or paint, tint, sun, sky ambient, shadow and fog.</summary>
+/// <summary>The one lit material every look is drawn with, instanced: vertex colour or paint, tint, sun, sky ambient, shadow and fog.</summary>
 internal sealed unsafe class LitMaterial : IDisposable
 {
     private readonly Material _material;
@@ -18,7 +18,7 @@ internal sealed unsafe class LitMaterial : IDisposable
 
     public LitMaterial(Texture2D shadowDepth, bool shadowsReady)
     {
-        var shader = LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        var shader = InstancedShader.Load(ShaderSources.LitVertex, ShaderSources.LitFragment);
         _material = LoadMaterialDefault();
         _material.Shader = shader;
         _paintLocation = GetShaderLocation(shader, "paint");
@@ -27,16 +27,11 @@ internal sealed unsafe class LitMaterial : IDisposable
         _shadowsOnLocation = GetShaderLocation(shader, "shadowsOn");
         _normalOffsetLocation = GetShaderLocation(shader, "shadowNormalOffset");
 
-        SetVector(shader, "towardSun", Handedness.ToRaylib(Lighting.TowardSun));
-        SetVector(shader, "sunColor", Lighting.SunColor);
-        SetVector(shader, "skyAmbient", Lighting.SkyAmbient);
-        SetVector(shader, "groundAmbient", Lighting.GroundAmbient);
-        SetVector(shader, "fogColor", new Vector3(Lighting.Horizon.R, Lighting.Horizon.G, Lighting.Horizon.B) / 255f);
-        SetFloat(shader, "fogDensity", Lighting.FogDensity);
-        SetFloat(shader, "shadowTexel", 1f / ShadowMap.Size);
-        SetFloat(shader, "shadowSize", ShadowMap.Size);
+        InstancedShader.SetLighting(shader);
+        InstancedShader.SetFloat(shader, "shadowTexel", 1f / ShadowMap.Size);
+        InstancedShader.SetFloat(shader, "shadowSize", ShadowMap.Size);
         // Back faces are what the map stores, so a centimetre is enough to keep lit faces clean.
-        SetFloat(shader, "shadowBias", 0.01f / ShadowMap.DepthRange);
+        InstancedShader.SetFloat(shader, "shadowBias", 0.01f / ShadowMap.DepthRange);
         SetShaderValue(shader, _shadowsOnLocation, 0, ShaderUniformDataType.Int);
 
         if (shadowsReady)
@@ -62,11 +57,12 @@ internal sealed unsafe class LitMaterial : IDisposable
         SetShaderValue(Shader, _normalOffsetLocation, shadows.TexelWorldSize * 0.5f, ShaderUniformDataType.Float);
     }
 
-    public void Draw(Mesh mesh, Look look, Matrix4x4 model)
+    /// <summary>Draws a batch of one mesh in one paint and tint, in one call.</summary>
+    public void Draw(Mesh mesh, Rgba paint, Rgba tint, Matrix4x4[] models, int count)
     {
-        SetPaint(look.Paint);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.From(look.Tint);
-        DrawMesh(mesh, _material, model);
+        SetPaint(paint);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColor.From(tint);
+        InstancedShader.Draw(mesh, _material, models, count);
     }
 
     public void Dispose()
@@ -75,12 +71,6 @@ internal sealed unsafe class LitMaterial : IDisposable
         _material.Maps[(int)MaterialMapIndex.Occlusion].Texture = default;
         UnloadMaterial(_material);
     }
-
-    private static void SetFloat(Shader shader, string name, float value) =>
-        SetShaderValue(shader, GetShaderLocation(shader, name), value, ShaderUniformDataType.Float);
-
-    private static void SetVector(Shader shader, string name, Vector3 value) =>
-        SetShaderValue(shader, GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
 
     // Uniforms start at zero, which is what a default Rgba holds, so the first look's paint always differs or matches.
     private void SetPaint(Rgba paint)

@@ -1,7 +1,5 @@
-using System.Diagnostics;
-using System.Numerics;
 using Raylib_cs;
-using Scrapyard.Platform.Timing;
+using Scrapyard.Platform.Hosting;
 using static Raylib_cs.Raylib;
 
 namespace Scrapyard.Platform.Raylib;
@@ -41,99 +39,17 @@ public sealed class RaylibHost
                 ToggleBorderlessWindowed();
             }
 
-            using var scene = new SceneRenderer(_engine);
+            using var scene = new SceneRenderer(_engine, _options.BatchLooks);
             using var ui = new UiRenderer(_engine);
             using var input = new InputReader();
-            Loop(scene, ui, input);
+            var driver = new WindowDriver(scene, ui, input, _options);
+            new GameLoop(_engine, driver).Run(_options.Frames);
+            driver.CaptureFinal(_engine);
+            _engine.Log.Write(driver.Summary());
         }
         finally
         {
             CloseWindow();
         }
-    }
-
-    private void Loop(SceneRenderer scene, UiRenderer ui, InputReader input)
-    {
-        var stats = new FrameStats();
-        var frames = 0;
-        var captured = false;
-        while (!WindowShouldClose() && !_engine.IsShutDown && (_options.Frames is not { } limit || frames < limit))
-        {
-            var workStart = Stopwatch.GetTimestamp();
-            input.Read(_engine.Input);
-            UpdateScreenSize();
-            // A run of a set number of frames steps game time by a fixed amount, so captures repeat exactly.
-            var deltaTime = _options.Frames is null ? GetFrameTime() : FrameTime.DefaultFixedStep;
-            _engine.Step(deltaTime);
-            if (_engine.Input.FullScreenToggled)
-            {
-                ToggleBorderlessWindowed();
-                UpdateScreenSize();
-            }
-
-            _engine.Haptics.Fade(deltaTime);
-            if (_engine.IsShutDown)
-            {
-                break;
-            }
-
-            var last = _options.Frames is { } count && frames == count - 1;
-            BeginDrawing();
-            scene.Draw(deltaTime);
-            ui.Draw();
-            if (last && _options.ScreenshotPath is { } path)
-            {
-                Capture(path);
-                captured = true;
-            }
-
-            var workEnd = Stopwatch.GetTimestamp();
-            EndDrawing();
-            frames++;
-            // The first frame carries the start-up and the uploads; it says nothing about steady play.
-            if (frames > 1)
-            {
-                stats.Add(GetFrameTime(), workStart, workEnd);
-            }
-        }
-
-        if (!captured && !_engine.IsShutDown && _options.ScreenshotPath is { } finalPath)
-        {
-            // Closed before a frame limit: draw the state it closed in once more for the picture.
-            BeginDrawing();
-            scene.Draw(0f);
-            ui.Draw();
-            Capture(finalPath);
-            EndDrawing();
-        }
-
-        _engine.Log.Write($"{stats.Summary(frames)}; {scene.Summary()}");
-    }
-
-    private void UpdateScreenSize()
-    {
-        var width = GetRenderWidth();
-        var height = GetRenderHeight();
-        // A minimised window can report nothing; keep the last real size so layouts never divide by zero.
-        if (width > 0 && height > 0)
-        {
-            _engine.ScreenSize = new Vector2(width, height);
-        }
-    }
-
-    private void Capture(string path)
-    {
-        var full = Path.GetFullPath(path);
-        var folder = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-
-        Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
-        var saved = ExportImage(image, full);
-        UnloadImage(image);
-        _engine.Log.Write(saved ? $"Window: screenshot saved to {full}" : $"Window: could not save the screenshot to {full}");
     }
 }

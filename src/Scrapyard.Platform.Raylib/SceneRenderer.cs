@@ -6,25 +6,32 @@ using static Raylib_cs.Raylib;
 
 namespace Scrapyard.Platform.Raylib;
 
-/// <summary>Draws the sky and every shown look through the main camera, with the sun's shadows.</summary>
+/// <summary>
+/// Draws the sky, every shown look and the particles through the main camera, with the sun's shadows. Opaque looks
+/// that share a mesh and a material go in one instanced draw, in the shadow pass too; translucent ones go one by
+/// one, farthest first.
+/// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private const float ShakeMetres = 0.08f;
     private const float ShadowReach = 50f;
 
     private readonly Engine _engine;
+    private readonly bool _batch;
     private readonly MeshCache _meshes = new();
     private readonly ShadowMap _shadows = new();
     private readonly LitMaterial _lit;
     private readonly Material _depth;
+    private readonly ParticleRenderer _particles;
+    private readonly LookBatches _batches = new();
+    private readonly Matrix4x4[] _single = new Matrix4x4[1];
     private readonly double _defaultNear;
     private readonly double _defaultFar;
     private readonly List<int> _translucent = [];
     private DrawItem[] _items = new DrawItem[256];
     private int _count;
-    private float _time;
     private int _frames;
     private long _drawn;
+    private long _calls;
     private long _vertices;
     private long _shadowVertices;
     private int _shadowPasses;
@@ -33,12 +40,14 @@ internal sealed class SceneRenderer : IDisposable
     private Matrix4x4[] _casterModels = new Matrix4x4[256];
     private int _casterCount;
 
-    public SceneRenderer(Engine engine)
+    public SceneRenderer(Engine engine, bool batch)
     {
         _engine = engine;
+        _batch = batch;
         _lit = new LitMaterial(_shadows.Depth, _shadows.IsReady);
         _depth = LoadMaterialDefault();
-        _depth.Shader = LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        _depth.Shader = InstancedShader.Load(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
+        _particles = new ParticleRenderer(_meshes, engine.Particles.Capacity);
         _defaultNear = Rlgl.GetCullDistanceNear();
         _defaultFar = Rlgl.GetCullDistanceFar();
         if (!_shadows.IsReady)
@@ -52,12 +61,11 @@ internal sealed class SceneRenderer : IDisposable
         ? "no 3D drawn"
         : string.Create(
             CultureInfo.InvariantCulture,
-            $"per 3D frame {_drawn / _frames} looks, {_vertices / _frames} vertices lit, {_shadowVertices / _frames} into the shadow map (redrawn in {_shadowPasses} frames); {_meshes.Count} meshes uploaded");
+            $"per 3D frame {_drawn / _frames} looks in {_calls / _frames} draws, {_particles.Drawn / _frames} particles, {_vertices / _frames} vertices lit, {_shadowVertices / _frames} into the shadow map (redrawn in {_shadowPasses} frames); {_meshes.Count} meshes uploaded");
 
     /// <summary>Draws the frame's 3D part; call between BeginDrawing and the UI.</summary>
-    public void Draw(float deltaTime)
+    public void Draw()
     {
-        _time += deltaTime;
         var camera = _engine.MainCamera;
         if (camera is null || camera.Owner.IsRemoved)
         {
@@ -67,7 +75,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
-        var eye = camera.Owner.Transform.Position + ShakeOffset();
+        var eye = camera.Owner.Transform.Position + _engine.CameraShake.Offset;
         var view = new CameraBasis(camera, eye, _engine.ScreenSize);
         Collect(view);
         if (_shadows.IsReady)
@@ -82,6 +90,7 @@ internal sealed class SceneRenderer : IDisposable
         BeginMode3D(view.ToCamera3D(camera.FieldOfView));
         _lit.BeginFrame(view.Eye, _shadows.IsReady ? _shadows : null);
         _translucent.Clear();
+        _batches.Clear();
         for (var i = 0; i < _count; i++)
         {
             ref var item = ref _items[i];
@@ -96,12 +105,25 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            Draw(ref item);
+            if (!_batch)
+            {
+                DrawOne(ref item);
+                continue;
+            }
+
+            _batches.Add(new LookBatchKey(item.Mesh, item.Look.Paint, item.Look.Tint, item.InsideOut), item.Model);
         }
 
+        for (var i = 0; i < _batches.Count; i++)
+        {
+            var batch = _batches[i];
+            DrawLit(batch.Mesh, batch.Paint, batch.Tint, batch.InsideOut, batch.Models, batch.Count);
+        }
+
+        _particles.Draw(_engine.Particles.Live, view);
         foreach (var index in _translucent)
         {
-            Draw(ref _items[index]);
+            DrawOne(ref _items[index]);
         }
 
         EndMode3D();
@@ -114,25 +136,33 @@ internal sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _lit.Dispose();
+        _particles.Dispose();
         UnloadMaterial(_depth);
         _shadows.Dispose();
     }
 
-    private void Draw(ref DrawItem item)
+    private void DrawOne(ref DrawItem item)
     {
-        if (item.InsideOut)
+        _single[0] = item.Model;
+        DrawLit(item.Mesh, item.Look.Paint, item.Look.Tint, item.InsideOut, _single, 1);
+    }
+
+    private void DrawLit(GpuMesh mesh, Rgba paint, Rgba tint, bool insideOut, Matrix4x4[] models, int count)
+    {
+        if (insideOut)
         {
             Rlgl.SetCullFace(Handedness.CullFrontFaces);
         }
 
-        _lit.Draw(item.Mesh.Mesh, item.Look, item.Model);
-        if (item.InsideOut)
+        _lit.Draw(mesh.Mesh, paint, tint, models, count);
+        if (insideOut)
         {
             Rlgl.SetCullFace(Handedness.CullBackFaces);
         }
 
-        _drawn++;
-        _vertices += item.Mesh.Mesh.VertexCount;
+        _drawn += count;
+        _calls++;
+        _vertices += (long)mesh.Mesh.VertexCount * count;
     }
 
     private void Collect(in CameraBasis view)
@@ -217,27 +247,47 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _shadows.Begin();
+        // Depth needs neither paint nor tint, so casters batch by mesh and facing alone.
+        _batches.Clear();
         for (var i = 0; i < casters; i++)
         {
-            var mesh = _casterMeshes[i]!.Mesh;
-            var insideOut = _casterModels[i].GetDeterminant() > 0f;
-            if (insideOut)
+            var model = _casterModels[i];
+            var insideOut = model.GetDeterminant() > 0f;
+            if (_batch)
             {
-                Rlgl.SetCullFace(Handedness.CullBackFaces);
+                _batches.Add(new LookBatchKey(_casterMeshes[i]!, default, default, insideOut), model);
+                continue;
             }
 
-            DrawMesh(mesh, _depth, _casterModels[i]);
-            if (insideOut)
-            {
-                Rlgl.SetCullFace(Handedness.CullFrontFaces);
-            }
+            _single[0] = model;
+            DrawDepth(_casterMeshes[i]!, insideOut, _single, 1);
+        }
 
-            _shadowVertices += mesh.VertexCount;
+        for (var i = 0; i < _batches.Count; i++)
+        {
+            var batch = _batches[i];
+            DrawDepth(batch.Mesh, batch.InsideOut, batch.Models, batch.Count);
         }
 
         _shadows.End(_defaultNear, _defaultFar);
         _shadowDrawn = true;
         _shadowPasses++;
+    }
+
+    private void DrawDepth(GpuMesh mesh, bool insideOut, Matrix4x4[] models, int count)
+    {
+        if (insideOut)
+        {
+            Rlgl.SetCullFace(Handedness.CullBackFaces);
+        }
+
+        InstancedShader.Draw(mesh.Mesh, _depth, models, count);
+        if (insideOut)
+        {
+            Rlgl.SetCullFace(Handedness.CullFrontFaces);
+        }
+
+        _shadowVertices += (long)mesh.Mesh.VertexCount * count;
     }
 
     // Where a screen corner's ray meets the ground, or a point toward the horizon when it never does.
@@ -290,23 +340,6 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         DrawRectangleGradientV(0, (int)top, width, (int)MathF.Ceiling(band), Lighting.Zenith, Lighting.Horizon);
-    }
-
-    private Vector3 ShakeOffset()
-    {
-        var shake = _engine.Haptics.Shake;
-        if (shake <= 0f)
-        {
-            return Vector3.Zero;
-        }
-
-        // Unrelated frequencies make a wobble that never visibly repeats.
-        var t = _time;
-        var wobble = new Vector3(
-            MathF.Sin(t * 47.3f + 0.7f) + 0.5f * MathF.Sin(t * 83.1f + 2.9f),
-            MathF.Sin(t * 53.9f + 4.1f) + 0.5f * MathF.Sin(t * 71.7f + 1.3f),
-            MathF.Sin(t * 41.1f + 5.3f) + 0.5f * MathF.Sin(t * 91.3f + 3.7f)) / 1.5f;
-        return wobble * (shake * ShakeMetres);
     }
 
     private void InsertByDepth(int index)

@@ -8,10 +8,9 @@ internal static class ShaderSources
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        layout(location = 10) in mat4 instanceTransform;
 
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform vec4 colDiffuse;
         uniform vec4 paint;
         uniform vec3 towardSun;
@@ -31,8 +30,12 @@ internal static class ShaderSources
 
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
-            vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            // The cofactors are the inverse transpose up to the determinant, and far cheaper: they keep normals
+            // square to their faces under uneven scales, and the determinant's sign undoes a mirror.
+            mat3 place = mat3(instanceTransform);
+            mat3 cofactors = mat3(cross(place[1], place[2]), cross(place[2], place[0]), cross(place[0], place[1]));
+            vec3 normal = normalize(cofactors * vertexNormal) * sign(dot(place[0], cofactors[0]));
             vec4 albedo = (vertexColor.a < 0.004 ? paint : vertexColor) * colDiffuse;
             fragAmbient = albedo.rgb * mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5);
             fragSun = albedo.rgb * sunColor * max(dot(normal, towardSun), 0.0);
@@ -41,7 +44,7 @@ internal static class ShaderSources
             // Looked up a little off the surface, which keeps lit faces free of acne.
             vec3 light = (lightVP * vec4(world.xyz + normal * shadowNormalOffset, 1.0)).xyz * 0.5 + 0.5;
             fragShadow = vec3(light.xy * shadowSize - 0.5, light.z);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * world;
         }
         """;
 
@@ -95,11 +98,12 @@ internal static class ShaderSources
     public const string DepthVertex = """
         #version 330
         in vec3 vertexPosition;
+        layout(location = 10) in mat4 instanceTransform;
         uniform mat4 mvp;
 
         void main()
         {
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;
 
@@ -110,6 +114,59 @@ internal static class ShaderSources
         void main()
         {
             finalColor = vec4(1.0);
+        }
+        """;
+
+    // An affine transform's fourth row is spare, so each particle's colour rides there and needs no buffer of its own.
+    public const string ParticleVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        layout(location = 10) in mat4 instanceTransform;
+
+        uniform mat4 mvp;
+        uniform float lit;
+        uniform vec3 towardSun;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 viewPosition;
+
+        out vec4 fragColor;
+        out vec3 fragToEye;
+
+        void main()
+        {
+            vec4 color = vec4(instanceTransform[0][3], instanceTransform[1][3], instanceTransform[2][3], instanceTransform[3][3]);
+            mat4 place = instanceTransform;
+            place[0][3] = 0.0;
+            place[1][3] = 0.0;
+            place[2][3] = 0.0;
+            place[3][3] = 1.0;
+            vec4 world = place * vec4(vertexPosition, 1.0);
+            // Particles scale evenly, so their own turn carries normals.
+            vec3 normal = normalize(mat3(place) * vertexNormal);
+            vec3 light = mix(groundAmbient, skyAmbient, normal.y * 0.5 + 0.5) + sunColor * max(dot(normal, towardSun), 0.0);
+            fragColor = vec4(mix(color.rgb, color.rgb * light, lit), color.a);
+            fragToEye = viewPosition - world.xyz;
+            gl_Position = mvp * world;
+        }
+        """;
+
+    public const string ParticleFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragToEye;
+
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            float haze = dot(fragToEye, fragToEye) * fogDensity * fogDensity;
+            finalColor = vec4(mix(fragColor.rgb, fogColor, haze / (1.0 + haze)), fragColor.a);
         }
         """;
 }

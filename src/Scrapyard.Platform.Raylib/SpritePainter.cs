@@ -1,12 +1,13 @@
 using System.Numerics;
 using Raylib_cs;
+using Scrapyard.Platform.Diagnostics;
 using Scrapyard.Platform.UI;
 using static Raylib_cs.Raylib;
 
 namespace Scrapyard.Platform.Raylib;
 
 /// <summary>The game's sprites, drawn procedurally into a rectangle and tinted by the image's colour.</summary>
-internal sealed class SpritePainter(TextPainter text)
+internal sealed class SpritePainter
 {
     private static readonly Color GreenFace = new(76, 196, 88, 255);
     private static readonly Color GreenEdge = new(38, 130, 52, 255);
@@ -16,28 +17,26 @@ internal sealed class SpritePainter(TextPainter text)
     private static readonly Color NoteLight = new(104, 204, 112, 255);
     private static readonly Color NoteInk = new(226, 250, 224, 255);
     private static readonly Color Shine = new(255, 255, 255, 70);
+    private static readonly Color Missing = new(236, 0, 140, 255);
+    private static readonly Color MissingInk = new(20, 20, 20, 255);
 
-    /// <summary>Draws a known sprite; false when the name is not one.</summary>
-    public bool TryDraw(string sprite, ScreenRect rect, Color tint)
+    private readonly TextPainter _text;
+    private readonly SpriteRegistry _registry;
+
+    public SpritePainter(TextPainter text, DebugLog log)
     {
-        switch (sprite)
-        {
-            case UIButton.OnSprite:
-                Button(rect, GreenFace, GreenEdge, tint);
-                return true;
-            case UIButton.OffSprite:
-                Button(rect, GreyFace, GreyEdge, tint);
-                return true;
-            case "cash":
-                Banknote(rect, tint);
-                return true;
-            case "circle":
-                Circle(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f), MathF.Min(rect.Width, rect.Height) / 2f, tint);
-                return true;
-            default:
-                return false;
-        }
+        _text = text;
+        _registry = new SpriteRegistry(log, Placeholder);
+        _registry.Add(UIButton.OnSprite, (rect, tint) => Button(rect, GreenFace, GreenEdge, tint));
+        _registry.Add(UIButton.OffSprite, (rect, tint) => Button(rect, GreyFace, GreyEdge, tint));
+        _registry.Add("cash", Banknote);
+        _registry.Add("circle", (rect, tint) => Circle(new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f), MathF.Min(rect.Width, rect.Height) / 2f, tint));
     }
+
+    public bool Knows(string sprite) => _registry.Contains(sprite);
+
+    /// <summary>Draws the named sprite, or the placeholder for a name that is not one.</summary>
+    public void Draw(string sprite, ScreenRect rect, Color tint) => _registry.Find(sprite)(rect, tint);
 
     public static void Rounded(ScreenRect rect, float radius, Color color)
     {
@@ -94,6 +93,17 @@ internal sealed class SpritePainter(TextPainter text)
         var center = new Vector2(note.X + note.Width / 2f, note.Y + note.Height / 2f);
         Circle(center, height * 0.3f, RaylibColor.Multiply(NoteDark, tint));
         var glyph = height * 0.5f;
-        text.Draw("$", new ScreenRect(center.X - glyph, center.Y - glyph / 2f, glyph * 2f, glyph), glyph, TextAlign.Center, RaylibColor.Multiply(NoteInk, tint), 0f, default);
+        _text.Draw("$", new ScreenRect(center.X - glyph, center.Y - glyph / 2f, glyph * 2f, glyph), glyph, TextAlign.Center, RaylibColor.Multiply(NoteInk, tint), 0f, default);
+    }
+
+    // Loud on purpose: magenta with a cross, whatever the tint, so a missing sprite is seen at once.
+    private static void Placeholder(ScreenRect rect, Color tint)
+    {
+        var alpha = (byte)Math.Max((int)tint.A, 128);
+        DrawRectangleRec(new Rectangle(rect.X, rect.Y, rect.Width, rect.Height), Missing with { A = alpha });
+        var ink = MissingInk with { A = alpha };
+        var thick = MathF.Max(2f, MathF.Min(rect.Width, rect.Height) * 0.08f);
+        DrawLineEx(new Vector2(rect.X, rect.Y), new Vector2(rect.X + rect.Width, rect.Y + rect.Height), thick, ink);
+        DrawLineEx(new Vector2(rect.X + rect.Width, rect.Y), new Vector2(rect.X, rect.Y + rect.Height), thick, ink);
     }
 }

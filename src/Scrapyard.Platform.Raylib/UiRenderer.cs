@@ -22,7 +22,7 @@ internal sealed class UiRenderer : IDisposable
         _engine = engine;
         var fontPath = FontFinder.FindBold();
         _text = new TextPainter(fontPath);
-        _sprites = new SpritePainter(_text);
+        _sprites = new SpritePainter(_text, engine.Log);
         engine.Log.Write(_text.IsTrueType ? $"Window: font {fontPath}" : "Window: no bold TrueType font found; using raylib's own font");
     }
 
@@ -127,7 +127,7 @@ internal sealed class UiRenderer : IDisposable
         }
 
         var sprite = image.Sprite;
-        if (obj.Button is { } button && (sprite is null || sprite.StartsWith("button", StringComparison.Ordinal)))
+        if (obj.Button is { } button && sprite is null or UIButton.OnSprite or UIButton.OffSprite)
         {
             sprite = button.Sprite;
         }
@@ -146,10 +146,7 @@ internal sealed class UiRenderer : IDisposable
             BeginScissorMode((int)rect.X, (int)rect.Y, (int)MathF.Ceiling(rect.Width * fill), (int)MathF.Ceiling(rect.Height));
         }
 
-        if (!_sprites.TryDraw(sprite, rect, color))
-        {
-            SpritePainter.Rounded(rect, radius, color);
-        }
+        _sprites.Draw(sprite, rect, color);
 
         if (clipped)
         {

@@ -1,4 +1,7 @@
 namespace Scrapyard.Platform.Raylib;
 
-/// <summary>How the window opens: its size, borderless fullscreen, an optional frame limit and a last-frame screenshot.</summary>
-public sealed record WindowOptions(int Width, int Height, bool Fullscreen, int? Frames, string? ScreenshotPath);
+/// <summary>
+/// How the window opens: its size, borderless fullscreen, an optional frame limit and a last-frame screenshot.
+/// Batching can be switched off to draw every look on its own, to compare the two pictures.
+/// </summary>
+public sealed record WindowOptions(int Width, int Height, bool Fullscreen, int? Frames, string? ScreenshotPath, bool BatchLooks = true);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Scrapyard.Platform.Analytics;
 using Scrapyard.Platform.Cameras;
 using Scrapyard.Platform.Diagnostics;
+using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Feedback;
 using Scrapyard.Platform.Input;
 using Scrapyard.Platform.Maths;
@@ -20,7 +21,7 @@ namespace Scrapyard.Platform;
 /// One running game: its objects and behaviours, its clock, input and services, and the frame that steps them.
 /// A frame runs, in this order: time, a pending scene load, input (with the UI's pointer callbacks), physics
 /// volumes' enter, exit, begin and end, first frames of new behaviours, every-frame steps, timed routines, tweens,
-/// after-all steps, removals due. A scene load asked for during a frame waits for the start of the next one, so the
+/// particles, after-all steps, removals due. A scene load asked for during a frame waits for the start of the next one, so the
 /// old scene stays on screen until the new one has run its first frame. Drawing belongs to the host and comes after.
 /// </summary>
 public sealed class Engine
@@ -45,6 +46,10 @@ public sealed class Engine
         Log = services.Log;
         Haptics = services.Haptics;
         Random = new GameRandom(services.Seed);
+        CameraShake = new CameraShake(services.Seed);
+        Haptics.Felt += CameraShake.Pulse;
+        // A stream of their own, so how many sparks fly never changes what the game draws next.
+        Particles = new ParticleSystem(new GameRandom(unchecked(services.Seed * 31 + 0x5EED)));
         DataFolder = services.DataFolder;
         Analytics = new AnalyticsServices(services.DataFolder, services.Log);
         Routines = new RoutineScheduler(Time);
@@ -64,6 +69,10 @@ public sealed class Engine
     public Haptics Haptics { get; }
 
     public GameRandom Random { get; }
+
+    public CameraShake CameraShake { get; }
+
+    public ParticleSystem Particles { get; }
 
     public AnalyticsServices Analytics { get; }
 
@@ -139,6 +148,7 @@ public sealed class Engine
         RunPhase(Phase.Update);
         Routines.Step();
         Tweens.Step();
+        Particles.Step(Time.DeltaTime);
         RunPhase(Phase.LateUpdate);
         ProcessRemovals();
     }
@@ -268,6 +278,7 @@ public sealed class Engine
             }
         }
 
+        Particles.Clear();
         // Not forced: the scene's objects are due now, and a survivor's delayed removal keeps its time.
         ProcessRemovals();
     }

@@ -2,9 +2,9 @@ using Microsoft.Data.Sqlite;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Diagnostics;
+using Scrapyard.Platform.Hosting;
 using Scrapyard.Platform.Raylib;
 using Scrapyard.Platform.Storage;
-using Scrapyard.Platform.Timing;
 
 namespace Scrapyard;
 
@@ -81,10 +81,6 @@ public static class Launcher
             args.Cancel = true;
             stop.Cancel();
         };
-        for (var frame = 0; (frames is null || frame < frames) && !stop.IsCancellationRequested; frame++)
-        {
-            engine.Step(FrameTime.DefaultFixedStep);
-            engine.Haptics.Fade(FrameTime.DefaultFixedStep);
-        }
+        new GameLoop(engine, new HeadlessDriver(stop.Token)).Run(frames);
     }
 }

@@ -1,13 +1,11 @@
 namespace Scrapyard.Platform.Feedback;
 
 /// <summary>
-/// Haptic pulses. On the desktop a pulse becomes a short camera shake of growing strength (and a gamepad rumble
-/// where there is one); the shake fades by itself.
+/// Haptic pulses. On the desktop a felt pulse drives the camera shake (and a gamepad rumble where there is one)
+/// through <see cref="Felt"/>.
 /// </summary>
 public sealed class Haptics
 {
-    private const float FadePerSecond = 6f;
-
     private readonly List<HapticPulse>? _pulses;
 
     public Haptics(bool record = false) => _pulses = record ? [] : null;
@@ -17,8 +15,8 @@ public sealed class Haptics
     /// <summary>When recording, every pulse asked for, in order, whether or not it was felt.</summary>
     public IReadOnlyList<HapticPulse> Pulses => _pulses ?? [];
 
-    /// <summary>Current strength of the shake in [0, 1].</summary>
-    public float Shake { get; private set; }
+    /// <summary>Raised for every pulse felt, that is asked for while switched on.</summary>
+    public event Action<HapticPulse>? Felt;
 
     public void Light() => Pulse(HapticPulse.Light);
 
@@ -35,13 +33,7 @@ public sealed class Haptics
             return;
         }
 
-        var strength = pulse switch
-        {
-            HapticPulse.Heavy => 1f,
-            HapticPulse.Medium => 0.55f,
-            _ => 0.25f,
-        };
-        Shake = MathF.Max(Shake, strength);
+        Felt?.Invoke(pulse);
     }
 
     public int Count(HapticPulse pulse)
@@ -57,7 +49,4 @@ public sealed class Haptics
 
         return count;
     }
-
-    /// <summary>Fades the shake; the host calls it once a frame.</summary>
-    public void Fade(float deltaTime) => Shake = MathF.Max(0f, Shake - FadePerSecond * deltaTime);
 }

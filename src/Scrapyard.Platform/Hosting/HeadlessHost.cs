@@ -12,8 +12,9 @@ namespace Scrapyard.Platform.Hosting;
 /// Runs a game with no window: a fixed step, a scripted pointer and keyboard, and recorded log lines, haptic pulses
 /// and store writes. Tests and benchmarks drive it; so does the executable's headless mode.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed class HeadlessHost : IFrameDriver, IDisposable
 {
+    private readonly GameLoop _loop;
     private Vector2 _pointer;
     private bool _pointerHeld;
 
@@ -24,6 +25,7 @@ public sealed class HeadlessHost : IDisposable
         Engine = new Engine(
             new EngineServices { Store = Store, Log = Log, Haptics = new Haptics(record: true), Seed = seed, DataFolder = dataFolder },
             scenes);
+        _loop = new GameLoop(Engine, this);
     }
 
     public Engine Engine { get; }
@@ -44,9 +46,7 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            Engine.Input.SetPointer(_pointerHeld, _pointer);
-            Engine.Step(FixedStep);
-            Engine.Haptics.Fade(FixedStep);
+            _loop.Step();
         }
     }
 
@@ -105,5 +105,16 @@ public sealed class HeadlessHost : IDisposable
         Engine.ShutDown();
         Log.Dispose();
         (Store as IDisposable)?.Dispose();
+    }
+
+    bool IFrameDriver.BeginFrame(Engine engine, out float deltaTime)
+    {
+        engine.Input.SetPointer(_pointerHeld, _pointer);
+        deltaTime = FixedStep;
+        return true;
+    }
+
+    void IFrameDriver.EndFrame(Engine engine, float deltaTime)
+    {
     }
 }

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Scrapyard.Platform.Rendering;
+
+namespace Scrapyard.Platform.Raylib;
+
+/// <summary>The looks of one mesh in one paint and tint, facing one way: their model matrices, in raylib's layout.</summary>
+internal sealed class LookBatch
+{
+    private Matrix4x4[] _models = new Matrix4x4[8];
+
+    public GpuMesh Mesh { get; private set; } = null!;
+
+    public Rgba Paint { get; private set; }
+
+    public Rgba Tint { get; private set; }
+
+    public bool InsideOut { get; private set; }
+
+    /// <summary>The first <see cref="Count"/> are this frame's.</summary>
+    public Matrix4x4[] Models => _models;
+
+    public int Count { get; private set; }
+
+    public void Begin(in LookBatchKey key)
+    {
+        Mesh = key.Mesh;
+        Paint = key.Paint;
+        Tint = key.Tint;
+        InsideOut = key.InsideOut;
+        Count = 0;
+    }
+
+    public void Add(in Matrix4x4 model)
+    {
+        if (Count == _models.Length)
+        {
+            Array.Resize(ref _models, Count * 2);
+        }
+
+        _models[Count++] = model;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Scrapyard.Platform.Hosting;
+using Scrapyard.Platform.Timing;
+using static Raylib_cs.Raylib;
+
+namespace Scrapyard.Platform.Raylib;
+
+/// <summary>The window's part of the game loop: input and frame time from raylib, then the scene, the UI and the picture.</summary>
+internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputReader input, WindowOptions options) : IFrameDriver
+{
+    private readonly FrameStats _stats = new();
+    private long _workStart;
+    private int _frames;
+
+    public bool Captured { get; private set; }
+
+    public bool BeginFrame(Engine engine, out float deltaTime)
+    {
+        // A run of a set number of frames steps game time by a fixed amount, so captures repeat exactly.
+        deltaTime = options.Frames is null ? GetFrameTime() : FrameTime.DefaultFixedStep;
+        if (WindowShouldClose())
+        {
+            return false;
+        }
+
+        _workStart = Stopwatch.GetTimestamp();
+        input.Read(engine.Input);
+        UpdateScreenSize(engine);
+        return true;
+    }
+
+    public void EndFrame(Engine engine, float deltaTime)
+    {
+        // Read from the engine's keys, so a tap shorter than a frame toggles too.
+        if (engine.Input.FullScreenToggled)
+        {
+            ToggleBorderlessWindowed();
+            UpdateScreenSize(engine);
+        }
+
+        var last = options.Frames is { } count && _frames == count - 1;
+        BeginDrawing();
+        scene.Draw();
+        ui.Draw();
+        if (last && options.ScreenshotPath is { } path)
+        {
+            Capture(engine, path);
+        }
+
+        var workEnd = Stopwatch.GetTimestamp();
+        EndDrawing();
+        _frames++;
+        // The first frame carries the start-up and the uploads; it says nothing about steady play.
+        if (_frames > 1)
+        {
+            _stats.Add(GetFrameTime(), _workStart, workEnd);
+        }
+    }
+
+    /// <summary>Draws the state the window closed in once more, for a picture asked for but not yet taken.</summary>
+    public void CaptureFinal(Engine engine)
+    {
+        if (Captured || engine.IsShutDown || options.ScreenshotPath is not { } path)
+        {
+            return;
+        }
+
+        BeginDrawing();
+        scene.Draw();
+        ui.Draw();
+        Capture(engine, path);
+        EndDrawing();
+    }
+
+    public string Summary() => $"{_stats.Summary(_frames)}; {scene.Summary()}";
+
+    private static void UpdateScreenSize(Engine engine)
+    {
+        var width = GetRenderWidth();
+        var height = GetRenderHeight();
+        // A minimised window can report nothing; keep the last real size so layouts never divide by zero.
+        if (width > 0 && height > 0)
+        {
+            engine.ScreenSize = new Vector2(width, height);
+        }
+    }
+
+    private void Capture(Engine engine, string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+        {
+            Directory.CreateDirectory(folder);
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var image = LoadImageFromScreen();
+        var saved = ExportImage(image, full);
+        UnloadImage(image);
+        Captured = true;
+        engine.Log.Write(saved ? $"Window: screenshot saved to {full}" : $"Window: could not save the screenshot to {full}");
+    }
+}

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Scrapyard.Platform.Raylib;
+using Scrapyard.Platform.Rendering;
+
+namespace Scrapyard.Tests.Platform.Raylib;
+
+[Collection(AllocationCollection.Name)]
+public sealed class LookBatchesTests
+{
+    private static readonly GpuMesh Car = new(default, Vector3.Zero, 1f);
+    private static readonly GpuMesh Fence = new(default, Vector3.Zero, 1f);
+    private static readonly Rgba[] Paints = [.. Enumerable.Range(0, 8).Select(i => new Rgba((byte)(i * 30), 80, 120))];
+
+    [Fact]
+    public void TwentyFourCarsInEightPaintsAndAFenceRunCostNineDrawsInTheOrderTheyFirstCame()
+    {
+        var batches = new LookBatches();
+        Gather(batches);
+
+        Assert.Equal(9, batches.Count);
+        for (var paint = 0; paint < 8; paint++)
+        {
+            var batch = batches[paint];
+            Assert.Same(Car, batch.Mesh);
+            Assert.Equal(Paints[paint], batch.Paint);
+            Assert.Equal(3, batch.Count);
+            Assert.Equal([paint, paint + 8, paint + 16], batch.Models.Take(batch.Count).Select(m => (int)m.M14));
+        }
+
+        Assert.Same(Fence, batches[8].Mesh);
+        Assert.Equal(40, batches[8].Count);
+    }
+
+    [Theory]
+    [InlineData("tint")]
+    [InlineData("inside out")]
+    [InlineData("mesh")]
+    public void ALookDifferingInTintFacingOrMeshGetsADrawOfItsOwn(string difference)
+    {
+        var batches = new LookBatches();
+        batches.Add(new LookBatchKey(Car, Paints[0], Rgba.White, false), Matrix4x4.Identity);
+        var other = difference switch
+        {
+            "tint" => new LookBatchKey(Car, Paints[0], new Rgba(255, 255, 255, 128), false),
+            "inside out" => new LookBatchKey(Car, Paints[0], Rgba.White, true),
+            _ => new LookBatchKey(Fence, Paints[0], Rgba.White, false),
+        };
+        batches.Add(other, Matrix4x4.Identity);
+
+        Assert.Equal(2, batches.Count);
+    }
+
+    [Fact]
+    public void ANewFrameStartsEmptyAndGathersWithoutAllocating()
+    {
+        var batches = new LookBatches();
+        Gather(batches);
+        batches.Clear();
+        Assert.Equal(0, batches.Count);
+
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            batches.Clear();
+            Gather(batches);
+        }));
+        Assert.Equal(3, batches[0].Count);
+    }
+
+    private static void Gather(LookBatches batches)
+    {
+        for (var i = 0; i < 24; i++)
+        {
+            batches.Add(new LookBatchKey(Car, Paints[i % 8], Rgba.White, false), Matrix4x4.Transpose(Matrix4x4.CreateTranslation(i, 0f, 0f)));
+        }
+
+        for (var i = 0; i < 40; i++)
+        {
+            batches.Add(new LookBatchKey(Fence, Rgba.White, Rgba.White, false), Matrix4x4.Identity);
+        }
+    }
+}
