@@ -27,6 +27,7 @@ public static class CarModels
     private static readonly Rgba Hole = Rgba.FromHex(0x1C1D20);
     private static readonly Rgba Trim = Rgba.FromHex(0x2A2C30);
     private static readonly Rgba Bumper = Rgba.FromHex(0x44474D);
+    private static readonly Vector3 BumperSize = new(1.9f, 0.22f, 0.18f);
     private static readonly Rgba Taillight = Rgba.FromHex(0xD0312D);
     private static readonly Rgba Plate = Rgba.FromHex(0xE8E4D4);
 
@@ -49,7 +50,8 @@ public static class CarModels
         var builder = new MeshBuilder();
         Shell(builder, Palette.Glass, Palette.Glass, Palette.Glass, Palette.Glass);
         Lights(builder, Palette.Headlight, Palette.Headlight);
-        Bumpers(builder, front: true, rear: true);
+        builder.Box(new Vector3(0f, 0.38f, HalfLength + 0.04f), BumperSize, Bumper);
+        builder.Box(new Vector3(0f, 0.38f, -HalfLength - 0.04f), BumperSize, Bumper);
         Wheels(builder, rearLeft: true);
         return builder.Build();
     }
@@ -59,8 +61,8 @@ public static class CarModels
         var builder = new MeshBuilder();
         Shell(builder, GlassCracked, Palette.Glass, Palette.Glass, Palette.Glass);
         Lights(builder, Hole, Palette.Headlight);
-        builder.Box(new Vector3(0f, 0.36f, HalfLength + 0.05f), new Vector3(1.9f, 0.22f, 0.18f), new Vector3(0f, 4f, 5f), Bumper);
-        builder.Box(new Vector3(0f, 0.38f, -HalfLength - 0.04f), new Vector3(1.9f, 0.22f, 0.18f), Bumper);
+        builder.Box(new Vector3(0f, 0.36f, HalfLength + 0.05f), BumperSize, new Vector3(0f, 4f, 5f), Bumper);
+        builder.Box(new Vector3(0f, 0.38f, -HalfLength - 0.04f), BumperSize, Bumper);
         Wheels(builder, rearLeft: true);
         Rust(builder, 0.8f, 0.45f, 1.75f, 0.16f, 0.1f);
         Rust(builder, -1f, 0.5f, -1.7f, 0.14f, 0.12f);
@@ -81,7 +83,7 @@ public static class CarModels
         var builder = new MeshBuilder();
         Shell(builder, Hole, GlassCracked, Hole, Hole);
         Lights(builder, Hole, Hole);
-        builder.Box(new Vector3(0.25f, 0.22f, HalfLength + 0.14f), new Vector3(1.9f, 0.22f, 0.18f), new Vector3(0f, 14f, -16f), Bumper);
+        builder.Box(new Vector3(0.25f, 0.22f, HalfLength + 0.14f), BumperSize, new Vector3(0f, 14f, -16f), Bumper);
         Wheels(builder, rearLeft: false);
         builder.Box(new Vector3(-0.72f, 0.16f, -Axle), new Vector3(0.12f, 0.3f, 0.3f), Trim);
         Rust(builder, 1f, 0.5f, 1.2f, 0.35f, 0.16f);
@@ -170,19 +172,6 @@ public static class CarModels
         LowPoly.Patch(builder, -Vector3.UnitZ, rear + new Vector3(-0.64f, 0.68f, 0f), new Vector3(0.15f, 0f, 0f), new Vector3(0f, 0.08f, 0f), Taillight);
         LowPoly.Patch(builder, -Vector3.UnitZ, rear + new Vector3(0.64f, 0.68f, 0f), new Vector3(0.15f, 0f, 0f), new Vector3(0f, 0.08f, 0f), Taillight);
         LowPoly.Patch(builder, -Vector3.UnitZ, rear + new Vector3(0f, 0.6f, 0f), new Vector3(0.22f, 0f, 0f), new Vector3(0f, 0.07f, 0f), Plate);
-    }
-
-    private static void Bumpers(MeshBuilder builder, bool front, bool rear)
-    {
-        if (front)
-        {
-            builder.Box(new Vector3(0f, 0.38f, HalfLength + 0.04f), new Vector3(1.9f, 0.22f, 0.18f), Bumper);
-        }
-
-        if (rear)
-        {
-            builder.Box(new Vector3(0f, 0.38f, -HalfLength - 0.04f), new Vector3(1.9f, 0.22f, 0.18f), Bumper);
-        }
     }
 
     private static void Wheels(MeshBuilder builder, bool rearLeft)

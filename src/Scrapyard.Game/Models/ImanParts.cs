@@ -5,7 +5,9 @@ namespace Scrapyard.Game.Models;
 /// <summary>
 /// The magnet machine's moving parts. The arm slews on the tower; the carrier runs along the arm; the cable hangs
 /// from the carrier and is one metre long at scale 1 (its y scale is the hang); the magnet hangs at the cable's end.
-/// The crusher's two drums spin about z. Points are in the rig; the carrier's and cable's are in their parents.
+/// The crusher's two drums spin about z. The arm, the drums, <see cref="PickUp"/> and <see cref="Drop"/> are in the
+/// rig; the carrier's pivots are in the arm's frame; the cable's and the magnet's in the carrier's (the magnet is not
+/// the cable's child, so the cable's scale does not stretch it).
 /// </summary>
 public sealed record ImanParts(
     MachineRig Rig,

@@ -74,10 +74,10 @@ public static class ShredderModels
 
         Exhausts(builder, level, deck);
         var roof = cabTop.Y;
-        var lights = level == 0 ? 0 : level == 1 ? 1 : level == 2 ? 2 : 3;
-        for (var i = 0; i < lights; i++)
+        // One warning light more a level: none at first, three at the top.
+        for (var i = 0; i < level; i++)
         {
-            var x = lights == 1 ? 0f : -0.45f + i * 0.9f / (lights - 1);
+            var x = level == 1 ? 0f : -0.45f + i * 0.9f / (level - 1);
             builder.Box(new Vector3(x, roof + 0.1f, -0.9f), new Vector3(0.22f, 0.2f, 0.22f), Warning);
         }
 
