@@ -23,7 +23,7 @@ public static class CarModels
     private const float Axle = 1.28f;
 
     private static readonly Rgba Paint = MeshBuilder.PaintMarker;
-    private static readonly Rgba GlassCracked = Rgba.FromHex(0xA9BCC4);
+    private static readonly Rgba GlassCracked = Rgba.FromHex(0x7A8F9C);
     private static readonly Rgba Hole = Rgba.FromHex(0x1C1D20);
     private static readonly Rgba Trim = Rgba.FromHex(0x2A2C30);
     private static readonly Rgba Bumper = Rgba.FromHex(0x44474D);
@@ -48,7 +48,7 @@ public static class CarModels
     private static MeshData BuildIntact()
     {
         var builder = new MeshBuilder();
-        Shell(builder, Palette.Glass, Palette.Glass, Palette.Glass, Palette.Glass);
+        Shell(builder, Palette.CarGlass, Palette.CarGlass, Palette.CarGlass, Palette.CarGlass);
         Lights(builder, Palette.Headlight, Palette.Headlight);
         builder.Box(new Vector3(0f, 0.38f, HalfLength + 0.04f), BumperSize, Bumper);
         builder.Box(new Vector3(0f, 0.38f, -HalfLength - 0.04f), BumperSize, Bumper);
@@ -59,18 +59,20 @@ public static class CarModels
     private static MeshData BuildDented()
     {
         var builder = new MeshBuilder();
-        Shell(builder, GlassCracked, Palette.Glass, Palette.Glass, Palette.Glass);
+        Shell(builder, GlassCracked, Palette.CarGlass, Palette.CarGlass, Palette.CarGlass);
         Lights(builder, Hole, Palette.Headlight);
         builder.Box(new Vector3(0f, 0.36f, HalfLength + 0.05f), BumperSize, new Vector3(0f, 4f, 5f), Bumper);
         builder.Box(new Vector3(0f, 0.38f, -HalfLength - 0.04f), BumperSize, Bumper);
         Wheels(builder, rearLeft: true);
-        Rust(builder, 0.8f, 0.45f, 1.75f, 0.16f, 0.1f);
+        Rust(builder, 1f, 0.45f, 1.7f, 0.16f, 0.1f);
         Rust(builder, -1f, 0.5f, -1.7f, 0.14f, 0.12f);
         Rust(builder, 1f, 0.72f, -0.4f, 0.22f, 0.07f);
         LowPoly.Patch(builder, Vector3.UnitY, new Vector3(0.35f, Waist, 1.4f), new Vector3(0.18f, 0f, 0f), new Vector3(0f, 0f, 0.14f), Palette.Rust);
         return MeshWarp.Apply(builder.Build(), p =>
         {
             p.X -= 0.16f * MeshWarp.Falloff(p, new Vector3(HalfWidth, 0.6f, 1.5f), 0.65f);
+            p.X -= 0.14f * MeshWarp.Falloff(p, new Vector3(HalfWidth, 0.55f, 0.1f), 0.6f);
+            p.Y += 0.09f * MeshWarp.Falloff(p, new Vector3(0.25f, Waist, 1.3f), 0.5f);
             p.X += 0.13f * MeshWarp.Falloff(p, new Vector3(-HalfWidth, 0.6f, -0.9f), 0.7f);
             p.Y -= 0.12f * MeshWarp.Falloff(p, new Vector3(-0.3f, Roof, -0.5f), 0.6f);
             p.Z -= 0.16f * MeshWarp.Falloff(p, new Vector3(-HalfWidth, 0.65f, HalfLength), 0.55f);
@@ -202,10 +204,10 @@ public static class CarModels
         var builder = new MeshBuilder();
         LowPoly.Taper(builder, new Section(Sill, HalfWidth, -HalfLength, HalfLength), new Section(Waist, HalfWidth, -HalfLength, HalfLength), Paint);
         LowPoly.Taper(builder, new Section(Waist, 0.84f, -1.45f, 0.7f), new Section(Roof, 0.68f, -1.1f, 0.05f), Paint);
-        LowPoly.Patch(builder, new Vector3(0f, 0.6f, 0.56f), new Vector3(0f, 1.12f, 0.375f), new Vector3(0.64f, 0f, 0f), new Vector3(0f, 0.22f, -0.25f), Palette.Glass);
+        LowPoly.Patch(builder, new Vector3(0f, 0.6f, 0.56f), new Vector3(0f, 1.12f, 0.375f), new Vector3(0.64f, 0f, 0f), new Vector3(0f, 0.22f, -0.25f), Palette.CarGlass);
         foreach (var side in new[] { -1f, 1f })
         {
-            LowPoly.Patch(builder, new Vector3(side * 0.56f, 0.16f, 0f), new Vector3(side * 0.77f, 1.12f, -0.45f), new Vector3(0f, 0f, 0.55f), new Vector3(side * -0.06f, 0.2f, 0f), Palette.Glass);
+            LowPoly.Patch(builder, new Vector3(side * 0.56f, 0.16f, 0f), new Vector3(side * 0.77f, 1.12f, -0.45f), new Vector3(0f, 0f, 0.55f), new Vector3(side * -0.06f, 0.2f, 0f), Palette.CarGlass);
         }
 
         LowPoly.Patch(builder, Vector3.UnitZ, new Vector3(0f, 0.64f, HalfLength), new Vector3(0.78f, 0f, 0f), new Vector3(0f, 0.09f, 0f), Palette.Headlight);

@@ -35,6 +35,9 @@ public static class Palette
     public static readonly Rgba Blade = Rgba.FromHex(0xC9D2DA);
     public static readonly Rgba MagnetRed = Rgba.FromHex(0xC8453B);
     public static readonly Rgba Glass = Rgba.FromHex(0x7DB4CC);
+
+    /// <summary>Darker than cab glass, so windows stand out against every car paint, the light blue one too.</summary>
+    public static readonly Rgba CarGlass = Rgba.FromHex(0x3D5566);
     public static readonly Rgba Chassis = Rgba.FromHex(0x34383E);
     public static readonly Rgba Headlight = Rgba.FromHex(0xFFF3C4);
     public static readonly Rgba Beacon = Rgba.FromHex(0xFF8A1E);
