@@ -3,67 +3,120 @@ using Scrapyard.Platform.Rendering;
 
 namespace Scrapyard.Game.Models;
 
-/// <summary>The housings of the three machines, standing on their sites; their moving parts come with the machines.</summary>
+/// <summary>
+/// The housings of the three machines, standing on their sites; their moving parts (in <see cref="SmasherModels"/>,
+/// <see cref="ImanModels"/> and <see cref="DestroyerModels"/>) fit into them.
+/// </summary>
 public static class MachineModels
 {
-    private static readonly Rgba Frame = Rgba.FromHex(0xE0A526);
-    private static readonly Rgba FrameDark = Rgba.FromHex(0xB07E14);
-    private static readonly Rgba Metal = Rgba.FromHex(0x59636D);
-    private static readonly Rgba MetalLight = Rgba.FromHex(0x8B96A0);
-    private static readonly Rgba Hazard = Rgba.FromHex(0x1E1E22);
-    private static readonly Rgba Blade = Rgba.FromHex(0xC9D2DA);
-    private static readonly Rgba Red = Rgba.FromHex(0xC8453B);
+    private static readonly Rgba Frame = Palette.MachineFrame;
+    private static readonly Rgba FrameDark = Palette.MachineFrameDark;
+    private static readonly Rgba Metal = Palette.MachineMetal;
+    private static readonly Rgba MetalLight = Palette.MachineMetalLight;
+    private static readonly Rgba Hazard = Palette.MachineDark;
 
-    /// <summary>A press: a bed between two pillars under a heavy head.</summary>
+    /// <summary>A press: a bed between two pillars, each with the barrels of the rams that drive its plate.</summary>
     public static void Smasher(MeshBuilder builder, Vector3 at)
     {
         builder.Box(at + new Vector3(0f, 0.35f, 0f), new Vector3(5.2f, 0.7f, 4.4f), Metal);
         builder.Box(at + new Vector3(0f, 0.72f, 0f), new Vector3(4.2f, 0.06f, 3.6f), MetalLight);
-        foreach (var x in new[] { -2.35f, 2.35f })
+        foreach (var side in new[] { -1f, 1f })
         {
+            var x = side * (SmasherModels.PillarFace + 0.35f);
             builder.Box(at + new Vector3(x, 3f, 0f), new Vector3(0.7f, 6f, 1.2f), Frame);
-            builder.Box(at + new Vector3(x, 3f, 0.61f), new Vector3(0.5f, 5.6f, 0.04f), FrameDark);
+            builder.Box(at + new Vector3(x, 3f, -0.61f), new Vector3(0.5f, 5.6f, 0.04f), FrameDark);
+            foreach (var y in new[] { 1.4f, 2.6f })
+            {
+                var barrel = at + new Vector3(side * (SmasherModels.PillarFace - 0.1f), y, 0f);
+                LowPoly.Drum(builder, Matrix4x4.CreateTranslation(barrel), 0.2f, 0.3f, FrameDark, Metal);
+            }
         }
 
         builder.Box(at + new Vector3(0f, 6.3f, 0f), new Vector3(5.6f, 0.9f, 1.6f), Frame);
-        builder.Box(at + new Vector3(0f, 4.6f, 0f), new Vector3(4f, 0.8f, 3.4f), Metal);
-        builder.Cylinder(at + new Vector3(0f, 5.5f, 0f), 0.35f, 1.2f, 10, MetalLight);
+        builder.Box(at + new Vector3(0f, 6.9f, 0f), new Vector3(0.4f, 0.3f, 0.4f), Palette.LampGlow);
         Stripes(builder, at + new Vector3(0f, 0.36f, -2.21f), 5.2f);
     }
 
-    /// <summary>A crusher pit with a crane tower and its arm over it.</summary>
+    /// <summary>A crusher pit beside the crane's tower; the arm, magnet and drums turn over it.</summary>
     public static void Iman(MeshBuilder builder, Vector3 at)
     {
-        builder.Box(at + new Vector3(0f, 0.9f, 1f), new Vector3(4.6f, 1.8f, 3.6f), Metal);
-        builder.Box(at + new Vector3(0f, 1.82f, 1f), new Vector3(3.6f, 0.06f, 2.6f), Hazard);
-        builder.Box(at + new Vector3(3.2f, 3.5f, 1f), new Vector3(0.9f, 7f, 0.9f), Frame);
-        builder.Box(at + new Vector3(1.4f, 7.1f, 1f), new Vector3(4.6f, 0.6f, 0.7f), Frame);
-        builder.Box(at + new Vector3(3.2f, 1.2f, 1f), new Vector3(1.6f, 2.4f, 1.6f), FrameDark);
-        builder.Cylinder(at + new Vector3(-0.6f, 5.6f, 1f), 0.03f, 2.6f, 6, Hazard);
-        builder.Cylinder(at + new Vector3(-0.6f, 4.2f, 1f), 0.7f, 0.25f, 12, Red);
-        Stripes(builder, at + new Vector3(0f, 0.91f, -0.81f), 4.6f);
-    }
-
-    /// <summary>A blade shredder: a hopper over a row of toothed drums.</summary>
-    public static void Destroyer(MeshBuilder builder, Vector3 at)
-    {
-        builder.Box(at + new Vector3(0f, 1f, 0.5f), new Vector3(4.8f, 2f, 4f), Metal);
-        builder.Box(at + new Vector3(0f, 2.6f, 0.5f), new Vector3(5.2f, 1.2f, 4.4f), Frame);
-        builder.Box(at + new Vector3(0f, 3.25f, 0.5f), new Vector3(3.8f, 0.1f, 3f), Hazard);
-        for (var i = 0; i < 4; i++)
+        var pit = at + new Vector3(ImanModels.Crusher.X, 0f, ImanModels.Crusher.Z);
+        builder.Box(pit + new Vector3(0f, 0.9f, 0f), new Vector3(4.6f, 1.8f, 3.6f), Metal);
+        builder.Box(pit + new Vector3(0f, 1.82f, 0f), new Vector3(3.6f, 0.06f, 2.6f), Hazard);
+        var tower = at + ImanModels.TowerTop;
+        builder.Box(new Vector3(tower.X, at.Y + 3.5f, tower.Z), new Vector3(0.9f, 7f, 0.9f), Frame);
+        builder.Box(new Vector3(tower.X, at.Y + 1.2f, tower.Z), new Vector3(1.6f, 2.4f, 1.6f), FrameDark);
+        builder.Box(new Vector3(tower.X, at.Y + 7f, tower.Z), new Vector3(1.1f, 0.12f, 1.1f), FrameDark);
+        var pad = at + ImanModels.PickUp;
+        foreach (var side in new[] { -1f, 1f })
         {
-            var x = -1.5f + i;
-            builder.Cylinder(Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(at + new Vector3(x * 0.9f, 3.2f, 0.5f)), 0.45f, 0.45f, 0.7f, 8, Blade);
+            builder.Box(pad + new Vector3(side * 1.15f, 0f, 0f), new Vector3(0.12f, 0.03f, 4.6f), Palette.HazardYellow);
+            builder.Box(pad + new Vector3(0f, 0f, side * 2.3f), new Vector3(2.42f, 0.03f, 0.12f), Palette.HazardYellow);
         }
 
-        builder.Box(at + new Vector3(2.9f, 1.4f, 0.5f), new Vector3(0.9f, 2.8f, 2.2f), FrameDark);
-        Stripes(builder, at + new Vector3(0f, 1f, -1.51f), 4.8f);
+        Stripes(builder, pit + new Vector3(0f, 0.91f, -1.81f), 4.6f);
+    }
+
+    /// <summary>A cutting chamber with rails for its blade carriers, fed by a chute from the lift tower behind it.</summary>
+    public static void Destroyer(MeshBuilder builder, Vector3 at)
+    {
+        var bed = at + DestroyerModels.Chamber;
+        builder.Box(new Vector3(bed.X, at.Y + bed.Y / 2f - at.Y / 2f, bed.Z), new Vector3(4.6f, bed.Y - at.Y, 3f), Metal);
+        builder.Box(bed + new Vector3(0f, 0.01f, 0f), new Vector3(4.2f, 0.04f, 2.6f), Hazard);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            builder.Box(bed + new Vector3(side * 1.55f, 1.1f, 1.7f) - new Vector3(0f, bed.Y - at.Y, 0f) * 0.5f, new Vector3(0.4f, bed.Y - at.Y + 2.2f, 0.4f), Frame);
+            foreach (var z in new[] { -0.7f, 0.7f })
+            {
+                builder.Box(new Vector3(bed.X + side * 3.45f, at.Y + 0.06f, bed.Z + z), new Vector3(2.3f, 0.12f, 0.16f), Hazard);
+            }
+        }
+
+        builder.Box(bed + new Vector3(0f, 2.35f, 1.7f), new Vector3(3.5f, 0.4f, 0.5f), FrameDark);
+        Stripes(builder, new Vector3(bed.X, at.Y + 1.1f, bed.Z - 1.51f), 4.6f);
+        Chute(builder, at);
+        LiftTower(builder, at + DestroyerModels.LiftDeck);
     }
 
     public static void Pad(MeshBuilder builder, Vector3 at, Rgba colour)
     {
         builder.Cylinder(at + new Vector3(0f, 0.04f, 0f), 1.5f, 0.08f, 16, Rgba.FromHex(0xEDEDED));
         builder.Cylinder(at + new Vector3(0f, 0.06f, 0f), 1.25f, 0.08f, 16, colour);
+    }
+
+    // The sloping run a car slides down from the raised lift into the chamber, on two legs.
+    private static void Chute(MeshBuilder builder, Vector3 at)
+    {
+        var top = at + DestroyerModels.LiftDeck + new Vector3(0f, DestroyerModels.LiftHeight - 0.12f, -2.3f);
+        var bottom = at + DestroyerModels.Chamber + new Vector3(0f, 0.1f, 1.6f);
+        var run = top - bottom;
+        var middle = (top + bottom) / 2f;
+        var pitch = MathF.Atan2(run.Y, run.Z) * -180f / MathF.PI;
+        builder.Box(middle, new Vector3(2f, 0.16f, run.Length()), new Vector3(pitch, 0f, 0f), MetalLight);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            builder.Box(middle + new Vector3(side * 1.05f, 0.2f, 0f), new Vector3(0.1f, 0.4f, run.Length()), new Vector3(pitch, 0f, 0f), Frame);
+            var leg = new Vector3(middle.X + side * 0.9f, at.Y + (middle.Y - at.Y) / 2f, middle.Z);
+            builder.Box(leg, new Vector3(0.2f, middle.Y - at.Y, 0.2f), FrameDark);
+        }
+    }
+
+    // Four posts round the lift's deck, tied at the top, with a hazard frame on the ground.
+    private static void LiftTower(MeshBuilder builder, Vector3 deck)
+    {
+        const float height = 4.4f;
+        foreach (var x in new[] { -1.35f, 1.35f })
+        {
+            foreach (var z in new[] { -2.45f, 2.45f })
+            {
+                builder.Box(new Vector3(deck.X + x, height / 2f, deck.Z + z), new Vector3(0.22f, height, 0.22f), Frame);
+            }
+
+            builder.Box(new Vector3(deck.X + x, height, deck.Z), new Vector3(0.22f, 0.22f, 5.1f), FrameDark);
+            builder.Box(new Vector3(deck.X + x * 0.93f, 0.02f, deck.Z), new Vector3(0.14f, 0.04f, 4.8f), Palette.HazardYellow);
+        }
+
+        builder.Box(new Vector3(deck.X, height, deck.Z + 2.45f), new Vector3(2.9f, 0.22f, 0.22f), FrameDark);
     }
 
     // Black and yellow hazard bands across a machine's front.

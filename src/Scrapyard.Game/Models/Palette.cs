@@ -27,6 +27,20 @@ public static class Palette
     public static readonly Rgba ZoneGreen = Rgba.FromHex(0x5BC25B);
     public static readonly Rgba LampGlow = Rgba.FromHex(0xFFE9A8);
     public static readonly Rgba Steel = Rgba.FromHex(0x6D7780);
+    public static readonly Rgba MachineFrame = Rgba.FromHex(0xE0A526);
+    public static readonly Rgba MachineFrameDark = Rgba.FromHex(0xB07E14);
+    public static readonly Rgba MachineMetal = Rgba.FromHex(0x59636D);
+    public static readonly Rgba MachineMetalLight = Rgba.FromHex(0x8B96A0);
+    public static readonly Rgba MachineDark = Rgba.FromHex(0x1E1E22);
+    public static readonly Rgba Blade = Rgba.FromHex(0xC9D2DA);
+    public static readonly Rgba MagnetRed = Rgba.FromHex(0xC8453B);
+    public static readonly Rgba Glass = Rgba.FromHex(0x7DB4CC);
+
+    /// <summary>Darker than cab glass, so windows stand out against every car paint, the light blue one too.</summary>
+    public static readonly Rgba CarGlass = Rgba.FromHex(0x3D5566);
+    public static readonly Rgba Chassis = Rgba.FromHex(0x34383E);
+    public static readonly Rgba Headlight = Rgba.FromHex(0xFFF3C4);
+    public static readonly Rgba Beacon = Rgba.FromHex(0xFF8A1E);
 
     public static readonly Rgba HudPanel = new(20, 26, 34, 190);
     public static readonly Rgba HudText = Rgba.White;
@@ -34,4 +48,20 @@ public static class Palette
     public static readonly Rgba Cash = Rgba.FromHex(0x6EDB6E);
     public static readonly Rgba Title = Rgba.FromHex(0xF2C12E);
     public static readonly Rgba BarBack = new(255, 255, 255, 60);
+
+    /// <summary>
+    /// The car paints a colour index points into. Lightness steps from cream to navy as well as hue changes, so the
+    /// paints stay apart for the common colour deficiencies too.
+    /// </summary>
+    public static readonly Rgba[] CarPaints =
+    [
+        Rgba.FromHex(0xC0392B),
+        Rgba.FromHex(0x5FB6EA),
+        Rgba.FromHex(0xF7D84A),
+        Rgba.FromHex(0x11664F),
+        Rgba.FromHex(0xE8861A),
+        Rgba.FromHex(0xF2EFE6),
+        Rgba.FromHex(0x24407E),
+        Rgba.FromHex(0xC8659F),
+    ];
 }
