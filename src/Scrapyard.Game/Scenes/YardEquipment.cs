@@ -78,7 +78,7 @@ public static class YardEquipment
         var cars = new CarPicker[positions.Count];
         for (var i = 0; i < positions.Count; i++)
         {
-            cars[i] = CarStandIns.YardCar(engine, $"JunkCar{i}", positions[i]).Get<CarPicker>()!;
+            cars[i] = CarObjects.YardCar(engine, $"JunkCar{i}", positions[i]).Get<CarPicker>()!;
         }
 
         return cars;
@@ -89,12 +89,12 @@ public static class YardEquipment
     {
         if (!settings.StartInTruck)
         {
-            TruckStandIn.Build(engine, driver: null, YardLayout.PadStacker);
+            StackerTruckSetup.Build(engine, driver: null, YardLayout.PadStacker);
             return;
         }
 
         player.Find<Character>()?.Owner.Hide();
-        TruckStandIn.Build(engine, player, YardLayout.PadStacker);
+        StackerTruckSetup.Build(engine, player, YardLayout.PadStacker);
     }
 
     private static bool IsClear(Vector3 at, List<Vector3> placed)

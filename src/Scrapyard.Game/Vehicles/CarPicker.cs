@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Player;
+using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Rendering;
 using Scrapyard.Platform.Scenes;
@@ -199,19 +200,13 @@ public sealed partial class CarPicker : Behaviour
         carStatus[stage].Show();
     }
 
-    private SceneObject SpawnAt(Template fx, Vector3 at)
-    {
-        var effect = Engine.Spawn(fx);
-        effect.Transform.Position = at;
-        effect.Transform.Rotation = Quaternion.Identity;
-        return effect;
-    }
+    private SceneObject SpawnAt(Template fx, Vector3 at) => Engine.Spawn(fx, at, Quaternion.Identity);
 
     private void SpawnShaking(Template fx, Vector3 at)
     {
-        if (SpawnAt(fx, at).Get<EffectShake>() is { } shake)
+        if (SpawnAt(fx, at).Get<ParticleEffect>() is { } effect)
         {
-            shake.cameraShake = true;
+            effect.ShakesCamera = true;
         }
     }
 }

@@ -27,7 +27,7 @@ public sealed class CarPickerTests
         var stacked = TruckDrive.Truck.listVehicles[0];
         Assert.True(stacked.IsShown);
         Assert.Equal(colour, stacked.Get<CarPicker>()!.GetColorID());
-        Assert.Equal(CarStandIns.Paints[colour], stacked.Get<CarPicker>()!.carMeshRender[0].Paint);
+        Assert.Equal(CarObjects.Paints[colour], stacked.Get<CarPicker>()!.carMeshRender[0].Paint);
         Assert.Equal(3f, Joystick.Instance.speedReduction);
     }
 

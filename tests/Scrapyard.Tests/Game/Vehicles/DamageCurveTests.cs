@@ -1,3 +1,4 @@
+using Scrapyard.Platform.Effects;
 using System.Numerics;
 using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Feedback;
@@ -62,17 +63,17 @@ public sealed class DamageCurveTests
         Assert.Equal(HapticPulse.Medium, pulses[^1]);
         Assert.True(car.carStatus[1].IsShown);
         Assert.False(car.carStatus[0].IsShown);
-        Assert.False(Fx(game, "FxExplosionLow").Get<EffectShake>()!.cameraShake);
+        Assert.False(Fx(game, "FxExplosionLow").Get<ParticleEffect>()!.ShakesCamera);
 
         Call(car, curve, 1f);
         Assert.Equal(HapticPulse.Medium, pulses[^1]);
         Assert.True(car.carStatus[2].IsShown);
-        Assert.True(Fx(game, "FxExplosionMid").Get<EffectShake>()!.cameraShake);
+        Assert.True(Fx(game, "FxExplosionMid").Get<ParticleEffect>()!.ShakesCamera);
 
         var before = car.Transform.Position;
         Assert.True(Call(car, curve, 1f));
         Assert.Equal(HapticPulse.Heavy, pulses[^1]);
-        Assert.True(Fx(game, "FxExplosionHeavy").Get<EffectShake>()!.cameraShake);
+        Assert.True(Fx(game, "FxExplosionHeavy").Get<ParticleEffect>()!.ShakesCamera);
         var offset = curve == Curve.Smashing ? car.extraCashPos : 2f * car.extraCashPos;
         Assert.Equal(before + offset, Fx(game, "CashGroup").Transform.Position);
         Assert.Equal(["[A] Destroy  1", "[B] Destroy  0"], game.Host.Log.Lines.Where(l => l.Contains("Destroy")));

@@ -26,12 +26,12 @@ internal static class MachineCars
         var picker = car.Add(new CarPicker
         {
             carStatus = stages,
-            fxExplosion = CarStandIns.Explosion,
-            fxSmokePoof = CarStandIns.SmokePoof,
-            fxExplosionLow = CarStandIns.ExplosionLow,
-            fxExplosionMid = CarStandIns.ExplosionMid,
-            fxExplosionHeavy = CarStandIns.ExplosionHeavy,
-            vehicleColors = CarStandIns.Paints,
+            fxExplosion = CarObjects.Explosion,
+            fxSmokePoof = CarObjects.SmokePoof,
+            fxExplosionLow = CarObjects.ExplosionLow,
+            fxExplosionMid = CarObjects.ExplosionMid,
+            fxExplosionHeavy = CarObjects.ExplosionHeavy,
+            vehicleColors = CarObjects.Paints,
             carMeshRender = looks,
             colorID = 4,
         });

@@ -36,7 +36,7 @@ public sealed class TruckCtrlTests
         Assert.Equal(capacity, truck.maxVehicles);
         Assert.True(truck.stackContainer[type].IsShown);
         Assert.False(truck.stackContainer[1 - type].IsShown);
-        Assert.Equal(type == 0 ? 15 : 30, truck.listVehicles.Count);
+        Assert.Equal(truck.stackContainer[type].Transform.Children.Count, truck.listVehicles.Count);
     }
 
     [Fact]

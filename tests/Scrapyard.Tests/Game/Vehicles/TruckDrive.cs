@@ -28,7 +28,7 @@ internal static class TruckDrive
         var cars = new List<CarPicker>();
         foreach (var obj in game.Host.Engine.Objects)
         {
-            if (obj.Tag == CarStandIns.CarTag && !obj.IsRemoved && obj.Get<CarPicker>() is { } car)
+            if (obj.Tag == CarObjects.CarTag && !obj.IsRemoved && obj.Get<CarPicker>() is { } car)
             {
                 cars.Add(car);
             }
