@@ -165,7 +165,7 @@ public sealed partial class CarPicker : Behaviour
         DestroyVehicle();
     }
 
-    private void DestroyVehicle()
+    public void DestroyVehicle()
     {
         if (isDestroying)
         {
