@@ -27,6 +27,7 @@ public static class CraneTruckSetup
     public static readonly Vector3 BedTriggerSize = new(3.4f, 2.5f, 4.6f);
 
     /// <summary>The volume in which the controls show: over the truck and out on the cars' side, clear of the machines' zones.</summary>
+    public static readonly Vector3 NearCenter = new(0.95f, 1f, 0f);
     public static readonly Vector3 NearSize = new(4.5f, 2f, 6.8f);
 
     private static readonly Rgba Selected = Palette.Title;
@@ -58,7 +59,7 @@ public static class CraneTruckSetup
         var controller = truck.Add(new TruckController { palanca = arm, listVehicles = BedSlots(truck), label = label });
 
         var near = new SceneObject(engine, "CraneNear", truck);
-        near.Collider = Collider.Box(new Vector3(0.95f, 1f, 0f), NearSize);
+        near.Collider = Collider.Box(NearCenter, NearSize);
         near.Collider.IsTrigger = true;
         near.Add(new TruckControllerZone { controls = Controls(engine) });
         return controller;
