@@ -18,7 +18,7 @@ namespace Scrapyard.Game.Scenes;
 public static class CraneTruckSetup
 {
     public const int BedCars = 4;
-    public const float BedCarSize = 0.5f;
+    public const float BedCarSize = 0.55f;
 
     public static readonly Vector3 Site = new(-5f, 0f, 14.6f);
     public const float Heading = 90f;
@@ -27,8 +27,8 @@ public static class CraneTruckSetup
     public static readonly Vector3 BedTriggerSize = new(3.4f, 2.5f, 4.6f);
 
     /// <summary>The volume in which the controls show: over the truck and out on the cars' side, clear of the machines' zones.</summary>
-    public static readonly Vector3 NearCenter = new(0.95f, 1f, 0f);
-    public static readonly Vector3 NearSize = new(4.5f, 2f, 6.8f);
+    public static readonly Vector3 NearCenter = new(1.75f, 1f, 0f);
+    public static readonly Vector3 NearSize = new(6.1f, 2f, 6.8f);
 
     private static readonly Rgba Selected = Palette.Title;
     private static readonly Rgba NotSelected = new(150, 156, 164, 255);
