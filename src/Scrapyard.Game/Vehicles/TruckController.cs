@@ -52,7 +52,8 @@ public sealed class TruckController : Behaviour
     // A car that is already on its way out (ground down, or collected by a trigger touched in the same frame) is not collected again.
     protected override void OnTriggerEnter(SceneObject other)
     {
-        if (other.Tag != CarTag || IsFull || other.Get<CarPicker>() is { isDestroying: true })
+        var car = other.Get<CarPicker>();
+        if (other.Tag != CarTag || IsFull || car is { isDestroying: true })
         {
             return;
         }
@@ -60,7 +61,7 @@ public sealed class TruckController : Behaviour
         listVehicles[_current].Show();
         _current++;
         Engine.Log.Write(CarLogLine);
-        other.Get<CarPicker>()?.DestroyVehicle();
+        car?.DestroyVehicle();
         other.Remove();
         ShowIfFull();
     }
