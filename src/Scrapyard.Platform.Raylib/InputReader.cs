@@ -30,6 +30,8 @@ internal sealed class InputReader : IDisposable
         (Key.LeftAlt, KeyboardKey.LeftAlt),
         (Key.RightAlt, KeyboardKey.RightAlt),
         (Key.F11, KeyboardKey.F11),
+        (Key.Q, KeyboardKey.Q),
+        (Key.E, KeyboardKey.E),
     ];
 
     private readonly X11ClickWatcher? _clicks = X11ClickWatcher.TryOpen();

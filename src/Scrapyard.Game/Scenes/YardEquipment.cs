@@ -49,6 +49,7 @@ public static class YardEquipment
 
         var cars = PlaceCars(engine, layout, settings.JunkCars ?? CarsPerLayout[(layout.Number - 1) % CarsPerLayout.Length]);
         BuildTruck(engine, settings, player);
+        CraneTruckSetup.Build(engine);
         if (settings.DemoDrive && settings.StartInTruck)
         {
             player.Add(new TruckDemoDrive { cars = cars, smasherZone = YardLayout.ZoneOf(YardLayout.SmasherSite) });

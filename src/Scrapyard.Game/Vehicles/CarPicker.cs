@@ -166,7 +166,7 @@ public sealed partial class CarPicker : Behaviour
         DestroyVehicle();
     }
 
-    private void DestroyVehicle()
+    public void DestroyVehicle()
     {
         if (isDestroying)
         {

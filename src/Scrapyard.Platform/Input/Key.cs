@@ -17,4 +17,6 @@ public enum Key
     LeftAlt,
     RightAlt,
     F11,
+    Q,
+    E,
 }

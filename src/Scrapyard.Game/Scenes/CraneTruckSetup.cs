@@ -1,0 +1,121 @@
+using System.Numerics;
+using Scrapyard.Game.Models;
+using Scrapyard.Game.Player;
+using Scrapyard.Game.UI;
+using Scrapyard.Game.Vehicles;
+using Scrapyard.Platform;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Physics;
+using Scrapyard.Platform.Rendering;
+using Scrapyard.Platform.UI;
+
+namespace Scrapyard.Game.Scenes;
+
+/// <summary>
+/// The crane truck, parked between the junk cars and the machines with its bed toward the cars, so that a car shoved
+/// against the bed is collected; and its lever controls, shown while the player stands near it.
+/// </summary>
+public static class CraneTruckSetup
+{
+    public const int BedCars = 4;
+    public const float BedCarSize = 0.55f;
+
+    public static readonly Vector3 Site = new(-5f, 0f, 14.6f);
+    public const float Heading = 90f;
+
+    /// <summary>The bed's trigger, a little wider than the bed, from the ground up.</summary>
+    public static readonly Vector3 BedTriggerSize = new(3.4f, 2.5f, 4.6f);
+
+    /// <summary>The volume in which the controls show: over the truck and out on the cars' side, clear of the machines' zones.</summary>
+    public static readonly Vector3 NearCenter = new(1.75f, 1f, 0f);
+    public static readonly Vector3 NearSize = new(6.1f, 2f, 6.8f);
+
+    private static readonly Rgba Selected = Palette.Title;
+    private static readonly Rgba NotSelected = new(150, 156, 164, 255);
+    private static readonly Rgba Track = new(10, 12, 16, 220);
+    private static readonly Rgba Stick = Palette.Steel;
+    private static readonly Rgba Knob = Rgba.FromHex(0xEDEDED);
+
+    public static TruckController Build(Engine engine)
+    {
+        var truck = new SceneObject(engine, "CraneTruck");
+        truck.Transform.Position = Site;
+        truck.Transform.LocalEulerAngles = new Vector3(0f, Heading, 0f);
+        new SceneObject(engine, "CraneModel", truck) { Look = new Look(CraneTruckStandIn.Truck) };
+        var cab = new SceneObject(engine, "CraneCab", truck);
+        cab.Collider = Collider.Box(new Vector3(0f, 1.2f, 2.3f), new Vector3(2.4f, 2.4f, 1.6f));
+        cab.Collider.IsStatic = true;
+
+        var mount = new SceneObject(engine, "CraneMast", truck).WithPosition(CraneTruckStandIn.ArmMount);
+        var arm = new SceneObject(engine, "Palanca", mount) { Look = new Look(CraneTruckStandIn.Arm) };
+        arm.Transform.LocalPosition = new Vector3(0f, TruckController.DownHeight, 0f);
+
+        truck.Collider = Collider.Box(CraneTruckStandIn.BedFloor with { Y = BedTriggerSize.Y / 2f }, BedTriggerSize);
+        truck.Collider.IsTrigger = true;
+        var label = new WorldLabel { Text = "CRANE", Size = 30f };
+        var labelObject = new SceneObject(engine, "CraneLabel", truck) { Label = label };
+        labelObject.Transform.LocalPosition = new Vector3(0f, 4.2f, 0f);
+        labelObject.Add(new FaceCam());
+        var controller = truck.Add(new TruckController { palanca = arm, listVehicles = BedSlots(truck), label = label });
+
+        var near = new SceneObject(engine, "CraneNear", truck);
+        near.Collider = Collider.Box(NearCenter, NearSize);
+        near.Collider.IsTrigger = true;
+        near.Add(new TruckControllerZone { controls = Controls(engine) });
+        return controller;
+    }
+
+    // Two cars side by side, two deep; list order is fill order, front row first.
+    private static List<SceneObject> BedSlots(SceneObject truck)
+    {
+        var bed = new SceneObject(truck.Engine, "CraneBed", truck).WithPosition(CraneTruckStandIn.BedFloor);
+        var slots = new List<SceneObject>(BedCars);
+        for (var i = 0; i < BedCars; i++)
+        {
+            var at = new Vector3(i % 2 == 0 ? -0.58f : 0.58f, 0f, i < 2 ? 0.95f : -0.95f);
+            var car = CarStandIns.StackedCar(bed, $"CraneCar{i}", at, BedCarSize);
+            car.Get<CarPicker>()!.colorID = (i * 3 + 1) % CarStandIns.Paints.Length;
+            slots.Add(car);
+        }
+
+        return slots;
+    }
+
+    // Bottom right, clear of the joystick: the gear selector, the lever display and the up and down buttons.
+    private static SceneObject Controls(Engine engine)
+    {
+        var canvas = Ui.Canvas(engine, "CraneControlsCanvas", sortOrder: 5);
+        var panel = Ui.Panel(canvas, "CraneControls", UIRect.Anchored(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(480f, 280f)), Palette.HudPanel, 0.2f);
+        panel.Image!.BlocksPointer = true;
+        var title = Ui.Label(panel, "CraneTitle", UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(480f, 44f)), "CRANE", 34f);
+        title.Text!.Color = Palette.Title;
+
+        var gear = Lever(panel, "Gear", 70f, "D", "R", 32f);
+        gear.Knob.Add(new SpeedChangeCtrl { palito = gear.Stick, textD = gear.Upper, textR = gear.Lower, colorSelected = Selected, colorNoSelected = NotSelected });
+        var lever = Lever(panel, "Lever", 190f, "UP", "DOWN", 26f);
+        lever.Knob.Add(new UpDownCtrl { palito = lever.Stick, textUp = lever.Upper, textDown = lever.Lower, colorSelected = Selected, colorNoSelected = NotSelected });
+
+        var buttons = panel.Add(new TruckControllerButtons());
+        var up = Ui.Button(panel, "CraneUp", UIRect.Anchored(new Vector2(0f, 0.5f), new Vector2(280f, 30f), new Vector2(180f, 76f)), "UP  [Q]", 30f);
+        up.Button!.OnTap = buttons.TapUp;
+        var down = Ui.Button(panel, "CraneDown", UIRect.Anchored(new Vector2(0f, 0.5f), new Vector2(280f, -70f), new Vector2(180f, 76f)), "DOWN  [E]", 30f);
+        down.Button!.OnTap = buttons.TapDown;
+        panel.Hide();
+        return panel;
+    }
+
+    // A slot with a stick under a round knob, and a label above and below; the knob rests in the middle.
+    private static (SceneObject Knob, SceneObject Stick, UIText Upper, UIText Lower) Lever(SceneObject panel, string name, float x, string upper, string lower, float textSize)
+    {
+        var holder = new SceneObject(panel.Engine, name, panel) { Rect = UIRect.Anchored(new Vector2(0f, 0.5f), new Vector2(x - 50f, -20f), new Vector2(100f, 210f)) };
+        Ui.Panel(holder, name + "Track", UIRect.Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(26f, 130f)), Track, 1f);
+        var stick = Ui.Panel(holder, name + "Stick", UIRect.Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(14f, 64f)), Stick, 1f);
+        var knob = Ui.Panel(holder, name + "Knob", UIRect.Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(58f, 58f)), Knob, 1f);
+        knob.Image!.Sprite = "circle";
+        var top = Ui.Label(holder, name + "Upper", UIRect.Anchored(new Vector2(0.5f, 0.5f), new Vector2(0f, 88f), new Vector2(100f, 34f)), upper, textSize);
+        var bottom = Ui.Label(holder, name + "Lower", UIRect.Anchored(new Vector2(0.5f, 0.5f), new Vector2(0f, -88f), new Vector2(100f, 34f)), lower, textSize);
+        top.Text!.Color = NotSelected;
+        bottom.Text!.Color = NotSelected;
+        return (knob, stick, top.Text, bottom.Text);
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+using Scrapyard.Game.Scenes;
+using Scrapyard.Game.Vehicles;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Physics;
+
+namespace Scrapyard.Tests.Game.Vehicles;
+
+public sealed class TruckControllerTests
+{
+    private const double Frame = 1.0 / 60.0;
+
+    [Theory]
+    [InlineData(true, 0.31f, 1.45f, 0.25, 1)]
+    [InlineData(false, 1.45f, 0.31f, 0.5, 0)]
+    public void TheArmMovesAfterItsDelayForEightTenthsOfASecondAndOnlyARaiseReportsItsEnd(bool up, float from, float to, double delay, int completions)
+    {
+        using var game = new TestGame();
+        game.Host.Step();
+        var arm = CraneYard.Crane(game).palanca.Transform;
+        arm.LocalPosition = arm.LocalPosition with { Y = from };
+        var completed = new List<double>();
+        game.Hub.ActionPalancaUpCompleted.Add(() => completed.Add(game.Host.Time));
+        var sent = game.Host.Time;
+
+        if (up)
+        {
+            game.Hub.OnPalancaUp();
+        }
+        else
+        {
+            game.Hub.OnPalancaDown();
+        }
+
+        double? began = null;
+        double? arrived = null;
+        while (game.Host.Time - sent < 3)
+        {
+            game.Host.Step();
+            var y = arm.LocalPosition.Y;
+            if (began is null && y != from)
+            {
+                began = game.Host.Time - sent;
+            }
+
+            if (arrived is null && MathF.Abs(y - to) < 1e-5f)
+            {
+                arrived = game.Host.Time - sent;
+            }
+
+            if (began is null)
+            {
+                Assert.Equal(from, y);
+            }
+            else
+            {
+                Assert.InRange(y, MathF.Min(from, to) - 1e-5f, MathF.Max(from, to) + 1e-5f);
+            }
+        }
+
+        Assert.Equal(delay, began!.Value, Frame + 1e-6);
+        Assert.Equal(delay + 0.8, arrived!.Value, Frame + 1e-6);
+        Assert.Equal(to, arm.LocalPosition.Y, 1e-5f);
+        Assert.Equal(completions, completed.Count);
+        Assert.All(completed, at => Assert.Equal(delay + 0.8, at - sent, Frame + 1e-6));
+    }
+
+    [Fact]
+    public void EachRaiseReportsItsOwnEndOnceAndALaterLeverEventCancelsNoEarlierOne()
+    {
+        using var game = new TestGame();
+        game.Host.Step();
+        var completions = 0;
+        game.Hub.ActionPalancaUpCompleted.Add(() => completions++);
+
+        game.Hub.OnPalancaUp();
+        game.Host.StepSeconds(0.1);
+        game.Hub.OnPalancaUp();
+        game.Host.StepSeconds(0.1);
+        game.Hub.OnPalancaDown();
+        game.Host.StepSeconds(3);
+
+        Assert.Equal(2, completions);
+    }
+
+    [Fact]
+    public void TwoCollectedCarsShowTheFirstTwoBedCarsAndEachLeavesTheCountOnceSoTheDayEnds()
+    {
+        using var game = new TestGame(settings: TestGame.BareYard with { JunkCars = 2 });
+        game.Host.Step();
+        var crane = CraneYard.Crane(game);
+        var cars = TruckDrive.YardCars(game);
+        Assert.Equal(2, game.Controller.cantVehicles);
+        Assert.All(crane.listVehicles, car => Assert.False(car.IsShown));
+
+        CraneYard.Shove(game, cars[0].Owner);
+        Assert.True(cars[0].Owner.IsRemoved);
+        Assert.Equal(1, game.Controller.cantVehicles);
+        CraneYard.Shove(game, cars[1].Owner);
+        game.Host.Step(10);
+
+        Assert.True(cars[1].Owner.IsRemoved);
+        Assert.Equal([true, true, false, false], crane.listVehicles.Select(car => car.IsShown));
+        Assert.Equal(2, crane.Collected);
+        Assert.Equal(["car", "car"], game.Host.Log.Lines.Where(line => line == "car"));
+        Assert.Equal(["[A] Destroy  2", "[B] Destroy  1", "[A] Destroy  1", "[B] Destroy  0"], game.Host.Log.Lines.Where(l => l.Contains("Destroy")));
+        Assert.Equal(0, game.Controller.cantVehicles);
+        Assert.Equal("CRANE", game.Find("CraneLabel")!.Label!.Text);
+
+        game.Host.StepSeconds(3);
+        Assert.True(game.Controller.isGameOver);
+    }
+
+    [Fact]
+    public void ACarAlreadyOnItsWayOutIsNotCollectedAgain()
+    {
+        using var game = new TestGame(settings: TestGame.BareYard with { JunkCars = 2 });
+        game.Host.Step();
+        var car = TruckDrive.YardCars(game)[0];
+        car.DestroyVehicle();
+
+        CraneYard.Shove(game, car.Owner);
+        game.Host.StepSeconds(0.2);
+
+        Assert.False(CraneYard.Crane(game).listVehicles[0].IsShown);
+        Assert.Equal(0, CraneYard.Crane(game).Collected);
+        Assert.DoesNotContain("car", game.Host.Log.Lines);
+        Assert.Equal(1, game.Controller.cantVehicles);
+    }
+
+    [Theory]
+    [InlineData("Player")]
+    [InlineData(CarPicker.StackerTag)]
+    [InlineData(CarPicker.GrindTag)]
+    [InlineData("")]
+    public void ABodyWithAnyOtherTagChangesNothing(string tag)
+    {
+        using var game = new TestGame(settings: TestGame.BareYard with { JunkCars = 1 });
+        game.Host.Step();
+        var body = new SceneObject(game.Host.Engine, "Visitor") { Tag = tag };
+        body.Collider = Collider.Box(new Vector3(0f, 0.7f, 0f), CarStandIns.BodySize);
+        game.Host.Step();
+
+        CraneYard.Shove(game, body);
+        game.Host.Step(10);
+
+        Assert.False(body.IsRemoved);
+        Assert.All(CraneYard.Crane(game).listVehicles, car => Assert.False(car.IsShown));
+        Assert.Equal(0, CraneYard.Crane(game).Collected);
+        Assert.DoesNotContain("car", game.Host.Log.Lines);
+        Assert.Equal(1, game.Controller.cantVehicles);
+    }
+
+    [Fact]
+    public void AFullBedCollectsNoMoreLeavesTheCarInTheYardAndSaysItIsFull()
+    {
+        var bedCars = CraneTruckSetup.BedCars;
+        using var game = new TestGame(settings: TestGame.BareYard with { JunkCars = bedCars + 1 });
+        game.Host.Step();
+        var crane = CraneYard.Crane(game);
+        var label = game.Find("CraneLabel")!.Label!;
+        var cars = TruckDrive.YardCars(game);
+
+        for (var i = 0; i < bedCars - 1; i++)
+        {
+            CraneYard.Shove(game, cars[i].Owner);
+        }
+
+        Assert.Equal("CRANE", label.Text);
+        CraneYard.Shove(game, cars[bedCars - 1].Owner);
+        Assert.True(crane.IsFull);
+        Assert.Equal(TruckController.FullText, label.Text);
+
+        var extra = cars[bedCars];
+        CraneYard.Shove(game, extra.Owner);
+        game.Host.Step(10);
+
+        Assert.False(extra.Owner.IsRemoved);
+        Assert.False(extra.isDestroying);
+        Assert.Equal(bedCars, crane.Collected);
+        Assert.All(crane.listVehicles, car => Assert.True(car.IsShown));
+        Assert.Equal(bedCars, game.Host.Log.Lines.Count(line => line == "car"));
+        Assert.Equal(1, game.Controller.cantVehicles);
+    }
+}
