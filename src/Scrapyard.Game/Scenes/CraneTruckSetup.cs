@@ -73,8 +73,8 @@ public static class CraneTruckSetup
         for (var i = 0; i < BedCars; i++)
         {
             var at = new Vector3(i % 2 == 0 ? -0.58f : 0.58f, 0f, i < 2 ? 0.95f : -0.95f);
-            var car = CarStandIns.StackedCar(bed, $"CraneCar{i}", at, BedCarSize);
-            car.Get<CarPicker>()!.colorID = (i * 3 + 1) % CarStandIns.Paints.Length;
+            var car = CarObjects.StackedCar(bed, $"CraneCar{i}", at, BedCarSize);
+            car.Get<CarPicker>()!.colorID = (i * 3 + 1) % CarObjects.Paints.Length;
             slots.Add(car);
         }
 

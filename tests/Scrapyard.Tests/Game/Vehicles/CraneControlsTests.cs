@@ -95,7 +95,7 @@ public sealed class CraneControlsTests
         var (bedMin, bedMax) = Flat(CraneTruckSetup.Site + Turned(CraneTruckStandIn.BedFloor), Turned(CraneTruckSetup.BedTriggerSize));
         var (nearMin, nearMax) = Flat(CraneTruckSetup.Site + Turned(CraneTruckSetup.NearCenter), Turned(CraneTruckSetup.NearSize));
         // A car's footprint at any heading stays inside a circle of half its diagonal.
-        var reach = new Vector2(CarStandIns.BodySize.X, CarStandIns.BodySize.Z).Length() / 2f;
+        var reach = new Vector2(CarObjects.BodySize.X, CarObjects.BodySize.Z).Length() / 2f;
 
         foreach (var car in positions)
         {

@@ -138,7 +138,7 @@ public sealed class TruckControllerTests
         using var game = new TestGame(settings: TestGame.BareYard with { JunkCars = 1 });
         game.Host.Step();
         var body = new SceneObject(game.Host.Engine, "Visitor") { Tag = tag };
-        body.Collider = Collider.Box(new Vector3(0f, 0.7f, 0f), CarStandIns.BodySize);
+        body.Collider = Collider.Box(new Vector3(0f, 0.7f, 0f), CarObjects.BodySize);
         game.Host.Step();
 
         CraneYard.Shove(game, body);
