@@ -17,8 +17,12 @@ namespace Scrapyard.Game.Scenes;
 /// </summary>
 public static class CraneTruckSetup
 {
-    public const int BedCars = 4;
-    public const float BedCarSize = 0.55f;
+    public static readonly CraneTruckLook Look = CraneTruckModels.Look;
+
+    public static int BedCars => Look.BedSlots.Count;
+
+    /// <summary>The middle of the bed's floor, in the truck's frame.</summary>
+    public static readonly Vector3 BedFloor = new(0f, 1.05f, -1.5f);
 
     public static readonly Vector3 Site = new(-5f, 0f, 14.6f);
     public const float Heading = 90f;
@@ -41,16 +45,17 @@ public static class CraneTruckSetup
         var truck = new SceneObject(engine, "CraneTruck");
         truck.Transform.Position = Site;
         truck.Transform.LocalEulerAngles = new Vector3(0f, Heading, 0f);
-        new SceneObject(engine, "CraneModel", truck) { Look = new Look(CraneTruckStandIn.Truck) };
+        new SceneObject(engine, "CraneModel", truck) { Look = new Look(Look.Body) };
         var cab = new SceneObject(engine, "CraneCab", truck);
         cab.Collider = Collider.Box(new Vector3(0f, 1.2f, 2.3f), new Vector3(2.4f, 2.4f, 1.6f));
         cab.Collider.IsStatic = true;
 
-        var mount = new SceneObject(engine, "CraneMast", truck).WithPosition(CraneTruckStandIn.ArmMount);
-        var arm = new SceneObject(engine, "Palanca", mount) { Look = new Look(CraneTruckStandIn.Arm) };
-        arm.Transform.LocalPosition = new Vector3(0f, TruckController.DownHeight, 0f);
+        // The lever events move the arm's hinge up and down the mast.
+        var mount = new SceneObject(engine, "CraneMast", truck) { Look = new Look(Look.Base.Mesh) }.WithPosition(Look.Base.Pivot);
+        var arm = new SceneObject(engine, "Palanca", mount) { Look = new Look(Look.Arm.Mesh) };
+        arm.Transform.LocalPosition = Look.Arm.Pivot with { Y = TruckController.DownHeight };
 
-        truck.Collider = Collider.Box(CraneTruckStandIn.BedFloor with { Y = BedTriggerSize.Y / 2f }, BedTriggerSize);
+        truck.Collider = Collider.Box(BedFloor with { Y = BedTriggerSize.Y / 2f }, BedTriggerSize);
         truck.Collider.IsTrigger = true;
         var label = new WorldLabel { Text = "CRANE", Size = 30f };
         var labelObject = new SceneObject(engine, "CraneLabel", truck) { Label = label };
@@ -65,15 +70,14 @@ public static class CraneTruckSetup
         return controller;
     }
 
-    // Two cars side by side, two deep; list order is fill order, front row first.
+    // List order is fill order: the model's slots, front row first, a layer at a time.
     private static List<SceneObject> BedSlots(SceneObject truck)
     {
-        var bed = new SceneObject(truck.Engine, "CraneBed", truck).WithPosition(CraneTruckStandIn.BedFloor);
+        var bed = new SceneObject(truck.Engine, "CraneBed", truck);
         var slots = new List<SceneObject>(BedCars);
         for (var i = 0; i < BedCars; i++)
         {
-            var at = new Vector3(i % 2 == 0 ? -0.58f : 0.58f, 0f, i < 2 ? 0.95f : -0.95f);
-            var car = CarObjects.StackedCar(bed, $"CraneCar{i}", at, BedCarSize);
+            var car = CarObjects.StackedCar(bed, $"CraneCar{i}", Look.BedSlots[i], Look.CarScale);
             car.Get<CarPicker>()!.colorID = (i * 3 + 1) % CarObjects.Paints.Length;
             slots.Add(car);
         }

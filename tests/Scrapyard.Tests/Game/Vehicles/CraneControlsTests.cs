@@ -92,7 +92,7 @@ public sealed class CraneControlsTests
     public void TheCraneTruckStandsClearOfEveryJunkCarAndEveryZone(int scene)
     {
         var positions = YardEquipment.CarPositions(YardLayout.ForScene(scene), YardEquipment.CarsPerLayout[scene - 1]);
-        var (bedMin, bedMax) = Flat(CraneTruckSetup.Site + Turned(CraneTruckStandIn.BedFloor), Turned(CraneTruckSetup.BedTriggerSize));
+        var (bedMin, bedMax) = Flat(CraneTruckSetup.Site + Turned(CraneTruckSetup.BedFloor), Turned(CraneTruckSetup.BedTriggerSize));
         var (nearMin, nearMax) = Flat(CraneTruckSetup.Site + Turned(CraneTruckSetup.NearCenter), Turned(CraneTruckSetup.NearSize));
         // A car's footprint at any heading stays inside a circle of half its diagonal.
         var reach = new Vector2(CarObjects.BodySize.X, CarObjects.BodySize.Z).Length() / 2f;

@@ -17,7 +17,7 @@ internal static class CraneYard
     public static Vector3 Bed(TestGame game)
     {
         var truck = Crane(game).Transform;
-        var at = truck.Position + Vector3.Transform(CraneTruckStandIn.BedFloor, truck.Rotation);
+        var at = truck.Position + Vector3.Transform(CraneTruckSetup.BedFloor, truck.Rotation);
         return at with { Y = 0f };
     }
 

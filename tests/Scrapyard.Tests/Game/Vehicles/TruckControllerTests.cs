@@ -100,7 +100,8 @@ public sealed class TruckControllerTests
         game.Host.Step(10);
 
         Assert.True(cars[1].Owner.IsRemoved);
-        Assert.Equal([true, true, false, false], crane.listVehicles.Select(car => car.IsShown));
+        Assert.Equal([true, true], crane.listVehicles.Take(2).Select(car => car.IsShown));
+        Assert.All(crane.listVehicles.Skip(2), car => Assert.False(car.IsShown));
         Assert.Equal(2, crane.Collected);
         Assert.Equal(["car", "car"], game.Host.Log.Lines.Where(line => line == "car"));
         Assert.Equal(["[A] Destroy  2", "[B] Destroy  1", "[A] Destroy  1", "[B] Destroy  0"], game.Host.Log.Lines.Where(l => l.Contains("Destroy")));
