@@ -8,32 +8,61 @@ using Scrapyard.Platform.Timing;
 
 namespace Scrapyard;
 
-/// <summary>The composition root: opens the store and the log in the data folder, builds the game and runs it.</summary>
+/// <summary>
+/// The composition root: checks what the run needs before its first frame, takes the data folder for this run,
+/// opens the store and the log there, builds the game and runs it. Whatever stops a start is one line on standard
+/// error and exit code 2; a crash is a report, one line and exit code 1.
+/// </summary>
 public static class Launcher
 {
     public const string AnalyticsKeyVariable = "SCRAPYARD_ANALYTICS_KEY";
 
     public static int Run(LaunchOptions options, TextWriter error)
     {
-        if (options.Headless && options.ScreenshotPath is not null)
-        {
-            error.WriteLine("scrapyard: --screenshot needs a window; leave out --headless.");
-            return CommandLine.UsageError;
-        }
-
-        if (!options.Headless && !RaylibHost.HasDisplay())
-        {
-            error.WriteLine("scrapyard: no display found; run under a desktop session or Xvfb, or pass --headless.");
-            return CommandLine.UsageError;
-        }
-
-        if (DataFolder.Prepare(options.DataFolder) is { } problem)
+        if (StartProblem(options) is { } problem)
         {
             error.WriteLine($"scrapyard: {problem}");
             return CommandLine.UsageError;
         }
 
+        using var runLock = RunLock.TryTake(options.DataFolder);
+        if (runLock is null)
+        {
+            error.WriteLine($"scrapyard: the game is already running on the data folder '{options.DataFolder}'; use that window or another --data-dir.");
+            return CommandLine.UsageError;
+        }
+
         using var log = new DebugLog(Console.Out, options.DataFolder);
+        return CrashGuard.Run(options.DataFolder, log, error, () => Play(options, log, error));
+    }
+
+    private static string? StartProblem(LaunchOptions options)
+    {
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            return "--screenshot needs a window; leave out --headless.";
+        }
+
+        if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } badShot)
+        {
+            return badShot;
+        }
+
+        if (!options.Headless && !RaylibHost.HasDisplay())
+        {
+            return $"no display answers at DISPLAY='{Environment.GetEnvironmentVariable("DISPLAY")}'; run under a desktop session or Xvfb, or pass --headless.";
+        }
+
+        return WritableFolder.Problem(options.DataFolder) is { } why ? $"cannot write to the data folder '{options.DataFolder}': {why}" : null;
+    }
+
+    private static int Play(LaunchOptions options, DebugLog log, TextWriter error)
+    {
+        if (options.Headless)
+        {
+            StopSignal.Listen();
+        }
+
         using var store = OpenStore(options.DataFolder, log, error);
         if (store is null)
         {
@@ -50,14 +79,28 @@ public static class Launcher
         {
             RunHeadless(engine, options.Frames);
         }
-        else
+        else if (!RunWindow(engine, options, log, error))
         {
-            new RaylibHost(engine, new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.ScreenshotPath)).Run();
+            return CommandLine.UsageError;
         }
 
         engine.ShutDown();
         log.Write($"Scrapyard: stopped after {engine.Time.FrameCount} frames.");
         return 0;
+    }
+
+    private static bool RunWindow(Engine engine, LaunchOptions options, DebugLog log, TextWriter error)
+    {
+        try
+        {
+            new RaylibHost(engine, new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.ScreenshotPath)).Run();
+            return true;
+        }
+        catch (WindowUnavailableException unavailable)
+        {
+            Refuse(unavailable.Message, log, error);
+            return false;
+        }
     }
 
     private static SqliteStore? OpenStore(string folder, DebugLog log, TextWriter error)
@@ -66,22 +109,28 @@ public static class Launcher
         {
             return SqliteStore.Open(folder, log);
         }
+        catch (StoreUnavailableException unavailable)
+        {
+            Refuse($"{unavailable.Message}.", log, error);
+        }
         catch (SqliteException failure)
         {
-            error.WriteLine($"scrapyard: cannot open the saved progress in '{folder}': {failure.Message}");
-            return null;
+            Refuse($"cannot open the saved progress in '{folder}': {failure.Message}", log, error);
         }
+
+        return null;
+    }
+
+    // Said once on standard error for the player and once in the log, for whoever reads it later.
+    private static void Refuse(string why, DebugLog log, TextWriter error)
+    {
+        error.WriteLine($"scrapyard: {why}");
+        log.Write($"Scrapyard: not started: {why}");
     }
 
     private static void RunHeadless(Engine engine, int? frames)
     {
-        using var stop = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, args) =>
-        {
-            args.Cancel = true;
-            stop.Cancel();
-        };
-        for (var frame = 0; (frames is null || frame < frames) && !stop.IsCancellationRequested; frame++)
+        for (var frame = 0; (frames is null || frame < frames) && !StopSignal.IsRequested; frame++)
         {
             engine.Step(FrameTime.DefaultFixedStep);
             engine.Haptics.Fade(FrameTime.DefaultFixedStep);

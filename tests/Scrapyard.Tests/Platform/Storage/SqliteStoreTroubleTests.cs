@@ -155,7 +155,7 @@ public sealed class SqliteStoreTroubleTests : IDisposable
 
     private const string CreateSettings = "CREATE TABLE settings(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL)";
 
-    private static void MakeReadOnly(string file)
+    internal static void MakeReadOnly(string file)
     {
         if (OperatingSystem.IsWindows())
         {
