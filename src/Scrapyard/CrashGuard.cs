@@ -8,7 +8,8 @@ public static class CrashGuard
 {
     public const int CrashCode = 1;
 
-    public static int Run(string folder, DebugLog log, TextWriter error, Func<int> game)
+    /// <summary>Runs the game; a crash before the log is open (<paramref name="log"/> null) gets no log line.</summary>
+    public static int Run(string folder, DebugLog? log, TextWriter error, Func<int> game)
     {
         try
         {
@@ -20,12 +21,12 @@ public static class CrashGuard
             try
             {
                 var report = CrashReporter.WriteReport(folder, crash);
-                log.Write($"Scrapyard: crashed ({what}); the report is {report}");
+                log?.Write($"Scrapyard: crashed ({what}); the report is {report}");
                 error.WriteLine($"scrapyard: the game crashed; the report is {report}");
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
-                log.Write($"Scrapyard: crashed ({what}); no report could be written ({failure.Message})");
+                log?.Write($"Scrapyard: crashed ({what}); no report could be written ({failure.Message})");
                 error.WriteLine($"scrapyard: the game crashed ({what}); no report could be written in '{folder}'");
             }
 

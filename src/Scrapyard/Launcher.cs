@@ -17,7 +17,10 @@ public static class Launcher
 {
     public const string AnalyticsKeyVariable = "SCRAPYARD_ANALYTICS_KEY";
 
-    public static int Run(LaunchOptions options, TextWriter error)
+    public static int Run(LaunchOptions options, TextWriter error) =>
+        CrashGuard.Run(options.DataFolder, null, error, () => Start(options, error));
+
+    private static int Start(LaunchOptions options, TextWriter error)
     {
         if (StartProblem(options) is { } problem)
         {
@@ -25,10 +28,10 @@ public static class Launcher
             return CommandLine.UsageError;
         }
 
-        using var runLock = RunLock.TryTake(options.DataFolder);
+        using var runLock = RunLock.TryTake(options.DataFolder, out var lockProblem);
         if (runLock is null)
         {
-            error.WriteLine($"scrapyard: the game is already running on the data folder '{options.DataFolder}'; use that window or another --data-dir.");
+            error.WriteLine($"scrapyard: {lockProblem ?? $"the game is already running on the data folder '{options.DataFolder}'; use that window or another --data-dir."}");
             return CommandLine.UsageError;
         }
 
@@ -75,32 +78,47 @@ public static class Launcher
             GameScenes.Create(settings));
         log.Write($"Scrapyard: data in {options.DataFolder}, seed {options.Seed}.");
         engine.Scenes.LoadNow(0);
+        var code = 0;
         if (options.Headless)
         {
             RunHeadless(engine, options.Frames);
         }
-        else if (!RunWindow(engine, options, log, error))
+        else
         {
-            return CommandLine.UsageError;
+            code = RunWindow(engine, options, log, error);
+            if (code == CommandLine.UsageError)
+            {
+                return code;
+            }
         }
 
         engine.ShutDown();
         log.Write($"Scrapyard: stopped after {engine.Time.FrameCount} frames.");
-        return 0;
+        return code;
     }
 
-    private static bool RunWindow(Engine engine, LaunchOptions options, DebugLog log, TextWriter error)
+    // Exit code 2 when the window never opened, 1 when the screenshot asked for was not saved.
+    private static int RunWindow(Engine engine, LaunchOptions options, DebugLog log, TextWriter error)
     {
+        var started = DateTime.UtcNow;
         try
         {
             new RaylibHost(engine, new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.ScreenshotPath)).Run();
-            return true;
         }
         catch (WindowUnavailableException unavailable)
         {
             Refuse(unavailable.Message, log, error);
-            return false;
+            return CommandLine.UsageError;
         }
+
+        // The target was checked before the first frame; this is the rare save that failed all the same.
+        if (options.ScreenshotPath is { } shot && !(File.Exists(shot) && File.GetLastWriteTimeUtc(shot) >= started.AddSeconds(-1)))
+        {
+            error.WriteLine($"scrapyard: the screenshot could not be saved to '{Path.GetFullPath(shot)}'.");
+            return CrashGuard.CrashCode;
+        }
+
+        return 0;
     }
 
     private static SqliteStore? OpenStore(string folder, DebugLog log, TextWriter error)

@@ -12,12 +12,29 @@ public sealed class RunLock : IDisposable
 
     private RunLock(FileStream file) => _file = file;
 
-    /// <summary>The lock, or null when another process holds it.</summary>
-    public static RunLock? TryTake(string folder)
+    /// <summary>
+    /// The lock; or null, with <paramref name="problem"/> null when another process holds it, or saying why no lock
+    /// can be taken here (a link or a folder in its place is never followed or replaced).
+    /// </summary>
+    public static RunLock? TryTake(string folder, out string? problem)
     {
+        var path = Path.Combine(folder, FileName);
+        problem = null;
+        var found = new FileInfo(path);
+        if (found.LinkTarget is not null || Directory.Exists(path))
+        {
+            problem = $"cannot lock the data folder: '{path}' is not a plain file; remove it and start again.";
+            return null;
+        }
+
         try
         {
-            return new RunLock(new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            return new RunLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+        }
+        catch (UnauthorizedAccessException error)
+        {
+            problem = $"cannot lock the data folder with '{path}': {error.Message}";
+            return null;
         }
         catch (IOException)
         {

@@ -75,7 +75,7 @@ public sealed class LaunchRefusalTests : IDisposable
     public void ASecondCopyOnTheSameDataFolderIsRefused()
     {
         Directory.CreateDirectory(DataFolder);
-        using var first = Scrapyard.RunLock.TryTake(DataFolder);
+        using var first = Scrapyard.RunLock.TryTake(DataFolder, out _);
         Assert.NotNull(first);
 
         var (code, error) = Launch("--headless", "--frames", "400");
@@ -83,6 +83,31 @@ public sealed class LaunchRefusalTests : IDisposable
         Assert.Equal(2, code);
         Assert.Contains("already running", Assert.Single(error));
         Assert.False(File.Exists(Path.Combine(DataFolder, DebugLog.FileName)));
+    }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("a link")]
+    public void SomethingOddAtTheLockIsReportedNeverFollowed(string odd)
+    {
+        Directory.CreateDirectory(DataFolder);
+        var victim = Path.Combine(_folder.Path, "victim.txt");
+        File.WriteAllText(victim, "someone else's file");
+        var lockPath = Path.Combine(DataFolder, Scrapyard.RunLock.FileName);
+        if (odd == "a folder")
+        {
+            Directory.CreateDirectory(lockPath);
+        }
+        else
+        {
+            File.CreateSymbolicLink(lockPath, victim);
+        }
+
+        var (code, error) = Launch("--headless", "--frames", "400");
+
+        Assert.Equal(2, code);
+        Assert.Contains("cannot lock the data folder", Assert.Single(error));
+        Assert.Equal("someone else's file", File.ReadAllText(victim));
     }
 
     private (int Code, string[] Error) Launch(params string[] args)
