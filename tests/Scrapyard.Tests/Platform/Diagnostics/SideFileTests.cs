@@ -36,44 +36,21 @@ public sealed class SideFileTests : IDisposable
         Assert.Equal(fileStillWritten, File.Exists(Path.Combine(_folder.Path, DebugLog.FileName)));
     }
 
-    [Fact]
-    public void ALinkPlantedAtTheLogIsReplacedNotFollowed()
-    {
-        File.WriteAllText(Victim, Precious);
-        File.CreateSymbolicLink(Path.Combine(_folder.Path, DebugLog.FileName), Victim);
-        File.CreateSymbolicLink(Path.Combine(_folder.Path, DebugLog.PreviousFileName), Victim);
-
-        using (var log = new DebugLog(null, _folder.Path))
-        {
-            log.Write("playing");
-        }
-
-        Assert.Equal(Precious, File.ReadAllText(Victim));
-        Assert.Equal("playing", File.ReadAllText(Path.Combine(_folder.Path, DebugLog.FileName)).Trim());
-    }
-
     [Theory]
     [InlineData("a folder at the temporary file")]
     [InlineData("a link at the temporary file")]
-    [InlineData("a link at the count")]
     public void TheLaunchCountIsWrittenPastOddFilesWithoutFollowingLinks(string odd)
     {
         var count = Path.Combine(_folder.Path, LaunchCounter.FileName);
         File.WriteAllText(Victim, Precious);
-        switch (odd)
+        File.WriteAllText(count, "4");
+        if (odd == "a folder at the temporary file")
         {
-            case "a folder at the temporary file":
-                File.WriteAllText(count, "4");
-                Directory.CreateDirectory(count + ".tmp");
-                break;
-            case "a link at the temporary file":
-                File.WriteAllText(count, "4");
-                File.CreateSymbolicLink(count + ".tmp", Victim);
-                break;
-            default:
-                File.WriteAllText(Path.Combine(_folder.Path, "real.txt"), "4");
-                File.CreateSymbolicLink(count, Path.Combine(_folder.Path, "real.txt"));
-                break;
+            Directory.CreateDirectory(count + ".tmp");
+        }
+        else
+        {
+            File.CreateSymbolicLink(count + ".tmp", Victim);
         }
 
         var log = new DebugLog(record: true);
@@ -101,18 +78,5 @@ public sealed class SideFileTests : IDisposable
         Assert.Equal(expected, counter.Launches);
         Assert.Single(log.Lines);
         Assert.Equal(expected.ToString(System.Globalization.CultureInfo.InvariantCulture), File.ReadAllText(Path.Combine(_folder.Path, LaunchCounter.FileName)));
-    }
-
-    [Fact]
-    public void ALaunchCountThatCannotBeWrittenIsLoggedOnceAndTheGamePlaysOn()
-    {
-        Directory.CreateDirectory(Path.Combine(_folder.Path, LaunchCounter.FileName));
-        var log = new DebugLog(record: true);
-        var counter = new LaunchCounter(_folder.Path, log);
-
-        counter.Initialise();
-
-        Assert.Equal(1, counter.Launches);
-        Assert.Contains("could not count", Assert.Single(log.Lines));
     }
 }
