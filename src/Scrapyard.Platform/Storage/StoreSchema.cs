@@ -45,10 +45,11 @@ internal static class StoreSchema
         var index = 0;
         while (info.Read())
         {
-            var column = (info.GetString(1), info.GetString(2).ToUpperInvariant(), info.GetInt64(3) != 0, info.GetInt64(5) == 1);
+            var column = (Name: info.GetString(1), Type: info.GetString(2).ToUpperInvariant(), NotNull: info.GetInt64(3) != 0, Key: info.GetInt64(5) == 1);
             if (index >= Columns.Length || column != Columns[index])
             {
-                throw Damaged($"the settings table has a column '{column.Item1} {column.Item2}' it should not have");
+                var shape = $"{column.Name} {column.Type}{(column.Key ? " PRIMARY KEY" : "")}{(column.NotNull ? " NOT NULL" : "")}";
+                throw Damaged($"the settings table has a column '{shape}', which is not in '{Create}'");
             }
 
             index++;
