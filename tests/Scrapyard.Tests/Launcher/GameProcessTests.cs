@@ -18,7 +18,7 @@ public sealed class GameProcessTests : IDisposable
     public void ASignalStopsTheGameLikeCtrlCEvenWhenItKeepsComing(int signal, int times)
     {
         using var game = new GameProcess(["--headless", "--data-dir", _folder.Path]);
-        Assert.True(game.WaitForLine("Scene 1 (Yard1) loaded"));
+        Assert.True(game.WaitForLine("Scene 1 ("));
 
         for (var sent = 0; sent < times && !game.HasExited; sent++)
         {
