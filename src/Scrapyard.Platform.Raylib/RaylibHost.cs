@@ -18,11 +18,11 @@ public sealed class RaylibHost
         _options = options;
     }
 
-    /// <summary>Whether a window can open; raylib takes the process down when there is no display to open one on.</summary>
-    public static bool HasDisplay() =>
-        !OperatingSystem.IsLinux() ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>
+    /// Whether a window can open; raylib takes the process down when there is no display to open one on. Its Linux
+    /// build draws through X11 only, so an X server must answer at DISPLAY (XWayland does on a Wayland desktop).
+    /// </summary>
+    public static bool HasDisplay() => !OperatingSystem.IsLinux() || XDisplay.Answers(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>Opens the window and runs frames until it is closed, the frame limit is reached or the engine shuts down.</summary>
     public void Run()
@@ -30,6 +30,11 @@ public sealed class RaylibHost
         SetTraceLogLevel(TraceLogLevel.Warning);
         SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
         InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), "Scrapyard");
+        if (!IsWindowReady())
+        {
+            throw new WindowUnavailableException("the window did not open; run under a desktop session or Xvfb, or pass --headless.");
+        }
+
         try
         {
             SetExitKey(KeyboardKey.Null);

@@ -20,7 +20,7 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
     {
         // A run of a set number of frames steps game time by a fixed amount, so captures repeat exactly.
         deltaTime = options.Frames is null ? GetFrameTime() : FrameTime.DefaultFixedStep;
-        if (WindowShouldClose())
+        if (WindowShouldClose() || options.StopRequested?.Invoke() == true)
         {
             return false;
         }

@@ -4,4 +4,8 @@ namespace Scrapyard.Platform.Raylib;
 /// How the window opens: its size, borderless fullscreen, an optional frame limit and a last-frame screenshot.
 /// Batching can be switched off to draw every look on its own, to compare the two pictures.
 /// </summary>
-public sealed record WindowOptions(int Width, int Height, bool Fullscreen, int? Frames, string? ScreenshotPath, bool BatchLooks = true);
+public sealed record WindowOptions(int Width, int Height, bool Fullscreen, int? Frames, string? ScreenshotPath, bool BatchLooks = true)
+{
+    /// <summary>Asked before each frame: true ends the run as closing the window does (Ctrl+C, SIGTERM).</summary>
+    public Func<bool>? StopRequested { get; init; }
+}

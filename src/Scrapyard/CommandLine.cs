@@ -4,7 +4,7 @@ using System.Globalization;
 
 namespace Scrapyard;
 
-/// <summary>The game's options. A bad value is one line on standard error and exit code 2.</summary>
+/// <summary>The game's options. A bad value is one line on standard error and exit code 2; the game's exceptions pass through.</summary>
 public static class CommandLine
 {
     public const int UsageError = 2;
@@ -102,7 +102,8 @@ public static class CommandLine
             return UsageError;
         }
 
-        return parsed.Invoke();
+        // The game reports its own crashes and handles its own signals, so the library does neither.
+        return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
     }
 
     public static string DefaultDataFolder() =>

@@ -4,13 +4,13 @@ using Scrapyard.Platform.Timing;
 
 namespace Scrapyard;
 
-/// <summary>The executable's run with no window: fixed steps, no input, until stopped.</summary>
-internal sealed class HeadlessDriver(CancellationToken stop) : IFrameDriver
+/// <summary>The executable's run with no window: fixed steps, no input, until Ctrl+C or SIGTERM.</summary>
+internal sealed class HeadlessDriver : IFrameDriver
 {
     public bool BeginFrame(Engine engine, out float deltaTime)
     {
         deltaTime = FrameTime.DefaultFixedStep;
-        return !stop.IsCancellationRequested;
+        return !StopSignal.IsRequested;
     }
 
     public void EndFrame(Engine engine, float deltaTime)

@@ -8,32 +8,60 @@ using Scrapyard.Platform.Storage;
 
 namespace Scrapyard;
 
-/// <summary>The composition root: opens the store and the log in the data folder, builds the game and runs it.</summary>
+/// <summary>
+/// The composition root: checks what the run needs before its first frame, takes the data folder for this run,
+/// opens the store and the log there, builds the game and runs it. Whatever stops a start is one line on standard
+/// error and exit code 2; a crash is a report, one line and exit code 1.
+/// </summary>
 public static class Launcher
 {
     public const string AnalyticsKeyVariable = "SCRAPYARD_ANALYTICS_KEY";
 
-    public static int Run(LaunchOptions options, TextWriter error)
+    public static int Run(LaunchOptions options, TextWriter error) =>
+        CrashGuard.Run(options.DataFolder, null, error, () => Start(options, error));
+
+    private static int Start(LaunchOptions options, TextWriter error)
     {
-        if (options.Headless && options.ScreenshotPath is not null)
-        {
-            error.WriteLine("scrapyard: --screenshot needs a window; leave out --headless.");
-            return CommandLine.UsageError;
-        }
-
-        if (!options.Headless && !RaylibHost.HasDisplay())
-        {
-            error.WriteLine("scrapyard: no display found; run under a desktop session or Xvfb, or pass --headless.");
-            return CommandLine.UsageError;
-        }
-
-        if (DataFolder.Prepare(options.DataFolder) is { } problem)
+        if (StartProblem(options) is { } problem)
         {
             error.WriteLine($"scrapyard: {problem}");
             return CommandLine.UsageError;
         }
 
+        using var runLock = RunLock.TryTake(options.DataFolder, out var lockProblem);
+        if (runLock is null)
+        {
+            error.WriteLine($"scrapyard: {lockProblem ?? $"the game is already running on the data folder '{options.DataFolder}'; use that window or another --data-dir."}");
+            return CommandLine.UsageError;
+        }
+
         using var log = new DebugLog(Console.Out, options.DataFolder);
+        return CrashGuard.Run(options.DataFolder, log, error, () => Play(options, log, error));
+    }
+
+    private static string? StartProblem(LaunchOptions options)
+    {
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            return "--screenshot needs a window; leave out --headless.";
+        }
+
+        if (options.ScreenshotPath is { } shot && ScreenshotTarget.Problem(shot) is { } badShot)
+        {
+            return badShot;
+        }
+
+        if (!options.Headless && !RaylibHost.HasDisplay())
+        {
+            return $"no display answers at DISPLAY='{Environment.GetEnvironmentVariable("DISPLAY")}'; run under a desktop session or Xvfb, or pass --headless.";
+        }
+
+        return WritableFolder.Problem(options.DataFolder) is { } why ? $"cannot write to the data folder '{options.DataFolder}': {why}" : null;
+    }
+
+    private static int Play(LaunchOptions options, DebugLog log, TextWriter error)
+    {
+        StopSignal.Listen();
         using var store = OpenStore(options.DataFolder, log, error);
         if (store is null)
         {
@@ -46,17 +74,46 @@ public static class Launcher
             GameScenes.Create(settings));
         log.Write($"Scrapyard: data in {options.DataFolder}, seed {options.Seed}.");
         engine.Scenes.LoadNow(0);
+        var code = 0;
         if (options.Headless)
         {
             RunHeadless(engine, options.Frames);
         }
         else
         {
-            new RaylibHost(engine, new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.ScreenshotPath)).Run();
+            code = RunWindow(engine, options, log, error);
+            if (code == CommandLine.UsageError)
+            {
+                return code;
+            }
         }
 
         engine.ShutDown();
         log.Write($"Scrapyard: stopped after {engine.Time.FrameCount} frames.");
+        return code;
+    }
+
+    // Exit code 2 when the window never opened, 1 when the screenshot asked for was not saved.
+    private static int RunWindow(Engine engine, LaunchOptions options, DebugLog log, TextWriter error)
+    {
+        var started = DateTime.UtcNow;
+        try
+        {
+            new RaylibHost(engine, new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.ScreenshotPath) { StopRequested = () => StopSignal.IsRequested }).Run();
+        }
+        catch (WindowUnavailableException unavailable)
+        {
+            Refuse(unavailable.Message, log, error);
+            return CommandLine.UsageError;
+        }
+
+        // The target was checked before the first frame; this is the rare save that failed all the same.
+        if (options.ScreenshotPath is { } shot && !(File.Exists(shot) && File.GetLastWriteTimeUtc(shot) >= started.AddSeconds(-1)))
+        {
+            error.WriteLine($"scrapyard: the screenshot could not be saved to '{Path.GetFullPath(shot)}'.");
+            return CrashGuard.CrashCode;
+        }
+
         return 0;
     }
 
@@ -66,21 +123,27 @@ public static class Launcher
         {
             return SqliteStore.Open(folder, log);
         }
+        catch (StoreUnavailableException unavailable)
+        {
+            Refuse($"{unavailable.Message}.", log, error);
+        }
         catch (SqliteException failure)
         {
-            error.WriteLine($"scrapyard: cannot open the saved progress in '{folder}': {failure.Message}");
-            return null;
+            Refuse($"cannot open the saved progress in '{folder}': {failure.Message}", log, error);
         }
+
+        return null;
+    }
+
+    // Said once on standard error for the player and once in the log, for whoever reads it later.
+    private static void Refuse(string why, DebugLog log, TextWriter error)
+    {
+        error.WriteLine($"scrapyard: {why}");
+        log.Write($"Scrapyard: not started: {why}");
     }
 
     private static void RunHeadless(Engine engine, int? frames)
     {
-        using var stop = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, args) =>
-        {
-            args.Cancel = true;
-            stop.Cancel();
-        };
-        new GameLoop(engine, new HeadlessDriver(stop.Token)).Run(frames);
+        new GameLoop(engine, new HeadlessDriver()).Run(frames);
     }
 }

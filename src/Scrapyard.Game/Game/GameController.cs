@@ -10,8 +10,8 @@ namespace Scrapyard.Game.Game;
 
 /// <summary>
 /// Runs one day of the yard: owns cash, the level number and the count of junk cars left, ends the day when no car
-/// is left, counts added cash up one unit at a time, saves cash every 5 s, and opens the zone panels and machine
-/// control canvases.
+/// is left, counts added cash up one unit at a time, saves cash every 5 s, at a purchase and on its removal, and
+/// opens the zone panels and machine control canvases.
 /// </summary>
 public sealed class GameController : SingleInstance<GameController>
 {
@@ -60,14 +60,17 @@ public sealed class GameController : SingleInstance<GameController>
     public void RemoveCash(int value)
     {
         Engine.Haptics.Light();
-        cash -= value;
+        cash = Math.Max(0, cash - value);
+        // Saved at once: a purchase must not come back as a refund after a quit or a crash.
+        Engine.Store.SetInt(SaveKeys.Cash, cash);
         EventsManager.Instance.OnCashChanged();
     }
 
     /// <summary>Stores the next level number and loads the next level's scene, scene 1 again after the last.</summary>
     public void NextLevel()
     {
-        level++;
+        // The day number stops at the largest there is rather than wrapping to a negative one.
+        level = level == int.MaxValue ? level : level + 1;
         Engine.Store.SetInt(SaveKeys.Level, level);
         var scenes = Engine.Scenes;
         var next = scenes.ActiveIndex >= scenes.Count - 1 ? 1 : scenes.ActiveIndex + 1;
@@ -79,8 +82,8 @@ public sealed class GameController : SingleInstance<GameController>
         var hub = EventsManager.Instance;
         Subscribe(hub.ActionTriggerMachinesEnters, OnTriggerMachinesEnters);
         Subscribe(hub.ActionControlMachine, OnControlMachine);
-        cash = Engine.Store.GetInt(SaveKeys.Cash, 0);
-        level = Engine.Store.GetInt(SaveKeys.Level, 1);
+        cash = SavedValue.Read(Engine, SaveKeys.Cash, 0, minimum: 0);
+        level = SavedValue.Read(Engine, SaveKeys.Level, 1, minimum: 1);
         StartRoutine(nameof(AutoSave), AutoSave());
     }
 
@@ -104,6 +107,13 @@ public sealed class GameController : SingleInstance<GameController>
             isGameOver = true;
             StartRoutine(nameof(GameOverDelay), GameOverDelay());
         }
+    }
+
+    // Cash won since the last auto-save is kept across a scene change or a quit.
+    protected override void OnRemove()
+    {
+        Engine.Store.SetInt(SaveKeys.Cash, cash);
+        base.OnRemove();
     }
 
     private void OnTriggerMachinesEnters(TriggerMachineType type)
@@ -153,7 +163,7 @@ public sealed class GameController : SingleInstance<GameController>
     {
         for (var unit = 0; unit < value; unit++)
         {
-            cash++;
+            cash = cash == int.MaxValue ? cash : cash + 1;
             EventsManager.Instance.OnCashChanged();
             Engine.Haptics.Light();
             yield return CashUnitWait;

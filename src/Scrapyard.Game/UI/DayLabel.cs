@@ -8,7 +8,8 @@ namespace Scrapyard.Game.UI;
 /// <summary>Shows the day (the level number) in the corner of the HUD.</summary>
 public sealed class DayLabel : Behaviour
 {
-    private int _shown = int.MinValue;
+    // Null until the first frame, so no level number, not even the smallest, is mistaken for one already shown.
+    private int? _shown;
 
     public required UIText text { get; init; }
 

@@ -11,6 +11,7 @@ public sealed class CrashReporter(string? dataFolder, DebugLog log)
 {
     private static int _processHandlerInstalled;
     private static string? _crashFolder;
+    private static DebugLog? _crashLog;
 
     public bool IsBuilt { get; private set; }
 
@@ -37,7 +38,7 @@ public sealed class CrashReporter(string? dataFolder, DebugLog log)
 
         if (options.CrashReporting && dataFolder is not null)
         {
-            InstallCrashHandler(dataFolder);
+            InstallCrashHandler(dataFolder, log);
         }
     }
 
@@ -46,7 +47,9 @@ public sealed class CrashReporter(string? dataFolder, DebugLog log)
     {
         var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
         var path = Path.Combine(folder, $"crash-{stamp}.txt");
-        File.WriteAllText(path, $"Scrapyard crashed at {DateTime.UtcNow:O}{Environment.NewLine}{error}{Environment.NewLine}");
+        // A new file only: a report never replaces another, nor writes through a link planted at its name.
+        using var writer = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write));
+        writer.Write($"Scrapyard crashed at {DateTime.UtcNow:O}{Environment.NewLine}{error}{Environment.NewLine}");
         return path;
     }
 
@@ -68,9 +71,11 @@ public sealed class CrashReporter(string? dataFolder, DebugLog log)
         return true;
     }
 
-    private static void InstallCrashHandler(string folder)
+    // For exceptions on other threads; the main thread's are caught and reported by the executable itself.
+    private static void InstallCrashHandler(string folder, DebugLog log)
     {
         _crashFolder = folder;
+        _crashLog = log;
         if (Interlocked.Exchange(ref _processHandlerInstalled, 1) == 1)
         {
             return;
@@ -80,7 +85,7 @@ public sealed class CrashReporter(string? dataFolder, DebugLog log)
         {
             if (_crashFolder is { } target && args.ExceptionObject is Exception error)
             {
-                WriteReport(target, error);
+                _crashLog?.Write($"Scrapyard: crashed on another thread; the report is {WriteReport(target, error)}");
             }
         };
     }

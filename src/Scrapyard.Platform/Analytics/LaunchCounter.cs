@@ -29,15 +29,35 @@ public sealed class LaunchCounter(string? dataFolder, DebugLog log)
         var path = Path.Combine(dataFolder, FileName);
         try
         {
-            var previous = File.Exists(path) && int.TryParse(File.ReadAllText(path).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var read) ? read : 0;
-            Launches = previous + 1;
-            var temporary = path + ".tmp";
-            File.WriteAllText(temporary, Launches.ToString(CultureInfo.InvariantCulture));
-            File.Move(temporary, path, overwrite: true);
+            var previous = ReadCount(path);
+            if (previous == int.MaxValue)
+            {
+                log.Write("Analytics B: the launch count is at its largest and stays there.");
+            }
+
+            Launches = previous == int.MaxValue ? previous : previous + 1;
+            SideFile.WriteAllText(path, Launches.ToString(CultureInfo.InvariantCulture));
         }
-        catch (IOException error)
+        catch (Exception error) when (SideFile.IsRefusal(error))
         {
             log.Write($"Analytics B: could not count this launch ({error.Message}).");
         }
+    }
+
+    private int ReadCount(string path)
+    {
+        if (!File.Exists(path))
+        {
+            return 0;
+        }
+
+        var text = File.ReadAllText(path).Trim();
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count))
+        {
+            return count;
+        }
+
+        log.Write($"Analytics B: {FileName} held no count; counting again from 1.");
+        return 0;
     }
 }

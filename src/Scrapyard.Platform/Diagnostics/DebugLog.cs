@@ -2,6 +2,7 @@ namespace Scrapyard.Platform.Diagnostics;
 
 /// <summary>
 /// Plain text lines to standard output and to a log file, flushed as they are written; optionally kept in memory.
+/// A log file that cannot be made leaves standard output only, with one line saying why.
 /// </summary>
 public sealed class DebugLog : IDisposable
 {
@@ -22,12 +23,20 @@ public sealed class DebugLog : IDisposable
         }
 
         var path = Path.Combine(folder, FileName);
-        if (File.Exists(path))
+        var kept = KeepPrevious(path, Path.Combine(folder, PreviousFileName));
+        try
         {
-            File.Move(path, Path.Combine(folder, PreviousFileName), overwrite: true);
+            _file = new StreamWriter(SideFile.Create(path)) { AutoFlush = true };
+        }
+        catch (Exception error) when (SideFile.IsRefusal(error))
+        {
+            Write($"Log: cannot write {path} ({error.Message}); logging to standard output only.");
         }
 
-        _file = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        if (kept is not null)
+        {
+            Write(kept);
+        }
     }
 
     /// <summary>The lines written so far, when recording.</summary>
@@ -41,4 +50,22 @@ public sealed class DebugLog : IDisposable
     }
 
     public void Dispose() => _file?.Dispose();
+
+    // Null when the last run's log was kept or there was none; otherwise the line that says why not.
+    private static string? KeepPrevious(string path, string previous)
+    {
+        try
+        {
+            File.Move(path, previous, overwrite: true);
+            return null;
+        }
+        catch (FileNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception error) when (SideFile.IsRefusal(error))
+        {
+            return $"Log: could not keep the last run's log as {previous} ({error.Message}).";
+        }
+    }
 }

@@ -85,6 +85,7 @@ public sealed class GameControllerTests
         game.Controller.RemoveCash(60);
 
         Assert.Equal(40, game.Controller.GetCash());
+        Assert.Equal((SaveKeys.Cash, 40), store.Writes.Last());
         Assert.Equal(1, raises);
         Assert.Equal(1, game.Host.Haptics.Count(HapticPulse.Light));
     }
@@ -111,7 +112,7 @@ public sealed class GameControllerTests
     }
 
     [Fact]
-    public void CashIsSavedEveryFiveSecondsAndCashWonSinceTheLastSaveIsLostAtASceneChange()
+    public void CashIsSavedEveryFiveSecondsAndWhenTheControllerGoesAtASceneChange()
     {
         using var game = new TestGame();
         game.Host.Step();
@@ -129,8 +130,65 @@ public sealed class GameControllerTests
         game.Controller.NextLevel();
         game.Host.Step(2);
 
-        Assert.Equal(20, game.Controller.GetCash());
-        Assert.Equal(2, game.Store.Writes.Count(w => w.Key == SaveKeys.Cash));
+        Assert.Equal(25, game.Controller.GetCash());
+        Assert.Equal(3, game.Store.Writes.Count(w => w.Key == SaveKeys.Cash));
+    }
+
+    [Fact]
+    public void CashWonJustBeforeAQuitIsSaved()
+    {
+        using var game = new TestGame();
+        game.Host.Step();
+        game.Controller.AddCash(3);
+        game.Host.StepSeconds(0.5);
+
+        game.Host.Engine.ShutDown();
+
+        Assert.Equal(3, game.Store.GetInt(SaveKeys.Cash, 0));
+    }
+
+    [Theory]
+    [InlineData(SaveKeys.Cash, -5, 0)]
+    [InlineData(SaveKeys.Cash, int.MinValue, 0)]
+    [InlineData(SaveKeys.Level, 0, 1)]
+    [InlineData(SaveKeys.Level, -3, 1)]
+    public void ASavedValueOutsideItsRangeIsLoggedAndReadsAsItsDefault(string key, int saved, int expected)
+    {
+        var store = new MemoryStore();
+        store.SetInt(key, saved);
+        using var game = new TestGame(store: store);
+
+        game.Host.Step();
+
+        Assert.Equal(expected, key == SaveKeys.Cash ? game.Controller.GetCash() : game.Controller.GetLevel());
+        Assert.Single(game.Host.Log.Lines, line => line.Contains($"'{key}' holds {saved}", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TheDayNumberStopsAtTheLargestThereIs()
+    {
+        var store = new MemoryStore();
+        store.SetInt(SaveKeys.Level, int.MaxValue);
+        using var game = new TestGame(store: store);
+        game.Host.Step();
+
+        game.Controller.NextLevel();
+        game.Host.Step(2);
+
+        Assert.Equal(int.MaxValue, store.GetInt(SaveKeys.Level, 0));
+        Assert.Equal("DAY 2147483647", game.Find("DayText")!.Text!.Value);
+    }
+
+    [Fact]
+    public void TakingMoreCashThanThereIsLeavesNone()
+    {
+        using var game = new TestGame();
+        game.Host.Step();
+        game.Controller.cash = 10;
+
+        game.Controller.RemoveCash(60);
+
+        Assert.Equal(0, game.Controller.GetCash());
     }
 
     [Fact]

@@ -65,14 +65,7 @@ public sealed class SqliteStoreTests : IDisposable
     [Fact]
     public void AWriteThatReturnedSurvivesTheProcessBeingKilled()
     {
-        var probe = Path.Combine(AppContext.BaseDirectory, "Scrapyard.StoreProbe.dll");
-        Assert.True(File.Exists(probe), $"the store probe should be built beside the tests at {probe}");
-        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (var argument in new[] { probe, _folder.Path, "cash", "123456" })
-        {
-            start.ArgumentList.Add(argument);
-        }
-
+        var start = Dotnet.StartInfo("Scrapyard.StoreProbe", [_folder.Path, "cash", "123456"]);
         using (var process = Process.Start(start)!)
         {
             try
@@ -95,11 +88,6 @@ public sealed class SqliteStoreTests : IDisposable
         using var store = SqliteStore.Open(_folder.Path, new DebugLog());
         Assert.Equal(123456, store.GetInt("cash", 0));
     }
-
-    // The host running these tests, so the probe runs on the same runtime even when dotnet is not on the PATH.
-    private static string DotnetHost() =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host ? host
-        : Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
 
     private byte[] Damage(string damage)
     {
