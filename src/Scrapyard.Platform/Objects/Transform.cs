@@ -187,6 +187,7 @@ public sealed class Transform
 
         _dirty = true;
         _inverseDirty = true;
+        Owner.Collider?.MarkMoved();
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkDirty();

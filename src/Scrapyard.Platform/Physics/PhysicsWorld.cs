@@ -6,29 +6,35 @@ namespace Scrapyard.Platform.Physics;
 /// <summary>
 /// Finds which volumes touch each frame and tells both objects' behaviours when a touch begins or ends: enter and
 /// exit when either is a trigger, contact begin and end when both are solid. A touch also ends when a collider is
-/// switched off or its object hidden or removed; a removed object is told nothing more.
+/// switched off or its object hidden or removed; a removed object is told nothing more, and a behaviour that has not
+/// had its first frame is told nothing. Between steps it pushes movers out of solids and answers overlap queries on
+/// where the volumes are now.
 /// </summary>
 public sealed class PhysicsWorld
 {
     public const float CellSize = 4f;
 
+    // A mover shoves a pushable, which may shove one more; deeper chains stop as if at a wall.
+    private const int ShoveDepth = 2;
+    private const int PushIterations = 4;
+
     private readonly List<Collider> _registered = [];
     private readonly List<Collider> _active = [];
+    private readonly List<Collider> _moved = [];
+    private readonly List<(int A, int B)> _candidates = [];
+    private readonly List<Collider>[] _found = [[], [], []];
+    private readonly List<int> _gridHits = [];
     private readonly BroadPhase _broadPhase = new(CellSize);
-    private readonly Action<Collider, Collider> _onCandidate;
-    private readonly Action<Collider> _onPushCandidate;
+    private BodyBounds[] _bodies = new BodyBounds[256];
     private List<ColliderPair> _pairs = [];
     private List<ColliderPair> _previousPairs = [];
     private HashSet<long> _keys = [];
     private HashSet<long> _previousKeys = [];
     private int _nextId;
-    private Collider? _pushing;
-    private Vector3 _push;
+    private int _stamp;
 
     internal PhysicsWorld()
     {
-        _onCandidate = OnCandidate;
-        _onPushCandidate = OnPushCandidate;
     }
 
     public int Count => _registered.Count;
@@ -36,23 +42,47 @@ public sealed class PhysicsWorld
     /// <summary>The pairs touching as of the last step, for tests and debugging.</summary>
     public int TouchingPairs => _pairs.Count;
 
+    /// <summary>The touch being told, as the receiving behaviour sees it; valid inside a trigger or contact callback.</summary>
+    public Contact Contact { get; private set; }
+
     internal IReadOnlyList<ColliderPair> Pairs => _pairs;
 
     internal void Register(Collider collider, SceneObject owner)
     {
         collider.Owner = owner;
         collider.Id = _nextId++;
+        collider.Slot = -1;
+        collider.Moved = true;
         _registered.Add(collider);
+        _moved.Add(collider);
     }
+
+    internal void NoteMoved(Collider collider) => _moved.Add(collider);
 
     internal void Step()
     {
         CollectActive();
+        var bodies = _bodies.AsSpan(0, _active.Count);
+        _broadPhase.Build(bodies);
+        _moved.Clear();
+        _broadPhase.FindPairs(bodies, Overlap.ContactSkin, _candidates);
+
         (_pairs, _previousPairs) = (_previousPairs, _pairs);
         (_keys, _previousKeys) = (_previousKeys, _keys);
         _pairs.Clear();
         _keys.Clear();
-        _broadPhase.FindPairs(_active, _onCandidate);
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var (a, b) = (_active[_candidates[i].A], _active[_candidates[i].B]);
+            if (HaveStarted(a.Owner!) && HaveStarted(b.Owner!) && Overlap.Test(a, b, out var normal, out var depth))
+            {
+                var pair = ColliderPair.Of(a, b, normal, depth);
+                if (_keys.Add(pair.Key))
+                {
+                    _pairs.Add(pair);
+                }
+            }
+        }
 
         for (var i = 0; i < _previousPairs.Count; i++)
         {
@@ -74,35 +104,171 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Moves <paramref name="root"/>, which carries the sphere <paramref name="body"/>, out of every static solid the
-    /// body has sunk into, along the ground. Returns how far it was moved.
+    /// Moves the root of <paramref name="body"/>'s object along the ground out of every solid the body has sunk into,
+    /// by the shortest way out of each. Pushable bodies in the way are shoved ahead instead, as far as the solids
+    /// behind them let them go. Returns how far the root was moved.
     /// </summary>
-    public Vector3 PushOut(Collider body, Transform root)
+    public Vector3 PushOut(Collider body) => Resolve(body, ShoveDepth, shover: null);
+
+    /// <summary>Fills <paramref name="results"/> with the volumes a box touches now; returns how many it wrote.</summary>
+    public int OverlapBox(Vector3 center, Vector3 size, Quaternion rotation, Span<Collider> results, uint mask = Collider.AllLayers) =>
+        Query(WorldShape.Place(ColliderShape.Box, center, rotation, Vector3.One, Vector3.Zero, size, 0f), results, mask);
+
+    /// <summary>Fills <paramref name="results"/> with the volumes a sphere touches now; returns how many it wrote.</summary>
+    public int OverlapSphere(Vector3 center, float radius, Span<Collider> results, uint mask = Collider.AllLayers) =>
+        Query(WorldShape.Place(ColliderShape.Sphere, center, Quaternion.Identity, Vector3.One, Vector3.Zero, Vector3.Zero, radius), results, mask);
+
+    private int Query(in WorldShape probe, Span<Collider> results, uint mask)
     {
-        if (!body.IsActive || body.Shape != ColliderShape.Sphere)
+        var found = Candidates(probe.Min, probe.Max, 0);
+        var count = 0;
+        for (var i = 0; i < found.Count && count < results.Length; i++)
+        {
+            var other = found[i];
+            if (Fresh(other) && (mask & other.LayerBit) != 0 && Overlap.Bounds(probe, other.World) && Overlap.Penetration(probe, other.World, flat: false, out _) >= 0f)
+            {
+                results[count++] = other;
+            }
+        }
+
+        return count;
+    }
+
+    private Vector3 Resolve(Collider body, int shoves, Collider? shover)
+    {
+        if (!body.IsActive || body.IsTrigger)
         {
             return Vector3.Zero;
         }
 
+        var root = RootOf(body.Owner!.Transform);
         var total = Vector3.Zero;
-        for (var iteration = 0; iteration < 3; iteration++)
+        for (var iteration = 0; iteration < PushIterations; iteration++)
         {
             body.UpdateWorldShape();
-            _pushing = body;
-            _push = Vector3.Zero;
-            _broadPhase.Query(_active, body.World.Min, body.World.Max, _onPushCandidate);
-            _pushing = null;
-            if (_push == Vector3.Zero)
+            var shape = body.World;
+            var found = Candidates(shape.Min, shape.Max, ShoveDepth - shoves);
+            var push = Vector3.Zero;
+            for (var i = 0; i < found.Count; i++)
+            {
+                var other = found[i];
+                if (other == body || other == shover || other.IsTrigger || !Fresh(other) || !body.Meets(other) || RootOf(other.Owner!.Transform) == root)
+                {
+                    continue;
+                }
+
+                var depth = Sunk(shape, other, out var normal);
+                if (depth <= 0f)
+                {
+                    continue;
+                }
+
+                if (other.IsPushable && !other.IsStatic && shoves > 0)
+                {
+                    RootOf(other.Owner!.Transform).Position -= normal * depth;
+                    Resolve(other, shoves - 1, body);
+                    depth = Sunk(shape, other, out normal);
+                    if (depth <= 0f)
+                    {
+                        continue;
+                    }
+                }
+
+                push += normal * depth;
+                shape.Center += normal * depth;
+            }
+
+            if (push == Vector3.Zero)
             {
                 break;
             }
 
-            root.Position += _push;
-            total += _push;
+            root.Position += push;
+            total += push;
         }
 
         return total;
     }
+
+    // How far a ground body is sunk into another along the ground, if they overlap at all.
+    private static float Sunk(in WorldShape shape, Collider other, out Vector3 normal)
+    {
+        normal = Vector3.Zero;
+        if (!Overlap.Bounds(shape, other.World) || Overlap.Penetration(shape, other.World, flat: false, out _) <= 0f)
+        {
+            return 0f;
+        }
+
+        return Overlap.Penetration(shape, other.World, flat: true, out normal);
+    }
+
+    // Active and placed where its object is now.
+    private static bool Fresh(Collider collider)
+    {
+        if (!collider.IsActive)
+        {
+            return false;
+        }
+
+        if (collider.Moved)
+        {
+            collider.UpdateWorldShape();
+        }
+
+        return true;
+    }
+
+    // The grid's bodies near the bounds, and the bodies near them that have left the cells they were filed in, each once.
+    private List<Collider> Candidates(Vector3 min, Vector3 max, int level)
+    {
+        var found = _found[level];
+        found.Clear();
+        var seen = ++_stamp;
+        var kept = 0;
+        for (var i = 0; i < _moved.Count; i++)
+        {
+            var collider = _moved[i];
+            if (collider.QueryStamp == seen || !Fresh(collider))
+            {
+                continue;
+            }
+
+            collider.QueryStamp = seen;
+            var slot = collider.Slot;
+            if (slot < 0 || !_broadPhase.Covers(_bodies[slot], collider.World.Min, collider.World.Max))
+            {
+                _moved[kept++] = collider;
+            }
+        }
+
+        _moved.RemoveRange(kept, _moved.Count - kept);
+        var taken = ++_stamp;
+        foreach (var collider in _moved)
+        {
+            if (Meets(min, max, collider.World))
+            {
+                collider.QueryStamp = taken;
+                found.Add(collider);
+            }
+        }
+
+        _gridHits.Clear();
+        _broadPhase.Query(min, max, _gridHits);
+        foreach (var index in _gridHits)
+        {
+            var collider = _active[index];
+            if (collider.QueryStamp != taken)
+            {
+                collider.QueryStamp = taken;
+                found.Add(collider);
+            }
+        }
+
+        return found;
+    }
+
+    private static bool Meets(Vector3 min, Vector3 max, in WorldShape shape) =>
+        min.X <= shape.Max.X && shape.Min.X <= max.X && min.Y <= shape.Max.Y && shape.Min.Y <= max.Y && min.Z <= shape.Max.Z && shape.Min.Z <= max.Z;
 
     private void CollectActive()
     {
@@ -111,17 +277,39 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _registered.Count; i++)
         {
             var collider = _registered[i];
+            collider.Slot = -1;
             if (collider.Owner is { IsRemoved: true } || collider.Owner?.Collider != collider)
             {
                 removed = true;
                 continue;
             }
 
-            if (collider.IsActive)
+            if (!collider.IsActive)
+            {
+                continue;
+            }
+
+            if (collider.Moved)
             {
                 collider.UpdateWorldShape();
-                _active.Add(collider);
             }
+
+            if (_active.Count == _bodies.Length)
+            {
+                Array.Resize(ref _bodies, _bodies.Length * 2);
+            }
+
+            collider.Slot = _active.Count;
+            _bodies[_active.Count] = new BodyBounds
+            {
+                Min = collider.World.Min,
+                Max = collider.World.Max,
+                Root = RootOf(collider.Owner!.Transform),
+                LayerBit = collider.LayerBit,
+                Mask = collider.Mask,
+                IsStatic = collider.IsStatic,
+            };
+            _active.Add(collider);
         }
 
         if (removed)
@@ -130,70 +318,38 @@ public sealed class PhysicsWorld
         }
     }
 
-    private void OnCandidate(Collider a, Collider b)
+    // A touch waits until both sides' behaviours have had their first frame, so neither misses its beginning.
+    private static bool HaveStarted(SceneObject obj)
     {
-        if (Overlap.Test(a, b))
+        var behaviours = obj.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
         {
-            var pair = ColliderPair.Of(a, b);
-            if (_keys.Add(pair.Key))
+            if (!behaviours[i].HasStarted && behaviours[i].IsLive)
             {
-                _pairs.Add(pair);
-            }
-        }
-    }
-
-    private void OnPushCandidate(Collider other)
-    {
-        var body = _pushing!;
-        if (other == body || other.IsTrigger || !other.IsStatic || !other.IsActive || !Overlap.Test(body, other))
-        {
-            return;
-        }
-
-        var center = body.World.Center + _push;
-        var closest = other.Shape == ColliderShape.Box ? other.World.ClosestPoint(center) : other.World.Center;
-        var away = center - closest;
-        away.Y = 0f;
-        var distance = away.Length();
-        var reach = body.World.Radius + (other.Shape == ColliderShape.Sphere ? other.World.Radius : 0f);
-        if (distance >= reach)
-        {
-            return;
-        }
-
-        var direction = distance > 1e-5f ? away / distance : OutOfBox(other.World, center);
-        _push += direction * (reach - distance);
-    }
-
-    // A centre inside the box leaves by the nearest side face.
-    private static Vector3 OutOfBox(in WorldShape box, Vector3 point)
-    {
-        var offset = point - box.Center;
-        var best = Vector3.UnitX;
-        var bestGap = float.MaxValue;
-        for (var i = 0; i < 3; i += 2)
-        {
-            var axis = box.Axis(i);
-            var along = Vector3.Dot(offset, axis);
-            var gap = box.HalfAlong(i) - MathF.Abs(along);
-            if (gap < bestGap)
-            {
-                bestGap = gap;
-                best = along >= 0f ? axis : -axis;
+                return false;
             }
         }
 
-        best.Y = 0f;
-        return best.LengthSquared() > 1e-8f ? Vector3.Normalize(best) : Vector3.UnitX;
+        return true;
     }
 
-    private static void Dispatch(ColliderPair pair, bool begin)
+    private static Transform RootOf(Transform transform)
     {
-        Tell(pair.A.Owner!, pair.B.Owner!, pair.IsTrigger, begin);
-        Tell(pair.B.Owner!, pair.A.Owner!, pair.IsTrigger, begin);
+        while (transform.Parent is { } parent)
+        {
+            transform = parent;
+        }
+
+        return transform;
     }
 
-    private static void Tell(SceneObject target, SceneObject other, bool trigger, bool begin)
+    private void Dispatch(ColliderPair pair, bool begin)
+    {
+        Tell(pair.A.Owner!, new Contact(pair.B.Owner!, pair.Normal, pair.Depth), pair.IsTrigger, begin);
+        Tell(pair.B.Owner!, new Contact(pair.A.Owner!, -pair.Normal, pair.Depth), pair.IsTrigger, begin);
+    }
+
+    private void Tell(SceneObject target, Contact contact, bool trigger, bool begin)
     {
         if (target.IsRemoved)
         {
@@ -205,11 +361,13 @@ public sealed class PhysicsWorld
         for (var i = 0; i < count && i < behaviours.Count; i++)
         {
             var behaviour = behaviours[i];
-            if (!behaviour.IsLive)
+            if (!behaviour.IsLive || !behaviour.HasStarted)
             {
                 continue;
             }
 
+            Contact = contact;
+            var other = contact.Other;
             switch (trigger, begin)
             {
                 case (true, true):

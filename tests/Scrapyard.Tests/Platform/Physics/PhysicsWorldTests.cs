@@ -28,6 +28,7 @@ public sealed class PhysicsWorldTests
         var zone = Body(engine, "Zone", Vector3.Zero, Collider.Box(Vector3.Zero, new Vector3(4, 2, 4)), trigger: true);
         var player = Body(engine, "Player", new Vector3(1, 0, 0), Collider.Sphere(Vector3.Zero, 0.5f));
         engine.Step(0.02f);
+        engine.Step(0.02f);
         Assert.Equal(["enter Player"], zone.Log);
         Assert.Equal(["enter Zone"], player.Log);
 
@@ -79,6 +80,7 @@ public sealed class PhysicsWorldTests
         Body(engine, "OnTheBeam", new Vector3(2, 0, 2), Collider.Sphere(Vector3.Zero, 0.3f));
         Body(engine, "InTheCorner", new Vector3(2.5f, 0, -2.5f), Collider.Sphere(Vector3.Zero, 0.3f));
 
+        engine.Step(0.02f);
         engine.Step(0.02f);
 
         Assert.Equal(["enter OnTheBeam"], beam.Log);
@@ -134,10 +136,179 @@ public sealed class PhysicsWorldTests
         var mover = Body(engine, "Mover", new Vector3(-0.7f, 0, 0), Collider.Sphere(new Vector3(0, 0.5f, 0), 0.5f));
         engine.Step(0.02f);
 
-        engine.Physics.PushOut(mover.Owner.Collider!, mover.Owner.Transform);
+        engine.Physics.PushOut(mover.Owner.Collider!);
 
         Assert.Equal(-1f, mover.Owner.Transform.Position.X, 3);
         Assert.Equal(0f, mover.Owner.Transform.Position.Y, 3);
+    }
+
+    [Theory]
+    [InlineData(0, Collider.AllLayers, 0, Collider.AllLayers, true)]
+    [InlineData(1, Collider.AllLayers, 2, Collider.AllLayers, true)]
+    [InlineData(1, 1u << 3, 2, Collider.AllLayers, false)]
+    [InlineData(1, Collider.AllLayers, 2, 1u << 3, false)]
+    [InlineData(1, 1u << 2, 2, 1u << 1, true)]
+    [InlineData(5, 0u, 5, Collider.AllLayers, false)]
+    public void TwoVolumesPairOnlyWhenEachOnesLayerIsInTheOthersMask(int layerA, uint maskA, int layerB, uint maskB, bool pairs)
+    {
+        var engine = NewEngine();
+        var zone = Body(engine, "Zone", Vector3.Zero, Collider.Box(Vector3.Zero, new Vector3(4, 2, 4)), trigger: true);
+        var car = Body(engine, "Car", Vector3.Zero, Collider.Box(Vector3.Zero, new Vector3(2, 1, 4)));
+        zone.Owner.Collider!.Layer = layerA;
+        zone.Owner.Collider.Mask = maskA;
+        car.Owner.Collider!.Layer = layerB;
+        car.Owner.Collider.Mask = maskB;
+
+        engine.Step(0.02f);
+        engine.Step(0.02f);
+
+        Assert.Equal(pairs ? ["enter Car"] : [], zone.Log);
+    }
+
+    [Fact]
+    public void VolumesUnderOneRootNeverPairButMeetOtherRoots()
+    {
+        var engine = NewEngine();
+        var truck = Body(engine, "Truck", Vector3.Zero, Collider.Box(new Vector3(0, 1, 0), new Vector3(2.5f, 2, 6)));
+        var stacker = Body(engine, "Stacker", new Vector3(0, 1, -2), Collider.Box(Vector3.Zero, new Vector3(2, 2, 2)), trigger: true);
+        var stacked = Body(engine, "StackedCar", new Vector3(0, 1.5f, -2), Collider.Box(Vector3.Zero, new Vector3(1.6f, 0.8f, 1.6f)));
+        stacker.Owner.Transform.SetParent(truck.Owner.Transform);
+        var bed = new SceneObject(engine, "Bed", truck.Owner);
+        stacked.Owner.Transform.SetParent(bed.Transform);
+        var loose = Body(engine, "LooseCar", new Vector3(0.5f, 0.5f, -2.5f), Collider.Box(Vector3.Zero, new Vector3(1.6f, 0.8f, 1.6f)));
+
+        engine.Step(0.02f);
+        engine.Step(0.02f);
+
+        Assert.Equal(["enter LooseCar"], stacker.Log);
+        Assert.Equal(["begin Truck", "enter Stacker"], loose.Log.Order());
+        Assert.Empty(stacked.Log);
+    }
+
+    [Fact]
+    public void ABehaviourHearsOfATouchOnlyAfterItsFirstFrame()
+    {
+        var engine = NewEngine();
+        var wall = Body(engine, "Wall", Vector3.Zero, Collider.Box(Vector3.Zero, new Vector3(1, 3, 10)), isStatic: true);
+        engine.Step(0.02f);
+        var mover = Body(engine, "Mover", new Vector3(0.7f, 0, 0), Collider.Sphere(Vector3.Zero, 0.5f));
+
+        engine.Step(0.02f);
+        Assert.Empty(mover.Log);
+        Assert.Empty(wall.Log);
+
+        engine.Step(0.02f);
+        Assert.Equal(["begin Wall"], mover.Log);
+        Assert.Equal(["begin Mover"], wall.Log);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    [InlineData(90f)]
+    [InlineData(150f)]
+    public void ABoxSunkIntoAWallLeavesItTheShortestWayAndSeesTheWallsNormal(float yaw)
+    {
+        var engine = NewEngine();
+        Body(engine, "Wall", new Vector3(0, 1.5f, 0), Collider.Box(Vector3.Zero, new Vector3(1, 3, 20)), isStatic: true);
+        var half = new Vector2(1f, 2f);
+        var reach = MathF.Abs(MathF.Cos(yaw * MathF.PI / 180f)) * half.X + MathF.Abs(MathF.Sin(yaw * MathF.PI / 180f)) * half.Y;
+        var car = Body(engine, "Car", new Vector3(-0.5f - reach + 0.3f, 0, 1), Collider.Box(new Vector3(0, 0.6f, 0), new Vector3(2 * half.X, 1.2f, 2 * half.Y)));
+        car.Owner.Transform.LocalEulerAngles = new Vector3(0, yaw, 0);
+        engine.Step(0.02f);
+        engine.Step(0.02f);
+        Assert.Equal(["begin Wall"], car.Log);
+        Assert.Equal(new Vector3(-1, 0, 0), car.Contacts[0].Normal, Close);
+        Assert.Equal(0.3f, car.Contacts[0].Depth, 3);
+
+        var moved = engine.Physics.PushOut(car.Owner.Collider!);
+
+        Assert.Equal(new Vector3(-0.3f, 0, 0), moved, Close);
+        Assert.Equal(new Vector3(-0.5f - reach, 0, 1), car.Owner.Transform.Position, Close);
+        engine.Step(0.02f);
+        Assert.Equal(["begin Wall"], car.Log);
+    }
+
+    [Fact]
+    public void AMoverStopsAtAnotherSolidThatIsNeitherStaticNorPushable()
+    {
+        var engine = NewEngine();
+        var parked = Body(engine, "Parked", Vector3.Zero, Collider.Box(Vector3.Zero, new Vector3(2, 1, 4)));
+        var car = Body(engine, "Car", new Vector3(0, 0, -3.5f), Collider.Box(Vector3.Zero, new Vector3(2, 1, 4)));
+        engine.Step(0.02f);
+
+        engine.Physics.PushOut(car.Owner.Collider!);
+
+        Assert.Equal(new Vector3(0, 0, -4), car.Owner.Transform.Position, Close);
+        Assert.Equal(Vector3.Zero, parked.Owner.Transform.Position, Close);
+    }
+
+    [Fact]
+    public void AMoverShovesAPushableAheadUntilAFenceStopsThemBoth()
+    {
+        var engine = NewEngine();
+        var fence = Body(engine, "Fence", new Vector3(0, 1.5f, 6.5f), Collider.Box(Vector3.Zero, new Vector3(20, 3, 1)), isStatic: true);
+        var bed = Body(engine, "Bed", new Vector3(-6, 0.5f, 3), Collider.Box(Vector3.Zero, new Vector3(3, 1, 3)), trigger: true);
+        var junk = Body(engine, "Junk", new Vector3(0, 0.5f, 0), Collider.Box(Vector3.Zero, new Vector3(2, 1, 2)));
+        junk.Owner.Collider!.IsPushable = true;
+        var truck = Body(engine, "Truck", new Vector3(0, 0.5f, -2), Collider.Box(Vector3.Zero, new Vector3(2, 1, 2)));
+        engine.Step(0.02f);
+
+        for (var i = 0; i < 100; i++)
+        {
+            truck.Owner.Transform.Position += new Vector3(0, 0, 0.1f);
+            engine.Physics.PushOut(truck.Owner.Collider!);
+            engine.Step(0.02f);
+        }
+
+        // The fence's face is at z 6; the junk car stands against it and the truck against the car.
+        Assert.Equal(5f, junk.Owner.Transform.Position.Z, 2);
+        Assert.Equal(3f, truck.Owner.Transform.Position.Z, 2);
+        Assert.Equal(0f, junk.Owner.Transform.Position.X, 3);
+        Assert.Contains("begin Junk", fence.Log);
+
+        // Shoved sideways, the junk car slides into the bed's volume.
+        for (var i = 0; i < 60; i++)
+        {
+            truck.Owner.Transform.Position = new Vector3(1.9f - i * 0.1f, 0.5f, 5f);
+            engine.Physics.PushOut(truck.Owner.Collider!);
+            engine.Step(0.02f);
+        }
+
+        Assert.True(junk.Owner.Transform.Position.X < -4f, $"junk at {junk.Owner.Transform.Position}");
+        Assert.True(junk.Owner.Transform.Position.Z <= 5.001f);
+        Assert.Contains("enter Junk", bed.Log);
+    }
+
+    [Fact]
+    public void AnOverlapQueryAnswersForWhereBodiesAreNowWithoutAllocating()
+    {
+        var engine = NewEngine();
+        var car = Body(engine, "Car", Vector3.Zero, Collider.Box(Vector3.Zero, new Vector3(2, 1, 4)));
+        Body(engine, "Zone", new Vector3(30, 0, 0), Collider.Sphere(Vector3.Zero, 1f), trigger: true);
+        engine.Step(0.02f);
+        var found = new Collider[4];
+        car.Owner.Transform.Position = new Vector3(30, 0, 10);
+        var late = new SceneObject(engine, "Late").WithPosition(new Vector3(30, 0, 0.5f));
+        late.Collider = Collider.Sphere(Vector3.Zero, 0.5f);
+
+        Assert.Equal(0, engine.Physics.OverlapBox(Vector3.Zero, new Vector3(3, 3, 3), Quaternion.Identity, found));
+        Assert.Equal(1, engine.Physics.OverlapBox(new Vector3(30, 0, 9), new Vector3(1, 1, 1), Quaternion.Identity, found));
+        Assert.Same(car.Owner.Collider, found[0]);
+        Assert.Equal(2, engine.Physics.OverlapSphere(new Vector3(30, 0, 0), 0.2f, found));
+        Assert.Equal(1, engine.Physics.OverlapSphere(new Vector3(30, 0, 0), 0.2f, found.AsSpan(0, 1)));
+        late.Collider.Layer = 3;
+        Assert.Equal(1, engine.Physics.OverlapSphere(new Vector3(30, 0, 0), 0.2f, found, mask: 1u << 3));
+        Assert.Same(late.Collider, found[0]);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            car.Owner.Transform.Position = new Vector3(i, 0, 0);
+            engine.Physics.OverlapBox(new Vector3(i, 0, 0), Vector3.One, Quaternion.Identity, found);
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
     }
 
     private static Engine NewEngine() =>
@@ -153,15 +324,25 @@ public sealed class PhysicsWorldTests
         return obj.Add(new Recorder());
     }
 
+    private static readonly IEqualityComparer<Vector3> Close =
+        EqualityComparer<Vector3>.Create((a, b) => Vector3.Distance(a, b) < 1e-3f, _ => 0);
+
     private sealed class Recorder : Behaviour
     {
         public List<string> Log { get; } = [];
+
+        public List<Contact> Contacts { get; } = [];
+
 
         protected internal override void OnTriggerEnter(SceneObject other) => Log.Add($"enter {other.Name}");
 
         protected internal override void OnTriggerExit(SceneObject other) => Log.Add($"exit {other.Name}");
 
-        protected internal override void OnContactBegin(SceneObject other) => Log.Add($"begin {other.Name}");
+        protected internal override void OnContactBegin(SceneObject other)
+        {
+            Log.Add($"begin {other.Name}");
+            Contacts.Add(Engine.Physics.Contact);
+        }
 
         protected internal override void OnContactEnd(SceneObject other) => Log.Add($"end {other.Name}");
     }
