@@ -16,6 +16,9 @@ internal struct BodyBounds
     public uint Mask;
     public bool IsStatic;
 
+    /// <summary>The step that filled this slot; a slot left over from an earlier step is empty.</summary>
+    public int Step;
+
     public readonly bool MayPair(in BodyBounds other, float margin) =>
         !(IsStatic && other.IsStatic) &&
         (Mask & other.LayerBit) != 0 && (other.Mask & LayerBit) != 0 &&

@@ -29,86 +29,95 @@ internal static class Overlap
             return false;
         }
 
-        depth = Penetration(a.World, b.World, flat: false, out normal);
+        depth = Penetration(a.World, b.World, flat: false, out normal, giveUpBelow: -margin);
         return depth >= -margin;
     }
 
     /// <summary>
     /// How far <paramref name="a"/> is sunk into <paramref name="b"/> along the axis that separates them soonest,
     /// negative when apart, with <paramref name="normal"/> the unit direction that moves a out of b. With
-    /// <paramref name="flat"/> only directions along the ground count, as for bodies that stand on it.
+    /// <paramref name="flat"/> only directions along the ground count, as for bodies that stand on it. The search
+    /// stops at the first axis that shows them further apart than <paramref name="giveUpBelow"/>.
     /// </summary>
-    public static float Penetration(in WorldShape a, in WorldShape b, bool flat, out Vector3 normal)
+    public static float Penetration(in WorldShape a, in WorldShape b, bool flat, out Vector3 normal, float giveUpBelow = float.NegativeInfinity)
     {
         var between = a.Center - b.Center;
-        var best = float.MaxValue;
-        normal = Vector3.UnitX;
+        var best = new Best(giveUpBelow);
         if (a.IsSphere && b.IsSphere)
         {
-            Try(a, b, between, between, flat, ref best, ref normal);
+            best.Try(a, b, between, between, flat);
         }
         else if (a.IsSphere)
         {
-            Try(a, b, between, a.Center - b.ClosestPoint(a.Center), flat, ref best, ref normal);
+            best.Try(a, b, between, a.Center - b.ClosestPoint(a.Center), flat);
         }
         else if (b.IsSphere)
         {
-            Try(a, b, between, a.ClosestPoint(b.Center) - b.Center, flat, ref best, ref normal);
+            best.Try(a, b, between, a.ClosestPoint(b.Center) - b.Center, flat);
         }
 
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < 3 && !best.Apart; i++)
         {
             if (!a.IsSphere)
             {
-                Try(a, b, between, a.Axis(i), flat, ref best, ref normal);
+                best.Try(a, b, between, a.Axis(i), flat);
             }
 
             if (!b.IsSphere)
             {
-                Try(a, b, between, b.Axis(i), flat, ref best, ref normal);
+                best.Try(a, b, between, b.Axis(i), flat);
             }
         }
 
         if (!a.IsSphere && !b.IsSphere)
         {
-            for (var i = 0; i < 3; i++)
+            for (var i = 0; i < 3 && !best.Apart; i++)
             {
-                for (var j = 0; j < 3; j++)
+                for (var j = 0; j < 3 && !best.Apart; j++)
                 {
-                    Try(a, b, between, Vector3.Cross(a.Axis(i), b.Axis(j)), flat, ref best, ref normal);
+                    best.Try(a, b, between, Vector3.Cross(a.Axis(i), b.Axis(j)), flat);
                 }
             }
         }
 
-        if (best == float.MaxValue)
+        if (best.Depth == float.MaxValue)
         {
             // Two spheres on one centre: any way out is as short as another.
-            Try(a, b, between, Vector3.UnitX, flat, ref best, ref normal);
+            best.Try(a, b, between, Vector3.UnitX, flat);
         }
 
-        return best;
+        normal = best.Normal;
+        return best.Depth;
     }
 
-    private static void Try(in WorldShape a, in WorldShape b, Vector3 between, Vector3 axis, bool flat, ref float best, ref Vector3 normal)
+    private struct Best(float giveUpBelow)
     {
-        if (flat)
-        {
-            axis.Y = 0f;
-        }
+        public float Depth = float.MaxValue;
+        public Vector3 Normal = Vector3.UnitX;
 
-        var length = axis.LengthSquared();
-        if (length < 1e-8f)
-        {
-            return;
-        }
+        public readonly bool Apart => Depth < giveUpBelow;
 
-        axis /= MathF.Sqrt(length);
-        var along = Vector3.Dot(between, axis);
-        var depth = a.Projection(axis) + b.Projection(axis) - MathF.Abs(along);
-        if (depth < best)
+        public void Try(in WorldShape a, in WorldShape b, Vector3 between, Vector3 axis, bool flat)
         {
-            best = depth;
-            normal = along >= 0f ? axis : -axis;
+            if (flat)
+            {
+                axis.Y = 0f;
+            }
+
+            var length = axis.LengthSquared();
+            if (length < 1e-8f)
+            {
+                return;
+            }
+
+            axis /= MathF.Sqrt(length);
+            var along = Vector3.Dot(between, axis);
+            var depth = a.Projection(axis) + b.Projection(axis) - MathF.Abs(along);
+            if (depth < Depth)
+            {
+                Depth = depth;
+                Normal = along >= 0f ? axis : -axis;
+            }
         }
     }
 }

@@ -19,13 +19,15 @@ public sealed class PhysicsWorld
     private const int PushIterations = 4;
 
     private readonly List<Collider> _registered = [];
-    private readonly List<Collider> _active = [];
     private readonly List<Collider> _moved = [];
     private readonly List<(int A, int B)> _candidates = [];
     private readonly List<Collider>[] _found = [[], [], []];
     private readonly List<int> _gridHits = [];
     private readonly BroadPhase _broadPhase = new(CellSize);
+    private Collider[] _slots = new Collider[256];
     private BodyBounds[] _bodies = new BodyBounds[256];
+    private int _slotCount;
+    private int _step;
     private List<ColliderPair> _pairs = [];
     private List<ColliderPair> _previousPairs = [];
     private HashSet<long> _keys = [];
@@ -62,8 +64,8 @@ public sealed class PhysicsWorld
     internal void Step()
     {
         CollectActive();
-        var bodies = _bodies.AsSpan(0, _active.Count);
-        _broadPhase.Build(bodies);
+        var bodies = _bodies.AsSpan(0, _slotCount);
+        _broadPhase.Build(bodies, _step);
         _moved.Clear();
         _broadPhase.FindPairs(bodies, Overlap.ContactSkin, _candidates);
 
@@ -73,7 +75,7 @@ public sealed class PhysicsWorld
         _keys.Clear();
         for (var i = 0; i < _candidates.Count; i++)
         {
-            var (a, b) = (_active[_candidates[i].A], _active[_candidates[i].B]);
+            var (a, b) = (_slots[_candidates[i].A], _slots[_candidates[i].B]);
             if (HaveStarted(a.Owner!) && HaveStarted(b.Owner!) && Overlap.Test(a, b, out var normal, out var depth))
             {
                 var pair = ColliderPair.Of(a, b, normal, depth);
@@ -256,7 +258,7 @@ public sealed class PhysicsWorld
         _broadPhase.Query(min, max, _gridHits);
         foreach (var index in _gridHits)
         {
-            var collider = _active[index];
+            var collider = _slots[index];
             if (collider.QueryStamp != taken)
             {
                 collider.QueryStamp = taken;
@@ -270,13 +272,17 @@ public sealed class PhysicsWorld
     private static bool Meets(Vector3 min, Vector3 max, in WorldShape shape) =>
         min.X <= shape.Max.X && shape.Min.X <= max.X && min.Y <= shape.Max.Y && shape.Min.Y <= max.Y && min.Z <= shape.Max.Z && shape.Min.Z <= max.Z;
 
+    // Gathers the active volumes in the order the grid ranked them last step (new ones after), so the grid's passes
+    // walk the bodies' array forward; a slot whose volume went since is left empty.
     private void CollectActive()
     {
-        _active.Clear();
+        _slotCount = _broadPhase.Ranked;
+        _step++;
         var removed = false;
         for (var i = 0; i < _registered.Count; i++)
         {
             var collider = _registered[i];
+            var previous = collider.Slot;
             collider.Slot = -1;
             if (collider.Owner is { IsRemoved: true } || collider.Owner?.Collider != collider)
             {
@@ -294,13 +300,16 @@ public sealed class PhysicsWorld
                 collider.UpdateWorldShape();
             }
 
-            if (_active.Count == _bodies.Length)
+            var slot = previous >= 0 ? _broadPhase.RankOf(previous) : _slotCount++;
+            if (_slotCount > _slots.Length)
             {
-                Array.Resize(ref _bodies, _bodies.Length * 2);
+                Array.Resize(ref _slots, _slots.Length * 2);
+                Array.Resize(ref _bodies, _slots.Length);
             }
 
-            collider.Slot = _active.Count;
-            _bodies[_active.Count] = new BodyBounds
+            collider.Slot = slot;
+            _slots[slot] = collider;
+            _bodies[slot] = new BodyBounds
             {
                 Min = collider.World.Min,
                 Max = collider.World.Max,
@@ -308,8 +317,8 @@ public sealed class PhysicsWorld
                 LayerBit = collider.LayerBit,
                 Mask = collider.Mask,
                 IsStatic = collider.IsStatic,
+                Step = _step,
             };
-            _active.Add(collider);
         }
 
         if (removed)

@@ -286,8 +286,9 @@ public sealed class PhysicsWorldTests
         var engine = NewEngine();
         var car = Body(engine, "Car", Vector3.Zero, Collider.Box(Vector3.Zero, new Vector3(2, 1, 4)));
         Body(engine, "Zone", new Vector3(30, 0, 0), Collider.Sphere(Vector3.Zero, 1f), trigger: true);
-        engine.Step(0.02f);
         var found = new Collider[4];
+        Assert.Equal(1, engine.Physics.OverlapSphere(new Vector3(0, 0, 1.9f), 0.2f, found));
+        engine.Step(0.02f);
         car.Owner.Transform.Position = new Vector3(30, 0, 10);
         var late = new SceneObject(engine, "Late").WithPosition(new Vector3(30, 0, 0.5f));
         late.Collider = Collider.Sphere(Vector3.Zero, 0.5f);
