@@ -1,29 +1,17 @@
 using System.Numerics;
-using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Platform.Physics;
 
-/// <summary>What the broad phase reads of a volume each frame, kept together so its scan stays in the cache.</summary>
-internal struct BodyBounds
+/// <summary>
+/// A body's bounds on the ground (x and z) as the broad phase files them: the one thing its every pass reads, kept
+/// small. Heights are left to the exact test.
+/// </summary>
+internal readonly struct BodyBounds(Vector3 min, Vector3 max)
 {
-    public Vector3 Min;
-    public Vector3 Max;
+    public readonly Vector2 Min = new(min.X, min.Z);
+    public readonly Vector2 Max = new(max.X, max.Z);
 
-    /// <summary>Compared by reference only: volumes under one root never pair.</summary>
-    public Transform Root;
-
-    public uint LayerBit;
-    public uint Mask;
-    public bool IsStatic;
-
-    /// <summary>The step that filled this slot; a slot left over from an earlier step is empty.</summary>
-    public int Step;
-
-    public readonly bool MayPair(in BodyBounds other, float margin) =>
-        !(IsStatic && other.IsStatic) &&
-        (Mask & other.LayerBit) != 0 && (other.Mask & LayerBit) != 0 &&
+    public bool Overlaps(in BodyBounds other, float margin) =>
         Min.X <= other.Max.X + margin && other.Min.X <= Max.X + margin &&
-        Min.Z <= other.Max.Z + margin && other.Min.Z <= Max.Z + margin &&
-        Min.Y <= other.Max.Y + margin && other.Min.Y <= Max.Y + margin &&
-        Root != other.Root;
+        Min.Y <= other.Max.Y + margin && other.Min.Y <= Max.Y + margin;
 }

@@ -5,22 +5,29 @@ namespace Scrapyard.Platform.Physics;
 /// <summary>
 /// A uniform grid over the ground (x and z), rebuilt each frame by counting sort, so finding the candidate pairs
 /// costs about the number of bodies, not its square. Where the bodies cover their area densely the buckets are the
-/// cells in rows; a sparse world falls back to hashed buckets. It reads only the bodies' bounds, kept in one array of
-/// structs, and ranks the bodies in bucket order, so that the caller can hand them in that order next frame and
-/// every pass walks memory mostly forward. Allocates only when it grows.
+/// cells in rows; a sparse world falls back to hashed buckets. It keeps few, compact arrays and walks them forward:
+/// the pair scan ranks the bodies in bucket order, and the caller hands them in that order next frame, so that
+/// neighbours in the grid are neighbours in memory. Allocates only when it grows.
 /// </summary>
 internal sealed class BroadPhase(float cellSize)
 {
     private const int MaxCellsPerBody = 64;
 
-    private Entry[] _entries = new Entry[256];
-    private Entry[] _sorted = new Entry[256];
-    private int[] _bucketOf = new int[256];
-    private int[] _bucketStart = new int[257];
-    private int[] _rank = new int[256];
+    // Cells are packed into one int, 15 bits an axis; bodies further out share the border cells, which stays exact.
+    private const int CellLimit = 16383;
+    private const int CellOffset = CellLimit + 1;
+    private const int Unfiled = -1;
+
+    private readonly float _perCell = 1f / cellSize;
     private readonly List<int> _large = [];
+    private Entry[] _sorted = new Entry[256];
+
+    // After the sort, where each bucket's run of entries ends; it begins where the previous bucket's ends.
+    private int[] _bucketEnd = new int[256];
+    private CellRange[] _ranges = new CellRange[256];
+    private int[] _rank = new int[256];
+    private int _bodyCount;
     private int _entryCount;
-    private int _step;
     private int _bucketCount = 1;
     private bool _dense;
     private int _x0;
@@ -28,65 +35,85 @@ internal sealed class BroadPhase(float cellSize)
     private int _width;
     private int _height;
 
+    /// <summary>How many bodies the last pair scan ranked.</summary>
+    public int Ranked { get; private set; }
+
     /// <summary>
-    /// Files the bodies of step <paramref name="step"/> in the grid, skipping older slots; their indices are what the
-    /// pairs, queries and ranks refer to.
+    /// Files the bodies whose <paramref name="live"/> stamp is <paramref name="step"/> in the grid, skipping the rest;
+    /// their indices are what the pairs, queries and ranks refer to.
     /// </summary>
-    public void Build(ReadOnlySpan<BodyBounds> bodies, int step)
+    public void Build(ReadOnlySpan<BodyBounds> bodies, ReadOnlySpan<int> live, int step)
     {
-        _entryCount = 0;
         _large.Clear();
-        _step = step;
+        _bodyCount = bodies.Length;
+        if (_ranges.Length < bodies.Length)
+        {
+            _ranges = new CellRange[Math.Max(bodies.Length, _ranges.Length * 2)];
+            _rank = new int[_ranges.Length];
+        }
+
+        var entries = 0L;
         var (x0, z0, x1, z1) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
         for (var index = 0; index < bodies.Length; index++)
         {
-            if (bodies[index].Step != step)
+            if (live[index] != step)
             {
+                _ranges[index] = new CellRange(Unfiled, Unfiled);
                 continue;
             }
 
             var (cx0, cz0) = Cell(bodies[index].Min);
             var (cx1, cz1) = Cell(bodies[index].Max);
-            if ((long)(cx1 - cx0 + 1) * (cz1 - cz0 + 1) > MaxCellsPerBody)
+            var cells = (cx1 - cx0 + 1) * (cz1 - cz0 + 1);
+            if (cells > MaxCellsPerBody)
             {
                 _large.Add(index);
+                _ranges[index] = new CellRange(Unfiled, Unfiled);
                 continue;
             }
 
+            entries += cells;
             (x0, z0, x1, z1) = (Math.Min(x0, cx0), Math.Min(z0, cz0), Math.Max(x1, cx1), Math.Max(z1, cz1));
-            for (var cz = cz0; cz <= cz1; cz++)
-            {
-                for (var cx = cx0; cx <= cx1; cx++)
-                {
-                    Add(new Entry(index, cx, cz, cx0, cz0));
-                }
-            }
+            _ranges[index] = new CellRange(Pack(cx0, cz0), Pack(cx1, cz1));
         }
 
+        _entryCount = (int)entries;
         ChooseBuckets(x0, z0, x1, z1);
         CountingSort();
-        Rank(bodies.Length);
     }
 
-    /// <summary>Adds each two bodies whose bounds come within <paramref name="margin"/> and that may pair, once.</summary>
-    public void FindPairs(ReadOnlySpan<BodyBounds> bodies, float margin, List<(int A, int B)> pairs)
+    /// <summary>
+    /// Adds each two bodies whose bounds come within <paramref name="margin"/> and that may pair, once, and ranks the
+    /// bodies for the next frame.
+    /// </summary>
+    public void FindPairs(ReadOnlySpan<BodyBounds> bodies, ReadOnlySpan<BodyFilter> filters, float margin, List<(int A, int B)> pairs)
     {
         pairs.Clear();
         var sorted = _sorted.AsSpan(0, _entryCount);
-        for (var bucket = 0; bucket < _bucketCount; bucket++)
+        var ranges = _ranges.AsSpan(0, _bodyCount);
+        var next = 0;
+        var end = 0;
+        for (var i = 0; i < sorted.Length; i++)
         {
-            var end = _bucketStart[bucket + 1];
-            for (var i = _bucketStart[bucket]; i < end; i++)
+            var first = sorted[i];
+            if (i == end)
             {
-                ref readonly var first = ref sorted[i];
-                for (var j = i + 1; j < end; j++)
+                end = _bucketEnd[Bucket(first.Cell)];
+            }
+
+            var home = ranges[first.Body].Home;
+            if (first.Cell == home)
+            {
+                _rank[first.Body] = next++;
+            }
+
+            for (var j = i + 1; j < end; j++)
+            {
+                var second = sorted[j];
+                if (first.Cell == second.Cell && bodies[first.Body].Overlaps(bodies[second.Body], margin) &&
+                    first.Cell == SharedHome(home, ranges[second.Body].Home) && filters[first.Body].Admits(filters[second.Body]))
                 {
-                    ref readonly var second = ref sorted[j];
-                    if (first.Cx == second.Cx && first.Cz == second.Cz && IsHomeCell(first, second) &&
-                        bodies[first.Body].MayPair(bodies[second.Body], margin))
-                    {
-                        pairs.Add((first.Body, second.Body));
-                    }
+                    pairs.Add((first.Body, second.Body));
                 }
             }
         }
@@ -94,29 +121,32 @@ internal sealed class BroadPhase(float cellSize)
         for (var i = 0; i < _large.Count; i++)
         {
             var large = _large[i];
+            _rank[large] = next++;
             for (var other = 0; other < bodies.Length; other++)
             {
-                if (other != large && bodies[other].Step == _step && (!_large.Contains(other) || large < other) &&
-                    bodies[large].MayPair(bodies[other], margin))
+                if (other != large && (ranges[other].Home != Unfiled || (_large.Contains(other) && large < other)) &&
+                    bodies[large].Overlaps(bodies[other], margin) && filters[large].Admits(filters[other]))
                 {
                     pairs.Add((large, other));
                 }
             }
         }
+
+        Ranked = next;
     }
 
     /// <summary>Adds each body whose grid cells meet the bounds, possibly more than once.</summary>
     public void Query(Vector3 min, Vector3 max, List<int> found)
     {
-        var (x0, z0) = Cell(min);
-        var (x1, z1) = Cell(max);
+        var (x0, z0) = Cell(new Vector2(min.X, min.Z));
+        var (x1, z1) = Cell(new Vector2(max.X, max.Z));
         if (_dense)
         {
             (x0, z0) = (Math.Max(x0, _x0), Math.Max(z0, _z0));
             (x1, z1) = (Math.Min(x1, _x0 + _width - 1), Math.Min(z1, _z0 + _height - 1));
         }
 
-        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > _entryCount + MaxCellsPerBody)
+        if (x1 >= x0 && z1 >= z0 && (long)(x1 - x0 + 1) * (z1 - z0 + 1) > _entryCount + MaxCellsPerBody)
         {
             // Wider than the whole grid: every body is a candidate.
             for (var i = 0; i < _entryCount; i++)
@@ -130,10 +160,11 @@ internal sealed class BroadPhase(float cellSize)
             {
                 for (var cx = x0; cx <= x1; cx++)
                 {
-                    var bucket = Bucket(cx, cz);
-                    for (var i = _bucketStart[bucket]; i < _bucketStart[bucket + 1]; i++)
+                    var cell = Pack(cx, cz);
+                    var bucket = BucketOf(cx, cz);
+                    for (var i = bucket == 0 ? 0 : _bucketEnd[bucket - 1]; i < _bucketEnd[bucket]; i++)
                     {
-                        if (_sorted[i].Cx == cx && _sorted[i].Cz == cz)
+                        if (_sorted[i].Cell == cell)
                         {
                             found.Add(_sorted[i].Body);
                         }
@@ -145,30 +176,28 @@ internal sealed class BroadPhase(float cellSize)
         found.AddRange(_large);
     }
 
-    /// <summary>Where the body with this index comes in bucket order: hand the bodies in this order next frame.</summary>
+    /// <summary>Where the body with this index came in bucket order: hand the bodies in this order next frame.</summary>
     public int RankOf(int body) => _rank[body];
 
-    /// <summary>How many bodies the last build ranked.</summary>
-    public int Ranked { get; private set; }
-
-    /// <summary>Whether bounds now at <paramref name="min"/>..<paramref name="max"/> still lie in the cells the body was filed in.</summary>
-    public bool Covers(in BodyBounds filed, Vector3 min, Vector3 max)
+    /// <summary>Whether a body's bounds <paramref name="now"/> still lie in the cells it was filed in.</summary>
+    public bool Covers(in BodyBounds filed, in BodyBounds now)
     {
         var (x0, z0) = Cell(filed.Min);
         var (x1, z1) = Cell(filed.Max);
-        if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerBody)
+        if ((x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerBody)
         {
             return true;
         }
 
-        var (nx0, nz0) = Cell(min);
-        var (nx1, nz1) = Cell(max);
+        var (nx0, nz0) = Cell(now.Min);
+        var (nx1, nz1) = Cell(now.Max);
         return nx0 >= x0 && nz0 >= z0 && nx1 <= x1 && nz1 <= z1;
     }
 
+    private static int Pack(int cx, int cz) => (cx + CellOffset) | ((cz + CellOffset) << 16);
+
     // A pair sharing several cells is taken only in the lowest cell of their common area.
-    private static bool IsHomeCell(in Entry a, in Entry b) =>
-        a.Cx == Math.Max(a.MinCx, b.MinCx) && a.Cz == Math.Max(a.MinCz, b.MinCz);
+    private static int SharedHome(int a, int b) => Math.Max(a & 0xFFFF, b & 0xFFFF) | Math.Max(a & ~0xFFFF, b & ~0xFFFF);
 
     // Rows of cells when they are about as many as the entries; hashed buckets, twice the entries, otherwise.
     private void ChooseBuckets(int x0, int z0, int x1, int z1)
@@ -189,87 +218,72 @@ internal sealed class BroadPhase(float cellSize)
             }
         }
 
-        if (_bucketStart.Length < _bucketCount + 1)
+        if (_bucketEnd.Length < _bucketCount)
         {
-            _bucketStart = new int[Math.Max(_bucketCount + 1, _bucketStart.Length * 2)];
+            _bucketEnd = new int[Math.Max(_bucketCount, _bucketEnd.Length * 2)];
         }
-    }
 
-    private void CountingSort()
-    {
         if (_sorted.Length < _entryCount)
         {
-            _sorted = new Entry[_entries.Length];
-            _bucketOf = new int[_entries.Length];
+            _sorted = new Entry[Math.Max(_entryCount, _sorted.Length * 2)];
         }
-
-        Array.Clear(_bucketStart, 0, _bucketCount + 1);
-        for (var i = 0; i < _entryCount; i++)
-        {
-            var bucket = Bucket(_entries[i].Cx, _entries[i].Cz);
-            _bucketOf[i] = bucket;
-            _bucketStart[bucket + 1]++;
-        }
-
-        for (var b = 0; b < _bucketCount; b++)
-        {
-            _bucketStart[b + 1] += _bucketStart[b];
-        }
-
-        for (var i = 0; i < _entryCount; i++)
-        {
-            _sorted[_bucketStart[_bucketOf[i]]++] = _entries[i];
-        }
-
-        // The fill above moved each start to the next bucket's start; shift back.
-        for (var b = _bucketCount; b > 0; b--)
-        {
-            _bucketStart[b] = _bucketStart[b - 1];
-        }
-
-        _bucketStart[0] = 0;
     }
 
-    // Each body ranks by the bucket of its lowest cell; the large ones come last.
-    private void Rank(int bodies)
+    // Counts each bucket's entries straight from the bodies' cell ranges, then files them: no unsorted copy.
+    private void CountingSort()
     {
-        if (_rank.Length < bodies)
+        var ends = _bucketEnd.AsSpan(0, _bucketCount);
+        ends.Clear();
+        var ranges = _ranges.AsSpan(0, _bodyCount);
+        for (var index = 0; index < ranges.Length; index++)
         {
-            _rank = new int[Math.Max(bodies, _rank.Length * 2)];
-        }
-
-        var next = 0;
-        for (var i = 0; i < _entryCount; i++)
-        {
-            ref readonly var entry = ref _sorted[i];
-            if (entry.Cx == entry.MinCx && entry.Cz == entry.MinCz)
+            var (home, far) = ranges[index];
+            if (home == Unfiled)
             {
-                _rank[entry.Body] = next++;
+                continue;
+            }
+
+            for (var cz = home >> 16; cz <= far >> 16; cz++)
+            {
+                for (var cx = home & 0xFFFF; cx <= (far & 0xFFFF); cx++)
+                {
+                    ends[BucketOf(cx - CellOffset, cz - CellOffset)]++;
+                }
             }
         }
 
-        foreach (var large in _large)
+        var start = 0;
+        for (var b = 0; b < ends.Length; b++)
         {
-            _rank[large] = next++;
+            (ends[b], start) = (start, start + ends[b]);
         }
 
-        Ranked = next;
-    }
-
-    private void Add(Entry entry)
-    {
-        if (_entryCount == _entries.Length)
+        // Each bucket's count became its start; filing moves it on to the bucket's end.
+        for (var index = 0; index < ranges.Length; index++)
         {
-            Array.Resize(ref _entries, _entries.Length * 2);
-        }
+            var (home, far) = ranges[index];
+            if (home == Unfiled)
+            {
+                continue;
+            }
 
-        _entries[_entryCount++] = entry;
+            for (var cz = home >> 16; cz <= far >> 16; cz++)
+            {
+                for (var cx = home & 0xFFFF; cx <= (far & 0xFFFF); cx++)
+                {
+                    _sorted[ends[BucketOf(cx - CellOffset, cz - CellOffset)]++] = new Entry(index, cx | (cz << 16));
+                }
+            }
+        }
     }
 
-    private (int X, int Z) Cell(Vector3 point) =>
-        ((int)MathF.Floor(Math.Clamp(point.X / cellSize, -1e6f, 1e6f)), (int)MathF.Floor(Math.Clamp(point.Z / cellSize, -1e6f, 1e6f)));
+    // Ground points: x, and z as the vector's y.
+    private (int X, int Z) Cell(Vector2 point) =>
+        ((int)MathF.Floor(Math.Clamp(point.X * _perCell, -CellLimit, CellLimit)), (int)MathF.Floor(Math.Clamp(point.Y * _perCell, -CellLimit, CellLimit)));
 
-    private int Bucket(int cx, int cz)
+    private int Bucket(int cell) => BucketOf((cell & 0xFFFF) - CellOffset, (cell >> 16) - CellOffset);
+
+    private int BucketOf(int cx, int cz)
     {
         if (_dense)
         {
@@ -277,19 +291,14 @@ internal sealed class BroadPhase(float cellSize)
         }
 
         // Mixed so that neighbouring cells spread over the table's low bits.
-        var hash = ((uint)cx * 0x9E3779B1u) ^ ((uint)cz * 0x85EBCA77u);
+        var hash = (uint)Pack(cx, cz) * 0x9E3779B1u;
         hash ^= hash >> 15;
         hash *= 0x2C1B3C6Du;
         hash ^= hash >> 12;
         return (int)(hash & (uint)(_bucketCount - 1));
     }
 
-    private readonly struct Entry(int body, int cx, int cz, int minCx, int minCz)
-    {
-        public readonly int Body = body;
-        public readonly int Cx = cx;
-        public readonly int Cz = cz;
-        public readonly int MinCx = minCx;
-        public readonly int MinCz = minCz;
-    }
+    private readonly record struct Entry(int Body, int Cell);
+
+    private readonly record struct CellRange(int Home, int Far);
 }

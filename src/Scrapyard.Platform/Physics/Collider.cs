@@ -16,6 +16,9 @@ public sealed class Collider
     private Vector3 _size;
     private float _radius;
     private int _layer;
+    private uint _mask = AllLayers;
+    private bool _isTrigger;
+    private bool _isStatic;
 
     private Collider(ColliderShape shape, Vector3 center, Vector3 size, float radius)
     {
@@ -58,10 +61,26 @@ public sealed class Collider
         }
     }
 
-    public bool IsTrigger { get; set; }
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            Reshaped = true;
+        }
+    }
 
     /// <summary>Part of the fixed yard: fences, machine frames. Movers are pushed out of static solids.</summary>
-    public bool IsStatic { get; set; }
+    public bool IsStatic
+    {
+        get => _isStatic;
+        set
+        {
+            _isStatic = value;
+            Reshaped = true;
+        }
+    }
 
     /// <summary>A loose solid (a junk car) that a mover shoves out of its way instead of stopping at it.</summary>
     public bool IsPushable { get; set; }
@@ -70,11 +89,23 @@ public sealed class Collider
     public int Layer
     {
         get => _layer;
-        set => _layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
+        set
+        {
+            _layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
+            Reshaped = true;
+        }
     }
 
     /// <summary>The layers, one bit each, that this volume meets.</summary>
-    public uint Mask { get; set; } = AllLayers;
+    public uint Mask
+    {
+        get => _mask;
+        set
+        {
+            _mask = value;
+            Reshaped = true;
+        }
+    }
 
     public bool Enabled { get; set; } = true;
 
@@ -86,6 +117,9 @@ public sealed class Collider
 
     /// <summary>Set when the volume or its object moved since its world shape was last placed.</summary>
     internal bool Moved { get; set; } = true;
+
+    /// <summary>Set when anything the physics copies of the volume changed since it last copied it.</summary>
+    internal bool Reshaped { get; set; } = true;
 
     internal int QueryStamp { get; set; }
 
@@ -102,7 +136,7 @@ public sealed class Collider
     public bool IsActive => Enabled && Owner is { IsRemoved: false } owner && owner.IsShownInHierarchy;
 
     /// <summary>Whether the layers let the two volumes meet.</summary>
-    public bool Meets(Collider other) => (Mask & other.LayerBit) != 0 && (other.Mask & LayerBit) != 0;
+    public bool Meets(Collider other) => (_mask & other.LayerBit) != 0 && (other._mask & LayerBit) != 0;
 
     internal void MarkMoved()
     {
@@ -116,6 +150,7 @@ public sealed class Collider
     internal void UpdateWorldShape()
     {
         Moved = false;
+        Reshaped = true;
         var transform = Owner!.Transform;
         World = WorldShape.Place(Shape, transform.Position, transform.Rotation, Vector3.Abs(transform.LossyScale), _center, _size, _radius);
     }

@@ -19,17 +19,20 @@ internal static class Overlap
     /// <summary>Whether the pair touches: any overlap for a trigger, within <see cref="ContactSkin"/> for two solids.</summary>
     public static bool Test(Collider a, Collider b) => Test(a, b, out _, out _);
 
-    public static bool Test(Collider a, Collider b, out Vector3 normal, out float depth)
+    public static bool Test(Collider a, Collider b, out Vector3 normal, out float depth) =>
+        Test(a.World, b.World, a.IsTrigger || b.IsTrigger, out normal, out depth);
+
+    public static bool Test(in WorldShape a, in WorldShape b, bool trigger, out Vector3 normal, out float depth)
     {
-        var margin = a.IsTrigger || b.IsTrigger ? 0f : ContactSkin;
-        if (!Bounds(a.World, b.World, margin))
+        var margin = trigger ? 0f : ContactSkin;
+        if (!Bounds(a, b, margin))
         {
             normal = Vector3.Zero;
             depth = 0f;
             return false;
         }
 
-        depth = Penetration(a.World, b.World, flat: false, out normal, giveUpBelow: -margin);
+        depth = Penetration(a, b, flat: false, out normal, giveUpBelow: -margin);
         return depth >= -margin;
     }
 

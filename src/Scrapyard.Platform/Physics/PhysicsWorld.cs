@@ -26,6 +26,9 @@ public sealed class PhysicsWorld
     private readonly BroadPhase _broadPhase = new(CellSize);
     private Collider[] _slots = new Collider[256];
     private BodyBounds[] _bodies = new BodyBounds[256];
+    private BodyFilter[] _filters = new BodyFilter[256];
+    private WorldShape[] _shapes = new WorldShape[256];
+    private int[] _live = new int[256];
     private int _slotCount;
     private int _step;
     private List<ColliderPair> _pairs = [];
@@ -65,9 +68,10 @@ public sealed class PhysicsWorld
     {
         CollectActive();
         var bodies = _bodies.AsSpan(0, _slotCount);
-        _broadPhase.Build(bodies, _step);
+        var live = _live.AsSpan(0, _slotCount);
+        _broadPhase.Build(bodies, live, _step);
         _moved.Clear();
-        _broadPhase.FindPairs(bodies, Overlap.ContactSkin, _candidates);
+        _broadPhase.FindPairs(bodies, _filters.AsSpan(0, _slotCount), Overlap.ContactSkin, _candidates);
 
         (_pairs, _previousPairs) = (_previousPairs, _pairs);
         (_keys, _previousKeys) = (_previousKeys, _keys);
@@ -75,14 +79,18 @@ public sealed class PhysicsWorld
         _keys.Clear();
         for (var i = 0; i < _candidates.Count; i++)
         {
-            var (a, b) = (_slots[_candidates[i].A], _slots[_candidates[i].B]);
-            if (HaveStarted(a.Owner!) && HaveStarted(b.Owner!) && Overlap.Test(a, b, out var normal, out var depth))
+            var (a, b) = _candidates[i];
+            ref readonly var first = ref _filters[a];
+            ref readonly var second = ref _filters[b];
+            if (!Overlap.Test(_shapes[a], _shapes[b], first.IsTrigger || second.IsTrigger, out var normal, out var depth))
             {
-                var pair = ColliderPair.Of(a, b, normal, depth);
-                if (_keys.Add(pair.Key))
-                {
-                    _pairs.Add(pair);
-                }
+                continue;
+            }
+
+            var key = ColliderPair.KeyOf(first.Id, second.Id);
+            if ((_previousKeys.Contains(key) || (HaveStarted(_slots[a].Owner!) && HaveStarted(_slots[b].Owner!))) && _keys.Add(key))
+            {
+                _pairs.Add(first.Id < second.Id ? new(_slots[a], _slots[b], normal, depth, key) : new(_slots[b], _slots[a], -normal, depth, key));
             }
         }
 
@@ -237,7 +245,7 @@ public sealed class PhysicsWorld
 
             collider.QueryStamp = seen;
             var slot = collider.Slot;
-            if (slot < 0 || !_broadPhase.Covers(_bodies[slot], collider.World.Min, collider.World.Max))
+            if (slot < 0 || !_broadPhase.Covers(_bodies[slot], new BodyBounds(collider.World.Min, collider.World.Max)))
             {
                 _moved[kept++] = collider;
             }
@@ -303,22 +311,33 @@ public sealed class PhysicsWorld
             var slot = previous >= 0 ? _broadPhase.RankOf(previous) : _slotCount++;
             if (_slotCount > _slots.Length)
             {
-                Array.Resize(ref _slots, _slots.Length * 2);
-                Array.Resize(ref _bodies, _slots.Length);
+                var length = _slots.Length * 2;
+                Array.Resize(ref _slots, length);
+                Array.Resize(ref _bodies, length);
+                Array.Resize(ref _filters, length);
+                Array.Resize(ref _shapes, length);
+                Array.Resize(ref _live, length);
             }
 
             collider.Slot = slot;
-            _slots[slot] = collider;
-            _bodies[slot] = new BodyBounds
+            _live[slot] = _step;
+            if (collider.Reshaped || slot != previous)
             {
-                Min = collider.World.Min,
-                Max = collider.World.Max,
-                Root = RootOf(collider.Owner!.Transform),
-                LayerBit = collider.LayerBit,
-                Mask = collider.Mask,
-                IsStatic = collider.IsStatic,
-                Step = _step,
-            };
+                collider.Reshaped = false;
+                // A body that kept its place and its slot still has last step's copy there.
+                _slots[slot] = collider;
+                _shapes[slot] = collider.World;
+                _bodies[slot] = new BodyBounds(collider.World.Min, collider.World.Max);
+                _filters[slot] = new BodyFilter
+                {
+                    Root = RootOf(collider.Owner!.Transform),
+                    LayerBit = collider.LayerBit,
+                    Mask = collider.Mask,
+                    Id = collider.Id,
+                    IsStatic = collider.IsStatic,
+                    IsTrigger = collider.IsTrigger,
+                };
+            }
         }
 
         if (removed)
