@@ -234,6 +234,19 @@ internal sealed class BroadPhase(float cellSize)
     {
         var ends = _bucketEnd.AsSpan(0, _bucketCount);
         ends.Clear();
+        WalkCells(ends, file: false);
+        var start = 0;
+        for (var b = 0; b < ends.Length; b++)
+        {
+            (ends[b], start) = (start, start + ends[b]);
+        }
+
+        // Each bucket's count became its start; filing moves it on to the bucket's end.
+        WalkCells(ends, file: true);
+    }
+
+    private void WalkCells(Span<int> ends, bool file)
+    {
         var ranges = _ranges.AsSpan(0, _bodyCount);
         for (var index = 0; index < ranges.Length; index++)
         {
@@ -247,31 +260,13 @@ internal sealed class BroadPhase(float cellSize)
             {
                 for (var cx = home & 0xFFFF; cx <= (far & 0xFFFF); cx++)
                 {
-                    ends[BucketOf(cx - CellOffset, cz - CellOffset)]++;
-                }
-            }
-        }
+                    ref var end = ref ends[BucketOf(cx - CellOffset, cz - CellOffset)];
+                    if (file)
+                    {
+                        _sorted[end] = new Entry(index, cx | (cz << 16));
+                    }
 
-        var start = 0;
-        for (var b = 0; b < ends.Length; b++)
-        {
-            (ends[b], start) = (start, start + ends[b]);
-        }
-
-        // Each bucket's count became its start; filing moves it on to the bucket's end.
-        for (var index = 0; index < ranges.Length; index++)
-        {
-            var (home, far) = ranges[index];
-            if (home == Unfiled)
-            {
-                continue;
-            }
-
-            for (var cz = home >> 16; cz <= far >> 16; cz++)
-            {
-                for (var cx = home & 0xFFFF; cx <= (far & 0xFFFF); cx++)
-                {
-                    _sorted[ends[BucketOf(cx - CellOffset, cz - CellOffset)]++] = new Entry(index, cx | (cz << 16));
+                    end++;
                 }
             }
         }
