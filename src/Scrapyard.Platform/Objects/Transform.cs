@@ -27,6 +27,21 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>The topmost parent, or this transform when it has none.</summary>
+    public Transform Root
+    {
+        get
+        {
+            var root = this;
+            while (root.Parent is { } parent)
+            {
+                root = parent;
+            }
+
+            return root;
+        }
+    }
+
     /// <summary>Counts the recomputations of the world values, so a reader can tell that the object moved.</summary>
     public int WorldVersion { get; private set; }
 

@@ -3,11 +3,10 @@ using System.Numerics;
 namespace Scrapyard.Platform.Physics;
 
 /// <summary>
-/// A uniform grid over the ground (x and z), rebuilt each frame by counting sort, so finding the candidate pairs
-/// costs about the number of bodies, not its square. Where the bodies cover their area densely the buckets are the
-/// cells in rows; a sparse world falls back to hashed buckets. It keeps few, compact arrays and walks them forward:
-/// the pair scan ranks the bodies in bucket order, and the caller hands them in that order next frame, so that
-/// neighbours in the grid are neighbours in memory. Allocates only when it grows.
+/// A uniform grid over the ground (x and z), built by counting sort, so finding the candidate pairs costs about the
+/// number of bodies, not its square. Where the bodies cover their area densely the buckets are the cells in rows; a
+/// sparse world falls back to hashed buckets. Bodies that move inside the cells they were filed in keep their
+/// candidates, so the caller rebuilds only when a body leaves its cells, comes or goes. Allocates only when it grows.
 /// </summary>
 internal sealed class BroadPhase(float cellSize)
 {
@@ -17,6 +16,7 @@ internal sealed class BroadPhase(float cellSize)
     private const int CellLimit = 16383;
     private const int CellOffset = CellLimit + 1;
     private const int Unfiled = -1;
+    private const int Large = -2;
 
     private readonly float _perCell = 1f / cellSize;
     private readonly List<int> _large = [];
@@ -25,7 +25,6 @@ internal sealed class BroadPhase(float cellSize)
     // After the sort, where each bucket's run of entries ends; it begins where the previous bucket's ends.
     private int[] _bucketEnd = new int[256];
     private CellRange[] _ranges = new CellRange[256];
-    private int[] _rank = new int[256];
     private int _bodyCount;
     private int _entryCount;
     private int _bucketCount = 1;
@@ -34,9 +33,6 @@ internal sealed class BroadPhase(float cellSize)
     private int _z0;
     private int _width;
     private int _height;
-
-    /// <summary>How many bodies the last pair scan ranked.</summary>
-    public int Ranked { get; private set; }
 
     /// <summary>
     /// Files the bodies whose <paramref name="live"/> stamp is <paramref name="step"/> in the grid, skipping the rest;
@@ -49,7 +45,6 @@ internal sealed class BroadPhase(float cellSize)
         if (_ranges.Length < bodies.Length)
         {
             _ranges = new CellRange[Math.Max(bodies.Length, _ranges.Length * 2)];
-            _rank = new int[_ranges.Length];
         }
 
         var entries = 0L;
@@ -68,7 +63,7 @@ internal sealed class BroadPhase(float cellSize)
             if (cells > MaxCellsPerBody)
             {
                 _large.Add(index);
-                _ranges[index] = new CellRange(Unfiled, Unfiled);
+                _ranges[index] = new CellRange(Large, Large);
                 continue;
             }
 
@@ -82,16 +77,12 @@ internal sealed class BroadPhase(float cellSize)
         CountingSort();
     }
 
-    /// <summary>
-    /// Adds each two bodies whose bounds come within <paramref name="margin"/> and that may pair, once, and ranks the
-    /// bodies for the next frame.
-    /// </summary>
-    public void FindPairs(ReadOnlySpan<BodyBounds> bodies, ReadOnlySpan<BodyFilter> filters, float margin, List<(int A, int B)> pairs)
+    /// <summary>Adds each two bodies that share a cell and may pair, once, whatever their bounds inside their cells.</summary>
+    public void FindCandidates(ReadOnlySpan<BodyFilter> filters, List<(int A, int B)> pairs)
     {
         pairs.Clear();
         var sorted = _sorted.AsSpan(0, _entryCount);
         var ranges = _ranges.AsSpan(0, _bodyCount);
-        var next = 0;
         var end = 0;
         for (var i = 0; i < sorted.Length; i++)
         {
@@ -101,38 +92,36 @@ internal sealed class BroadPhase(float cellSize)
                 end = _bucketEnd[Bucket(first.Cell)];
             }
 
-            var home = ranges[first.Body].Home;
-            if (first.Cell == home)
-            {
-                _rank[first.Body] = next++;
-            }
-
             for (var j = i + 1; j < end; j++)
             {
                 var second = sorted[j];
-                if (first.Cell == second.Cell && bodies[first.Body].Overlaps(bodies[second.Body], margin) &&
-                    first.Cell == SharedHome(home, ranges[second.Body].Home) && filters[first.Body].Admits(filters[second.Body]))
+                if (first.Cell == second.Cell && first.Cell == SharedHome(ranges[first.Body].Home, ranges[second.Body].Home) &&
+                    filters[first.Body].Admits(filters[second.Body]))
                 {
                     pairs.Add((first.Body, second.Body));
                 }
             }
         }
+    }
 
+    /// <summary>Adds each body too large for the grid with each body whose bounds come within the margin of it.</summary>
+    public void FindLargePairs(ReadOnlySpan<BodyBounds> bodies, ReadOnlySpan<BodyFilter> filters, float margin, List<(int A, int B)> pairs)
+    {
+        pairs.Clear();
+        var ranges = _ranges.AsSpan(0, _bodyCount);
         for (var i = 0; i < _large.Count; i++)
         {
             var large = _large[i];
-            _rank[large] = next++;
-            for (var other = 0; other < bodies.Length; other++)
+            for (var other = 0; other < ranges.Length; other++)
             {
-                if (other != large && (ranges[other].Home != Unfiled || (_large.Contains(other) && large < other)) &&
+                var home = ranges[other].Home;
+                if (other != large && (home >= 0 || (home == Large && large < other)) &&
                     bodies[large].Overlaps(bodies[other], margin) && filters[large].Admits(filters[other]))
                 {
                     pairs.Add((large, other));
                 }
             }
         }
-
-        Ranked = next;
     }
 
     /// <summary>Adds each body whose grid cells meet the bounds, possibly more than once.</summary>
@@ -176,22 +165,24 @@ internal sealed class BroadPhase(float cellSize)
         found.AddRange(_large);
     }
 
-    /// <summary>Where the body with this index came in bucket order: hand the bodies in this order next frame.</summary>
-    public int RankOf(int body) => _rank[body];
-
     /// <summary>Whether a body's bounds <paramref name="now"/> still lie in the cells it was filed in.</summary>
-    public bool Covers(in BodyBounds filed, in BodyBounds now)
+    public bool Covers(int body, in BodyBounds now)
     {
-        var (x0, z0) = Cell(filed.Min);
-        var (x1, z1) = Cell(filed.Max);
-        if ((x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerBody)
+        if (body >= _bodyCount || _ranges[body].Home == Unfiled)
+        {
+            return false;
+        }
+
+        var (home, far) = _ranges[body];
+        if (home == Large)
         {
             return true;
         }
 
-        var (nx0, nz0) = Cell(now.Min);
-        var (nx1, nz1) = Cell(now.Max);
-        return nx0 >= x0 && nz0 >= z0 && nx1 <= x1 && nz1 <= z1;
+        var (x0, z0) = Cell(now.Min);
+        var (x1, z1) = Cell(now.Max);
+        return x0 + CellOffset >= (home & 0xFFFF) && z0 + CellOffset >= home >> 16 &&
+            x1 + CellOffset <= (far & 0xFFFF) && z1 + CellOffset <= far >> 16;
     }
 
     private static int Pack(int cx, int cz) => (cx + CellOffset) | ((cz + CellOffset) << 16);
@@ -251,7 +242,7 @@ internal sealed class BroadPhase(float cellSize)
         for (var index = 0; index < ranges.Length; index++)
         {
             var (home, far) = ranges[index];
-            if (home == Unfiled)
+            if (home < 0)
             {
                 continue;
             }

@@ -67,7 +67,7 @@ public sealed class Collider
         set
         {
             _isTrigger = value;
-            Reshaped = true;
+            Refilter();
         }
     }
 
@@ -78,7 +78,7 @@ public sealed class Collider
         set
         {
             _isStatic = value;
-            Reshaped = true;
+            Refilter();
         }
     }
 
@@ -92,7 +92,7 @@ public sealed class Collider
         set
         {
             _layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "Layers run from 0 to 31.");
-            Reshaped = true;
+            Refilter();
         }
     }
 
@@ -103,7 +103,7 @@ public sealed class Collider
         set
         {
             _mask = value;
-            Reshaped = true;
+            Refilter();
         }
     }
 
@@ -121,6 +121,9 @@ public sealed class Collider
     /// <summary>Set when anything the physics copies of the volume changed since it last copied it.</summary>
     internal bool Reshaped { get; set; } = true;
 
+    /// <summary>Set when what decides its pairs (layer, mask, static, trigger) changed since the physics copied it.</summary>
+    internal bool Refiltered { get; set; } = true;
+
     internal int QueryStamp { get; set; }
 
     /// <summary>Where the last step filed the volume among the bodies it scanned; -1 when it was not.</summary>
@@ -137,6 +140,12 @@ public sealed class Collider
 
     /// <summary>Whether the layers let the two volumes meet.</summary>
     public bool Meets(Collider other) => (_mask & other.LayerBit) != 0 && (other._mask & LayerBit) != 0;
+
+    private void Refilter()
+    {
+        Reshaped = true;
+        Refiltered = true;
+    }
 
     internal void MarkMoved()
     {

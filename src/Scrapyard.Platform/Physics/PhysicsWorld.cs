@@ -21,16 +21,12 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _registered = [];
     private readonly List<Collider> _moved = [];
     private readonly List<(int A, int B)> _candidates = [];
+    private readonly List<(int A, int B)> _largePairs = [];
+    private readonly BodyTable _table = new();
     private readonly List<Collider>[] _found = [[], [], []];
     private readonly List<int> _gridHits = [];
     private readonly BroadPhase _broadPhase = new(CellSize);
-    private Collider[] _slots = new Collider[256];
-    private BodyBounds[] _bodies = new BodyBounds[256];
-    private BodyFilter[] _filters = new BodyFilter[256];
-    private WorldShape[] _shapes = new WorldShape[256];
-    private int[] _live = new int[256];
-    private int _slotCount;
-    private int _step;
+    private Touch[] _touches = new Touch[256];
     private List<ColliderPair> _pairs = [];
     private List<ColliderPair> _previousPairs = [];
     private HashSet<long> _keys = [];
@@ -64,15 +60,23 @@ public sealed class PhysicsWorld
 
     internal void NoteMoved(Collider collider) => _moved.Add(collider);
 
+    // Candidates stay while no volume leaves its cells, comes or goes; a pair of two volumes that kept still keeps
+    // its last measure, so a yard of resting bodies costs little more than looking at each once.
     internal void Step()
     {
-        CollectActive();
-        var bodies = _bodies.AsSpan(0, _slotCount);
-        var live = _live.AsSpan(0, _slotCount);
-        _broadPhase.Build(bodies, live, _step);
-        _moved.Clear();
-        _broadPhase.FindPairs(bodies, _filters.AsSpan(0, _slotCount), Overlap.ContactSkin, _candidates);
+        var rebuild = _table.Gather(_registered, _broadPhase);
+        if (rebuild)
+        {
+            _broadPhase.Build(_table.Bounds, _table.Live, _table.Step);
+            _broadPhase.FindCandidates(_table.Filters, _candidates);
+            if (_touches.Length < _candidates.Count)
+            {
+                _touches = new Touch[Math.Max(_candidates.Count, _touches.Length * 2)];
+            }
+        }
 
+        _moved.Clear();
+        _broadPhase.FindLargePairs(_table.Bounds, _table.Filters, Overlap.ContactSkin, _largePairs);
         (_pairs, _previousPairs) = (_previousPairs, _pairs);
         (_keys, _previousKeys) = (_previousKeys, _keys);
         _pairs.Clear();
@@ -80,17 +84,23 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _candidates.Count; i++)
         {
             var (a, b) = _candidates[i];
-            ref readonly var first = ref _filters[a];
-            ref readonly var second = ref _filters[b];
-            if (!Overlap.Test(_shapes[a], _shapes[b], first.IsTrigger || second.IsTrigger, out var normal, out var depth))
+            ref var touch = ref _touches[i];
+            if (rebuild || _table.Changed(a) || _table.Changed(b))
             {
-                continue;
+                touch = Measure(a, b);
             }
 
-            var key = ColliderPair.KeyOf(first.Id, second.Id);
-            if ((_previousKeys.Contains(key) || (HaveStarted(_slots[a].Owner!) && HaveStarted(_slots[b].Owner!))) && _keys.Add(key))
+            if (touch.Touching)
             {
-                _pairs.Add(first.Id < second.Id ? new(_slots[a], _slots[b], normal, depth, key) : new(_slots[b], _slots[a], -normal, depth, key));
+                Take(a, b, touch);
+            }
+        }
+
+        foreach (var (a, b) in _largePairs)
+        {
+            if (Measure(a, b) is { Touching: true } touch)
+            {
+                Take(a, b, touch);
             }
         }
 
@@ -151,7 +161,7 @@ public sealed class PhysicsWorld
             return Vector3.Zero;
         }
 
-        var root = RootOf(body.Owner!.Transform);
+        var root = body.Owner!.Transform.Root;
         var total = Vector3.Zero;
         for (var iteration = 0; iteration < PushIterations; iteration++)
         {
@@ -162,7 +172,7 @@ public sealed class PhysicsWorld
             for (var i = 0; i < found.Count; i++)
             {
                 var other = found[i];
-                if (other == body || other == shover || other.IsTrigger || !Fresh(other) || !body.Meets(other) || RootOf(other.Owner!.Transform) == root)
+                if (other == body || other == shover || other.IsTrigger || !Fresh(other) || !body.Meets(other) || other.Owner!.Transform.Root == root)
                 {
                     continue;
                 }
@@ -175,7 +185,7 @@ public sealed class PhysicsWorld
 
                 if (other.IsPushable && !other.IsStatic && shoves > 0)
                 {
-                    RootOf(other.Owner!.Transform).Position -= normal * depth;
+                    other.Owner!.Transform.Root.Position -= normal * depth;
                     Resolve(other, shoves - 1, body);
                     depth = Sunk(shape, other, out normal);
                     if (depth <= 0f)
@@ -245,7 +255,7 @@ public sealed class PhysicsWorld
 
             collider.QueryStamp = seen;
             var slot = collider.Slot;
-            if (slot < 0 || !_broadPhase.Covers(_bodies[slot], new BodyBounds(collider.World.Min, collider.World.Max)))
+            if (slot < 0 || !_broadPhase.Covers(slot, new BodyBounds(collider.World.Min, collider.World.Max)))
             {
                 _moved[kept++] = collider;
             }
@@ -266,7 +276,7 @@ public sealed class PhysicsWorld
         _broadPhase.Query(min, max, _gridHits);
         foreach (var index in _gridHits)
         {
-            var collider = _slots[index];
+            var collider = _table[index];
             if (collider.QueryStamp != taken)
             {
                 collider.QueryStamp = taken;
@@ -280,69 +290,23 @@ public sealed class PhysicsWorld
     private static bool Meets(Vector3 min, Vector3 max, in WorldShape shape) =>
         min.X <= shape.Max.X && shape.Min.X <= max.X && min.Y <= shape.Max.Y && shape.Min.Y <= max.Y && min.Z <= shape.Max.Z && shape.Min.Z <= max.Z;
 
-    // Gathers the active volumes in the order the grid ranked them last step (new ones after), so the grid's passes
-    // walk the bodies' array forward; a slot whose volume went since is left empty.
-    private void CollectActive()
+    private Touch Measure(int a, int b)
     {
-        _slotCount = _broadPhase.Ranked;
-        _step++;
-        var removed = false;
-        for (var i = 0; i < _registered.Count; i++)
+        var trigger = _table.Filter(a).IsTrigger || _table.Filter(b).IsTrigger;
+        var touching = Overlap.Test(_table.Shape(a), _table.Shape(b), trigger, out var normal, out var depth);
+        return new Touch(touching, normal, depth);
+    }
+
+    private void Take(int a, int b, in Touch touch)
+    {
+        ref readonly var first = ref _table.Filter(a);
+        ref readonly var second = ref _table.Filter(b);
+        var key = ColliderPair.KeyOf(first.Id, second.Id);
+        if ((_previousKeys.Contains(key) || (HaveStarted(_table[a].Owner!) && HaveStarted(_table[b].Owner!))) && _keys.Add(key))
         {
-            var collider = _registered[i];
-            var previous = collider.Slot;
-            collider.Slot = -1;
-            if (collider.Owner is { IsRemoved: true } || collider.Owner?.Collider != collider)
-            {
-                removed = true;
-                continue;
-            }
-
-            if (!collider.IsActive)
-            {
-                continue;
-            }
-
-            if (collider.Moved)
-            {
-                collider.UpdateWorldShape();
-            }
-
-            var slot = previous >= 0 ? _broadPhase.RankOf(previous) : _slotCount++;
-            if (_slotCount > _slots.Length)
-            {
-                var length = _slots.Length * 2;
-                Array.Resize(ref _slots, length);
-                Array.Resize(ref _bodies, length);
-                Array.Resize(ref _filters, length);
-                Array.Resize(ref _shapes, length);
-                Array.Resize(ref _live, length);
-            }
-
-            collider.Slot = slot;
-            _live[slot] = _step;
-            if (collider.Reshaped || slot != previous)
-            {
-                collider.Reshaped = false;
-                // A body that kept its place and its slot still has last step's copy there.
-                _slots[slot] = collider;
-                _shapes[slot] = collider.World;
-                _bodies[slot] = new BodyBounds(collider.World.Min, collider.World.Max);
-                _filters[slot] = new BodyFilter
-                {
-                    Root = RootOf(collider.Owner!.Transform),
-                    LayerBit = collider.LayerBit,
-                    Mask = collider.Mask,
-                    Id = collider.Id,
-                    IsStatic = collider.IsStatic,
-                    IsTrigger = collider.IsTrigger,
-                };
-            }
-        }
-
-        if (removed)
-        {
-            _registered.RemoveAll(static c => c.Owner is { IsRemoved: true } || c.Owner?.Collider != c);
+            _pairs.Add(first.Id < second.Id
+                ? new ColliderPair(_table[a], _table[b], touch.Normal, touch.Depth, key)
+                : new ColliderPair(_table[b], _table[a], -touch.Normal, touch.Depth, key));
         }
     }
 
@@ -359,16 +323,6 @@ public sealed class PhysicsWorld
         }
 
         return true;
-    }
-
-    private static Transform RootOf(Transform transform)
-    {
-        while (transform.Parent is { } parent)
-        {
-            transform = parent;
-        }
-
-        return transform;
     }
 
     private void Dispatch(ColliderPair pair, bool begin)
@@ -413,4 +367,6 @@ public sealed class PhysicsWorld
             }
         }
     }
+
+    private readonly record struct Touch(bool Touching, Vector3 Normal, float Depth);
 }

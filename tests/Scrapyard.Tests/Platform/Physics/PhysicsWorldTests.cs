@@ -87,18 +87,21 @@ public sealed class PhysicsWorldTests
     }
 
     [Theory]
-    [InlineData(50, 10f, 1)]
-    [InlineData(400, 30f, 2)]
-    [InlineData(1500, 60f, 3)]
-    public void TheBroadPhaseFindsExactlyThePairsABruteForceCheckFinds(int count, float spread, int seed)
+    [InlineData(50, 10f, 0f, 1)]
+    [InlineData(400, 30f, 0f, 2)]
+    [InlineData(1500, 60f, 0f, 3)]
+    [InlineData(300, 10f, 4000f, 4)]
+    public void TheBroadPhaseFindsExactlyThePairsABruteForceCheckFindsAsBodiesMoveComeAndGo(int count, float spread, float apart, int seed)
     {
         var engine = NewEngine();
         var random = new GameRandom(seed);
         var colliders = new List<Collider>();
         for (var i = 0; i < count; i++)
         {
+            // Far apart clusters make a sparse world, which the grid hashes.
+            var cluster = new Vector3(apart * (i % 3), 0f, -apart * (i % 2));
             var obj = new SceneObject(engine, $"B{i}");
-            obj.Transform.Position = new Vector3(random.Range(-spread, spread), random.Range(-1f, 1f), random.Range(-spread, spread));
+            obj.Transform.Position = cluster + new Vector3(random.Range(-spread, spread), random.Range(-1f, 1f), random.Range(-spread, spread));
             obj.Transform.LocalEulerAngles = new Vector3(random.Range(0f, 40f), random.Range(0f, 360f), 0f);
             var large = random.Value < 0.02f;
             obj.Collider = random.Value < 0.5f
@@ -108,16 +111,51 @@ public sealed class PhysicsWorldTests
             colliders.Add(obj.Collider);
         }
 
-        engine.Step(0.02f);
+        var found = 0;
+        for (var round = 0; round < 6; round++)
+        {
+            engine.Step(0.02f);
+            found += AssertPairsMatchBruteForce(engine, colliders);
 
+            // Nudges inside a cell, jumps across the yard, switching off and on, a layer change.
+            foreach (var collider in colliders)
+            {
+                var roll = random.Value;
+                var transform = collider.Owner!.Transform;
+                if (roll < 0.3f)
+                {
+                    transform.Position += new Vector3(random.Range(-0.3f, 0.3f), 0f, random.Range(-0.3f, 0.3f));
+                }
+                else if (roll < 0.35f)
+                {
+                    transform.Position = new Vector3(random.Range(-spread, spread), random.Range(-1f, 1f), random.Range(-spread, spread));
+                }
+                else if (roll < 0.4f)
+                {
+                    collider.Enabled = !collider.Enabled;
+                }
+                else if (roll < 0.42f)
+                {
+                    collider.Layer = collider.Layer == 0 ? 1 : 0;
+                    collider.Mask = 1u << collider.Layer;
+                }
+            }
+        }
+
+        Assert.True(found > 0);
+    }
+
+    private static int AssertPairsMatchBruteForce(Engine engine, List<Collider> colliders)
+    {
         var expected = new HashSet<(int, int)>();
         for (var i = 0; i < colliders.Count; i++)
         {
             for (var j = i + 1; j < colliders.Count; j++)
             {
-                if (Overlap.Test(colliders[i], colliders[j]))
+                var (a, b) = (colliders[i], colliders[j]);
+                if (a.Enabled && b.Enabled && a.Meets(b) && Overlap.Test(a, b))
                 {
-                    expected.Add((colliders[i].Id, colliders[j].Id));
+                    expected.Add((a.Id, b.Id));
                 }
             }
         }
@@ -125,7 +163,7 @@ public sealed class PhysicsWorldTests
         var found = engine.Physics.Pairs.Select(p => (p.A.Id, p.B.Id)).ToList();
         Assert.Equal(found.Count, found.Distinct().Count());
         Assert.True(expected.SetEquals(found), $"expected {expected.Count} pairs, found {found.Count}");
-        Assert.NotEmpty(expected);
+        return found.Count;
     }
 
     [Fact]
