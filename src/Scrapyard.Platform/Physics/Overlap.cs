@@ -72,7 +72,8 @@ internal static class Overlap
             }
         }
 
-        if (!a.IsSphere && !b.IsSphere)
+        // Along the ground, the edges' crosses of two upright boxes are their own faces again.
+        if (!a.IsSphere && !b.IsSphere && !(flat && a.IsUpright && b.IsUpright))
         {
             for (var i = 0; i < 3 && !best.Apart; i++)
             {

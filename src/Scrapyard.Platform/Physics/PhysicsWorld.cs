@@ -18,6 +18,9 @@ public sealed class PhysicsWorld
     private const int ShoveDepth = 2;
     private const int PushIterations = 4;
 
+    // How far around a mover its candidates are gathered, so that the pushes of one resolve need not ask again.
+    private const float PushReach = 0.25f;
+
     private readonly List<Collider> _registered = [];
     private readonly List<Collider> _moved = [];
     private readonly List<(int A, int B)> _candidates = [];
@@ -163,16 +166,18 @@ public sealed class PhysicsWorld
 
         var root = body.Owner!.Transform.Root;
         var total = Vector3.Zero;
+        body.UpdateWorldShape();
+        var reach = new Vector3(PushReach);
+        var found = Candidates(body.World.Min - reach, body.World.Max + reach, ShoveDepth - shoves);
         for (var iteration = 0; iteration < PushIterations; iteration++)
         {
-            body.UpdateWorldShape();
             var shape = body.World;
-            var found = Candidates(shape.Min, shape.Max, ShoveDepth - shoves);
             var push = Vector3.Zero;
             for (var i = 0; i < found.Count; i++)
             {
                 var other = found[i];
-                if (other == body || other == shover || other.IsTrigger || !Fresh(other) || !body.Meets(other) || other.Owner!.Transform.Root == root)
+                if (other == body || other == shover || other.IsTrigger || !body.Meets(other) || !Fresh(other) ||
+                    !Overlap.Bounds(shape, other.World) || other.Owner!.Transform.Root == root)
                 {
                     continue;
                 }
@@ -185,7 +190,7 @@ public sealed class PhysicsWorld
 
                 if (other.IsPushable && !other.IsStatic && shoves > 0)
                 {
-                    other.Owner!.Transform.Root.Position -= normal * depth;
+                    other.Owner.Transform.Root.Position -= normal * depth;
                     Resolve(other, shoves - 1, body);
                     depth = Sunk(shape, other, out normal);
                     if (depth <= 0f)
@@ -205,16 +210,23 @@ public sealed class PhysicsWorld
 
             root.Position += push;
             total += push;
+            body.UpdateWorldShape();
+            if (MathF.Abs(total.X) > PushReach || MathF.Abs(total.Z) > PushReach)
+            {
+                found = Candidates(body.World.Min - reach, body.World.Max + reach, ShoveDepth - shoves);
+            }
         }
 
         return total;
     }
 
-    // How far a ground body is sunk into another along the ground, if they overlap at all.
+    // How far a ground body is sunk into another along the ground, if they overlap at all. Two upright boxes whose
+    // bounds meet in height overlap exactly when they do along the ground; other shapes need the full test first.
     private static float Sunk(in WorldShape shape, Collider other, out Vector3 normal)
     {
         normal = Vector3.Zero;
-        if (!Overlap.Bounds(shape, other.World) || Overlap.Penetration(shape, other.World, flat: false, out _) <= 0f)
+        if (!Overlap.Bounds(shape, other.World) ||
+            (!(shape.IsUpright && other.World.IsUpright) && Overlap.Penetration(shape, other.World, flat: false, out _, giveUpBelow: 0f) <= 0f))
         {
             return 0f;
         }

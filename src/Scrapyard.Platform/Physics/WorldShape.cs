@@ -21,6 +21,9 @@ internal struct WorldShape
 
     public readonly bool IsSphere => Radius > 0f;
 
+    /// <summary>A box turned only about the vertical.</summary>
+    public readonly bool IsUpright => !IsSphere && AxisY.Y > 0.99999f;
+
     public readonly Vector3 Min => Center - Extent;
 
     public readonly Vector3 Max => Center + Extent;
