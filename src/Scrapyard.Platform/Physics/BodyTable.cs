@@ -11,21 +11,17 @@ internal sealed class BodyTable
     private BodyBounds[] _bounds = new BodyBounds[256];
     private BodyFilter[] _filters = new BodyFilter[256];
     private WorldShape[] _shapes = new WorldShape[256];
-    private int[] _live = new int[256];
     private bool[] _changed = new bool[256];
-    private int _step;
 
     /// <summary>One more than the highest slot in use.</summary>
     public int Count { get; private set; }
-
-    /// <summary>The stamp of the last gathering; a slot stamped with an older one is free.</summary>
-    public int Step => _step;
 
     public ReadOnlySpan<BodyBounds> Bounds => _bounds.AsSpan(0, Count);
 
     public ReadOnlySpan<BodyFilter> Filters => _filters.AsSpan(0, Count);
 
-    public ReadOnlySpan<int> Live => _live.AsSpan(0, Count);
+    /// <summary>The volume in each slot; null where the slot is free.</summary>
+    public ReadOnlySpan<Collider?> Colliders => _colliders.AsSpan(0, Count);
 
     public Collider this[int slot] => _colliders[slot]!;
 
@@ -45,15 +41,15 @@ internal sealed class BodyTable
     /// </summary>
     public bool Gather(List<Collider> registered, BroadPhase grid)
     {
-        _step++;
         var rebuild = false;
         var removed = false;
         for (var i = 0; i < registered.Count; i++)
         {
             var collider = registered[i];
-            var gone = collider.Owner is { IsRemoved: true } || collider.Owner?.Collider != collider;
+            var owner = collider.Owner;
+            var gone = owner is null || owner.IsRemoved || owner.Collider != collider;
             removed |= gone;
-            if (gone || !collider.IsActive)
+            if (gone || !collider.Enabled || !owner!.IsShownInHierarchy)
             {
                 rebuild |= Free(collider);
                 continue;
@@ -71,7 +67,6 @@ internal sealed class BodyTable
                 rebuild = true;
             }
 
-            _live[slot] = _step;
             _changed[slot] = collider.Reshaped;
             if (collider.Reshaped)
             {
@@ -132,7 +127,6 @@ internal sealed class BodyTable
                 Array.Resize(ref _bounds, length);
                 Array.Resize(ref _filters, length);
                 Array.Resize(ref _shapes, length);
-                Array.Resize(ref _live, length);
                 Array.Resize(ref _changed, length);
             }
         }

@@ -35,10 +35,10 @@ internal sealed class BroadPhase(float cellSize)
     private int _height;
 
     /// <summary>
-    /// Files the bodies whose <paramref name="live"/> stamp is <paramref name="step"/> in the grid, skipping the rest;
-    /// their indices are what the pairs, queries and ranks refer to.
+    /// Files the bodies in the grid, skipping the slots <paramref name="occupants"/> marks free; their indices are
+    /// what the pairs and queries refer to.
     /// </summary>
-    public void Build(ReadOnlySpan<BodyBounds> bodies, ReadOnlySpan<int> live, int step)
+    public void Build(ReadOnlySpan<BodyBounds> bodies, ReadOnlySpan<Collider?> occupants)
     {
         _large.Clear();
         _bodyCount = bodies.Length;
@@ -51,7 +51,7 @@ internal sealed class BroadPhase(float cellSize)
         var (x0, z0, x1, z1) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
         for (var index = 0; index < bodies.Length; index++)
         {
-            if (live[index] != step)
+            if (occupants[index] is null)
             {
                 _ranges[index] = new CellRange(Unfiled, Unfiled);
                 continue;

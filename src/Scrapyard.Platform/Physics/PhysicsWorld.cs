@@ -70,7 +70,7 @@ public sealed class PhysicsWorld
         var rebuild = _table.Gather(_registered, _broadPhase);
         if (rebuild)
         {
-            _broadPhase.Build(_table.Bounds, _table.Live, _table.Step);
+            _broadPhase.Build(_table.Bounds, _table.Colliders);
             _broadPhase.FindCandidates(_table.Filters, _candidates);
             if (_touches.Length < _candidates.Count)
             {
