@@ -32,10 +32,11 @@ public sealed class PhysicsWorld
     private Touch[] _touches = new Touch[256];
     private List<ColliderPair> _pairs = [];
     private List<ColliderPair> _previousPairs = [];
-    private HashSet<long> _keys = [];
-    private HashSet<long> _previousKeys = [];
+    private readonly HashSet<long> _keys = [];
+    private readonly HashSet<long> _previousKeys = [];
     private int _nextId;
     private int _stamp;
+    private int _stepCount;
 
     internal PhysicsWorld()
     {
@@ -64,9 +65,12 @@ public sealed class PhysicsWorld
     internal void NoteMoved(Collider collider) => _moved.Add(collider);
 
     // Candidates stay while no volume leaves its cells, comes or goes; a pair of two volumes that kept still keeps
-    // its last measure, so a yard of resting bodies costs little more than looking at each once.
+    // its last measure, and a candidate remembers the step that last took it, so a yard of resting bodies costs
+    // little more than looking at each once. Keys decide beginnings and ends only where the candidates were rebuilt
+    // and for the bodies too large for the grid.
     internal void Step()
     {
+        _stepCount++;
         var rebuild = _table.Gather(_registered, _broadPhase);
         if (rebuild)
         {
@@ -81,45 +85,53 @@ public sealed class PhysicsWorld
         _moved.Clear();
         _broadPhase.FindLargePairs(_table.Bounds, _table.Filters, Overlap.ContactSkin, _largePairs);
         (_pairs, _previousPairs) = (_previousPairs, _pairs);
-        (_keys, _previousKeys) = (_previousKeys, _keys);
         _pairs.Clear();
         _keys.Clear();
+        _previousKeys.Clear();
+        foreach (var pair in _previousPairs)
+        {
+            if (rebuild || pair.Candidate < 0)
+            {
+                _previousKeys.Add(pair.Key);
+            }
+        }
+
         for (var i = 0; i < _candidates.Count; i++)
         {
             var (a, b) = _candidates[i];
             ref var touch = ref _touches[i];
             if (rebuild || _table.Changed(a) || _table.Changed(b))
             {
-                touch = Measure(a, b);
+                touch = Measure(a, b, rebuild ? 0 : touch.Taken);
             }
 
-            if (touch.Touching)
+            if (touch.Touching && Take(a, b, touch, i, rebuild ? null : touch.Taken == _stepCount - 1))
             {
-                Take(a, b, touch);
+                touch = touch with { Taken = _stepCount };
             }
         }
 
         foreach (var (a, b) in _largePairs)
         {
-            if (Measure(a, b) is { Touching: true } touch)
+            var touch = Measure(a, b, 0);
+            if (touch.Touching)
             {
-                Take(a, b, touch);
+                Take(a, b, touch, -1, null);
             }
         }
 
-        for (var i = 0; i < _previousPairs.Count; i++)
+        foreach (var pair in _previousPairs)
         {
-            var pair = _previousPairs[i];
-            if (!_keys.Contains(pair.Key))
+            var kept = rebuild || pair.Candidate < 0 ? _keys.Contains(pair.Key) : _touches[pair.Candidate].Taken == _stepCount;
+            if (!kept)
             {
                 Dispatch(pair, begin: false);
             }
         }
 
-        for (var i = 0; i < _pairs.Count; i++)
+        foreach (var pair in _pairs)
         {
-            var pair = _pairs[i];
-            if (!_previousKeys.Contains(pair.Key))
+            if (pair.Begins)
             {
                 Dispatch(pair, begin: true);
             }
@@ -302,24 +314,35 @@ public sealed class PhysicsWorld
     private static bool Meets(Vector3 min, Vector3 max, in WorldShape shape) =>
         min.X <= shape.Max.X && shape.Min.X <= max.X && min.Y <= shape.Max.Y && shape.Min.Y <= max.Y && min.Z <= shape.Max.Z && shape.Min.Z <= max.Z;
 
-    private Touch Measure(int a, int b)
+    private Touch Measure(int a, int b, int taken)
     {
         var trigger = _table.Filter(a).IsTrigger || _table.Filter(b).IsTrigger;
         var touching = Overlap.Test(_table.Shape(a), _table.Shape(b), trigger, out var normal, out var depth);
-        return new Touch(touching, normal, depth);
+        return new Touch(touching, normal, depth, taken);
     }
 
-    private void Take(int a, int b, in Touch touch)
+    // Takes a touching pair as touching this step, unless it would begin for a side that has not started; whether it
+    // touched last step is known from its candidate (<paramref name="before"/>) or else looked up by key.
+    private bool Take(int a, int b, in Touch touch, int candidate, bool? before)
     {
         ref readonly var first = ref _table.Filter(a);
         ref readonly var second = ref _table.Filter(b);
         var key = ColliderPair.KeyOf(first.Id, second.Id);
-        if ((_previousKeys.Contains(key) || (HaveStarted(_table[a].Owner!) && HaveStarted(_table[b].Owner!))) && _keys.Add(key))
+        var continues = before ?? _previousKeys.Contains(key);
+        if (!continues && !(HaveStarted(_table[a].Owner!) && HaveStarted(_table[b].Owner!)))
         {
-            _pairs.Add(first.Id < second.Id
-                ? new ColliderPair(_table[a], _table[b], touch.Normal, touch.Depth, key)
-                : new ColliderPair(_table[b], _table[a], -touch.Normal, touch.Depth, key));
+            return false;
         }
+
+        if (before is null || candidate < 0)
+        {
+            _keys.Add(key);
+        }
+
+        _pairs.Add(first.Id < second.Id
+            ? new ColliderPair(_table[a], _table[b], touch.Normal, touch.Depth, key, candidate, !continues)
+            : new ColliderPair(_table[b], _table[a], -touch.Normal, touch.Depth, key, candidate, !continues));
+        return true;
     }
 
     // A touch waits until both sides' behaviours have had their first frame, so neither misses its beginning.
@@ -380,5 +403,6 @@ public sealed class PhysicsWorld
         }
     }
 
-    private readonly record struct Touch(bool Touching, Vector3 Normal, float Depth);
+    // The last measure of a candidate pair, and the step that last took it as touching.
+    private readonly record struct Touch(bool Touching, Vector3 Normal, float Depth, int Taken);
 }

@@ -72,6 +72,26 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
+    public void ATouchBeginsEndsAndBeginsAgainAsABodyNudgesInsideOneCell()
+    {
+        var engine = NewEngine();
+        var post = Body(engine, "Post", new Vector3(1, 0, 1), Collider.Box(Vector3.Zero, Vector3.One));
+        var ball = Body(engine, "Ball", new Vector3(2.2f, 0, 1), Collider.Sphere(Vector3.Zero, 0.3f));
+        engine.Step(0.02f);
+        engine.Step(0.02f);
+
+        foreach (var x in new[] { 1.7f, 1.75f, 2.2f, 2.2f, 1.7f })
+        {
+            ball.Owner.Transform.Position = new Vector3(x, 0, 1);
+            engine.Step(0.02f);
+        }
+
+        Assert.Equal(["begin Ball", "end Ball", "begin Ball"], post.Log);
+        Assert.Equal(0.1f, post.Contacts[^1].Depth, 3);
+        Assert.Equal(Vector3.UnitX, ball.Contacts[^1].Normal, Close);
+    }
+
+    [Fact]
     public void ARotatedBoxOnlyTouchesWhatItsOwnFacesReach()
     {
         var engine = NewEngine();
