@@ -29,8 +29,6 @@ internal sealed class BodyTable
 
     public ref readonly BodyFilter Filter(int slot) => ref _filters[slot];
 
-    public ref readonly BodyBounds FiledBounds(int slot) => ref _bounds[slot];
-
     /// <summary>Whether the slot's volume moved, turned, resized or changed layers since the last gathering.</summary>
     public bool Changed(int slot) => _changed[slot];
 

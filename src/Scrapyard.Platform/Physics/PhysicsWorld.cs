@@ -138,8 +138,15 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // The small ground bounds turn most candidates away before their shapes are read.
     private Touch Measure(int a, int b, int taken)
     {
+        var bounds = _table.Bounds;
+        if (!bounds[a].Overlaps(bounds[b], Overlap.ContactSkin))
+        {
+            return new Touch(false, Vector3.Zero, 0f, taken);
+        }
+
         var trigger = _table.Filter(a).IsTrigger || _table.Filter(b).IsTrigger;
         var touching = Overlap.Test(_table.Shape(a), _table.Shape(b), trigger, out var normal, out var depth);
         return new Touch(touching, normal, depth, taken);
