@@ -7,6 +7,10 @@ namespace Scrapyard.Game.Models;
 /// <summary>The yard's fixed scenery, merged into one mesh so it costs one draw.</summary>
 public static class YardModels
 {
+    public const float TyreRadius = 0.55f;
+    public const float TyreHeight = 0.4f;
+    public const float LampHeight = 5f;
+
     public static MeshData Ground(YardBounds bounds)
     {
         var builder = new MeshBuilder();
@@ -62,8 +66,8 @@ public static class YardModels
     {
         for (var i = 0; i < tyres; i++)
         {
-            var y = at.Y + 0.2f + i * 0.4f;
-            builder.Cylinder(new Vector3(at.X, y, at.Z), 0.55f, 0.38f, 10, Palette.Tyre);
+            var y = at.Y + TyreHeight / 2f + i * TyreHeight;
+            builder.Cylinder(new Vector3(at.X, y, at.Z), TyreRadius, 0.38f, 10, Palette.Tyre);
             builder.Cylinder(new Vector3(at.X, y + 0.01f, at.Z), 0.3f, 0.39f, 8, Palette.TyreRim);
         }
     }
@@ -107,7 +111,7 @@ public static class YardModels
 
     public static void Lamp(MeshBuilder builder, Vector3 at)
     {
-        builder.Cylinder(new Vector3(at.X, 2.5f, at.Z), 0.09f, 5f, 8, Palette.FencePost);
+        builder.Cylinder(new Vector3(at.X, LampHeight / 2f, at.Z), 0.09f, LampHeight, 8, Palette.FencePost);
         builder.Box(new Vector3(at.X, 5.05f, at.Z + 0.35f), new Vector3(0.35f, 0.12f, 0.9f), Palette.FencePost);
         builder.Box(new Vector3(at.X, 4.97f, at.Z + 0.6f), new Vector3(0.3f, 0.05f, 0.5f), Palette.LampGlow);
     }

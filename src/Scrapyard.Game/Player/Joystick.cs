@@ -132,7 +132,7 @@ public sealed class Joystick : SingleInstance<Joystick>, IPointerHandler
 
             if (player.Collider is { } body)
             {
-                Engine.Physics.PushOut(body, root);
+                Engine.Physics.PushOut(body);
             }
 
             yield return null;

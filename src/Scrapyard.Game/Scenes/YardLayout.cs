@@ -19,6 +19,34 @@ public sealed record YardLayout(int Number, YardBounds Bounds, int DecorationSee
     /// <summary>The zone marked on the ground in front of a machine's site.</summary>
     public static Vector3 ZoneOf(Vector3 site) => site + new Vector3(0f, 0f, -7f);
 
+    /// <summary>Piles of tyres by the fence: where each stands and how many tyres high.</summary>
+    public (Vector3 At, int Tyres)[] TyreStacks =>
+    [
+        (new Vector3(Bounds.Min.X + 1.5f, 0f, Bounds.Min.Y + 2f), 4),
+        (new Vector3(Bounds.Min.X + 2.8f, 0f, Bounds.Min.Y + 1.6f), 3),
+        (new Vector3(Bounds.Max.X - 1.5f, 0f, Bounds.Max.Y - 2f), 5),
+        (new Vector3(-5f, 0f, Bounds.Max.Y - 1.5f), 3),
+        (new Vector3(Bounds.Max.X - 1.4f, 0f, -3f), 2 + Number),
+        (new Vector3(Bounds.Min.X + 1.4f, 0f, -6f), 3),
+        (new Vector3(Bounds.Min.X + 1.5f, 0f, 13f), 2),
+    ];
+
+    /// <summary>Heaps of scrap: where each stands and how far it spreads.</summary>
+    public (Vector3 At, float Radius)[] ScrapHeaps =>
+    [
+        (new Vector3(Bounds.Max.X - 2.5f, 0f, 2f), 1.6f),
+        (new Vector3(Bounds.Min.X + 3f, 0f, 8f), 2.4f),
+        (new Vector3(Bounds.Max.X - 3f, 0f, 10f), 2f),
+        (new Vector3(5.5f, 0f, Bounds.Max.Y - 2.5f), 1.8f),
+    ];
+
+    public Vector3[] Lamps =>
+    [
+        new(Bounds.Min.X + 0.6f, 0f, 0f),
+        new(Bounds.Max.X - 0.6f, 0f, 14f),
+        new(Bounds.Min.X + 0.6f, 0f, 20f),
+    ];
+
     public static YardLayout ForScene(int number) =>
         new(number, new YardBounds(new Vector2(-19f, -12f), new Vector2(19f, 32f)), 17 * number);
 }

@@ -11,6 +11,9 @@ namespace Scrapyard.Game.Scenes;
 /// <summary>The yard's ground, fences, machine housings and decoration, with the solid volumes the player meets.</summary>
 public static class YardScenery
 {
+    /// <summary>How much of a scrap heap's spread is solid: its thin outer pieces can be stood on.</summary>
+    public const float ScrapHeapReach = 0.8f;
+
     public static void Build(Engine engine, YardLayout layout)
     {
         new SceneObject(engine, "Ground") { Look = new Look(YardModels.Ground(layout.Bounds)) { CastsShadow = false } };
@@ -45,13 +48,13 @@ public static class YardScenery
         {
             AddSolid(engine, "Container", center + new Vector3(0f, 1.3f, 0f), new Vector3(2.4f, 2.6f, 6f), yaw);
         }
+
+        AddDecorationVolumes(engine, layout);
     }
 
     private static void Decorate(MeshBuilder builder, YardLayout layout)
     {
         var random = new GameRandom(layout.DecorationSeed);
-        var min = layout.Bounds.Min;
-        var max = layout.Bounds.Max;
         var colours = new[] { Palette.ContainerRed, Palette.ContainerBlue, Palette.ContainerGreen };
         var i = 0;
         foreach (var (center, yaw) in Containers(layout.Bounds))
@@ -59,21 +62,21 @@ public static class YardScenery
             YardModels.Container(builder, center, yaw, colours[i++ % colours.Length]);
         }
 
-        YardModels.Container(builder, new Vector3(min.X + 2f, 2.62f, max.Y - 6f), 8f, Palette.ContainerBlue);
-        YardModels.TyreStack(builder, new Vector3(min.X + 1.5f, 0f, min.Y + 2f), 4);
-        YardModels.TyreStack(builder, new Vector3(min.X + 2.8f, 0f, min.Y + 1.6f), 3);
-        YardModels.TyreStack(builder, new Vector3(max.X - 1.5f, 0f, max.Y - 2f), 5);
-        YardModels.TyreStack(builder, new Vector3(-5f, 0f, max.Y - 1.5f), 3);
-        YardModels.TyreStack(builder, new Vector3(max.X - 1.4f, 0f, -3f), 2 + layout.Number);
-        YardModels.TyreStack(builder, new Vector3(min.X + 1.4f, 0f, -6f), 3);
-        YardModels.TyreStack(builder, new Vector3(min.X + 1.5f, 0f, 13f), 2);
-        YardModels.ScrapHeap(builder, new Vector3(max.X - 2.5f, 0f, 2f), 1.6f, random);
-        YardModels.ScrapHeap(builder, new Vector3(min.X + 3f, 0f, 8f), 2.4f, random);
-        YardModels.ScrapHeap(builder, new Vector3(max.X - 3f, 0f, 10f), 2f, random);
-        YardModels.ScrapHeap(builder, new Vector3(5.5f, 0f, max.Y - 2.5f), 1.8f, random);
-        YardModels.Lamp(builder, new Vector3(min.X + 0.6f, 0f, 0f));
-        YardModels.Lamp(builder, new Vector3(max.X - 0.6f, 0f, 14f));
-        YardModels.Lamp(builder, new Vector3(min.X + 0.6f, 0f, 20f));
+        YardModels.Container(builder, new Vector3(layout.Bounds.Min.X + 2f, 2.62f, layout.Bounds.Max.Y - 6f), 8f, Palette.ContainerBlue);
+        foreach (var (at, tyres) in layout.TyreStacks)
+        {
+            YardModels.TyreStack(builder, at, tyres);
+        }
+
+        foreach (var (at, radius) in layout.ScrapHeaps)
+        {
+            YardModels.ScrapHeap(builder, at, radius, random);
+        }
+
+        foreach (var at in layout.Lamps)
+        {
+            YardModels.Lamp(builder, at);
+        }
     }
 
     private static (Vector3 Center, float Yaw)[] Containers(YardBounds bounds) =>
@@ -90,6 +93,30 @@ public static class YardScenery
         AddSolid(engine, "FenceNorth", new Vector3(center.X, 1.6f, bounds.Max.Y + 0.5f), new Vector3(size.X + 2f, 3.2f, 1f));
         AddSolid(engine, "FenceWest", new Vector3(bounds.Min.X - 0.5f, 1.6f, center.Y), new Vector3(1f, 3.2f, size.Y + 2f));
         AddSolid(engine, "FenceEast", new Vector3(bounds.Max.X + 0.5f, 1.6f, center.Y), new Vector3(1f, 3.2f, size.Y + 2f));
+    }
+
+    private static void AddDecorationVolumes(Engine engine, YardLayout layout)
+    {
+        foreach (var (at, tyres) in layout.TyreStacks)
+        {
+            var height = tyres * YardModels.TyreHeight;
+            var side = 2f * YardModels.TyreRadius;
+            AddSolid(engine, "TyreStack", at + new Vector3(0f, height / 2f, 0f), new Vector3(side, height, side));
+        }
+
+        // A heap is a low dome; a sphere sunk to its middle in the ground keeps feet off its slopes.
+        foreach (var (at, radius) in layout.ScrapHeaps)
+        {
+            var heap = new SceneObject(engine, "ScrapHeap");
+            heap.Transform.Position = at;
+            heap.Collider = Collider.Sphere(Vector3.Zero, ScrapHeapReach * radius);
+            heap.Collider.IsStatic = true;
+        }
+
+        foreach (var at in layout.Lamps)
+        {
+            AddSolid(engine, "LampPost", at + new Vector3(0f, YardModels.LampHeight / 2f, 0f), new Vector3(0.3f, YardModels.LampHeight, 0.3f));
+        }
     }
 
     private static void AddSolid(Engine engine, string name, Vector3 center, Vector3 size, float yaw = 0f)

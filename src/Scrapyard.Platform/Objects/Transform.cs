@@ -2,10 +2,22 @@ using System.Numerics;
 
 namespace Scrapyard.Platform.Objects;
 
-/// <summary>Place, rotation and scale of a scene object, relative to its parent.</summary>
+/// <summary>
+/// Place, rotation and scale of a scene object, relative to its parent. The world values are cached: a change to a
+/// local value or the parent marks the whole subtree stale, and the next read recomputes only up the stale chain.
+/// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> _children = [];
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _world = Matrix4x4.Identity;
+    private Matrix4x4 _inverseWorld = Matrix4x4.Identity;
+    private Quaternion _worldRotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
+    private bool _dirty;
+    private bool _inverseDirty;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -15,11 +27,53 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => _children;
 
-    public Vector3 LocalPosition { get; set; }
+    /// <summary>The topmost parent, or this transform when it has none.</summary>
+    public Transform Root
+    {
+        get
+        {
+            var root = this;
+            while (root.Parent is { } parent)
+            {
+                root = parent;
+            }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+            return root;
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    /// <summary>Counts the recomputations of the world values, so a reader can tell that the object moved.</summary>
+    public int WorldVersion { get; private set; }
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            MarkDirty();
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            _localScale = value;
+            MarkDirty();
+        }
+    }
 
     public Vector3 LocalEulerAngles
     {
@@ -28,19 +82,34 @@ public sealed class Transform
     }
 
     public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+        Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 WorldMatrix => Parent is null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return _world;
+        }
+    }
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.WorldMatrix);
+        get
+        {
+            Refresh();
+            return _world.Translation;
+        }
         set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? LocalRotation : Parent.Rotation * LocalRotation;
+        get
+        {
+            Refresh();
+            return _worldRotation;
+        }
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -57,14 +126,27 @@ public sealed class Transform
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Scale of the whole chain of parents, per axis (exact when no parent is rotated against a scaled child).</summary>
-    public Vector3 LossyScale => Parent is null ? LocalScale : LocalScale * Parent.LossyScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            Refresh();
+            return _lossyScale;
+        }
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(WorldMatrix, out var inverse);
-        return Vector3.Transform(world, inverse);
+        Refresh();
+        if (_inverseDirty)
+        {
+            Matrix4x4.Invert(_world, out _inverseWorld);
+            _inverseDirty = false;
+        }
+
+        return Vector3.Transform(world, _inverseWorld);
     }
 
     /// <summary>Puts the object under a new parent; by default it keeps its place and rotation in the world.</summary>
@@ -80,6 +162,7 @@ public sealed class Transform
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        MarkDirty();
         if (keepWorld)
         {
             Position = position;
@@ -106,5 +189,48 @@ public sealed class Transform
     {
         Parent?._children.Remove(this);
         Parent = null;
+        MarkDirty();
+    }
+
+    // A stale transform's whole subtree is already stale, so the walk stops there.
+    private void MarkDirty()
+    {
+        if (_dirty)
+        {
+            return;
+        }
+
+        _dirty = true;
+        _inverseDirty = true;
+        Owner.Collider?.MarkMoved();
+        for (var i = 0; i < _children.Count; i++)
+        {
+            _children[i].MarkDirty();
+        }
+    }
+
+    private void Refresh()
+    {
+        if (!_dirty)
+        {
+            return;
+        }
+
+        if (Parent is null)
+        {
+            _world = LocalMatrix;
+            _worldRotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+        else
+        {
+            Parent.Refresh();
+            _world = LocalMatrix * Parent._world;
+            _worldRotation = Parent._worldRotation * _localRotation;
+            _lossyScale = _localScale * Parent._lossyScale;
+        }
+
+        _dirty = false;
+        WorldVersion++;
     }
 }

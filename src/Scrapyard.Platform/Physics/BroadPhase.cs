@@ -3,192 +3,288 @@ using System.Numerics;
 namespace Scrapyard.Platform.Physics;
 
 /// <summary>
-/// A uniform grid over the ground (x and z), hashed into buckets and rebuilt each frame by counting sort, so finding
-/// the candidate pairs costs about the number of colliders, not its square. Allocates only when it grows.
+/// A uniform grid over the ground (x and z), built by counting sort, so finding the candidate pairs costs about the
+/// number of bodies, not its square. Where the bodies cover their area densely the buckets are the cells in rows; a
+/// sparse world falls back to hashed buckets. Bodies that move inside the cells they were filed in keep their
+/// candidates, so the caller rebuilds only when a body leaves its cells, comes or goes. Allocates only when it grows.
 /// </summary>
 internal sealed class BroadPhase(float cellSize)
 {
-    private const int MaxCellsPerCollider = 64;
+    private const int MaxCellsPerBody = 64;
 
-    private Entry[] _entries = new Entry[256];
+    // Cells are packed into one int, 15 bits an axis; bodies further out share the border cells, which stays exact.
+    private const int CellLimit = 16383;
+    private const int CellOffset = CellLimit + 1;
+    private const int Unfiled = -1;
+    private const int Large = -2;
+
+    private readonly float _perCell = 1f / cellSize;
+    private readonly List<int> _large = [];
     private Entry[] _sorted = new Entry[256];
-    private int[] _bucketStart = new int[257];
+
+    // After the sort, where each bucket's run of entries ends; it begins where the previous bucket's ends.
+    private int[] _bucketEnd = new int[256];
+    private CellRange[] _ranges = new CellRange[256];
+    private int _bodyCount;
     private int _entryCount;
-    private int _bucketMask;
-    private readonly List<Collider> _large = [];
+    private int _bucketCount = 1;
+    private bool _dense;
+    private int _x0;
+    private int _z0;
+    private int _width;
+    private int _height;
 
-    /// <summary>Calls <paramref name="pair"/> once for every two colliders whose bounds overlap.</summary>
-    public void FindPairs(List<Collider> colliders, Action<Collider, Collider> pair)
+    /// <summary>
+    /// Files the bodies in the grid, skipping the slots <paramref name="occupants"/> marks free; their indices are
+    /// what the pairs and queries refer to.
+    /// </summary>
+    public void Build(ReadOnlySpan<BodyBounds> bodies, ReadOnlySpan<Collider?> occupants)
     {
-        Build(colliders);
-        for (var bucket = 0; bucket <= _bucketMask; bucket++)
-        {
-            var end = _bucketStart[bucket + 1];
-            for (var i = _bucketStart[bucket]; i < end; i++)
-            {
-                ref readonly var first = ref _sorted[i];
-                for (var j = i + 1; j < end; j++)
-                {
-                    ref readonly var second = ref _sorted[j];
-                    if (first.Cx == second.Cx && first.Cz == second.Cz && IsHomeCell(first, second))
-                    {
-                        Offer(colliders[first.Collider], colliders[second.Collider], pair);
-                    }
-                }
-            }
-        }
-
-        for (var i = 0; i < _large.Count; i++)
-        {
-            var large = _large[i];
-            for (var j = 0; j < colliders.Count; j++)
-            {
-                var other = colliders[j];
-                if (other != large && (!IsLarge(other) || large.Id < other.Id))
-                {
-                    Offer(large, other, pair);
-                }
-            }
-        }
-    }
-
-    /// <summary>Calls <paramref name="visit"/> for each collider whose grid cells meet the bounds, possibly more than once.</summary>
-    public void Query(List<Collider> colliders, Vector3 min, Vector3 max, Action<Collider> visit)
-    {
-        var (x0, z0) = Cell(min);
-        var (x1, z1) = Cell(max);
-        for (var cx = x0; cx <= x1; cx++)
-        {
-            for (var cz = z0; cz <= z1; cz++)
-            {
-                var bucket = Bucket(cx, cz);
-                for (var i = _bucketStart[bucket]; i < _bucketStart[bucket + 1]; i++)
-                {
-                    if (_sorted[i].Cx == cx && _sorted[i].Cz == cz)
-                    {
-                        visit(colliders[_sorted[i].Collider]);
-                    }
-                }
-            }
-        }
-
-        foreach (var large in _large)
-        {
-            visit(large);
-        }
-    }
-
-    private static void Offer(Collider a, Collider b, Action<Collider, Collider> pair)
-    {
-        if (a.Owner != b.Owner && !(a.IsStatic && b.IsStatic) && Overlap.Bounds(a.World, b.World))
-        {
-            pair(a, b);
-        }
-    }
-
-    // A pair sharing several cells is taken only in the lowest cell of their common area.
-    private static bool IsHomeCell(in Entry a, in Entry b) =>
-        a.Cx == Math.Max(a.MinCx, b.MinCx) && a.Cz == Math.Max(a.MinCz, b.MinCz);
-
-    private bool IsLarge(Collider collider) => _large.Contains(collider);
-
-    private void Build(List<Collider> colliders)
-    {
-        _entryCount = 0;
         _large.Clear();
-        for (var index = 0; index < colliders.Count; index++)
+        _bodyCount = bodies.Length;
+        if (_ranges.Length < bodies.Length)
         {
-            var shape = colliders[index].World;
-            var (x0, z0) = Cell(shape.Min);
-            var (x1, z1) = Cell(shape.Max);
-            if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > MaxCellsPerCollider)
+            _ranges = new CellRange[Math.Max(bodies.Length, _ranges.Length * 2)];
+        }
+
+        var entries = 0L;
+        var (x0, z0, x1, z1) = (int.MaxValue, int.MaxValue, int.MinValue, int.MinValue);
+        for (var index = 0; index < bodies.Length; index++)
+        {
+            if (occupants[index] is null)
             {
-                _large.Add(colliders[index]);
+                _ranges[index] = new CellRange(Unfiled, Unfiled);
                 continue;
             }
 
-            for (var cx = x0; cx <= x1; cx++)
+            var (cx0, cz0) = Cell(bodies[index].Min);
+            var (cx1, cz1) = Cell(bodies[index].Max);
+            var cells = (cx1 - cx0 + 1) * (cz1 - cz0 + 1);
+            if (cells > MaxCellsPerBody)
             {
-                for (var cz = z0; cz <= z1; cz++)
+                _large.Add(index);
+                _ranges[index] = new CellRange(Large, Large);
+                continue;
+            }
+
+            entries += cells;
+            (x0, z0, x1, z1) = (Math.Min(x0, cx0), Math.Min(z0, cz0), Math.Max(x1, cx1), Math.Max(z1, cz1));
+            _ranges[index] = new CellRange(Pack(cx0, cz0), Pack(cx1, cz1));
+        }
+
+        _entryCount = (int)entries;
+        ChooseBuckets(x0, z0, x1, z1);
+        CountingSort();
+    }
+
+    /// <summary>Adds each two bodies that share a cell and may pair, once, whatever their bounds inside their cells.</summary>
+    public void FindCandidates(ReadOnlySpan<BodyFilter> filters, List<(int A, int B)> pairs)
+    {
+        pairs.Clear();
+        var sorted = _sorted.AsSpan(0, _entryCount);
+        var ranges = _ranges.AsSpan(0, _bodyCount);
+        var end = 0;
+        for (var i = 0; i < sorted.Length; i++)
+        {
+            var first = sorted[i];
+            if (i == end)
+            {
+                end = _bucketEnd[Bucket(first.Cell)];
+            }
+
+            for (var j = i + 1; j < end; j++)
+            {
+                var second = sorted[j];
+                if (first.Cell == second.Cell && first.Cell == SharedHome(ranges[first.Body].Home, ranges[second.Body].Home) &&
+                    filters[first.Body].Admits(filters[second.Body]))
                 {
-                    Add(new Entry(index, cx, cz, x0, z0));
+                    pairs.Add((first.Body, second.Body));
+                }
+            }
+        }
+    }
+
+    /// <summary>Adds each body too large for the grid with each body whose bounds come within the margin of it.</summary>
+    public void FindLargePairs(ReadOnlySpan<BodyBounds> bodies, ReadOnlySpan<BodyFilter> filters, float margin, List<(int A, int B)> pairs)
+    {
+        pairs.Clear();
+        var ranges = _ranges.AsSpan(0, _bodyCount);
+        for (var i = 0; i < _large.Count; i++)
+        {
+            var large = _large[i];
+            for (var other = 0; other < ranges.Length; other++)
+            {
+                var home = ranges[other].Home;
+                if (other != large && (home >= 0 || (home == Large && large < other)) &&
+                    bodies[large].Overlaps(bodies[other], margin) && filters[large].Admits(filters[other]))
+                {
+                    pairs.Add((large, other));
+                }
+            }
+        }
+    }
+
+    /// <summary>Adds each body whose grid cells meet the bounds, possibly more than once.</summary>
+    public void Query(Vector3 min, Vector3 max, List<int> found)
+    {
+        var (x0, z0) = Cell(new Vector2(min.X, min.Z));
+        var (x1, z1) = Cell(new Vector2(max.X, max.Z));
+        if (_dense)
+        {
+            (x0, z0) = (Math.Max(x0, _x0), Math.Max(z0, _z0));
+            (x1, z1) = (Math.Min(x1, _x0 + _width - 1), Math.Min(z1, _z0 + _height - 1));
+        }
+
+        if (x1 >= x0 && z1 >= z0 && (long)(x1 - x0 + 1) * (z1 - z0 + 1) > _entryCount + MaxCellsPerBody)
+        {
+            // Wider than the whole grid: every body is a candidate.
+            for (var i = 0; i < _entryCount; i++)
+            {
+                found.Add(_sorted[i].Body);
+            }
+        }
+        else
+        {
+            for (var cz = z0; cz <= z1; cz++)
+            {
+                for (var cx = x0; cx <= x1; cx++)
+                {
+                    var cell = Pack(cx, cz);
+                    var bucket = BucketOf(cx, cz);
+                    for (var i = bucket == 0 ? 0 : _bucketEnd[bucket - 1]; i < _bucketEnd[bucket]; i++)
+                    {
+                        if (_sorted[i].Cell == cell)
+                        {
+                            found.Add(_sorted[i].Body);
+                        }
+                    }
                 }
             }
         }
 
-        var buckets = 1;
-        while (buckets < _entryCount * 2)
+        found.AddRange(_large);
+    }
+
+    /// <summary>Whether a body's bounds <paramref name="now"/> still lie in the cells it was filed in.</summary>
+    public bool Covers(int body, in BodyBounds now)
+    {
+        if (body >= _bodyCount || _ranges[body].Home == Unfiled)
         {
-            buckets <<= 1;
+            return false;
         }
 
-        _bucketMask = buckets - 1;
-        if (_bucketStart.Length < buckets + 1)
+        var (home, far) = _ranges[body];
+        if (home == Large)
         {
-            _bucketStart = new int[buckets + 1];
+            return true;
+        }
+
+        var (x0, z0) = Cell(now.Min);
+        var (x1, z1) = Cell(now.Max);
+        return x0 + CellOffset >= (home & 0xFFFF) && z0 + CellOffset >= home >> 16 &&
+            x1 + CellOffset <= (far & 0xFFFF) && z1 + CellOffset <= far >> 16;
+    }
+
+    private static int Pack(int cx, int cz) => (cx + CellOffset) | ((cz + CellOffset) << 16);
+
+    // A pair sharing several cells is taken only in the lowest cell of their common area.
+    private static int SharedHome(int a, int b) => Math.Max(a & 0xFFFF, b & 0xFFFF) | Math.Max(a & ~0xFFFF, b & ~0xFFFF);
+
+    // Rows of cells when they are about as many as the entries; hashed buckets, twice the entries, otherwise.
+    private void ChooseBuckets(int x0, int z0, int x1, int z1)
+    {
+        var cells = _entryCount == 0 ? long.MaxValue : (long)(x1 - x0 + 1) * (z1 - z0 + 1);
+        _dense = cells <= 2L * _entryCount + 1024;
+        if (_dense)
+        {
+            (_x0, _z0, _width, _height) = (x0, z0, x1 - x0 + 1, z1 - z0 + 1);
+            _bucketCount = (int)cells;
+        }
+        else
+        {
+            _bucketCount = 1;
+            while (_bucketCount < _entryCount * 2)
+            {
+                _bucketCount <<= 1;
+            }
+        }
+
+        if (_bucketEnd.Length < _bucketCount)
+        {
+            _bucketEnd = new int[Math.Max(_bucketCount, _bucketEnd.Length * 2)];
         }
 
         if (_sorted.Length < _entryCount)
         {
-            _sorted = new Entry[_entries.Length];
+            _sorted = new Entry[Math.Max(_entryCount, _sorted.Length * 2)];
         }
-
-        Array.Clear(_bucketStart, 0, buckets + 1);
-        for (var i = 0; i < _entryCount; i++)
-        {
-            _entries[i].Bucket = Bucket(_entries[i].Cx, _entries[i].Cz);
-            _bucketStart[_entries[i].Bucket + 1]++;
-        }
-
-        for (var b = 0; b < buckets; b++)
-        {
-            _bucketStart[b + 1] += _bucketStart[b];
-        }
-
-        for (var i = 0; i < _entryCount; i++)
-        {
-            _sorted[_bucketStart[_entries[i].Bucket]++] = _entries[i];
-        }
-
-        // The fill above moved each start to the next bucket's start; shift back.
-        for (var b = buckets; b > 0; b--)
-        {
-            _bucketStart[b] = _bucketStart[b - 1];
-        }
-
-        _bucketStart[0] = 0;
     }
 
-    private void Add(Entry entry)
+    // Counts each bucket's entries straight from the bodies' cell ranges, then files them: no unsorted copy.
+    private void CountingSort()
     {
-        if (_entryCount == _entries.Length)
+        var ends = _bucketEnd.AsSpan(0, _bucketCount);
+        ends.Clear();
+        WalkCells(ends, file: false);
+        var start = 0;
+        for (var b = 0; b < ends.Length; b++)
         {
-            Array.Resize(ref _entries, _entries.Length * 2);
+            (ends[b], start) = (start, start + ends[b]);
         }
 
-        _entries[_entryCount++] = entry;
+        // Each bucket's count became its start; filing moves it on to the bucket's end.
+        WalkCells(ends, file: true);
     }
 
-    private (int X, int Z) Cell(Vector3 point) =>
-        ((int)MathF.Floor(Math.Clamp(point.X / cellSize, -1e6f, 1e6f)), (int)MathF.Floor(Math.Clamp(point.Z / cellSize, -1e6f, 1e6f)));
-
-    // Mixed so that neighbouring cells spread over the table's low bits.
-    private int Bucket(int cx, int cz)
+    private void WalkCells(Span<int> ends, bool file)
     {
-        var hash = ((uint)cx * 0x9E3779B1u) ^ ((uint)cz * 0x85EBCA77u);
+        var ranges = _ranges.AsSpan(0, _bodyCount);
+        for (var index = 0; index < ranges.Length; index++)
+        {
+            var (home, far) = ranges[index];
+            if (home < 0)
+            {
+                continue;
+            }
+
+            for (var cz = home >> 16; cz <= far >> 16; cz++)
+            {
+                for (var cx = home & 0xFFFF; cx <= (far & 0xFFFF); cx++)
+                {
+                    ref var end = ref ends[BucketOf(cx - CellOffset, cz - CellOffset)];
+                    if (file)
+                    {
+                        _sorted[end] = new Entry(index, cx | (cz << 16));
+                    }
+
+                    end++;
+                }
+            }
+        }
+    }
+
+    // Ground points: x, and z as the vector's y.
+    private (int X, int Z) Cell(Vector2 point) =>
+        ((int)MathF.Floor(Math.Clamp(point.X * _perCell, -CellLimit, CellLimit)), (int)MathF.Floor(Math.Clamp(point.Y * _perCell, -CellLimit, CellLimit)));
+
+    private int Bucket(int cell) => BucketOf((cell & 0xFFFF) - CellOffset, (cell >> 16) - CellOffset);
+
+    private int BucketOf(int cx, int cz)
+    {
+        if (_dense)
+        {
+            return cx - _x0 + (cz - _z0) * _width;
+        }
+
+        // Mixed so that neighbouring cells spread over the table's low bits.
+        var hash = (uint)Pack(cx, cz) * 0x9E3779B1u;
         hash ^= hash >> 15;
         hash *= 0x2C1B3C6Du;
         hash ^= hash >> 12;
-        return (int)(hash & (uint)_bucketMask);
+        return (int)(hash & (uint)(_bucketCount - 1));
     }
 
-    private struct Entry(int collider, int cx, int cz, int minCx, int minCz)
-    {
-        public readonly int Collider = collider;
-        public readonly int Cx = cx;
-        public readonly int Cz = cz;
-        public readonly int MinCx = minCx;
-        public readonly int MinCz = minCz;
-        public int Bucket;
-    }
+    private readonly record struct Entry(int Body, int Cell);
+
+    private readonly record struct CellRange(int Home, int Far);
 }

@@ -6,29 +6,40 @@ namespace Scrapyard.Platform.Physics;
 /// <summary>
 /// Finds which volumes touch each frame and tells both objects' behaviours when a touch begins or ends: enter and
 /// exit when either is a trigger, contact begin and end when both are solid. A touch also ends when a collider is
-/// switched off or its object hidden or removed; a removed object is told nothing more.
+/// switched off or its object hidden or removed; a removed object is told nothing more, and a behaviour that has not
+/// had its first frame is told nothing. Between steps it pushes movers out of solids and answers overlap queries on
+/// where the volumes are now.
 /// </summary>
-public sealed class PhysicsWorld
+public sealed partial class PhysicsWorld
 {
     public const float CellSize = 4f;
 
+    // A mover shoves a pushable, which may shove one more; deeper chains stop as if at a wall.
+    private const int ShoveDepth = 2;
+    private const int PushIterations = 4;
+
+    // How far around a mover its candidates are gathered, so that the pushes of one resolve need not ask again.
+    private const float PushReach = 0.25f;
+
     private readonly List<Collider> _registered = [];
-    private readonly List<Collider> _active = [];
+    private readonly List<Collider> _moved = [];
+    private readonly List<(int A, int B)> _candidates = [];
+    private readonly List<(int A, int B)> _largePairs = [];
+    private readonly BodyTable _table = new();
+    private readonly List<Collider>[] _found = [[], [], []];
+    private readonly List<int> _gridHits = [];
     private readonly BroadPhase _broadPhase = new(CellSize);
-    private readonly Action<Collider, Collider> _onCandidate;
-    private readonly Action<Collider> _onPushCandidate;
+    private Touch[] _touches = new Touch[256];
     private List<ColliderPair> _pairs = [];
     private List<ColliderPair> _previousPairs = [];
-    private HashSet<long> _keys = [];
-    private HashSet<long> _previousKeys = [];
+    private readonly HashSet<long> _keys = [];
+    private readonly HashSet<long> _previousKeys = [];
     private int _nextId;
-    private Collider? _pushing;
-    private Vector3 _push;
+    private int _stamp;
+    private int _stepCount;
 
     internal PhysicsWorld()
     {
-        _onCandidate = OnCandidate;
-        _onPushCandidate = OnPushCandidate;
     }
 
     public int Count => _registered.Count;
@@ -36,164 +47,157 @@ public sealed class PhysicsWorld
     /// <summary>The pairs touching as of the last step, for tests and debugging.</summary>
     public int TouchingPairs => _pairs.Count;
 
+    /// <summary>The touch being told, as the receiving behaviour sees it; valid inside a trigger or contact callback.</summary>
+    public Contact Contact { get; private set; }
+
     internal IReadOnlyList<ColliderPair> Pairs => _pairs;
 
     internal void Register(Collider collider, SceneObject owner)
     {
         collider.Owner = owner;
         collider.Id = _nextId++;
+        collider.Slot = -1;
+        collider.Moved = true;
         _registered.Add(collider);
+        _moved.Add(collider);
     }
 
+    internal void NoteMoved(Collider collider) => _moved.Add(collider);
+
+    // Candidates stay while no volume leaves its cells, comes or goes; a pair of two volumes that kept still keeps
+    // its last measure, and a candidate remembers the step that last took it, so a yard of resting bodies costs
+    // little more than looking at each once. Keys decide beginnings and ends only where the candidates were rebuilt
+    // and for the bodies too large for the grid.
     internal void Step()
     {
-        CollectActive();
+        _stepCount++;
+        var rebuild = _table.Gather(_registered, _broadPhase);
+        if (rebuild)
+        {
+            _broadPhase.Build(_table.Bounds, _table.Colliders);
+            _broadPhase.FindCandidates(_table.Filters, _candidates);
+            if (_touches.Length < _candidates.Count)
+            {
+                _touches = new Touch[Math.Max(_candidates.Count, _touches.Length * 2)];
+            }
+        }
+
+        _moved.Clear();
+        _broadPhase.FindLargePairs(_table.Bounds, _table.Filters, Overlap.ContactSkin, _largePairs);
         (_pairs, _previousPairs) = (_previousPairs, _pairs);
-        (_keys, _previousKeys) = (_previousKeys, _keys);
         _pairs.Clear();
         _keys.Clear();
-        _broadPhase.FindPairs(_active, _onCandidate);
-
-        for (var i = 0; i < _previousPairs.Count; i++)
+        _previousKeys.Clear();
+        foreach (var pair in _previousPairs)
         {
-            var pair = _previousPairs[i];
-            if (!_keys.Contains(pair.Key))
+            if (rebuild || pair.Candidate < 0)
+            {
+                _previousKeys.Add(pair.Key);
+            }
+        }
+
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var (a, b) = _candidates[i];
+            ref var touch = ref _touches[i];
+            if (rebuild || _table.Changed(a) || _table.Changed(b))
+            {
+                touch = Measure(a, b, rebuild ? 0 : touch.Taken);
+            }
+
+            if (touch.Touching && Take(a, b, touch, i, rebuild ? null : touch.Taken == _stepCount - 1))
+            {
+                touch = touch with { Taken = _stepCount };
+            }
+        }
+
+        foreach (var (a, b) in _largePairs)
+        {
+            var touch = Measure(a, b, 0);
+            if (touch.Touching)
+            {
+                Take(a, b, touch, -1, null);
+            }
+        }
+
+        foreach (var pair in _previousPairs)
+        {
+            var kept = rebuild || pair.Candidate < 0 ? _keys.Contains(pair.Key) : _touches[pair.Candidate].Taken == _stepCount;
+            if (!kept)
             {
                 Dispatch(pair, begin: false);
             }
         }
 
-        for (var i = 0; i < _pairs.Count; i++)
+        foreach (var pair in _pairs)
         {
-            var pair = _pairs[i];
-            if (!_previousKeys.Contains(pair.Key))
+            if (pair.Begins)
             {
                 Dispatch(pair, begin: true);
             }
         }
     }
 
-    /// <summary>
-    /// Moves <paramref name="root"/>, which carries the sphere <paramref name="body"/>, out of every static solid the
-    /// body has sunk into, along the ground. Returns how far it was moved.
-    /// </summary>
-    public Vector3 PushOut(Collider body, Transform root)
+    // The small ground bounds turn most candidates away before their shapes are read.
+    private Touch Measure(int a, int b, int taken)
     {
-        if (!body.IsActive || body.Shape != ColliderShape.Sphere)
+        var bounds = _table.Bounds;
+        if (!bounds[a].Overlaps(bounds[b], Overlap.ContactSkin))
         {
-            return Vector3.Zero;
+            return new Touch(false, Vector3.Zero, 0f, taken);
         }
 
-        var total = Vector3.Zero;
-        for (var iteration = 0; iteration < 3; iteration++)
-        {
-            body.UpdateWorldShape();
-            _pushing = body;
-            _push = Vector3.Zero;
-            _broadPhase.Query(_active, body.World.Min, body.World.Max, _onPushCandidate);
-            _pushing = null;
-            if (_push == Vector3.Zero)
-            {
-                break;
-            }
-
-            root.Position += _push;
-            total += _push;
-        }
-
-        return total;
+        var trigger = _table.Filter(a).IsTrigger || _table.Filter(b).IsTrigger;
+        var touching = Overlap.Test(_table.Shape(a), _table.Shape(b), trigger, out var normal, out var depth);
+        return new Touch(touching, normal, depth, taken);
     }
 
-    private void CollectActive()
+    // Takes a touching pair as touching this step, unless it would begin for a side that has not started; whether it
+    // touched last step is known from its candidate (<paramref name="before"/>) or else looked up by key.
+    private bool Take(int a, int b, in Touch touch, int candidate, bool? before)
     {
-        _active.Clear();
-        var removed = false;
-        for (var i = 0; i < _registered.Count; i++)
+        ref readonly var first = ref _table.Filter(a);
+        ref readonly var second = ref _table.Filter(b);
+        var key = ColliderPair.KeyOf(first.Id, second.Id);
+        var continues = before ?? _previousKeys.Contains(key);
+        if (!continues && !(HaveStarted(_table[a].Owner!) && HaveStarted(_table[b].Owner!)))
         {
-            var collider = _registered[i];
-            if (collider.Owner is { IsRemoved: true } || collider.Owner?.Collider != collider)
-            {
-                removed = true;
-                continue;
-            }
-
-            if (collider.IsActive)
-            {
-                collider.UpdateWorldShape();
-                _active.Add(collider);
-            }
+            return false;
         }
 
-        if (removed)
+        if (before is null || candidate < 0)
         {
-            _registered.RemoveAll(static c => c.Owner is { IsRemoved: true } || c.Owner?.Collider != c);
+            _keys.Add(key);
         }
+
+        _pairs.Add(first.Id < second.Id
+            ? new ColliderPair(_table[a], _table[b], touch.Normal, touch.Depth, key, candidate, !continues)
+            : new ColliderPair(_table[b], _table[a], -touch.Normal, touch.Depth, key, candidate, !continues));
+        return true;
     }
 
-    private void OnCandidate(Collider a, Collider b)
+    // A touch waits until both sides' behaviours have had their first frame, so neither misses its beginning.
+    private static bool HaveStarted(SceneObject obj)
     {
-        if (Overlap.Test(a, b))
+        var behaviours = obj.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
         {
-            var pair = ColliderPair.Of(a, b);
-            if (_keys.Add(pair.Key))
+            if (!behaviours[i].HasStarted && behaviours[i].IsLive)
             {
-                _pairs.Add(pair);
-            }
-        }
-    }
-
-    private void OnPushCandidate(Collider other)
-    {
-        var body = _pushing!;
-        if (other == body || other.IsTrigger || !other.IsStatic || !other.IsActive || !Overlap.Test(body, other))
-        {
-            return;
-        }
-
-        var center = body.World.Center + _push;
-        var closest = other.Shape == ColliderShape.Box ? other.World.ClosestPoint(center) : other.World.Center;
-        var away = center - closest;
-        away.Y = 0f;
-        var distance = away.Length();
-        var reach = body.World.Radius + (other.Shape == ColliderShape.Sphere ? other.World.Radius : 0f);
-        if (distance >= reach)
-        {
-            return;
-        }
-
-        var direction = distance > 1e-5f ? away / distance : OutOfBox(other.World, center);
-        _push += direction * (reach - distance);
-    }
-
-    // A centre inside the box leaves by the nearest side face.
-    private static Vector3 OutOfBox(in WorldShape box, Vector3 point)
-    {
-        var offset = point - box.Center;
-        var best = Vector3.UnitX;
-        var bestGap = float.MaxValue;
-        for (var i = 0; i < 3; i += 2)
-        {
-            var axis = box.Axis(i);
-            var along = Vector3.Dot(offset, axis);
-            var gap = box.HalfAlong(i) - MathF.Abs(along);
-            if (gap < bestGap)
-            {
-                bestGap = gap;
-                best = along >= 0f ? axis : -axis;
+                return false;
             }
         }
 
-        best.Y = 0f;
-        return best.LengthSquared() > 1e-8f ? Vector3.Normalize(best) : Vector3.UnitX;
+        return true;
     }
 
-    private static void Dispatch(ColliderPair pair, bool begin)
+    private void Dispatch(ColliderPair pair, bool begin)
     {
-        Tell(pair.A.Owner!, pair.B.Owner!, pair.IsTrigger, begin);
-        Tell(pair.B.Owner!, pair.A.Owner!, pair.IsTrigger, begin);
+        Tell(pair.A.Owner!, new Contact(pair.B.Owner!, pair.Normal, pair.Depth), pair.IsTrigger, begin);
+        Tell(pair.B.Owner!, new Contact(pair.A.Owner!, -pair.Normal, pair.Depth), pair.IsTrigger, begin);
     }
 
-    private static void Tell(SceneObject target, SceneObject other, bool trigger, bool begin)
+    private void Tell(SceneObject target, Contact contact, bool trigger, bool begin)
     {
         if (target.IsRemoved)
         {
@@ -210,6 +214,8 @@ public sealed class PhysicsWorld
                 continue;
             }
 
+            Contact = contact;
+            var other = contact.Other;
             switch (trigger, begin)
             {
                 case (true, true):
@@ -227,4 +233,7 @@ public sealed class PhysicsWorld
             }
         }
     }
+
+    // The last measure of a candidate pair, and the step that last took it as touching.
+    private readonly record struct Touch(bool Touching, Vector3 Normal, float Depth, int Taken);
 }
