@@ -36,6 +36,7 @@ public static class CarObjects
         var car = new SceneObject(engine, name) { Tag = CarTag };
         car.Transform.Position = position;
         car.Collider = Collider.Box(new Vector3(0f, BodySize.Y / 2f, 0f), BodySize);
+        car.Collider.IsPushable = true;
         AddPicker(car, car, junkyard: true, randomPaint: true);
         return car;
     }

@@ -39,8 +39,8 @@ public sealed class LifecycleTests
         { Case.SpawnedFromATweenCompletion, Lived },
         { Case.SpawnedFromAnAfterAllStep, Lived },
         { Case.SpawnedFromAPointerCallback, Lived },
-        // Inside the trigger from its first frame on, yet told nothing: the touch began before it had started.
-        { Case.SpawnedFromATriggerInsideIt, Lived },
+        // Inside the trigger from the start: told of the touch once it has had its first frame, not before, not never.
+        { Case.SpawnedFromATriggerInsideIt, "c.create | c.start c.update c.late | c.enter c.update c.late" },
         { Case.BuiltHiddenThenShown, "c.shown c.create | c.start c.update c.late | c.update c.late" },
         { Case.BuiltHiddenAndRemovedUnseen, "" },
         { Case.RemovedOnItsFirstFrame, "c.create | c.start c.update c.late c.remove" },
