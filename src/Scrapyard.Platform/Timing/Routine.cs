@@ -49,7 +49,13 @@ public sealed class Routine
         }
 
         var next = _plain!.MoveNext();
-        waitSeconds = next && _plain.Current is WaitForSeconds wait ? wait.Seconds : 0;
+        // A plain routine may yield a boxed Wait too; it waits just the same.
+        waitSeconds = !next ? 0 : _plain.Current switch
+        {
+            WaitForSeconds wait => wait.Seconds,
+            Wait wait => wait.Duration,
+            _ => 0,
+        };
         return next;
     }
 }

@@ -9,12 +9,23 @@ public sealed class RoutineSchedulerTests
 {
     private readonly List<string> _journal = [];
 
+    public enum WaitKind
+    {
+        WaitForSecondsObject,
+        WaitValueInAPlainRoutine,
+        WaitValueInARoutineOfWaits,
+    }
+
     [Theory]
-    [InlineData(0.1f)]
-    [InlineData(0.25f)]
-    [InlineData(1.5f)]
-    [InlineData(5f)]
-    public void WaitResumesOnTheFirstFrameAtLeastThatLongAfter(float seconds)
+    [InlineData(0.1f, WaitKind.WaitForSecondsObject)]
+    [InlineData(0.25f, WaitKind.WaitForSecondsObject)]
+    [InlineData(1.5f, WaitKind.WaitForSecondsObject)]
+    [InlineData(5f, WaitKind.WaitForSecondsObject)]
+    [InlineData(0.25f, WaitKind.WaitValueInAPlainRoutine)]
+    [InlineData(1.5f, WaitKind.WaitValueInAPlainRoutine)]
+    [InlineData(0.25f, WaitKind.WaitValueInARoutineOfWaits)]
+    [InlineData(1.5f, WaitKind.WaitValueInARoutineOfWaits)]
+    public void WaitResumesOnTheFirstFrameAtLeastThatLongAfter(float seconds, WaitKind kind)
     {
         using var host = new HeadlessHost([]);
         var owner = Spawn(host);
@@ -22,7 +33,14 @@ public sealed class RoutineSchedulerTests
         var start = host.Time;
         double? resumed = null;
 
-        owner.StartRoutine("wait", WaitThen(seconds, () => resumed = host.Time));
+        void Resumed() => resumed = host.Time;
+        IEnumerator steps = kind switch
+        {
+            WaitKind.WaitForSecondsObject => WaitThen(seconds, Resumed),
+            WaitKind.WaitValueInAPlainRoutine => PlainWaitThen(seconds, Resumed),
+            _ => WaitValueThen(seconds, Resumed),
+        };
+        owner.StartRoutine("wait", steps);
         while (resumed is null)
         {
             host.Step();
@@ -185,6 +203,18 @@ public sealed class RoutineSchedulerTests
     private static IEnumerator WaitThen(float seconds, Action resumed)
     {
         yield return new WaitForSeconds(seconds);
+        resumed();
+    }
+
+    private static IEnumerator PlainWaitThen(float seconds, Action resumed)
+    {
+        yield return Wait.Seconds(seconds);
+        resumed();
+    }
+
+    private static IEnumerator<Wait> WaitValueThen(float seconds, Action resumed)
+    {
+        yield return Wait.Seconds(seconds);
         resumed();
     }
 
