@@ -71,6 +71,9 @@ public sealed partial class CarPicker : Behaviour
 
     public bool isDestroying;
 
+    /// <summary>Flying onto the truck's stack or destroyed: nothing else may take the car now.</summary>
+    public bool IsLeaving => _isPickedUp || isDestroying;
+
     /// <summary>Where a machine spawns the cash group, from the car's position.</summary>
     public Vector3 extraCashPos = new(0f, 2f, 0f);
 

@@ -53,7 +53,7 @@ public sealed class TruckController : Behaviour
     protected override void OnTriggerEnter(SceneObject other)
     {
         var car = other.Get<CarPicker>();
-        if (other.Tag != CarTag || IsFull || car is { isDestroying: true })
+        if (other.Tag != CarTag || IsFull || car is { IsLeaving: true })
         {
             return;
         }

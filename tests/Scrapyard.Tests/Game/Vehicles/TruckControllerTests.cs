@@ -112,13 +112,23 @@ public sealed class TruckControllerTests
         Assert.True(game.Controller.isGameOver);
     }
 
-    [Fact]
-    public void ACarAlreadyOnItsWayOutIsNotCollectedAgain()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACarAlreadyOnItsWayOutIsNotCollectedAgain(bool flyingOntoTheTruck)
     {
-        using var game = new TestGame(settings: TestGame.BareYard with { JunkCars = 2 });
+        using var game = new TestGame(settings: TestGame.TruckYard(2));
         game.Host.Step();
         var car = TruckDrive.YardCars(game)[0];
-        car.DestroyVehicle();
+        if (flyingOntoTheTruck)
+        {
+            TruckDrive.To(game, car.Transform.Position);
+            TruckDrive.To(game, TruckDrive.OpenGround);
+        }
+        else
+        {
+            car.DestroyVehicle();
+        }
 
         CraneYard.Shove(game, car.Owner);
         game.Host.StepSeconds(0.2);
@@ -126,7 +136,8 @@ public sealed class TruckControllerTests
         Assert.False(CraneYard.Crane(game).listVehicles[0].IsShown);
         Assert.Equal(0, CraneYard.Crane(game).Collected);
         Assert.DoesNotContain("car", game.Host.Log.Lines);
-        Assert.Equal(1, game.Controller.cantVehicles);
+        // A car on the truck's stack still counts as left; a destroyed one no longer does.
+        Assert.Equal(flyingOntoTheTruck ? 2 : 1, game.Controller.cantVehicles);
     }
 
     [Theory]
