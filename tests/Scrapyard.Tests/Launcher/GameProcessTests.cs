@@ -56,6 +56,8 @@ public sealed class GameProcessTests : IDisposable
                 Assert.Contains("already running", Assert.Single(copy.ErrorLines));
             });
 
+            // The launch is counted as the yard first opens.
+            Assert.True(playing.WaitForLine("Scene 1 "));
             playing.Signal(GameProcess.SigTerm);
             Assert.Equal(0, playing.Finish());
             Assert.Empty(playing.ErrorLines);
