@@ -9,7 +9,7 @@ namespace Scrapyard.Platform.Objects;
 /// <summary>An object of the running scene: a transform, its behaviours and the components the engine reads.</summary>
 public sealed class SceneObject
 {
-    private readonly List<Behaviour> _behaviours = [];
+    private List<Behaviour>? _behaviours;
     private bool _shown = true;
     private Collider? _collider;
 
@@ -30,7 +30,7 @@ public sealed class SceneObject
 
     public Transform Transform { get; }
 
-    public IReadOnlyList<Behaviour> Behaviours => _behaviours;
+    public IReadOnlyList<Behaviour> Behaviours => (IReadOnlyList<Behaviour>?)_behaviours ?? [];
 
     public SceneObject? Parent => Transform.Parent?.Owner;
 
@@ -107,13 +107,18 @@ public sealed class SceneObject
     /// </summary>
     public T Add<T>(T behaviour) where T : Behaviour
     {
-        _behaviours.Add(behaviour);
+        (_behaviours ??= []).Add(behaviour);
         Engine.Attach(this, behaviour);
         return behaviour;
     }
 
     public T? Get<T>() where T : Behaviour
     {
+        if (_behaviours is null)
+        {
+            return null;
+        }
+
         foreach (var behaviour in _behaviours)
         {
             if (behaviour is T match)

@@ -8,7 +8,8 @@ namespace Scrapyard.Platform.Objects;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> _children = [];
+    // Most objects are leaves: no list until a first child comes.
+    private List<Transform>? _children;
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
@@ -25,7 +26,7 @@ public sealed class Transform
 
     public Transform? Parent { get; private set; }
 
-    public IReadOnlyList<Transform> Children => _children;
+    public IReadOnlyList<Transform> Children => (IReadOnlyList<Transform>?)_children ?? [];
 
     /// <summary>The topmost parent, or this transform when it has none.</summary>
     public Transform Root
@@ -159,9 +160,13 @@ public sealed class Transform
 
         var position = Position;
         var rotation = Rotation;
-        Parent?._children.Remove(this);
+        Parent?._children?.Remove(this);
         Parent = parent;
-        parent?._children.Add(this);
+        if (parent is not null)
+        {
+            (parent._children ??= []).Add(this);
+        }
+
         MarkDirty();
         if (keepWorld)
         {
@@ -187,7 +192,7 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
-        Parent?._children.Remove(this);
+        Parent?._children?.Remove(this);
         Parent = null;
         MarkDirty();
     }
@@ -203,6 +208,11 @@ public sealed class Transform
         _dirty = true;
         _inverseDirty = true;
         Owner.Collider?.MarkMoved();
+        if (_children is null)
+        {
+            return;
+        }
+
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkDirty();
