@@ -15,7 +15,7 @@ namespace Scrapyard.Game.Scenes;
 /// </summary>
 public static class CarStandIns
 {
-    public const string CarTag = "Car";
+    public const string CarTag = CarPicker.CarTag;
 
     /// <summary>The eight paints a car's colour index points into.</summary>
     public static readonly Rgba[] Paints =

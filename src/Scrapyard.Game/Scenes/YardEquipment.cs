@@ -48,10 +48,10 @@ public static class YardEquipment
         new SceneObject(engine, "UpgradesArea").WithPosition(YardLayout.UpgradesZone).Add(new MachineUpgrades());
 
         var cars = PlaceCars(engine, layout, settings.JunkCars ?? CarsPerLayout[(layout.Number - 1) % CarsPerLayout.Length]);
-        BuildTruck(engine, settings, player);
-        if (settings.DemoDrive && settings.StartInTruck)
+        VehiclePads.Build(engine);
+        if (settings.DemoDrive)
         {
-            player.Add(new TruckDemoDrive { cars = cars, smasherZone = YardLayout.ZoneOf(YardLayout.SmasherSite) });
+            player.Add(new TruckDemoDrive { cars = cars, truckPad = YardLayout.PadStacker, smasherZone = YardLayout.ZoneOf(YardLayout.SmasherSite) });
         }
     }
 
@@ -82,19 +82,6 @@ public static class YardEquipment
         }
 
         return cars;
-    }
-
-    // Until vehicle pads choose it, the truck either carries the player or stands parked on its pad.
-    private static void BuildTruck(Engine engine, GameSettings settings, SceneObject player)
-    {
-        if (!settings.StartInTruck)
-        {
-            TruckStandIn.Build(engine, driver: null, YardLayout.PadStacker);
-            return;
-        }
-
-        player.Find<Character>()?.Owner.Hide();
-        TruckStandIn.Build(engine, player, YardLayout.PadStacker);
     }
 
     private static bool IsClear(Vector3 at, List<Vector3> placed)
