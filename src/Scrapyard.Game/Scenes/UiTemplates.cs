@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Scrapyard.Game.Models;
 using Scrapyard.Game.UI;
+using Scrapyard.Platform;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Scenes;
 using Scrapyard.Platform.UI;
@@ -23,15 +25,43 @@ public static class UiTemplates
         return canvas;
     });
 
-    /// <summary>A zone panel of a machine, to be filled in with its controls.</summary>
+    /// <summary>Where a zone panel's body waits below the screen before it slides up.</summary>
+    public static readonly Vector2 PanelSize = new(760, 230);
+
+    public static readonly Vector2 PanelButtonSize = new(330, 124);
+
+    /// <summary>A machine zone's panel: the machine's name, the button that takes control and the one that buys five more places.</summary>
     public static readonly Template MachinePanel = new("UICanvasMachine", engine =>
     {
-        var canvas = Ui.Canvas(engine, "UICanvasMachine", sortOrder: 10);
-        canvas.Add(new UIMachines());
+        var (canvas, container) = PanelBody(engine, "UICanvasMachine");
+        var title = Ui.Label(container, "Title", Ui.Centre(new Vector2(0, 84), new Vector2(700, 48)), "", 38f);
+        title.Text!.Color = Palette.Title;
+        var control = Ui.Button(container, "Control", Ui.Centre(new Vector2(-180, -22), PanelButtonSize), "CONTROL", 44f);
+        var upgrade = Ui.Button(container, "Upgrade", Ui.Centre(new Vector2(180, -22), PanelButtonSize), "+5 SPACES\n$" + UIMachines.UpgradeCost.ToString(CultureInfo.InvariantCulture), 36f);
+        var panel = canvas.Add(new UIMachines { container = container, btControl = control, btUpgrade = upgrade, title = title.Text });
+        control.Button!.OnTap = panel.TapControl;
+        upgrade.Button!.OnTap = panel.TapUpgrade;
         return canvas;
     });
 
-    public static readonly Template UpgradesPanel = Placeholder("UICanvasUpgrades");
+    /// <summary>The upgrades zone's panel: a shredder vehicle level and a stacker truck level, each with its next level and price.</summary>
+    public static readonly Template UpgradesPanel = new("UICanvasUpgrades", engine =>
+    {
+        var (canvas, container) = PanelBody(engine, "UICanvasUpgrades");
+        var shredder = UpgradeButton(container, "Shrederer", "SHREDDER", -180);
+        var stacker = UpgradeButton(container, "Stacker", "STACKER", 180);
+        var panel = canvas.Add(new UIUpgrades
+        {
+            container = container,
+            btShrederer = shredder,
+            btStacker = stacker,
+            textCostShrederer = CaptionOf(shredder),
+            textCostStacker = CaptionOf(stacker),
+        });
+        shredder.Button!.OnTap = panel.TapGrind;
+        stacker.Button!.OnTap = panel.TapCapacity;
+        return canvas;
+    });
 
     public static readonly Template SmasherCanvas = Placeholder("UICanvasMachineSmasher");
 
@@ -40,6 +70,24 @@ public static class UiTemplates
     public static readonly Template DestroyerCanvas = Placeholder("UICanvasDestroyer");
 
     public static readonly Template CashGroup = new("CashGroup", engine => new SceneObject(engine, "CashGroup"));
+
+    // The body starts below the screen's bottom edge, so the slide-in brings it up into view.
+    private static (SceneObject Canvas, SceneObject Container) PanelBody(Engine engine, string name)
+    {
+        var canvas = Ui.Canvas(engine, name, sortOrder: 10);
+        var rect = UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(0, ZonePanel.HiddenY), PanelSize);
+        var container = Ui.Panel(canvas, "Container", rect, Palette.HudPanel, 0.3f);
+        return (canvas, container);
+    }
+
+    private static SceneObject UpgradeButton(SceneObject container, string name, string heading, float x)
+    {
+        var label = Ui.Label(container, name + "Heading", Ui.Centre(new Vector2(x, 84), new Vector2(330, 44)), heading, 34f);
+        label.Text!.Color = Palette.Title;
+        return Ui.Button(container, name, Ui.Centre(new Vector2(x, -22), PanelButtonSize), "", 38f);
+    }
+
+    private static UIText CaptionOf(SceneObject button) => button.Transform.Children[0].Owner.Text!;
 
     private static Template Placeholder(string name) => new(name, engine => Ui.Canvas(engine, name, sortOrder: 10));
 }
