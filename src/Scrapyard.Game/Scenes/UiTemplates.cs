@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Scrapyard.Game.Models;
+using Scrapyard.Game.Player;
 using Scrapyard.Game.UI;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Objects;
@@ -69,7 +70,34 @@ public static class UiTemplates
 
     public static readonly Template DestroyerCanvas = Placeholder("UICanvasDestroyer");
 
-    public static readonly Template CashGroup = new("CashGroup", engine => new SceneObject(engine, "CashGroup"));
+    /// <summary>Pieces in a cash group: what a car destroyed in a machine pays.</summary>
+    public const int CashPieces = 10;
+
+    public static readonly Vector2 CashPieceSize = new(60, 42);
+
+    /// <summary>
+    /// Ten cash pieces in a ring around the point where a car was destroyed, drawn over the yard and its panels;
+    /// the group goes once the last piece has reached the counter.
+    /// </summary>
+    public static readonly Template CashGroup = new("CashGroup", engine =>
+    {
+        var canvas = Ui.Canvas(engine, "CashGroup", sortOrder: 15);
+        var origin = new SceneObject(engine, "Origin", canvas) { Rect = UIRect.Anchored(Vector2.Zero, Vector2.Zero, Vector2.Zero) };
+        canvas.Add(new CashBurst { origin = origin });
+        for (var i = 0; i < CashPieces; i++)
+        {
+            var angle = MathF.Tau * i / CashPieces;
+            var reach = i % 2 == 0 ? 95f : 60f;
+            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
+            var rect = UIRect.Anchored(Vector2.Zero, at, CashPieceSize);
+            rect.Pivot = new Vector2(0.5f, 0.5f);
+            var piece = Ui.Sprite(origin, "CashPiece", rect, "cash");
+            piece.Add(new CashAnim());
+        }
+
+        canvas.Add(new AutoDestroy { delay = 4f });
+        return canvas;
+    });
 
     // The body starts below the screen's bottom edge, so the slide-in brings it up into view.
     private static (SceneObject Canvas, SceneObject Container) PanelBody(Engine engine, string name)

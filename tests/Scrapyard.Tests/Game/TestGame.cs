@@ -30,6 +30,16 @@ public sealed class TestGame : IDisposable
         return game;
     }
 
+    /// <summary>A bare yard whose stored cash is <paramref name="cash"/>, two frames in, so the labels show it.</summary>
+    public static TestGame WithCash(int cash)
+    {
+        var store = new MemoryStore();
+        store.SetInt(SaveKeys.Cash, cash);
+        var game = new TestGame(store: store);
+        game.Host.Step(2);
+        return game;
+    }
+
     public HeadlessHost Host { get; }
 
     public MemoryStore Store { get; }
