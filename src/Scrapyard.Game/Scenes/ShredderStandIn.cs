@@ -126,15 +126,18 @@ public static class ShredderStandIn
         return builder.Build();
     }
 
+    // A fan of bright streaks thrown up and forward off the drum.
     private static MeshData Sparks()
     {
         var builder = new MeshBuilder();
-        for (var i = 0; i < 9; i++)
+        for (var i = 0; i < 16; i++)
         {
-            var x = -0.9f + i * 0.22f;
-            var y = 0.1f + (i * 37 % 5) * 0.12f;
-            var z = (i * 53 % 7) * 0.08f;
-            builder.Box(new Vector3(x, y, z), new Vector3(0.05f, 0.05f, 0.35f), new Vector3(-40f + i * 9f, i * 17f, 0f), i % 2 == 0 ? Spark : SparkHot);
+            var x = -1.0f + i * 0.13f;
+            var lift = 0.2f + (i * 37 % 5) * 0.1f;
+            var pitch = -25f - (i * 53 % 7) * 6f;
+            var yaw = (i - 7.5f) * 6f;
+            var colour = (i % 3) switch { 0 => Spark, 1 => SparkHot, _ => Rgba.White };
+            builder.Box(new Vector3(x, lift, 0.2f + (i % 4) * 0.1f), new Vector3(0.08f, 0.08f, 0.75f), new Vector3(pitch, yaw, 0f), colour);
         }
 
         return builder.Build();

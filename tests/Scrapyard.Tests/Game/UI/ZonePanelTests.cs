@@ -260,6 +260,17 @@ public sealed class ZonePanelTests
         Assert.Equal(left, game.Controller.GetCash());
     }
 
+    [Theory]
+    [InlineData(TriggerMachineType.Upgrades)]
+    [InlineData(TriggerMachineType.Smasher)]
+    public void AnOpenPanelAllocatesNothingFromFrameToFrame(TriggerMachineType zone)
+    {
+        using var game = Opened(zone, cash: 100);
+        game.Host.Step(30);
+
+        Assert.Equal(0, Scrapyard.Tests.Platform.SteadyAllocations.Of(game.Host, 120));
+    }
+
     private static TestGame Opened(TriggerMachineType zone, int cash, MemoryStore? store = null)
     {
         store ??= new MemoryStore();

@@ -164,6 +164,18 @@ public sealed class ShredderTests
         Assert.Equal(0, game.Find("GrindBody")!.Get<ShredererCtrl>()!._countHits);
     }
 
+    [Fact]
+    public void AShakingDrumAndItsSparksAllocateNothingFromFrameToFrame()
+    {
+        using var game = InShredder();
+        var front = game.Find("GrindBody")!.Transform.TransformPoint(ShredderStandIn.DrumAt);
+        Body(game, "StuckCar", front + new Vector3(0f, -0.75f, 0f));
+        game.Host.Step(30);
+        Assert.True(game.Find("Sparks")!.IsShown);
+
+        Assert.Equal(0, Scrapyard.Tests.Platform.SteadyAllocations.Of(game.Host, 120));
+    }
+
     private static TestGame InShredder(int cars = 0)
     {
         var game = new TestGame(settings: TestGame.BareYard with { JunkCars = cars });
