@@ -26,8 +26,8 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
     public static readonly Vector3[] CharacterPositions = [Vector3.Zero, new(0f, -1.32f, 1.1f), new(0f, -0.48f, 0f)];
 
     // The button texts change only with a level, so each is built once per level rather than every frame.
-    private string? _stackerText;
-    private string? _shredererText;
+    private (int Level, string? Text) _stackerText;
+    private (int Level, string? Text) _shredererText;
 
     public required Character character { get; init; }
 
@@ -68,9 +68,9 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
         SetVehicle();
     }
 
-    public string GetStackerUICost() => _stackerText ??= UICost(stackerLevel, stackerLevelMax, StackerUpgradeCost);
+    public string GetStackerUICost() => UICost(ref _stackerText, stackerLevel, stackerLevelMax, StackerUpgradeCost);
 
-    public string GetShredererUICost() => _shredererText ??= UICost(shredererLevel, shredererLevelMax, ShrederUpgradeCost);
+    public string GetShredererUICost() => UICost(ref _shredererText, shredererLevel, shredererLevelMax, ShrederUpgradeCost);
 
     public int GetStackerNextUpgradeCost() => StackerUpgradeCost;
 
@@ -92,8 +92,15 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
         SetVehicle();
     }
 
-    private static string UICost(int level, int max, int cost) =>
-        level == max ? MaxText : string.Format(CultureInfo.InvariantCulture, UpgradeText, level + 1, cost);
+    private static string UICost(ref (int Level, string? Text) cached, int level, int max, int cost)
+    {
+        if (cached.Text is null || cached.Level != level)
+        {
+            cached = (level, level == max ? MaxText : string.Format(CultureInfo.InvariantCulture, UpgradeText, level + 1, cost));
+        }
+
+        return cached.Text;
+    }
 
     private void SetVehicle()
     {
@@ -144,12 +151,10 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
         {
             case UpgradeType.Stacker:
                 stackerLevel = Raise(stackerLevel, stackerLevelMax, SaveKeys.StackerLevel);
-                _stackerText = null;
                 TruckCtrl.Instance.UpdateLevel(stackerLevel);
                 break;
             case UpgradeType.Grinder:
                 shredererLevel = Raise(shredererLevel, shredererLevelMax, SaveKeys.ShredererLevel);
-                _shredererText = null;
                 TruckShredererCtrl.Instance.UpdateLevel(shredererLevel);
                 break;
         }

@@ -40,7 +40,9 @@ public sealed class GrinderCtrl : Behaviour
     protected override void OnUpdate()
     {
         var degrees = speedRot * DeltaTime;
-        Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.Normalize(direction), degrees * MathF.PI / 180f);
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.Normalize(direction), degrees * MathF.PI / 180f);
+        // Normalised each frame, so a drum that spins all day does not drift out of shape.
+        Transform.LocalRotation = Quaternion.Normalize(Transform.LocalRotation * turn);
 
         var slowing = Joystick.Instance.IsSlowDown();
         if (slowing && !isAnimating)

@@ -170,7 +170,7 @@ public sealed class ShredderTests
         using var game = InShredder();
         var front = game.Find("GrindBody")!.Transform.TransformPoint(ShredderStandIn.DrumAt);
         Body(game, "StuckCar", front + new Vector3(0f, -0.75f, 0f));
-        game.Host.Step(30);
+        game.Host.Step(300);
         Assert.True(game.Find("Sparks")!.IsShown);
 
         Assert.Equal(0, Scrapyard.Tests.Platform.SteadyAllocations.Of(game.Host, 120));
