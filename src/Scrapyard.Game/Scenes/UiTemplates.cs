@@ -27,18 +27,18 @@ public static class UiTemplates
     });
 
     /// <summary>Where a zone panel's body waits below the screen before it slides up.</summary>
-    public static readonly Vector2 PanelSize = new(760, 230);
+    public static readonly Vector2 PanelSize = new(720, 200);
 
-    public static readonly Vector2 PanelButtonSize = new(330, 124);
+    public static readonly Vector2 PanelButtonSize = new(320, 108);
 
     /// <summary>A machine zone's panel: the machine's name, the button that takes control and the one that buys five more places.</summary>
     public static readonly Template MachinePanel = new("UICanvasMachine", engine =>
     {
         var (canvas, container) = PanelBody(engine, "UICanvasMachine");
-        var title = Ui.Label(container, "Title", Ui.Centre(new Vector2(0, 84), new Vector2(700, 48)), "", 38f);
+        var title = Ui.Label(container, "Title", Ui.Centre(new Vector2(0, 70), new Vector2(680, 44)), "", 38f);
         title.Text!.Color = Palette.Title;
-        var control = Ui.Button(container, "Control", Ui.Centre(new Vector2(-180, -22), PanelButtonSize), "CONTROL", 44f);
-        var upgrade = Ui.Button(container, "Upgrade", Ui.Centre(new Vector2(180, -22), PanelButtonSize), "+5 SPACES\n$" + UIMachines.UpgradeCost.ToString(CultureInfo.InvariantCulture), 36f);
+        var control = Ui.Button(container, "Control", Ui.Centre(new Vector2(-172, -24), PanelButtonSize), "CONTROL", 44f);
+        var upgrade = Ui.Button(container, "Upgrade", Ui.Centre(new Vector2(172, -24), PanelButtonSize), "+5 SPACES\n$" + UIMachines.UpgradeCost.ToString(CultureInfo.InvariantCulture), 36f);
         var panel = canvas.Add(new UIMachines { container = container, btControl = control, btUpgrade = upgrade, title = title.Text });
         control.Button!.OnTap = panel.TapControl;
         upgrade.Button!.OnTap = panel.TapUpgrade;
@@ -49,8 +49,8 @@ public static class UiTemplates
     public static readonly Template UpgradesPanel = new("UICanvasUpgrades", engine =>
     {
         var (canvas, container) = PanelBody(engine, "UICanvasUpgrades");
-        var shredder = UpgradeButton(container, "Shrederer", "SHREDDER", -180);
-        var stacker = UpgradeButton(container, "Stacker", "STACKER", 180);
+        var shredder = UpgradeButton(container, "Shrederer", "SHREDDER", -172);
+        var stacker = UpgradeButton(container, "Stacker", "STACKER", 172);
         var panel = canvas.Add(new UIUpgrades
         {
             container = container,
@@ -110,9 +110,9 @@ public static class UiTemplates
 
     private static SceneObject UpgradeButton(SceneObject container, string name, string heading, float x)
     {
-        var label = Ui.Label(container, name + "Heading", Ui.Centre(new Vector2(x, 84), new Vector2(330, 44)), heading, 34f);
+        var label = Ui.Label(container, name + "Heading", Ui.Centre(new Vector2(x, 70), new Vector2(320, 40)), heading, 34f);
         label.Text!.Color = Palette.Title;
-        return Ui.Button(container, name, Ui.Centre(new Vector2(x, -22), PanelButtonSize), "", 38f);
+        return Ui.Button(container, name, Ui.Centre(new Vector2(x, -24), PanelButtonSize), "", 38f);
     }
 
     private static UIText CaptionOf(SceneObject button) => button.Transform.Children[0].Owner.Text!;
