@@ -15,7 +15,7 @@ namespace Scrapyard.Game.Scenes;
 /// </summary>
 public static class CarStandIns
 {
-    public const string CarTag = CarPicker.CarTag;
+    public const string CarTag = "Car";
 
     /// <summary>The eight paints a car's colour index points into.</summary>
     public static readonly Rgba[] Paints =

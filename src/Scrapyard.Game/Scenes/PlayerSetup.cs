@@ -16,7 +16,10 @@ public static class PlayerSetup
     public const float BodyRadius = 0.45f;
 
     /// <summary>Seat heights and body sizes on foot, in the stacker truck and in the shredder vehicle.</summary>
-    public static readonly VehicleFit[] Fits = [new(0f, BodyRadius), new(2.24f, 1.6f), new(1.1f, 1.5f)];
+    public static readonly VehicleFit[] Fits = [new(0f, BodyRadius), new(1.8f, 1.6f), new(1.1f, 1.5f)];
+
+    /// <summary>Where the stacker truck stands under the player's root: set back so that its cab comes under the figure.</summary>
+    public static readonly Vector3 TruckUnderDriver = new(0f, 0f, -0.95f);
 
     public static SceneObject Build(Engine engine, Vector3 start)
     {
@@ -39,7 +42,8 @@ public static class PlayerSetup
             leftLeg = Part(body, "LeftLeg", CharacterModel.Leg, new Vector3(-CharacterModel.HipOffset, 0f, 0f)),
             rightLeg = Part(body, "RightLeg", CharacterModel.Leg, new Vector3(CharacterModel.HipOffset, 0f, 0f)),
         });
-        var truck = TruckStandIn.Build(engine, root);
+        var truck = TruckStandIn.Build(engine, root, YardLayout.PadStacker);
+        truck.Transform.LocalPosition = TruckUnderDriver;
         var shredder = ShredderStandIn.Build(engine, root);
         root.Add(new PlayerCtrl { character = character, seat = seat, truck = truck, shredder = shredder, fits = Fits });
         return root;

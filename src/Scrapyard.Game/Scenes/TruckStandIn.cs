@@ -24,17 +24,16 @@ public static class TruckStandIn
     private static readonly Rgba Chassis = Rgba.FromHex(0x59636D);
     private static readonly Rgba Dark = Rgba.FromHex(0x2B2B2E);
     private static readonly Rgba Glass = Rgba.FromHex(0x9CC3D9);
+    private static readonly MeshData Mesh = TruckMesh();
 
-    /// <summary>Where the truck stands under the player's root: set back so the driver's seat comes under the figure.</summary>
-    public static readonly Vector3 UnderDriver = new(0f, 0f, -0.95f);
-
-    /// <summary>The truck as a parked look, for the pad that gives it.</summary>
-    public static readonly MeshData Mesh = TruckMesh();
-
-    public static SceneObject Build(Engine engine, SceneObject driver)
+    public static SceneObject Build(Engine engine, SceneObject? driver, Vector3 parkedAt)
     {
         var truck = new SceneObject(engine, "StackerTruck", driver);
-        truck.Transform.LocalPosition = UnderDriver;
+        if (driver is null)
+        {
+            truck.Transform.Position = parkedAt;
+        }
+
         new SceneObject(engine, "TruckModel", truck) { Look = new Look(Mesh) };
         var body = new SceneObject(engine, "StackerBody", truck) { Tag = StackerTag };
         body.Collider = Collider.Box(new Vector3(0f, BodySize.Y / 2f, 0.2f), BodySize);
@@ -71,17 +70,8 @@ public static class TruckStandIn
         var builder = new MeshBuilder();
         builder.Box(new Vector3(0f, 0.75f, 0f), new Vector3(2.4f, 0.5f, 5.6f), Chassis);
         builder.Box(new Vector3(0f, 1.05f, -0.9f), new Vector3(2.3f, 0.1f, 3.6f), Dark);
-        // An open cab: doors and dashboard, a windscreen and a roof on posts, so the driver shows.
-        builder.Box(new Vector3(-1.1f, 1.3f, 2.05f), new Vector3(0.1f, 0.6f, 1.4f), Cab);
-        builder.Box(new Vector3(1.1f, 1.3f, 2.05f), new Vector3(0.1f, 0.6f, 1.4f), Cab);
-        builder.Box(new Vector3(0f, 1.35f, 2.6f), new Vector3(2.3f, 0.7f, 0.3f), Cab);
-        builder.Box(new Vector3(0f, 1.2f, 1.95f), new Vector3(0.8f, 0.3f, 0.6f), Dark);
-        builder.Box(new Vector3(0f, 2.05f, 2.74f), new Vector3(1.9f, 0.7f, 0.05f), Glass);
-        builder.Box(new Vector3(0f, 2.5f, 2.05f), new Vector3(2.3f, 0.12f, 1.5f), Cab);
-        foreach (var (x, z) in new[] { (-1.1f, 1.4f), (1.1f, 1.4f), (-1.1f, 2.72f), (1.1f, 2.72f) })
-        {
-            builder.Box(new Vector3(x, 2.0f, z), new Vector3(0.1f, 1.0f, 0.1f), Cab);
-        }
+        builder.Box(new Vector3(0f, 1.55f, 2.05f), new Vector3(2.3f, 1.3f, 1.4f), Cab);
+        builder.Box(new Vector3(0f, 1.75f, 2.76f), new Vector3(1.9f, 0.6f, 0.05f), Glass);
         foreach (var (x, z) in new[] { (-1.15f, -1.8f), (1.15f, -1.8f), (-1.15f, 1.9f), (1.15f, 1.9f) })
         {
             builder.Cylinder(Matrix4x4.CreateRotationZ(MathF.PI / 2f) * Matrix4x4.CreateTranslation(new Vector3(x, 0.45f, z)), 0.45f, 0.45f, 0.4f, 10, Dark);

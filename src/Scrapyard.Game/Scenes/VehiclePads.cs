@@ -12,11 +12,12 @@ public static class VehiclePads
 {
     public static readonly Vector2 PadSize = new(3f, 3f);
 
-    public static void Build(Engine engine)
+    /// <summary>The pads, with small models of the vehicles' looks where they are given.</summary>
+    public static void Build(Engine engine, MeshData? stackerLook, MeshData? shredderLook)
     {
         Pad(engine, "PadOnFoot", YardLayout.PadOnFoot, PlayerCtrl.OnFoot, "WALK", look: null);
-        Pad(engine, "PadStacker", YardLayout.PadStacker, PlayerCtrl.Stacker, "STACKER", TruckStandIn.Mesh);
-        Pad(engine, "PadShredder", YardLayout.PadShredder, PlayerCtrl.Shredder, "SHREDDER", ShredderStandIn.LevelLooks[0]);
+        Pad(engine, "PadStacker", YardLayout.PadStacker, PlayerCtrl.Stacker, "STACKER", stackerLook);
+        Pad(engine, "PadShredder", YardLayout.PadShredder, PlayerCtrl.Shredder, "SHREDDER", shredderLook);
     }
 
     private static void Pad(Engine engine, string name, Vector3 at, int vehicle, string caption, MeshData? look)
