@@ -1,11 +1,170 @@
+using System.Globalization;
+using System.Numerics;
+using Scrapyard.Game.Game;
+using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Physics;
+using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Game.Player;
 
-/// <summary>The player: holds the walking figure and passes on whether the joystick moves it.</summary>
+/// <summary>
+/// The player: which vehicle it rides, shown with the figure placed in it, and the upgrade levels of both vehicles
+/// with the texts of their upgrade buttons. Every level starts on foot; the pads choose the vehicle.
+/// </summary>
 public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
 {
+    public const int OnFoot = 0;
+    public const int Stacker = 1;
+    public const int Shredder = 2;
+    public const int StackerUpgradeCost = 70;
+    public const int ShrederUpgradeCost = 80;
+    public const string MaxText = "MAX";
+    public const string UpgradeText = "LEVEL {0}\n${1}";
+
+    /// <summary>The figure's local position on foot, in the stacker truck and in the shredder vehicle.</summary>
+    public static readonly Vector3[] CharacterPositions = [Vector3.Zero, new(0f, -1.32f, 1.1f), new(0f, -0.48f, 0f)];
+
+    // The button texts change only with a level, so each is built once per level rather than every frame.
+    private (int Level, string? Text) _stackerText;
+    private (int Level, string? Text) _shredererText;
+
     public required Character character { get; init; }
 
+    public required SceneObject shredder { get; init; }
+
+    public required SceneObject truck { get; init; }
+
+    /// <summary>The figure's parent, lifted per vehicle so the figure's positions above put it in the driver's seat.</summary>
+    public required SceneObject seat { get; init; }
+
+    /// <summary>Seat height and body size on foot, in the stacker truck and in the shredder vehicle.</summary>
+    public required VehicleFit[] fits { get; init; }
+
+    public int currentVehicle;
+
+    public int stackerLevel;
+
+    public int shredererLevel;
+
+    public int stackerLevelMax = 5;
+
+    public int shredererLevelMax = 3;
+
     public void IsMoving(bool isMoving) => character.IsRunning(isMoving);
+
+    /// <summary>Hides the figure and both vehicles while the player works a machine.</summary>
+    public void HideAll()
+    {
+        character.Owner.Hide();
+        truck.Hide();
+        shredder.Hide();
+    }
+
+    /// <summary>Brings the figure back, in the vehicle it rode before.</summary>
+    public void ShowCharacter()
+    {
+        character.Owner.Show();
+        SetVehicle();
+    }
+
+    public string GetStackerUICost() => UICost(ref _stackerText, stackerLevel, stackerLevelMax, StackerUpgradeCost);
+
+    public string GetShredererUICost() => UICost(ref _shredererText, shredererLevel, shredererLevelMax, ShrederUpgradeCost);
+
+    public int GetStackerNextUpgradeCost() => StackerUpgradeCost;
+
+    public int GetShrederNextUpgradeCost() => ShrederUpgradeCost;
+
+    /// <summary>False at the top level, where the button reads "MAX": there is nothing left to sell.</summary>
+    public bool GetIsStackerUpgradeAvailable() => stackerLevel < stackerLevelMax;
+
+    /// <summary>False at the top level, where the button reads "MAX": there is nothing left to sell.</summary>
+    public bool GetIsShrederUpgradeAvailable() => shredererLevel < shredererLevelMax;
+
+    protected override void OnStart()
+    {
+        stackerLevel = Engine.Store.GetInt(SaveKeys.StackerLevel, 0);
+        shredererLevel = Engine.Store.GetInt(SaveKeys.ShredererLevel, 0);
+        var hub = EventsManager.Instance;
+        Subscribe(hub.ActionVehicleChooser, OnVehicleChooser);
+        Subscribe(hub.ActionUpgrade, OnUpgrade);
+        SetVehicle();
+    }
+
+    private static string UICost(ref (int Level, string? Text) cached, int level, int max, int cost)
+    {
+        if (cached.Text is null || cached.Level != level)
+        {
+            cached = (level, level == max ? MaxText : string.Format(CultureInfo.InvariantCulture, UpgradeText, level + 1, cost));
+        }
+
+        return cached.Text;
+    }
+
+    private void SetVehicle()
+    {
+        switch (currentVehicle)
+        {
+            case OnFoot:
+                shredder.Hide();
+                truck.Hide();
+                Seat(OnFoot, isVehicle: false);
+                break;
+            case Stacker:
+                truck.Show();
+                shredder.Hide();
+                Seat(Stacker, isVehicle: true);
+                TruckCtrl.Instance.UpdateLevel(stackerLevel);
+                break;
+            case Shredder:
+                shredder.Show();
+                truck.Hide();
+                Seat(Shredder, isVehicle: true);
+                TruckShredererCtrl.Instance.UpdateLevel(shredererLevel);
+                break;
+        }
+    }
+
+    private void Seat(int vehicle, bool isVehicle)
+    {
+        var fit = fits[vehicle];
+        seat.Transform.LocalPosition = new Vector3(0f, fit.SeatHeight, 0f);
+        character.Transform.LocalPosition = CharacterPositions[vehicle];
+        character.IsVehicle(isVehicle);
+        if (Owner.Collider is { Shape: ColliderShape.Sphere } body)
+        {
+            body.Radius = fit.BodyRadius;
+            body.Center = new Vector3(0f, fit.BodyRadius, 0f);
+        }
+    }
+
+    private void OnVehicleChooser(int vehicleNumber)
+    {
+        currentVehicle = vehicleNumber;
+        SetVehicle();
+    }
+
+    private void OnUpgrade(UpgradeType type)
+    {
+        switch (type)
+        {
+            case UpgradeType.Stacker:
+                stackerLevel = Raise(stackerLevel, stackerLevelMax, SaveKeys.StackerLevel);
+                TruckCtrl.Instance.UpdateLevel(stackerLevel);
+                break;
+            case UpgradeType.Grinder:
+                shredererLevel = Raise(shredererLevel, shredererLevelMax, SaveKeys.ShredererLevel);
+                TruckShredererCtrl.Instance.UpdateLevel(shredererLevel);
+                break;
+        }
+    }
+
+    // One level up to the top at most, stored as it changes.
+    private int Raise(int level, int max, string key)
+    {
+        var raised = Math.Min(level + 1, max);
+        Engine.Store.SetInt(key, raised);
+        return raised;
+    }
 }

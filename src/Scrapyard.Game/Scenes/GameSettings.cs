@@ -3,12 +3,9 @@ namespace Scrapyard.Game.Scenes;
 /// <summary>What the launcher hands to the scenes: settings of the player's machine, never built into the game.</summary>
 public sealed record GameSettings(string? AnalyticsKey)
 {
-    /// <summary>Puts the player in the stacker truck from the start, until the vehicle pads choose it.</summary>
-    public bool StartInTruck { get; init; } = true;
-
     /// <summary>Junk cars in every yard layout; null keeps each layout's own number.</summary>
     public int? JunkCars { get; init; }
 
-    /// <summary>A scripted driver takes the truck's wheel: five junk cars onto the stack, then into the smasher.</summary>
+    /// <summary>A scripted driver takes the truck from its pad: five junk cars onto the stack, then into the smasher.</summary>
     public bool DemoDrive { get; init; }
 }

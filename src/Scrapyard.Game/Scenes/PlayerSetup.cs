@@ -9,11 +9,17 @@ using Scrapyard.Platform.Rendering;
 
 namespace Scrapyard.Game.Scenes;
 
-/// <summary>The player's root, its body volume and the walking figure with its limbs.</summary>
+/// <summary>The player's root, its body volume, the walking figure with its limbs on its seat, and the two vehicles it can ride.</summary>
 public static class PlayerSetup
 {
     public const string PlayerTag = "Player";
     public const float BodyRadius = 0.45f;
+
+    /// <summary>Seat heights and body sizes on foot, in the stacker truck and in the shredder vehicle.</summary>
+    public static readonly VehicleFit[] Fits = [new(0f, BodyRadius), new(1.8f, 1.6f), new(1.1f, 1.5f)];
+
+    /// <summary>Where the stacker truck stands under the player's root: set back so that its cab comes under the figure.</summary>
+    public static readonly Vector3 TruckUnderDriver = new(0f, 0f, -0.95f);
 
     public static SceneObject Build(Engine engine, Vector3 start)
     {
@@ -21,7 +27,8 @@ public static class PlayerSetup
         root.Transform.Position = start;
         root.Collider = Collider.Sphere(new Vector3(0f, BodyRadius, 0f), BodyRadius);
 
-        var figure = new SceneObject(engine, "Character", root);
+        var seat = new SceneObject(engine, "Seat", root);
+        var figure = new SceneObject(engine, "Character", seat);
         var animator = new Animator();
         figure.Animator = animator;
         var character = figure.Add(new Character { animator = animator });
@@ -35,7 +42,10 @@ public static class PlayerSetup
             leftLeg = Part(body, "LeftLeg", CharacterModel.Leg, new Vector3(-CharacterModel.HipOffset, 0f, 0f)),
             rightLeg = Part(body, "RightLeg", CharacterModel.Leg, new Vector3(CharacterModel.HipOffset, 0f, 0f)),
         });
-        root.Add(new PlayerCtrl { character = character });
+        var truck = StackerTruckSetup.Build(engine, root, YardLayout.PadStacker);
+        truck.Transform.LocalPosition = TruckUnderDriver;
+        var shredder = ShredderStandIn.Build(engine, root);
+        root.Add(new PlayerCtrl { character = character, seat = seat, truck = truck, shredder = shredder, fits = Fits });
         return root;
     }
 

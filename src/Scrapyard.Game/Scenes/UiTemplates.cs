@@ -1,6 +1,9 @@
+using System.Globalization;
 using System.Numerics;
 using Scrapyard.Game.Models;
+using Scrapyard.Game.Player;
 using Scrapyard.Game.UI;
+using Scrapyard.Platform;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Scenes;
 using Scrapyard.Platform.UI;
@@ -23,15 +26,43 @@ public static class UiTemplates
         return canvas;
     });
 
-    /// <summary>A zone panel of a machine, to be filled in with its controls.</summary>
+    /// <summary>Where a zone panel's body waits below the screen before it slides up.</summary>
+    public static readonly Vector2 PanelSize = new(720, 200);
+
+    public static readonly Vector2 PanelButtonSize = new(320, 108);
+
+    /// <summary>A machine zone's panel: the machine's name, the button that takes control and the one that buys five more places.</summary>
     public static readonly Template MachinePanel = new("UICanvasMachine", engine =>
     {
-        var canvas = Ui.Canvas(engine, "UICanvasMachine", sortOrder: 10);
-        canvas.Add(new UIMachines());
+        var (canvas, container) = PanelBody(engine, "UICanvasMachine");
+        var title = Ui.Label(container, "Title", Ui.Centre(new Vector2(0, 70), new Vector2(680, 44)), "", 38f);
+        title.Text!.Color = Palette.Title;
+        var control = Ui.Button(container, "Control", Ui.Centre(new Vector2(-172, -24), PanelButtonSize), "CONTROL", 44f);
+        var upgrade = Ui.Button(container, "Upgrade", Ui.Centre(new Vector2(172, -24), PanelButtonSize), "+5 SPACES\n$" + UIMachines.UpgradeCost.ToString(CultureInfo.InvariantCulture), 36f);
+        var panel = canvas.Add(new UIMachines { container = container, btControl = control, btUpgrade = upgrade, title = title.Text });
+        control.Button!.OnTap = panel.TapControl;
+        upgrade.Button!.OnTap = panel.TapUpgrade;
         return canvas;
     });
 
-    public static readonly Template UpgradesPanel = Placeholder("UICanvasUpgrades");
+    /// <summary>The upgrades zone's panel: a shredder vehicle level and a stacker truck level, each with its next level and price.</summary>
+    public static readonly Template UpgradesPanel = new("UICanvasUpgrades", engine =>
+    {
+        var (canvas, container) = PanelBody(engine, "UICanvasUpgrades");
+        var shredder = UpgradeButton(container, "Shrederer", "SHREDDER", -172);
+        var stacker = UpgradeButton(container, "Stacker", "STACKER", 172);
+        var panel = canvas.Add(new UIUpgrades
+        {
+            container = container,
+            btShrederer = shredder,
+            btStacker = stacker,
+            textCostShrederer = CaptionOf(shredder),
+            textCostStacker = CaptionOf(stacker),
+        });
+        shredder.Button!.OnTap = panel.TapGrind;
+        stacker.Button!.OnTap = panel.TapCapacity;
+        return canvas;
+    });
 
     public static readonly Template SmasherCanvas = Placeholder("UICanvasMachineSmasher");
 
@@ -39,7 +70,52 @@ public static class UiTemplates
 
     public static readonly Template DestroyerCanvas = Placeholder("UICanvasDestroyer");
 
-    public static readonly Template CashGroup = new("CashGroup", engine => new SceneObject(engine, "CashGroup"));
+    /// <summary>Pieces in a cash group: what a car destroyed in a machine pays.</summary>
+    public const int CashPieces = 10;
+
+    public static readonly Vector2 CashPieceSize = new(60, 42);
+
+    /// <summary>
+    /// Ten cash pieces in a ring around the point where a car was destroyed, drawn over the yard and its panels;
+    /// the group goes once the last piece has reached the counter.
+    /// </summary>
+    public static readonly Template CashGroup = new("CashGroup", engine =>
+    {
+        var canvas = Ui.Canvas(engine, "CashGroup", sortOrder: 15);
+        var origin = new SceneObject(engine, "Origin", canvas) { Rect = UIRect.Anchored(Vector2.Zero, Vector2.Zero, Vector2.Zero) };
+        canvas.Add(new CashBurst { origin = origin });
+        for (var i = 0; i < CashPieces; i++)
+        {
+            var angle = MathF.Tau * i / CashPieces;
+            var reach = i % 2 == 0 ? 95f : 60f;
+            var at = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * reach;
+            var rect = UIRect.Anchored(Vector2.Zero, at, CashPieceSize);
+            rect.Pivot = new Vector2(0.5f, 0.5f);
+            var piece = Ui.Sprite(origin, "CashPiece", rect, "cash");
+            piece.Add(new CashAnim());
+        }
+
+        canvas.Add(new AutoDestroy { delay = 4f });
+        return canvas;
+    });
+
+    // The body starts below the screen's bottom edge, so the slide-in brings it up into view.
+    private static (SceneObject Canvas, SceneObject Container) PanelBody(Engine engine, string name)
+    {
+        var canvas = Ui.Canvas(engine, name, sortOrder: 10);
+        var rect = UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(0, ZonePanel.HiddenY), PanelSize);
+        var container = Ui.Panel(canvas, "Container", rect, Palette.HudPanel, 0.3f);
+        return (canvas, container);
+    }
+
+    private static SceneObject UpgradeButton(SceneObject container, string name, string heading, float x)
+    {
+        var label = Ui.Label(container, name + "Heading", Ui.Centre(new Vector2(x, 70), new Vector2(320, 40)), heading, 34f);
+        label.Text!.Color = Palette.Title;
+        return Ui.Button(container, name, Ui.Centre(new Vector2(x, -24), PanelButtonSize), "", 38f);
+    }
+
+    private static UIText CaptionOf(SceneObject button) => button.Transform.Children[0].Owner.Text!;
 
     private static Template Placeholder(string name) => new(name, engine => Ui.Canvas(engine, name, sortOrder: 10));
 }

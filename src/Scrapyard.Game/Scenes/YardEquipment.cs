@@ -48,11 +48,12 @@ public static class YardEquipment
         new SceneObject(engine, "UpgradesArea").WithPosition(YardLayout.UpgradesZone).Add(new MachineUpgrades());
 
         var cars = PlaceCars(engine, layout, settings.JunkCars ?? CarsPerLayout[(layout.Number - 1) % CarsPerLayout.Length]);
-        BuildTruck(engine, settings, player);
         CraneTruckSetup.Build(engine);
-        if (settings.DemoDrive && settings.StartInTruck)
+        var rider = player.Get<PlayerCtrl>()!;
+        VehiclePads.Build(engine, ModelLook(rider.truck), ModelLook(rider.shredder.Find<TruckShredererCtrl>()!.levelContainer[0]));
+        if (settings.DemoDrive)
         {
-            player.Add(new TruckDemoDrive { cars = cars, smasherZone = YardLayout.ZoneOf(YardLayout.SmasherSite) });
+            player.Add(new TruckDemoDrive { cars = cars, truckPad = YardLayout.PadStacker, smasherZone = YardLayout.ZoneOf(YardLayout.SmasherSite) });
         }
     }
 
@@ -85,17 +86,23 @@ public static class YardEquipment
         return cars;
     }
 
-    // Until vehicle pads choose it, the truck either carries the player or stands parked on its pad.
-    private static void BuildTruck(Engine engine, GameSettings settings, SceneObject player)
+    // The first drawn look in a vehicle's tree: its body's model.
+    private static MeshData? ModelLook(SceneObject vehicle)
     {
-        if (!settings.StartInTruck)
+        if (vehicle.Look is { } own)
         {
-            StackerTruckSetup.Build(engine, driver: null, YardLayout.PadStacker);
-            return;
+            return own.Mesh;
         }
 
-        player.Find<Character>()?.Owner.Hide();
-        StackerTruckSetup.Build(engine, player, YardLayout.PadStacker);
+        foreach (var child in vehicle.Transform.Children)
+        {
+            if (ModelLook(child.Owner) is { } mesh)
+            {
+                return mesh;
+            }
+        }
+
+        return null;
     }
 
     private static bool IsClear(Vector3 at, List<Vector3> placed)

@@ -12,6 +12,9 @@ public sealed class UICashText : Behaviour
     private const float CountThreshold = 5f;
     private const float CountSeconds = 0.7f;
 
+    // The number last written, so an unchanged count builds no new text.
+    private int _written = int.MinValue;
+
     public required UIText textUI { get; init; }
 
     public float currentCash;
@@ -40,9 +43,10 @@ public sealed class UICashText : Behaviour
 
     private void Write(int value)
     {
-        if (textUI.Value.Length == 0 || (int)currentCash != value)
+        if (_written != value)
         {
             textUI.Value = value.ToString(CultureInfo.InvariantCulture);
+            _written = value;
         }
 
         currentCash = value;

@@ -1,10 +1,117 @@
+using Scrapyard.Game.Game;
+using Scrapyard.Game.Machines;
+using Scrapyard.Game.Player;
 using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.UI;
 using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Game.UI;
 
-/// <summary>The panel of a machine's zone; the game controller tells it which machine before its first frame.</summary>
-public sealed class UIMachines : Behaviour
+/// <summary>
+/// The panel of a machine's zone: hands the machine to the player once cars wait in it and the truck is not
+/// unloading, and sells five more places in its queue. The game controller tells it which machine before its
+/// first frame.
+/// </summary>
+public sealed class UIMachines : ZonePanel
 {
+    public const int UpgradeCost = 60;
+
+    public required SceneObject btControl { get; init; }
+
+    public required SceneObject btUpgrade { get; init; }
+
+    /// <summary>The machine's name over the buttons.</summary>
+    public UIText? title;
+
     public TriggerMachineType typeMachine;
+
+    internal bool _isReady;
+
+    internal bool _isUnloading;
+
+    internal bool _isUpgradeReady;
+
+    public void TapControl()
+    {
+        if (!_isReady || _isUnloading)
+        {
+            return;
+        }
+
+        var cameras = CamManager.Instance;
+        switch (typeMachine)
+        {
+            case TriggerMachineType.Smasher:
+                cameras.CamSmasherOn();
+                break;
+            case TriggerMachineType.Iman:
+                cameras.CamTruckImanOn();
+                break;
+            case TriggerMachineType.Destroyer:
+                cameras.CamDestroyerOn();
+                break;
+        }
+
+        SlideOut();
+        PlayerCtrl.Instance.HideAll();
+        EventsManager.Instance.OnControlMachine(typeMachine);
+    }
+
+    // Cash goes before the upgrade is raised.
+    public void TapUpgrade()
+    {
+        if (!_isUpgradeReady || !CashCovers(UpgradeCost))
+        {
+            return;
+        }
+
+        GameController.Instance.RemoveCash(UpgradeCost);
+        EventsManager.Instance.OnUpgrade(typeMachine switch
+        {
+            TriggerMachineType.Iman => UpgradeType.MachineIman,
+            TriggerMachineType.Destroyer => UpgradeType.MachineDestroyer,
+            _ => UpgradeType.MachineSmasher,
+        });
+    }
+
+    public void OnStartUnloading() => _isUnloading = true;
+
+    public void OnStopUnloading() => _isUnloading = false;
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        var hub = EventsManager.Instance;
+        Subscribe(hub.ActionTriggerMachinesExit, OnTriggerMachinesExit);
+        Subscribe(hub.ActionStartUnloading, OnStartUnloading);
+        Subscribe(hub.ActionStopUnloading, OnStopUnloading);
+        if (title is not null)
+        {
+            title.Value = typeMachine switch
+            {
+                TriggerMachineType.Iman => "MAGNET",
+                TriggerMachineType.Destroyer => "DESTROYER",
+                _ => "SMASHER",
+            };
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        var queued = QueuedCars();
+        _isReady = queued > 0;
+        _isUpgradeReady = GameController.Instance.GetCash() >= UpgradeCost;
+        SetButton(btControl, queued > 0 && !_isUnloading);
+        SetButton(btUpgrade, _isUpgradeReady);
+    }
+
+    private int QueuedCars() => typeMachine switch
+    {
+        TriggerMachineType.Smasher => MachineSmasher.Instance.cantVehicles,
+        TriggerMachineType.Iman => MachineIman.Instance.cantVehicles,
+        TriggerMachineType.Destroyer => MachineDestroyer.Instance.cantVehicles,
+        _ => 0,
+    };
+
+    private void OnTriggerMachinesExit(TriggerMachineType type) => CloseOn(type, typeMachine);
 }

@@ -16,6 +16,7 @@ namespace Scrapyard.Game.Vehicles;
 /// </summary>
 public sealed partial class CarPicker : Behaviour
 {
+    public const string CarTag = "Car";
     public const string GrindTag = "Grind";
     public const string StackerTag = "Stacker";
     public const float PickUpSeconds = 0.2f;

@@ -8,7 +8,8 @@ using Scrapyard.Platform.UI;
 namespace Scrapyard.Game.Vehicles;
 
 /// <summary>
-/// A scripted driver for headless runs: it works the joystick as a finger would, steering the truck to the nearest
+/// A scripted driver for headless runs: it works the joystick as a finger would, walking onto the truck's pad,
+/// then steering the truck to the nearest
 /// junk car until the stack holds <see cref="carsToCollect"/>, then into the smasher's zone, where it waits while the
 /// stack unloads. It writes what it sees to the log.
 /// </summary>
@@ -23,6 +24,8 @@ public sealed class TruckDemoDrive : Behaviour
     private State _state;
 
     public required CarPicker[] cars { get; init; }
+
+    public required Vector3 truckPad { get; init; }
 
     public required Vector3 smasherZone { get; init; }
 
@@ -46,6 +49,13 @@ public sealed class TruckDemoDrive : Behaviour
 
         switch (_state)
         {
+            case State.Choosing when PlayerCtrl.Instance.currentVehicle == PlayerCtrl.Stacker:
+                _state = State.Collecting;
+                Note("in the stacker truck.");
+                break;
+            case State.Choosing:
+                Steer(truckPad);
+                break;
             case State.Collecting when truck.cantVehicles >= carsToCollect:
                 _state = State.Unloading;
                 Note(FormattableString.Invariant($"{truck.cantVehicles} cars on the truck; heading for the smasher."));
@@ -164,6 +174,7 @@ public sealed class TruckDemoDrive : Behaviour
 
     private enum State
     {
+        Choosing,
         Collecting,
         Unloading,
         Done,

@@ -2,9 +2,12 @@ using System.Numerics;
 using Scrapyard.Game.Game;
 using Scrapyard.Platform.Diagnostics;
 
+using Scrapyard.Tests.Platform;
+
 namespace Scrapyard.Tests.Game;
 
 /// <summary>A scripted day played again ends in the same state, object for object.</summary>
+[Collection(AllocationCollection.Name)]
 public sealed class DeterminismTests
 {
     [Fact]

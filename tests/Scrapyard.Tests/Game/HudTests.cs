@@ -1,6 +1,5 @@
 using Scrapyard.Game.Game;
 using Scrapyard.Game.UI;
-using Scrapyard.Platform.Storage;
 
 namespace Scrapyard.Tests.Game;
 
@@ -77,12 +76,5 @@ public sealed class HudTests
         Assert.Equal(41, cashText.currentCash);
     }
 
-    private static TestGame StartWithCash(int cash)
-    {
-        var store = new MemoryStore();
-        store.SetInt(SaveKeys.Cash, cash);
-        var game = new TestGame(store: store);
-        game.Host.Step(2);
-        return game;
-    }
+    private static TestGame StartWithCash(int cash) => TestGame.WithCash(cash);
 }

@@ -8,20 +8,36 @@ namespace Scrapyard.Tests.Game;
 
 /// <summary>
 /// The real game's scenes in a headless host, started at a chosen scene. Unless told otherwise the yard holds no
-/// junk car and the player starts on foot, so a test sees only what it sets up.
+/// junk car and the player stands on foot by the vehicle pads, so a test sees only what it sets up.
 /// </summary>
 public sealed class TestGame : IDisposable
 {
-    public static readonly GameSettings BareYard = new(AnalyticsKey: null) { JunkCars = 0, StartInTruck = false };
-
-    /// <summary>A yard with the given number of junk cars and the player in the stacker truck.</summary>
-    public static GameSettings TruckYard(int cars) => BareYard with { JunkCars = cars, StartInTruck = true };
+    public static readonly GameSettings BareYard = new(AnalyticsKey: null) { JunkCars = 0 };
 
     public TestGame(int scene = 1, MemoryStore? store = null, GameSettings? settings = null, int seed = 1)
     {
         Store = store ?? new MemoryStore();
         Host = new HeadlessHost(GameScenes.Create(settings ?? BareYard), Store, seed: seed);
         Host.LoadScene(scene);
+    }
+
+    /// <summary>A yard with the given number of junk cars, the player having walked onto the stacker truck's pad and back to the start.</summary>
+    public static TestGame InTruck(int cars, MemoryStore? store = null, int scene = 1)
+    {
+        var game = new TestGame(scene, store, BareYard with { JunkCars = cars });
+        game.Host.Step();
+        game.Choose(YardLayout.PadStacker);
+        return game;
+    }
+
+    /// <summary>A bare yard whose stored cash is <paramref name="cash"/>, two frames in, so the labels show it.</summary>
+    public static TestGame WithCash(int cash)
+    {
+        var store = new MemoryStore();
+        store.SetInt(SaveKeys.Cash, cash);
+        var game = new TestGame(store: store);
+        game.Host.Step(2);
+        return game;
     }
 
     public HeadlessHost Host { get; }
@@ -45,6 +61,16 @@ public sealed class TestGame : IDisposable
         }
 
         return null;
+    }
+
+    /// <summary>Stands the player on a vehicle pad for a frame, then back at the start.</summary>
+    public void Choose(System.Numerics.Vector3 pad)
+    {
+        var player = Scrapyard.Game.Player.PlayerCtrl.Instance.Transform;
+        player.Position = pad;
+        Host.Step();
+        player.Position = YardLayout.PlayerStart;
+        Host.Step();
     }
 
     public void Dispose() => Host.Dispose();

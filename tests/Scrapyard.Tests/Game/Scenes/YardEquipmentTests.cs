@@ -50,7 +50,7 @@ public sealed class YardEquipmentTests
     [Fact]
     public void TheTruckCarriesThePlayerWithItsTwoBedsOfFifteenAndThirtyCarsNoneOfWhichCounts()
     {
-        using var game = new TestGame(settings: TestGame.TruckYard(0));
+        using var game = TestGame.InTruck(0);
         game.Host.Step(2);
 
         var truck = TruckDrive.Truck;
@@ -66,7 +66,7 @@ public sealed class YardEquipmentTests
     [Fact]
     public void CarsOnTheStackStillHoldTheDayOpen()
     {
-        using var game = new TestGame(settings: TestGame.TruckYard(1));
+        using var game = TestGame.InTruck(1);
         game.Host.Step();
         TruckDrive.PickUp(game, TruckDrive.YardCars(game)[0]);
 

@@ -12,7 +12,7 @@ public sealed class CarPickerTests
     [Fact]
     public void AYardCarCountsItselfOnItsFirstFrameAndAPickUpLeavesTheCountAsItWas()
     {
-        using var game = new TestGame(settings: TestGame.TruckYard(3));
+        using var game = TestGame.InTruck(3);
         game.Host.Step();
         Assert.Equal(3, game.Controller.cantVehicles);
         var car = TruckDrive.YardCars(game)[0];
@@ -34,7 +34,7 @@ public sealed class CarPickerTests
     [Fact]
     public void ASecondStackerContactDuringTheShrinkPicksTheCarUpOnlyOnce()
     {
-        using var game = new TestGame(settings: TestGame.TruckYard(1));
+        using var game = TestGame.InTruck(1);
         game.Host.Step();
         var car = TruckDrive.YardCars(game)[0];
         var raised = 0;
@@ -55,7 +55,7 @@ public sealed class CarPickerTests
     [Fact]
     public void AStackerContactWithAFullStackDoesNothing()
     {
-        using var game = new TestGame(settings: TestGame.TruckYard(1));
+        using var game = TestGame.InTruck(1);
         game.Host.Step();
         TruckDrive.Truck.cantVehicles = TruckDrive.Truck.maxVehicles;
         var car = TruckDrive.YardCars(game)[0];
@@ -77,7 +77,7 @@ public sealed class CarPickerTests
     [InlineData(3, 0.60)]
     public void TheGrinderDamagesACarInStagesAndDestroysItAfterSixTenthsOfASecond(int stage, double seconds)
     {
-        using var game = new TestGame(settings: TestGame.TruckYard(1));
+        using var game = TestGame.InTruck(1);
         game.Host.Step();
         TruckDrive.To(game, TruckDrive.OpenGround);
         var car = TruckDrive.YardCars(game)[0];
@@ -96,7 +96,7 @@ public sealed class CarPickerTests
     [Fact]
     public void TheGrinderNarrowsTheCarAndPaysFiveWhenItIsDestroyed()
     {
-        using var game = new TestGame(settings: TestGame.TruckYard(1));
+        using var game = TestGame.InTruck(1);
         game.Host.Step();
         TruckDrive.To(game, TruckDrive.OpenGround);
         var car = TruckDrive.YardCars(game)[0];
@@ -123,7 +123,7 @@ public sealed class CarPickerTests
     [Fact]
     public void LeavingTheGrinderAtThreeTenthsKeepsTheLifeLeftAndDamageResumesFromIt()
     {
-        using var game = new TestGame(settings: TestGame.TruckYard(1));
+        using var game = TestGame.InTruck(1);
         game.Host.Step();
         TruckDrive.To(game, TruckDrive.OpenGround);
         var car = TruckDrive.YardCars(game)[0];

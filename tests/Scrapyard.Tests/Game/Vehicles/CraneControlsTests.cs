@@ -31,8 +31,7 @@ public sealed class CraneControlsTests
     [Fact]
     public void ThePlayerInTheStackerTruckSeesTheControlsToo()
     {
-        using var game = new TestGame(settings: TestGame.TruckYard(0));
-        game.Host.Step();
+        using var game = TestGame.InTruck(0);
 
         TruckDrive.To(game, CraneYard.BesideTheBed(game));
 

@@ -117,8 +117,7 @@ public sealed class TruckControllerTests
     [InlineData(true)]
     public void ACarAlreadyOnItsWayOutIsNotCollectedAgain(bool flyingOntoTheTruck)
     {
-        using var game = new TestGame(settings: TestGame.TruckYard(2));
-        game.Host.Step();
+        using var game = TestGame.InTruck(2);
         var car = TruckDrive.YardCars(game)[0];
         if (flyingOntoTheTruck)
         {

@@ -216,7 +216,7 @@ public sealed class TruckCtrlTests
 
     private static TestGame Started(int cars, MemoryStore? store = null)
     {
-        var game = new TestGame(store: store, settings: TestGame.TruckYard(cars));
+        var game = TestGame.InTruck(cars, store);
         game.Host.Step();
         TruckDrive.To(game, TruckDrive.OpenGround);
         return game;

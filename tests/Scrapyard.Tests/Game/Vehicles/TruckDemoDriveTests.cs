@@ -9,7 +9,7 @@ public sealed class TruckDemoDriveTests
     [InlineData(3)]
     public void TheScriptedDriverStacksFiveCarsAndUnloadsThemAllIntoTheSmasher(int scene)
     {
-        using var game = new TestGame(scene, settings: TestGame.TruckYard(8) with { DemoDrive = true });
+        using var game = new TestGame(scene, settings: TestGame.BareYard with { JunkCars = 8, DemoDrive = true });
         game.Host.StepSeconds(20);
 
         Assert.Equal(5, MachineSmasher.Instance.cantVehicles);

@@ -206,7 +206,7 @@ public sealed class ParticleEffectTests
         host.StepSeconds(1.5);
         Assert.InRange(host.Engine.Particles.Count, 1950, 2050);
 
-        Assert.Equal(0, Allocations.Of(() => host.Step(60)));
+        Assert.Equal(0, Allocations.InSteadyFrames(host, 60));
     }
 
     private static ParticleEffect Place(HeadlessHost host, EffectSettings settings, Vector3 at) =>

@@ -9,6 +9,7 @@ using Scrapyard.Platform.Storage;
 
 namespace Scrapyard.Tests.Platform.Physics;
 
+[Collection(AllocationCollection.Name)]
 public sealed class PhysicsWorldTests
 {
     public enum Ending

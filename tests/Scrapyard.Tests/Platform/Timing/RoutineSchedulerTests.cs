@@ -5,6 +5,7 @@ using Scrapyard.Platform.Timing;
 
 namespace Scrapyard.Tests.Platform.Timing;
 
+[Collection(AllocationCollection.Name)]
 public sealed class RoutineSchedulerTests
 {
     private readonly List<string> _journal = [];
@@ -153,7 +154,7 @@ public sealed class RoutineSchedulerTests
         host.Step(120);
         var resumesBefore = resumes;
 
-        Assert.Equal(0, SteadyAllocations.Of(host, 1000));
+        Assert.Equal(0, Allocations.InSteadyFrames(host, 1000));
         Assert.InRange(resumes - resumesBefore, 20 * 3000 / 4, 20 * 3000 / 2);
     }
 

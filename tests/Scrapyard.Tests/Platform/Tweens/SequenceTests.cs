@@ -5,6 +5,7 @@ using Scrapyard.Platform.Tweens;
 
 namespace Scrapyard.Tests.Platform.Tweens;
 
+[Collection(AllocationCollection.Name)]
 public sealed class SequenceTests
 {
     private readonly List<string> _journal = [];
@@ -138,7 +139,7 @@ public sealed class SequenceTests
 
         host.Step(10);
 
-        Assert.Equal(0, SteadyAllocations.Of(host, 200));
+        Assert.Equal(0, Allocations.InSteadyFrames(host, 200));
     }
 
     private void Note(HeadlessHost host, string what) => _journal.Add($"{what}@{host.Time:0.00}");

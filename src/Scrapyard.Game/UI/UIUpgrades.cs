@@ -1,0 +1,69 @@
+using Scrapyard.Game.Game;
+using Scrapyard.Game.Player;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.UI;
+using static Scrapyard.Game.Game.EventsManager;
+
+namespace Scrapyard.Game.UI;
+
+/// <summary>
+/// The panel of the upgrades zone: sells one more shredder vehicle level and one more stacker truck level, each
+/// button naming the level it gives and its price. A vehicle at its top level has nothing to sell.
+/// </summary>
+public sealed class UIUpgrades : ZonePanel
+{
+    public required SceneObject btShrederer { get; init; }
+
+    public required SceneObject btStacker { get; init; }
+
+    public required UIText textCostShrederer { get; init; }
+
+    public required UIText textCostStacker { get; init; }
+
+    internal bool isReadyShreder;
+
+    internal bool isReadyStacker;
+
+    // The upgrade is raised before the cash goes.
+    public void TapGrind()
+    {
+        if (!isReadyShreder || !CashCovers(PlayerCtrl.ShrederUpgradeCost))
+        {
+            return;
+        }
+
+        EventsManager.Instance.OnUpgrade(UpgradeType.Grinder);
+        GameController.Instance.RemoveCash(PlayerCtrl.ShrederUpgradeCost);
+    }
+
+    public void TapCapacity()
+    {
+        if (!isReadyStacker || !CashCovers(PlayerCtrl.StackerUpgradeCost))
+        {
+            return;
+        }
+
+        EventsManager.Instance.OnUpgrade(UpgradeType.Stacker);
+        GameController.Instance.RemoveCash(PlayerCtrl.StackerUpgradeCost);
+    }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        Subscribe(EventsManager.Instance.ActionTriggerMachinesExit, OnTriggerMachinesExit);
+    }
+
+    protected override void OnUpdate()
+    {
+        var cash = GameController.Instance.GetCash();
+        var player = PlayerCtrl.Instance;
+        isReadyShreder = cash >= PlayerCtrl.ShrederUpgradeCost && player.GetIsShrederUpgradeAvailable();
+        SetButton(btShrederer, isReadyShreder);
+        isReadyStacker = cash >= PlayerCtrl.StackerUpgradeCost && player.GetIsStackerUpgradeAvailable();
+        SetButton(btStacker, isReadyStacker);
+        textCostShrederer.Value = player.GetShredererUICost();
+        textCostStacker.Value = player.GetStackerUICost();
+    }
+
+    private void OnTriggerMachinesExit(TriggerMachineType type) => CloseOn(type, TriggerMachineType.Upgrades);
+}

@@ -1,0 +1,60 @@
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Tweens;
+using Scrapyard.Platform.UI;
+using static Scrapyard.Game.Game.EventsManager;
+
+namespace Scrapyard.Game.UI;
+
+/// <summary>
+/// A panel opened while the player stands in a zone: its body slides up into view on its first frame and slides
+/// back down, then removes the panel, when the player leaves the zone. Its buttons show whether they can be used.
+/// </summary>
+public abstract class ZonePanel : Behaviour
+{
+    public const float ShownY = 50f;
+    public const float SlideInSeconds = 0.4f;
+    public const float HiddenY = -250f;
+    public const float SlideOutSeconds = 0.3f;
+
+    private Action? _remove;
+
+    /// <summary>The panel body that slides in and out.</summary>
+    public required SceneObject container { get; init; }
+
+    public string buttonOn = UIButton.OnSprite;
+
+    public string buttonOff = UIButton.OffSprite;
+
+    protected override void OnStart() => container.AnchorYTo(ShownY, SlideInSeconds).SetEase(Ease.OutBack);
+
+    /// <summary>
+    /// Readiness comes from the last frame; the cash is checked again at the tap, so a purchase is never paid short
+    /// (cash never goes below nothing).
+    /// </summary>
+    protected static bool CashCovers(int price) => Game.GameController.Instance.GetCash() >= price;
+
+    protected void SlideOut()
+    {
+        _remove ??= Owner.Remove;
+        container.AnchorYTo(HiddenY, SlideOutSeconds).SetEase(Ease.InBack).OnComplete(_remove);
+    }
+
+    /// <summary>Leaving a zone closes the panels of that zone only.</summary>
+    protected void CloseOn(TriggerMachineType left, TriggerMachineType own)
+    {
+        if (left == own)
+        {
+            SlideOut();
+        }
+    }
+
+    /// <summary>Shows the button's sprite for whether it can be used; one that cannot takes no tap.</summary>
+    protected void SetButton(SceneObject button, bool usable)
+    {
+        button.Image!.Sprite = usable ? buttonOn : buttonOff;
+        if (button.Button is { } tap)
+        {
+            tap.Interactable = usable;
+        }
+    }
+}

@@ -1,0 +1,343 @@
+using System.Numerics;
+using Scrapyard.Game.Game;
+using Scrapyard.Game.Machines;
+using Scrapyard.Game.Player;
+using Scrapyard.Game.Scenes;
+using Scrapyard.Game.UI;
+using Scrapyard.Platform.Storage;
+using Scrapyard.Platform.UI;
+using Scrapyard.Tests.Game.Player;
+using static Scrapyard.Game.Game.EventsManager;
+
+using Scrapyard.Tests.Platform;
+
+namespace Scrapyard.Tests.Game.UI;
+
+[Collection(AllocationCollection.Name)]
+public sealed class ZonePanelTests
+{
+    private static readonly Vector3 Outside = new(0f, 0f, -9f);
+
+    public static TheoryData<TriggerMachineType, string> Cameras => new()
+    {
+        { TriggerMachineType.Smasher, "CamSmasher" },
+        { TriggerMachineType.Iman, "CamTruckIman" },
+        { TriggerMachineType.Destroyer, "CamDestroyer" },
+    };
+
+    public static TheoryData<TriggerMachineType, UpgradeType> Upgrades => new()
+    {
+        { TriggerMachineType.Smasher, UpgradeType.MachineSmasher },
+        { TriggerMachineType.Iman, UpgradeType.MachineIman },
+        { TriggerMachineType.Destroyer, UpgradeType.MachineDestroyer },
+    };
+
+    [Theory]
+    [InlineData(TriggerMachineType.Smasher, "UICanvasMachine")]
+    [InlineData(TriggerMachineType.Upgrades, "UICanvasUpgrades")]
+    public void APanelSlidesUpIntoViewOnEnteringItsZoneAndDownAndAwayOnLeavingIt(TriggerMachineType zone, string panel)
+    {
+        using var game = Opened(zone, cash: 0);
+        var container = game.Find(panel)!.Find<ZonePanel>()!.container;
+        Assert.Equal(ZonePanel.ShownY, container.Rect!.AnchoredPosition.Y, 3);
+
+        Walk(game, Outside);
+        game.Host.StepSeconds(0.25);
+        Assert.NotNull(game.Find(panel));
+        Assert.True(container.Rect.AnchoredPosition.Y < 0f);
+        game.Host.StepSeconds(0.1);
+
+        Assert.Null(game.Find(panel));
+    }
+
+    [Theory]
+    [InlineData(TriggerMachineType.Smasher)]
+    [InlineData(TriggerMachineType.Iman)]
+    [InlineData(TriggerMachineType.Destroyer)]
+    public void WithNoCarQueuedTheControlButtonIsOffAndATapDoesNothing(TriggerMachineType type)
+    {
+        using var game = Opened(type, cash: 0);
+        var controls = Journal(game.Hub.ActionControlMachine);
+
+        TapButton(game, "Control");
+        game.Host.StepSeconds(0.5);
+
+        Assert.Equal(UIButton.OffSprite, game.Find("Control")!.Image!.Sprite);
+        Assert.Empty(controls);
+        Assert.NotNull(game.Find("UICanvasMachine"));
+        Assert.True(PlayerCtrl.Instance.character.Owner.IsShown);
+    }
+
+    [Theory]
+    [MemberData(nameof(Cameras))]
+    public void TakingControlSwitchesTheCameraHidesThePlayerAndClosesThePanel(TriggerMachineType type, string camera)
+    {
+        using var game = Opened(type, cash: 0);
+        Queue(type, 2);
+        game.Host.Step();
+        Assert.Equal(UIButton.OnSprite, game.Find("Control")!.Image!.Sprite);
+        var controls = Journal(game.Hub.ActionControlMachine);
+
+        TapButton(game, "Control");
+
+        Assert.Equal([type], controls);
+        Assert.Equal(camera, PlayerCtrlTests.LiveCamera(game));
+        Assert.False(PlayerCtrl.Instance.character.Owner.IsShown);
+        game.Host.StepSeconds(0.25);
+        Assert.NotNull(game.Find("UICanvasMachine"));
+        game.Host.StepSeconds(0.1);
+        Assert.Null(game.Find("UICanvasMachine"));
+    }
+
+    [Fact]
+    public void WhileTheTruckUnloadsTheControlButtonIsOffUntilUnloadingStops()
+    {
+        using var game = Opened(TriggerMachineType.Smasher, cash: 0);
+        Queue(TriggerMachineType.Smasher, 3);
+        var controls = Journal(game.Hub.ActionControlMachine);
+
+        game.Hub.OnStartUnloading();
+        game.Host.Step();
+        Assert.Equal(UIButton.OffSprite, game.Find("Control")!.Image!.Sprite);
+        TapButton(game, "Control");
+        Assert.Empty(controls);
+
+        game.Hub.OnStopUnloading();
+        game.Host.Step();
+        Assert.Equal(UIButton.OnSprite, game.Find("Control")!.Image!.Sprite);
+        TapButton(game, "Control");
+        Assert.Equal([TriggerMachineType.Smasher], controls);
+    }
+
+    [Fact]
+    public void EnteringWithCarsQueuedAndOnTheTruckTheButtonFollowsTheQueueUntilUnloadingBegins()
+    {
+        var store = new MemoryStore();
+        using var game = TestGame.InTruck(0, store);
+        Queue(TriggerMachineType.Smasher, 1);
+        TruckDriveLoad(game, 2);
+
+        Walk(game, YardLayout.ZoneOf(YardLayout.SmasherSite));
+        game.Host.Step();
+        Assert.Equal(UIButton.OnSprite, game.Find("Control")!.Image!.Sprite);
+        game.Host.StepSeconds(0.4);
+
+        Assert.Equal(UIButton.OffSprite, game.Find("Control")!.Image!.Sprite);
+    }
+
+    [Theory]
+    [InlineData(59, false, 59)]
+    [InlineData(60, true, 0)]
+    [InlineData(75, true, 15)]
+    public void TheMachineUpgradeButtonNeedsSixtyTakesThemAndRaisesTheUpgradeOfThePanelsMachine(int cash, bool on, int left)
+    {
+        using var game = Opened(TriggerMachineType.Iman, cash);
+        var upgrades = Journal(game.Hub.ActionUpgrade);
+        Assert.Equal(on ? UIButton.OnSprite : UIButton.OffSprite, game.Find("Upgrade")!.Image!.Sprite);
+
+        TapButton(game, "Upgrade");
+
+        Assert.Equal(left, game.Controller.GetCash());
+        Assert.Equal(on ? [UpgradeType.MachineIman] : [], upgrades);
+        Assert.Equal(on ? 10 : 5, MachineIman.Instance.maxVechicles);
+        Assert.NotNull(game.Find("UICanvasMachine"));
+    }
+
+    [Theory]
+    [MemberData(nameof(Upgrades))]
+    public void EachMachinePanelUpgradesItsOwnMachine(TriggerMachineType type, UpgradeType upgrade)
+    {
+        using var game = Opened(type, cash: 60);
+        var upgrades = Journal(game.Hub.ActionUpgrade);
+
+        TapButton(game, "Upgrade");
+
+        Assert.Equal([upgrade], upgrades);
+    }
+
+    [Theory]
+    [InlineData(69, false, false)]
+    [InlineData(70, true, false)]
+    [InlineData(75, true, false)]
+    [InlineData(80, true, true)]
+    public void TheVehicleButtonsAreOnWhenTheCashCoversTheirOwnPrice(int cash, bool stacker, bool shredder)
+    {
+        using var game = Opened(TriggerMachineType.Upgrades, cash);
+
+        Assert.Equal(stacker ? UIButton.OnSprite : UIButton.OffSprite, game.Find("Stacker")!.Image!.Sprite);
+        Assert.Equal(shredder ? UIButton.OnSprite : UIButton.OffSprite, game.Find("Shrederer")!.Image!.Sprite);
+        Assert.Equal("LEVEL 1\n$70", Caption(game, "Stacker"));
+        Assert.Equal("LEVEL 1\n$80", Caption(game, "Shrederer"));
+    }
+
+    [Theory]
+    [InlineData("Upgrade", TriggerMachineType.Smasher, 60, "cash upgrade")]
+    [InlineData("Shrederer", TriggerMachineType.Upgrades, 80, "upgrade cash")]
+    [InlineData("Stacker", TriggerMachineType.Upgrades, 70, "upgrade cash")]
+    public void AMachinePanelTakesTheCashFirstAndTheUpgradesPanelRaisesTheUpgradeFirst(string button, TriggerMachineType zone, int price, string order)
+    {
+        using var game = Opened(zone, price);
+        var journal = new List<string>();
+        game.Hub.ActionUpgrade.Add(_ => journal.Add("upgrade"));
+        game.Hub.ActionCashChanged.Add(() => journal.Add("cash"));
+
+        TapButton(game, button);
+
+        Assert.Equal(order, string.Join(' ', journal));
+        Assert.Equal(0, game.Controller.GetCash());
+    }
+
+    [Fact]
+    public void BuyingAShredderLevelChangesItsLabelAtOnce()
+    {
+        using var game = Opened(TriggerMachineType.Upgrades, cash: 200);
+
+        TapButton(game, "Shrederer");
+
+        Assert.Equal(1, PlayerCtrl.Instance.shredererLevel);
+        Assert.Equal("LEVEL 2\n$80", Caption(game, "Shrederer"));
+    }
+
+    [Theory]
+    [InlineData("Stacker", SaveKeys.StackerLevel, 5, 70)]
+    [InlineData("Shrederer", SaveKeys.ShredererLevel, 3, 80)]
+    public void AtTheTopLevelTheButtonReadsMaxIsOffAndATapTakesNoCash(string button, string key, int top, int cash)
+    {
+        var store = new MemoryStore();
+        store.SetInt(key, top);
+        using var game = Opened(TriggerMachineType.Upgrades, cash, store);
+        var upgrades = Journal(game.Hub.ActionUpgrade);
+
+        TapButton(game, button);
+
+        Assert.Equal("MAX", Caption(game, button));
+        Assert.Equal(UIButton.OffSprite, game.Find(button)!.Image!.Sprite);
+        Assert.Equal(cash, game.Controller.GetCash());
+        Assert.Empty(upgrades);
+    }
+
+    [Fact]
+    public void FiveStackerLevelsBoughtOnThePanelReachMaxAndTheSixthTapTakesNothing()
+    {
+        using var game = Opened(TriggerMachineType.Upgrades, cash: 500);
+
+        for (var i = 0; i < 6; i++)
+        {
+            TapButton(game, "Stacker");
+            game.Host.StepSeconds(1);
+        }
+
+        Assert.Equal(5, PlayerCtrl.Instance.stackerLevel);
+        Assert.Equal(500 - 5 * 70, game.Controller.GetCash());
+        Assert.Equal("MAX", Caption(game, "Stacker"));
+    }
+
+    [Fact]
+    public void LeavingAZoneClosesOnlyThePanelOfThatZone()
+    {
+        using var game = Opened(TriggerMachineType.Upgrades, cash: 0);
+        game.Hub.OnTriggerMachinesEnters(TriggerMachineType.Iman);
+        game.Hub.OnTriggerMachinesEnters(TriggerMachineType.Smasher);
+        game.Host.StepSeconds(0.5);
+        var panels = Panels(game);
+        Assert.Equal(3, panels.Count);
+
+        game.Hub.OnTriggerMachinesExit(TriggerMachineType.Iman);
+        game.Host.StepSeconds(0.4);
+
+        Assert.Equal([false, true, false], panels.Select(panel => panel.Owner.IsRemoved));
+        Assert.Equal(TriggerMachineType.Iman, ((UIMachines)panels[1]).typeMachine);
+    }
+
+    [Theory]
+    [InlineData(100, 0, 0)]
+    [InlineData(100, 59, 59)]
+    [InlineData(0, 100, 100)]
+    public void ATapNeedsTheLastFramesReadinessAndCashThatStillCoversIt(int before, int at, int left)
+    {
+        using var game = Opened(TriggerMachineType.Smasher, before);
+        var panel = game.Find("UICanvasMachine")!.Get<UIMachines>()!;
+
+        game.Controller.cash = at;
+        panel.TapUpgrade();
+
+        Assert.Equal(left, game.Controller.GetCash());
+    }
+
+    [Theory]
+    [InlineData(TriggerMachineType.Upgrades)]
+    [InlineData(TriggerMachineType.Smasher)]
+    public void AnOpenPanelAllocatesNothingFromFrameToFrame(TriggerMachineType zone)
+    {
+        using var game = Opened(zone, cash: 100);
+        game.Host.Step(30);
+
+        Assert.Equal(0, Allocations.InSteadyFrames(game.Host, 120));
+    }
+
+    private static TestGame Opened(TriggerMachineType zone, int cash, MemoryStore? store = null)
+    {
+        store ??= new MemoryStore();
+        store.SetInt(SaveKeys.Cash, cash);
+        store.SetInt(SaveKeys.IsUnlockedIman, 1);
+        store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
+        var game = new TestGame(store: store);
+        game.Host.Step();
+        Walk(game, zone switch
+        {
+            TriggerMachineType.Upgrades => YardLayout.UpgradesZone,
+            TriggerMachineType.Iman => YardLayout.ZoneOf(YardLayout.ImanSite),
+            TriggerMachineType.Destroyer => YardLayout.ZoneOf(YardLayout.DestroyerSite),
+            _ => YardLayout.ZoneOf(YardLayout.SmasherSite),
+        });
+        game.Host.StepSeconds(0.5);
+        return game;
+    }
+
+    private static void Walk(TestGame game, Vector3 at)
+    {
+        PlayerCtrl.Instance.Transform.Position = at;
+        game.Host.Step();
+    }
+
+    private static void Queue(TriggerMachineType type, int cars)
+    {
+        switch (type)
+        {
+            case TriggerMachineType.Iman:
+                MachineIman.Instance.cantVehicles = cars;
+                break;
+            case TriggerMachineType.Destroyer:
+                MachineDestroyer.Instance.cantVehicles = cars;
+                break;
+            default:
+                MachineSmasher.Instance.cantVehicles = cars;
+                break;
+        }
+    }
+
+    private static void TruckDriveLoad(TestGame game, int cars)
+    {
+        for (var i = 0; i < cars; i++)
+        {
+            game.Hub.OnAddVehicleToTruck(i);
+        }
+
+        game.Host.StepSeconds(0.5);
+    }
+
+    private static void TapButton(TestGame game, string name) =>
+        game.Host.Tap(UiLayout.ScreenRectOf(game.Find(name)!, game.Host.Engine.ScreenSize).Center);
+
+    private static string Caption(TestGame game, string button) => game.Find(button)!.Transform.Children[0].Owner.Text!.Value;
+
+    private static List<ZonePanel> Panels(TestGame game) =>
+        [.. game.Host.Engine.Objects.Where(obj => !obj.IsRemoved).Select(obj => obj.Get<ZonePanel>()).OfType<ZonePanel>()];
+
+    private static List<T> Journal<T>(Scrapyard.Platform.Events.HubEvent<T> hubEvent)
+    {
+        var journal = new List<T>();
+        hubEvent.Add(journal.Add);
+        return journal;
+    }
+}
