@@ -8,4 +8,7 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
     public required Character character { get; init; }
 
     public void IsMoving(bool isMoving) => character.IsRunning(isMoving);
+
+    /// <summary>The figure is back in the yard when a machine hands control back.</summary>
+    public void ShowCharacter() => character.Owner.Show();
 }

@@ -20,5 +20,5 @@ public sealed record YardLayout(int Number, YardBounds Bounds, int DecorationSee
     public static Vector3 ZoneOf(Vector3 site) => site + new Vector3(0f, 0f, -7f);
 
     public static YardLayout ForScene(int number) =>
-        new(number, new YardBounds(new Vector2(-19f, -12f), new Vector2(19f, 32f)), 17 * number);
+        new(number, new YardBounds(new Vector2(-19f, -12f), new Vector2(19f, 35f)), 17 * number);
 }
