@@ -33,11 +33,11 @@ public static class UiTemplates
 
     public static readonly Template UpgradesPanel = Placeholder("UICanvasUpgrades");
 
-    public static readonly Template SmasherCanvas = Placeholder("UICanvasMachineSmasher");
+    public static readonly Template SmasherCanvas = ControlCanvases.Smasher;
 
-    public static readonly Template ImanCanvas = Placeholder("UICanvasIman");
+    public static readonly Template ImanCanvas = ControlCanvases.Iman;
 
-    public static readonly Template DestroyerCanvas = Placeholder("UICanvasDestroyer");
+    public static readonly Template DestroyerCanvas = ControlCanvases.Destroyer;
 
     public static readonly Template CashGroup = new("CashGroup", engine => new SceneObject(engine, "CashGroup"));
 
