@@ -15,8 +15,8 @@ public static class ControlCanvases
 
     public const string SmashText = "HOLD TO SMASH!";
 
-    private static readonly Vector2 ButtonSize = new(200f, 56f);
-    private static readonly Vector2 ButtonPlace = new(0f, -250f);
+    private static readonly Vector2 ButtonSize = new(170f, 46f);
+    private static readonly Vector2 ButtonPlace = new(0f, -270f);
 
     public static readonly Template Smasher = new("UICanvasMachineSmasher", engine =>
     {
@@ -45,7 +45,7 @@ public static class ControlCanvases
         canvas.Group = new UIGroup();
         var button = Ui.Sprite(canvas, "BtSmash", UIRect.Anchored(new Vector2(0.5f, 0.5f), ButtonPlace, ButtonSize), UIButton.OnSprite);
         button.Transform.LocalScale = new Vector3(RestScale);
-        var caption = Ui.Label(button, "Caption", UIRect.Stretched(), text, 24f);
+        var caption = Ui.Label(button, "Caption", UIRect.Stretched(), text, 20f);
         return (canvas, button, caption.Text!);
     }
 }

@@ -167,7 +167,7 @@ public static class MachineSetup
     {
         var locked = new SceneObject(site.Engine, "Locked", site) { Look = new Look(LockedLook) };
         var unlocked = new SceneObject(site.Engine, "Unlocked", site) { Look = new Look(UnlockedLook) };
-        unlocked.Transform.LocalPosition = new Vector3(-2.6f, 3.4f, -1.6f);
+        unlocked.Transform.LocalPosition = new Vector3(-3.6f, 0.2f, -3.4f);
         return (locked, unlocked);
     }
 
