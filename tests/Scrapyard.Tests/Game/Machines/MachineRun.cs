@@ -21,15 +21,21 @@ internal sealed class MachineRun : IDisposable
     public static readonly Vector2 Screen = new(640f, 360f);
 
     public MachineRun(Machine machine, params int[] colors)
+        : this(new TestGame(), machine)
     {
-        Kind = machine;
-        Game = new TestGame();
         Game.Host.Step();
         MachineIman.Instance._isUnlocked = 1;
         MachineDestroyer.Instance._isUnlocked = 1;
+        Fill(colors);
+    }
+
+    /// <summary>Works a machine of a game under way, whose queue the stacker truck fills.</summary>
+    public MachineRun(TestGame game, Machine machine)
+    {
+        Kind = machine;
+        Game = game;
         Game.Hub.ActionProcessMachine.Add(status => Statuses.Add((status, Game.Host.Time)));
         Game.Hub.ActionStopControlMachine.Add(() => Stops.Add(Game.Host.Time));
-        Fill(colors);
     }
 
     public Machine Kind { get; }
