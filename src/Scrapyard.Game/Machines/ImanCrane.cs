@@ -44,7 +44,11 @@ public sealed class ImanCrane : Behaviour
     /// <summary>How far the cable hangs now.</summary>
     public float hang;
 
-    protected override void OnCreate() => hang = hangCarry;
+    protected override void OnCreate()
+    {
+        hang = hangCarry;
+        Hang();
+    }
 
     protected override void OnUpdate()
     {
@@ -70,9 +74,14 @@ public sealed class ImanCrane : Behaviour
             hang = MathF.Max(hangTarget, hang - hoistSpeed * dt);
         }
 
-        var top = cable.LocalPosition;
+        Hang();
+    }
+
+    // The cable stretches to the hang and the magnet sits at its end.
+    private void Hang()
+    {
         cable.LocalScale = new Vector3(1f, hang, 1f);
-        magnet.LocalPosition = top - new Vector3(0f, hang, 0f);
+        magnet.LocalPosition = cable.LocalPosition - new Vector3(0f, hang, 0f);
     }
 
     private static Vector3 MoveTowards(Vector3 from, Vector3 to, float distance)
