@@ -14,6 +14,8 @@ namespace Scrapyard.Game.Machines;
 /// <summary>
 /// A processing machine's queue of delivered cars: a count and the colour of each, newest last. The capacity grows
 /// by five with each of the machine's own upgrades and is stored at once; the queue itself starts empty every day.
+/// Also what the machines share in working the queue: placing a car painted with the newest colour, taking it off
+/// the queue once destroyed, and handing control back 1.5 s after the last one.
 /// </summary>
 public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueMachine<T>
 {
