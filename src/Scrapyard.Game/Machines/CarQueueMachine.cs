@@ -1,5 +1,12 @@
+using System.Numerics;
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Player;
+using Scrapyard.Game.Vehicles;
+using Scrapyard.Platform.Effects;
+using Scrapyard.Platform.Maths;
 using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Scenes;
+using Scrapyard.Platform.Timing;
 using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Game.Machines;
@@ -7,11 +14,19 @@ namespace Scrapyard.Game.Machines;
 /// <summary>
 /// A processing machine's queue of delivered cars: a count and the colour of each, newest last. The capacity grows
 /// by five with each of the machine's own upgrades and is stored at once; the queue itself starts empty every day.
+/// Also what the machines share in working the queue: placing a car painted with the newest colour, taking it off
+/// the queue once destroyed, and handing control back 1.5 s after the last one.
 /// </summary>
 public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueMachine<T>
 {
     public const int CapacityStep = 5;
     public const int DefaultCapacity = 5;
+
+    /// <summary>How long after the last car the player gets the yard back.</summary>
+    public const float ReturnCameraDelay = 1.5f;
+
+    /// <summary>How far a part must have opened, as a share of its open place, before the next car comes in.</summary>
+    public const float OpenPercent = 95f;
 
     /// <summary>Cars waiting in the machine, the one being worked included.</summary>
     public int cantVehicles;
@@ -26,6 +41,8 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
 
     protected abstract UpgradeType OwnUpgrade { get; }
 
+    protected abstract TriggerMachineType OwnType { get; }
+
     public bool IsFull() => cantVehicles == maxVechicles;
 
     public void OnUpgrade(UpgradeType type)
@@ -39,9 +56,70 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
         Engine.Store.SetInt(CapacityKey, maxVechicles);
     }
 
-    /// <summary>Taking control of the machine; each machine places its first car here once it can work cars.</summary>
-    protected virtual void OnControlMachine(TriggerMachineType type)
+    /// <summary>Taking control of the machine: its first car is placed if the control is for it and cars wait.</summary>
+    protected void OnControlMachine(TriggerMachineType type)
     {
+        if (type == OwnType && cantVehicles != 0)
+        {
+            SpawnVehicle();
+        }
+    }
+
+    /// <summary>Ends the control of the machine: the hub hears of it, the player is back and the follow camera placed.</summary>
+    public IEnumerator<Wait> DelayReturnCamera()
+    {
+        yield return Wait.Seconds(ReturnCameraDelay);
+        EventsManager.Instance.OnStopControlMachine();
+        PlayerCtrl.Instance.ShowCharacter();
+        TruckCtrl.Instance.PositionCamera();
+    }
+
+    /// <summary>A frame's step of a value toward its target: the fraction <paramref name="f"/> of the way left.</summary>
+    protected static Vector3 Approach(Vector3 value, Vector3 target, float f) => value + f * (target - value);
+
+    /// <summary>Starts the effect unless it runs already, so holding on keeps one stream going.</summary>
+    protected static void StartSparks(ParticleEffect sparks)
+    {
+        if (!sparks.IsPlaying)
+        {
+            sparks.Play();
+        }
+    }
+
+    /// <summary>A copy of the car template posed in <paramref name="parent"/> (the scene root if none), painted with the newest queued colour.</summary>
+    protected CarPicker PlaceCar(Template carTemplate, SceneObject? parent, Vector3 position, Vector3 scale, Vector3 eulerAngles)
+    {
+        var car = Engine.Spawn(carTemplate, parent: parent);
+        var transform = car.Transform;
+        transform.LocalPosition = position;
+        transform.LocalScale = scale;
+        transform.LocalRotation = EulerAngles.ToRotation(eulerAngles);
+        var picker = car.Get<CarPicker>()!;
+        picker.SetColor(vehicleColors[^1]);
+        return picker;
+    }
+
+    /// <summary>The car just destroyed leaves the queue with the colour it wore.</summary>
+    protected void TakeCarOffQueue()
+    {
+        cantVehicles--;
+        vehicleColors.RemoveAt(vehicleColors.Count - 1);
+    }
+
+    /// <summary>Places the next queued car in the machine and says so with status 0.</summary>
+    public abstract void SpawnVehicle();
+
+    /// <summary>Once the machine has opened after a car: the next one at once, or the end of control when none is left.</summary>
+    protected void NextCarOrReturn()
+    {
+        if (cantVehicles != 0)
+        {
+            SpawnVehicle();
+        }
+        else
+        {
+            StartRoutine(nameof(DelayReturnCamera), DelayReturnCamera());
+        }
     }
 
     protected override void OnStart()

@@ -10,6 +10,8 @@ public sealed partial class MachineDestroyer : LockableMachine<MachineDestroyer>
 
     protected override UpgradeType OwnUpgrade => UpgradeType.MachineDestroyer;
 
+    protected override TriggerMachineType OwnType => TriggerMachineType.Destroyer;
+
     protected override string UnlockedKey => SaveKeys.IsUnlockedDestroyer;
 
     protected override string UnlockCostKey => SaveKeys.UnlockCostDestroyer;

@@ -10,6 +10,8 @@ public sealed partial class MachineIman : LockableMachine<MachineIman>
 
     protected override UpgradeType OwnUpgrade => UpgradeType.MachineIman;
 
+    protected override TriggerMachineType OwnType => TriggerMachineType.Iman;
+
     protected override string UnlockedKey => SaveKeys.IsUnlockedIman;
 
     protected override string UnlockCostKey => SaveKeys.UnlockCostIman;

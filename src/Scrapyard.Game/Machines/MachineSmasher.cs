@@ -9,4 +9,6 @@ public sealed partial class MachineSmasher : CarQueueMachine<MachineSmasher>
     protected override string CapacityKey => SaveKeys.MaxVechiclesSmasher;
 
     protected override UpgradeType OwnUpgrade => UpgradeType.MachineSmasher;
+
+    protected override TriggerMachineType OwnType => TriggerMachineType.Smasher;
 }

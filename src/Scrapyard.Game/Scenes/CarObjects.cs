@@ -37,9 +37,17 @@ public static class CarObjects
         car.Transform.Position = position;
         car.Collider = Collider.Box(new Vector3(0f, BodySize.Y / 2f, 0f), BodySize);
         car.Collider.IsPushable = true;
-        AddPicker(car, car, junkyard: true, randomPaint: true);
+        AddPicker(car, car, CarModels.Intact, junkyard: true, randomPaint: true);
         return car;
     }
+
+    /// <summary>The car a machine places for a queued one: no body, not counted in, painted by the machine.</summary>
+    public static readonly Template MachineCar = new("MachineCar", engine =>
+    {
+        var car = new SceneObject(engine, "MachineCar");
+        AddPicker(car, car, CarModels.Intact, junkyard: false, randomPaint: false);
+        return car;
+    });
 
     /// <summary>A car of the truck's stack: hidden, no body, at the size it is shown at; its model is sized to a small car.</summary>
     public static SceneObject StackedCar(SceneObject bed, string name, Vector3 localPosition, float modelScale)
@@ -49,15 +57,14 @@ public static class CarObjects
         car.Transform.LocalScale = TruckCtrl.StackedCarScale;
         var model = new SceneObject(bed.Engine, "Model", car);
         model.Transform.LocalScale = new Vector3(modelScale / TruckCtrl.StackedCarScale.X);
-        AddPicker(car, model, junkyard: false, randomPaint: false);
+        AddPicker(car, model, CarModels.Stacked, junkyard: false, randomPaint: false);
         car.Hide();
         return car;
     }
 
     // The stage looks hang under the model so that a stacked car's tiny own scale leaves them a car's size.
-    private static void AddPicker(SceneObject car, SceneObject model, bool junkyard, bool randomPaint)
+    private static void AddPicker(SceneObject car, SceneObject model, MeshData intact, bool junkyard, bool randomPaint)
     {
-        var intact = junkyard ? CarModels.Intact : CarModels.Stacked;
         var stages = new[] { Stage(model, "Intact", intact), Stage(model, "Dented", CarModels.Dented), Stage(model, "Wrecked", CarModels.Wrecked) };
         stages[1].Hide();
         stages[2].Hide();

@@ -64,11 +64,11 @@ public static class UiTemplates
         return canvas;
     });
 
-    public static readonly Template SmasherCanvas = Placeholder("UICanvasMachineSmasher");
+    public static readonly Template SmasherCanvas = ControlCanvases.Smasher;
 
-    public static readonly Template ImanCanvas = Placeholder("UICanvasIman");
+    public static readonly Template ImanCanvas = ControlCanvases.Iman;
 
-    public static readonly Template DestroyerCanvas = Placeholder("UICanvasDestroyer");
+    public static readonly Template DestroyerCanvas = ControlCanvases.Destroyer;
 
     /// <summary>Pieces in a cash group: what a car destroyed in a machine pays.</summary>
     public const int CashPieces = 10;

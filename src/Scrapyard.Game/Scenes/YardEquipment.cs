@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.UI;
 using Scrapyard.Game.Vehicles;
@@ -22,23 +21,9 @@ public static class YardEquipment
     public static readonly Vector2 CarAreaMax = new(15f, 11f);
     public const float CarSpacing = 4.2f;
 
-    private static readonly Rgba LockGrey = Rgba.FromHex(0x70757B);
-    private static readonly Rgba LockDark = Rgba.FromHex(0x3A3E44);
-    private static readonly Rgba Beacon = Rgba.FromHex(0x5BC25B);
-    private static readonly Rgba Padlock = Rgba.FromHex(0xF2C12E);
-    private static readonly MeshData LockedLook = LockedMesh();
-    private static readonly MeshData UnlockedLook = new MeshBuilder()
-        .Cylinder(new Vector3(0f, 0.2f, 0f), 0.25f, 0.4f, 8, Beacon)
-        .Box(new Vector3(0f, -0.1f, 0f), new Vector3(0.6f, 0.2f, 0.6f), LockDark)
-        .Build();
-
     public static void Build(Engine engine, YardLayout layout, GameSettings settings, SceneObject player)
     {
-        new SceneObject(engine, "MachineSmasher").WithPosition(YardLayout.SmasherSite).Add(new MachineSmasher());
-        var iman = LockableSite(engine, "MachineIman", YardLayout.ImanSite);
-        iman.Owner.Add(new MachineIman { LockedObject = iman.Locked, UnlockedObject = iman.Unlocked });
-        var destroyer = LockableSite(engine, "MachineDestroyer", YardLayout.DestroyerSite);
-        destroyer.Owner.Add(new MachineDestroyer { LockedObject = destroyer.Locked, UnlockedObject = destroyer.Unlocked });
+        MachineSetup.Build(engine);
 
         Zone(engine, "ZoneSmasher", YardLayout.ZoneOf(YardLayout.SmasherSite), YardLayout.ZoneSize, label => new TriggerSmasher { textUI = label });
         Zone(engine, "ZoneIman", YardLayout.ZoneOf(YardLayout.ImanSite), YardLayout.ZoneSize, label => new TriggerMachineIman { textUI = label });
@@ -140,32 +125,5 @@ public static class YardEquipment
         labelObject.Add(new FaceCam());
         zone.Add(trigger(label));
         return label;
-    }
-
-    private static (SceneObject Owner, SceneObject Locked, SceneObject Unlocked) LockableSite(Engine engine, string name, Vector3 site)
-    {
-        var machine = new SceneObject(engine, name).WithPosition(site);
-        var locked = new SceneObject(engine, "Locked", machine) { Look = new Look(LockedLook) };
-        var unlocked = new SceneObject(engine, "Unlocked", machine) { Look = new Look(UnlockedLook) };
-        unlocked.Transform.LocalPosition = new Vector3(-2.6f, 3.4f, -1.6f);
-        return (machine, locked, unlocked);
-    }
-
-    // A grey cage of bars and chains around the machine, with a padlock sign in front.
-    private static MeshData LockedMesh()
-    {
-        var builder = new MeshBuilder();
-        foreach (var x in new[] { -3f, -1.5f, 0f, 1.5f, 3f })
-        {
-            builder.Box(new Vector3(x, 1.6f, -2.6f), new Vector3(0.16f, 3.2f, 0.16f), LockGrey);
-        }
-
-        builder.Box(new Vector3(0f, 2.9f, -2.6f), new Vector3(6.2f, 0.18f, 0.18f), LockGrey);
-        builder.Box(new Vector3(0f, 1.2f, -2.62f), new Vector3(6.2f, 0.12f, 0.12f), new Vector3(0f, 0f, 8f), LockDark);
-        builder.Box(new Vector3(0f, 1.9f, -2.64f), new Vector3(6.2f, 0.12f, 0.12f), new Vector3(0f, 0f, -8f), LockDark);
-        builder.Box(new Vector3(0f, 1.5f, -2.8f), new Vector3(1.1f, 0.9f, 0.25f), Padlock);
-        builder.Cylinder(Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(new Vector3(0f, 2.1f, -2.8f)), 0.38f, 0.38f, 0.12f, 10, LockDark);
-        builder.Box(new Vector3(0f, 1.45f, -2.95f), new Vector3(0.2f, 0.35f, 0.05f), LockDark);
-        return builder.Build();
     }
 }

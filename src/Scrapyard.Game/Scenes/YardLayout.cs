@@ -48,5 +48,5 @@ public sealed record YardLayout(int Number, YardBounds Bounds, int DecorationSee
     ];
 
     public static YardLayout ForScene(int number) =>
-        new(number, new YardBounds(new Vector2(-19f, -12f), new Vector2(19f, 32f)), 17 * number);
+        new(number, new YardBounds(new Vector2(-19f, -12f), new Vector2(19f, 35f)), 17 * number);
 }

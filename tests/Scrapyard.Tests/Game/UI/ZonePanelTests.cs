@@ -300,19 +300,30 @@ public sealed class ZonePanelTests
         game.Host.Step();
     }
 
+    // As the truck unloads: a count and a colour for each car.
     private static void Queue(TriggerMachineType type, int cars)
     {
         switch (type)
         {
             case TriggerMachineType.Iman:
-                MachineIman.Instance.cantVehicles = cars;
+                Queue(MachineIman.Instance, cars);
                 break;
             case TriggerMachineType.Destroyer:
-                MachineDestroyer.Instance.cantVehicles = cars;
+                Queue(MachineDestroyer.Instance, cars);
                 break;
             default:
-                MachineSmasher.Instance.cantVehicles = cars;
+                Queue(MachineSmasher.Instance, cars);
                 break;
+        }
+    }
+
+    private static void Queue<T>(CarQueueMachine<T> machine, int cars) where T : CarQueueMachine<T>
+    {
+        machine.cantVehicles = cars;
+        machine.vehicleColors.Clear();
+        for (var i = 0; i < cars; i++)
+        {
+            machine.vehicleColors.Add(i % CarObjects.Paints.Length);
         }
     }
 

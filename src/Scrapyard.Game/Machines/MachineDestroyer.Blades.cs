@@ -1,0 +1,199 @@
+using System.Numerics;
+using Scrapyard.Game.Game;
+using Scrapyard.Game.Vehicles;
+using Scrapyard.Platform.Effects;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Scenes;
+using Scrapyard.Platform.Tweens;
+
+namespace Scrapyard.Game.Machines;
+
+/// <summary>
+/// The blade destroyer at work: a tap raises the car on the lift and slides it between the blade carriers; holding
+/// then closes the shaking carriers on it until it is cut apart; they open again and the next car is on the lift.
+/// </summary>
+public sealed partial class MachineDestroyer
+{
+    public static readonly Vector3 CarPosition = new(-9.5f, -0.3f, -0.08f);
+    public static readonly Vector3 CarRotation = new(0f, 90f, 0f);
+    public static readonly Vector3 CarBetweenBlades = new(0f, 1.91f, 0f);
+    public const float LiftUp = 3.1f;
+    public const float CarUp = 2.95f;
+    public const float LiftSeconds = 1f;
+    public const float SlideSeconds = 2f;
+    public const float TurnSeconds = 1f;
+    public const float ShakeHeight = 0.8f;
+    public const float ShakeSeconds = 0.05f;
+    public const float RestSpeed = 30f;
+    public const float CutSpeed = 270f;
+
+    /// <summary>The car placed on the lift; it carries a <see cref="CarPicker"/>.</summary>
+    public required Template carSmash { get; init; }
+
+    /// <summary>The two blade carriers, which close on the car and shake.</summary>
+    public required Transform bladesBaseLeft { get; init; }
+
+    public required Transform bladesBaseRight { get; init; }
+
+    public required Transform bladesLeft { get; init; }
+
+    public required Transform bladesRight { get; init; }
+
+    /// <summary>The lift.</summary>
+    public required Transform elevador { get; init; }
+
+    public required Vector3 posBladesLeftIni { get; init; }
+
+    public required Vector3 posBladesLeftEnd { get; init; }
+
+    public required Vector3 posBladesRightIni { get; init; }
+
+    public required Vector3 posBladesRightEnd { get; init; }
+
+    public required ParticleEffect fxSparksLeft { get; init; }
+
+    public required ParticleEffect fxSparksRight { get; init; }
+
+    public CarPicker? currentCar;
+
+    /// <summary>0 car on the lift (or none), 1 lifting, 2 cutting while held, 3 opening.</summary>
+    public int smashStatus;
+
+    /// <summary>Blade spin in degrees per second.</summary>
+    public float speedTurn = RestSpeed;
+
+    public float angleX;
+
+    /// <summary>True while the carriers' shaking tweens run.</summary>
+    public bool _isAnimBlade;
+
+    private Action? _slideIn;
+    private Action? _liftDone;
+
+    public override void SpawnVehicle()
+    {
+        currentCar = PlaceCar(carSmash, Owner, CarPosition, Vector3.One, CarRotation);
+        EventsManager.Instance.OnProcessMachine(0);
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _slideIn = SlideIn;
+        _liftDone = LiftDone;
+    }
+
+    protected override void OnUpdate()
+    {
+        var blades = new Vector3(angleX, 0f, 0f);
+        bladesLeft.LocalEulerAngles = blades;
+        bladesRight.LocalEulerAngles = blades;
+        angleX -= speedTurn * DeltaTime;
+        var input = Engine.Input;
+        if (currentCar is null)
+        {
+            speedTurn = RestSpeed;
+        }
+        else if (smashStatus == 0 && input.PointerPressed)
+        {
+            Lift(currentCar);
+        }
+
+        if (input.PointerHeld)
+        {
+            if (smashStatus == 2)
+            {
+                Cut(currentCar!);
+            }
+        }
+        else
+        {
+            if (smashStatus == 2)
+            {
+                StopShaking();
+            }
+
+            speedTurn = RestSpeed;
+        }
+
+        if (smashStatus == 3)
+        {
+            Open();
+        }
+    }
+
+    private void Lift(CarPicker car)
+    {
+        EventsManager.Instance.OnProcessMachine(1);
+        smashStatus = 1;
+        elevador.Owner.LocalMoveYTo(LiftUp, LiftSeconds);
+        car.Owner.LocalMoveYTo(CarUp, LiftSeconds).OnComplete(_slideIn!);
+    }
+
+    // Off the raised lift, down the chute and round to lie across the chamber.
+    private void SlideIn()
+    {
+        var car = currentCar!.Owner;
+        car.LocalMoveTo(CarBetweenBlades, SlideSeconds).OnComplete(_liftDone!);
+        car.LocalRotateTo(Vector3.Zero, TurnSeconds);
+    }
+
+    private void LiftDone()
+    {
+        smashStatus = 2;
+        EventsManager.Instance.OnProcessMachine(2);
+        elevador.Owner.LocalMoveYTo(0f, LiftSeconds);
+    }
+
+    private void Cut(CarPicker car)
+    {
+        speedTurn = CutSpeed;
+        StartSparks(fxSparksLeft);
+        StartSparks(fxSparksRight);
+        if (!_isAnimBlade)
+        {
+            bladesBaseLeft.Owner.LocalMoveYTo(ShakeHeight, ShakeSeconds).SetLoops(-1, LoopType.PingPong);
+            bladesBaseRight.Owner.LocalMoveYTo(ShakeHeight, ShakeSeconds).SetLoops(-1, LoopType.PingPong);
+            _isAnimBlade = true;
+        }
+
+        var step = DeltaTime * 0.5f;
+        var f = Math.Clamp(step, 0f, 1f);
+        bladesBaseLeft.LocalPosition = Approach(bladesBaseLeft.LocalPosition, posBladesLeftEnd, f);
+        bladesBaseRight.LocalPosition = Approach(bladesBaseRight.LocalPosition, posBladesRightEnd, f);
+        if (!car.Destroying(step))
+        {
+            return;
+        }
+
+        fxSparksLeft.Stop();
+        fxSparksRight.Stop();
+        currentCar = null;
+        StopShaking();
+        TakeCarOffQueue();
+        smashStatus = 3;
+    }
+
+    private void StopShaking()
+    {
+        bladesBaseLeft.Owner.KillTweens();
+        bladesBaseRight.Owner.KillTweens();
+        _isAnimBlade = false;
+    }
+
+    private void Open()
+    {
+        var f = Math.Clamp(DeltaTime, 0f, 1f);
+        bladesBaseLeft.LocalPosition = Approach(bladesBaseLeft.LocalPosition, posBladesLeftIni, f);
+        bladesBaseRight.LocalPosition = Approach(bladesBaseRight.LocalPosition, posBladesRightIni, f);
+        if (bladesBaseLeft.LocalPosition.Z * 100f / posBladesLeftIni.Z <= OpenPercent)
+        {
+            return;
+        }
+
+        smashStatus = 0;
+        bladesBaseLeft.LocalPosition = posBladesLeftIni;
+        bladesBaseRight.LocalPosition = posBladesRightIni;
+        NextCarOrReturn();
+    }
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using Scrapyard.Game.Game;
+using Scrapyard.Game.Vehicles;
+using Scrapyard.Platform.Animation;
+using Scrapyard.Platform.Effects;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Scenes;
+using Scrapyard.Platform.Timing;
+using Scrapyard.Platform.Tweens;
+
+namespace Scrapyard.Game.Machines;
+
+/// <summary>
+/// The magnet crane at work: a tap grabs the waiting car, the crane carries it over the crusher, a second tap drops it
+/// in, and the spinning blades crush it with no further input. The next car follows 1.5 s later.
+/// </summary>
+public sealed partial class MachineIman
+{
+    public const string StateParameter = "state";
+    public const float RestSpeed = 30f;
+    public const float CrushSpeed = 270f;
+    public const float BladeRestHeight = 1.65f;
+    public const float GrabSeconds = 2.5f;
+    public const float CarrySeconds = 3f;
+    public const float SpawnDelay = 1.5f;
+    public const float MoveSeconds = 0.5f;
+
+    /// <summary>The car placed at the pick-up point; it carries a <see cref="CarPicker"/>.</summary>
+    public required Template carSmash { get; init; }
+
+    /// <summary>The magnet's carrier; the grabbed car hangs from it as its child.</summary>
+    public required Transform containerIman { get; init; }
+
+    public required ParticleEffect fxSparksA { get; init; }
+
+    public required ParticleEffect fxSparksB { get; init; }
+
+    /// <summary>The pick-up pose, the pose under the magnet (in the carrier's frame) and the drop pose in the crusher (at the scene root).</summary>
+    public required Transform[] vehiclePositions { get; init; }
+
+    /// <summary>Drives the crane through its integer "state": 0 a car waits, 1 grabbing, 2 carrying, 3 the car is crushed.</summary>
+    public required Animator animator { get; init; }
+
+    public required Transform bladesLeft { get; init; }
+
+    public required Transform bladesRight { get; init; }
+
+    /// <summary>Blade spin in degrees per second.</summary>
+    public float speedTurn = RestSpeed;
+
+    public float angleX;
+
+    public CarPicker? currentCar;
+
+    /// <summary>0 no car, 1 waiting for the grab tap, 2 grabbing, 3 to attach, 4 carrying, 5 waiting for the release tap, 6 dropping, 7 crushing.</summary>
+    public int smashStatus;
+
+    private Action? _startCrushing;
+
+    public override void SpawnVehicle()
+    {
+        var pickUp = vehiclePositions[0];
+        currentCar = PlaceCar(carSmash, null, pickUp.Position, pickUp.LocalScale, pickUp.LocalEulerAngles);
+        animator.SetInteger(StateParameter, 0);
+        EventsManager.Instance.OnProcessMachine(0);
+        smashStatus = 1;
+    }
+
+    public IEnumerator<Wait> DelayForSmashStatus(int newVal, float waitTime)
+    {
+        yield return Wait.Seconds(waitTime);
+        smashStatus = newVal;
+        if (newVal == 5)
+        {
+            EventsManager.Instance.OnProcessMachine(2);
+        }
+    }
+
+    public IEnumerator<Wait> DelayForSpawn()
+    {
+        yield return Wait.Seconds(SpawnDelay);
+        SpawnVehicle();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _startCrushing = StartCrushing;
+    }
+
+    protected override void OnUpdate()
+    {
+        bladesLeft.LocalEulerAngles = new Vector3(0f, 0f, angleX);
+        bladesRight.LocalEulerAngles = new Vector3(0f, 0f, -angleX);
+        angleX -= speedTurn * DeltaTime;
+        var pressed = Engine.Input.PointerPressed;
+        if (smashStatus == 1 && pressed)
+        {
+            Grab();
+        }
+
+        if (smashStatus == 3)
+        {
+            Attach();
+        }
+
+        if (smashStatus == 5 && pressed)
+        {
+            Release();
+        }
+
+        if (smashStatus == 7 && currentCar!.Crushing(DeltaTime * 0.5f))
+        {
+            CarDone();
+        }
+    }
+
+    private void Grab()
+    {
+        smashStatus = 2;
+        EventsManager.Instance.OnProcessMachine(1);
+        animator.SetInteger(StateParameter, 1);
+        StartDelayForSmashStatus(3, GrabSeconds);
+    }
+
+    private void Attach()
+    {
+        smashStatus = 4;
+        animator.SetInteger(StateParameter, 2);
+        var car = currentCar!.Owner;
+        var hang = vehiclePositions[1];
+        car.Transform.SetParent(containerIman);
+        car.LocalMoveTo(hang.LocalPosition, MoveSeconds);
+        car.LocalRotateTo(hang.LocalEulerAngles, MoveSeconds);
+        car.Transform.LocalScale = hang.LocalScale;
+        StartDelayForSmashStatus(5, CarrySeconds);
+    }
+
+    private void Release()
+    {
+        EventsManager.Instance.OnProcessMachine(1);
+        speedTurn = CrushSpeed;
+        smashStatus = 6;
+        var car = currentCar!.Owner;
+        var drop = vehiclePositions[2];
+        car.Transform.SetParent(null);
+        car.MoveTo(drop.LocalPosition, MoveSeconds);
+        car.LocalRotateTo(drop.LocalEulerAngles, MoveSeconds).OnComplete(_startCrushing!);
+        car.Transform.LocalScale = drop.LocalScale;
+    }
+
+    // The blades shake in opposite senses about their rest height while they crush.
+    private void StartCrushing()
+    {
+        smashStatus = 7;
+        StartSparks(fxSparksA);
+        StartSparks(fxSparksB);
+        bladesLeft.Owner.LocalMoveYTo(BladeRestHeight + 0.1f, 0.05f).SetLoops(-1, LoopType.PingPong);
+        bladesRight.Owner.LocalMoveYTo(BladeRestHeight - 0.1f, 0.05f).SetLoops(-1, LoopType.PingPong);
+    }
+
+    private void CarDone()
+    {
+        smashStatus = 0;
+        currentCar = null;
+        TakeCarOffQueue();
+        speedTurn = RestSpeed;
+        fxSparksA.Stop();
+        fxSparksB.Stop();
+        animator.SetInteger(StateParameter, 3);
+        bladesLeft.LocalPosition = bladesLeft.LocalPosition with { Y = BladeRestHeight };
+        bladesRight.LocalPosition = bladesRight.LocalPosition with { Y = BladeRestHeight };
+        bladesLeft.Owner.KillTweens();
+        bladesRight.Owner.KillTweens();
+        if (cantVehicles != 0)
+        {
+            StartRoutine(nameof(DelayForSpawn), DelayForSpawn());
+        }
+        else
+        {
+            StartRoutine(nameof(DelayReturnCamera), DelayReturnCamera());
+        }
+    }
+
+    private void StartDelayForSmashStatus(int newVal, float waitTime) =>
+        StartRoutine(nameof(DelayForSmashStatus), DelayForSmashStatus(newVal, waitTime));
+}

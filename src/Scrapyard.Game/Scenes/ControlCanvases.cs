@@ -1,0 +1,51 @@
+using System.Numerics;
+using Scrapyard.Game.UI;
+using Scrapyard.Platform;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Scenes;
+using Scrapyard.Platform.UI;
+
+namespace Scrapyard.Game.Scenes;
+
+/// <summary>The prompts shown while a machine is worked: a pulsing button low on the screen, clear of the machine.</summary>
+public static class ControlCanvases
+{
+    /// <summary>The button's resting scale; the pulse swells it to 2.1 and back.</summary>
+    public const float RestScale = 1.7f;
+
+    public const string SmashText = "HOLD TO SMASH!";
+
+    private static readonly Vector2 ButtonSize = new(170f, 46f);
+    private static readonly Vector2 ButtonPlace = new(0f, -270f);
+
+    public static readonly Template Smasher = new("UICanvasMachineSmasher", engine =>
+    {
+        var (canvas, button, _) = Build(engine, "UICanvasMachineSmasher", SmashText);
+        canvas.Add(new UICanvasSmasher { btSmash = button, canvasGroup = canvas.Group! });
+        return canvas;
+    });
+
+    public static readonly Template Iman = new("UICanvasIman", engine =>
+    {
+        var (canvas, button, caption) = Build(engine, "UICanvasIman", UICanvasIman.GrabText);
+        canvas.Add(new UICanvasIman { btSmash = button, canvasGroup = canvas.Group!, btText = caption });
+        return canvas;
+    });
+
+    public static readonly Template Destroyer = new("UICanvasDestroyer", engine =>
+    {
+        var (canvas, button, caption) = Build(engine, "UICanvasDestroyer", UICanvasDestroyer.LiftText);
+        canvas.Add(new UICanvasDestroyer { btSmash = button, canvasGroup = canvas.Group!, btText = caption });
+        return canvas;
+    });
+
+    private static (SceneObject Canvas, SceneObject Button, UIText Caption) Build(Engine engine, string name, string text)
+    {
+        var canvas = Ui.Canvas(engine, name, sortOrder: 10);
+        canvas.Group = new UIGroup();
+        var button = Ui.Sprite(canvas, "BtSmash", UIRect.Anchored(new Vector2(0.5f, 0.5f), ButtonPlace, ButtonSize), UIButton.OnSprite);
+        button.Transform.LocalScale = new Vector3(RestScale);
+        var caption = Ui.Label(button, "Caption", UIRect.Stretched(), text, 20f);
+        return (canvas, button, caption.Text!);
+    }
+}

@@ -1,0 +1,38 @@
+using Scrapyard.Platform.UI;
+
+namespace Scrapyard.Game.UI;
+
+/// <summary>A control canvas whose button says what to do: the first action, then the second once the machine waits for it.</summary>
+public abstract class UICanvasPrompt : UICanvasControl
+{
+    /// <summary>The prompt written on the action button.</summary>
+    public required UIText btText { get; init; }
+
+    protected abstract string FirstText { get; }
+
+    protected abstract string SecondText { get; }
+
+    protected override void OnStart()
+    {
+        base.OnStart();
+        btText.Value = FirstText;
+    }
+
+    protected override void OnProcessMachine(int status)
+    {
+        switch (status)
+        {
+            case 0:
+                canvasGroup.Alpha = 1f;
+                btText.Value = FirstText;
+                break;
+            case 1:
+                canvasGroup.Alpha = 0f;
+                break;
+            case 2:
+                canvasGroup.Alpha = 1f;
+                btText.Value = SecondText;
+                break;
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using Scrapyard.Tests.Platform;
+
+namespace Scrapyard.Tests.Game.Machines;
+
+/// <summary>A machine at work allocates nothing frame by frame: only a placed car, a stage's effects and a tween do.</summary>
+[Collection(AllocationCollection.Name)]
+public sealed class MachineAllocationTests
+{
+    [Theory]
+    [InlineData(Machine.Smasher, 0)]
+    [InlineData(Machine.Iman, 4)]
+    [InlineData(Machine.Iman, 7)]
+    [InlineData(Machine.Destroyer, 2)]
+    public void AMachineAtWorkAllocatesNothingPerFrame(Machine machine, int status)
+    {
+        using var run = new MachineRun(machine, 3, 5);
+        run.Control();
+        if (machine == Machine.Iman)
+        {
+            run.Tap();
+            run.Until(() => run.SmashStatus == Math.Min(status, 5));
+            if (status == 7)
+            {
+                run.Tap();
+                run.Until(() => run.SmashStatus == 7);
+            }
+        }
+        else if (machine == Machine.Destroyer)
+        {
+            run.Tap();
+            run.Until(() => run.SmashStatus == 2);
+        }
+
+        if (machine != Machine.Iman)
+        {
+            run.Press();
+        }
+
+        run.Game.Host.Step(3);
+
+        Assert.Equal(0, Allocations.InSteadyFrames(run.Game.Host, 12));
+        Assert.Equal(status, run.SmashStatus);
+    }
+}

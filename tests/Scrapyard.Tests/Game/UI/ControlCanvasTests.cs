@@ -1,0 +1,132 @@
+using System.Numerics;
+using Scrapyard.Game.Machines;
+using Scrapyard.Game.Scenes;
+using Scrapyard.Game.UI;
+using Scrapyard.Platform.Objects;
+using static Scrapyard.Game.Game.EventsManager;
+
+namespace Scrapyard.Tests.Game.UI;
+
+public sealed class ControlCanvasTests
+{
+    private const string Grab = UICanvasIman.GrabText;
+    private const string Release = UICanvasIman.ReleaseText;
+    private const string Lift = UICanvasDestroyer.LiftText;
+    private const string Destroy = UICanvasDestroyer.DestroyText;
+    private const string Smash = ControlCanvases.SmashText;
+
+    public static TheoryData<TriggerMachineType, int[], float, string> Reactions => new()
+    {
+        { TriggerMachineType.Smasher, [], 1f, Smash },
+        { TriggerMachineType.Smasher, [1], 0f, Smash },
+        { TriggerMachineType.Smasher, [1, 2], 0f, Smash },
+        { TriggerMachineType.Smasher, [2], 1f, Smash },
+        { TriggerMachineType.Smasher, [1, 0], 1f, Smash },
+        { TriggerMachineType.Iman, [], 1f, Grab },
+        { TriggerMachineType.Iman, [1], 0f, Grab },
+        { TriggerMachineType.Iman, [1, 2], 1f, Release },
+        { TriggerMachineType.Iman, [1, 2, 1], 0f, Release },
+        { TriggerMachineType.Iman, [1, 2, 1, 0], 1f, Grab },
+        { TriggerMachineType.Iman, [1, 0], 1f, Grab },
+        { TriggerMachineType.Destroyer, [], 1f, Lift },
+        { TriggerMachineType.Destroyer, [1], 0f, Lift },
+        { TriggerMachineType.Destroyer, [1, 2], 1f, Destroy },
+        { TriggerMachineType.Destroyer, [1, 2, 2], 1f, Destroy },
+        { TriggerMachineType.Destroyer, [1, 2, 0], 1f, Lift },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reactions))]
+    public void ACanvasShowsOrHidesItsButtonAndSetsItsPromptByStatus(TriggerMachineType type, int[] statuses, float alpha, string text)
+    {
+        using var game = new TestGame();
+        var canvas = Open(game, type);
+
+        foreach (var status in statuses)
+        {
+            game.Hub.OnProcessMachine(status);
+        }
+
+        Assert.Equal(alpha, canvas.Group!.Alpha);
+        Assert.Equal(text, Caption(canvas));
+    }
+
+    public static TheoryData<TriggerMachineType> Types => [TriggerMachineType.Smasher, TriggerMachineType.Iman, TriggerMachineType.Destroyer];
+
+    [Theory]
+    [MemberData(nameof(Types))]
+    public void TheEndOfControlRemovesTheCanvasEvenWhileItIsHiddenAndItHearsNoMore(TriggerMachineType type)
+    {
+        using var game = new TestGame();
+        var canvas = Open(game, type);
+        game.Hub.OnProcessMachine(1);
+        Assert.Equal(0f, canvas.Group!.Alpha);
+
+        game.Hub.OnStopControlMachine();
+        game.Host.Step();
+
+        Assert.True(canvas.IsRemoved);
+        Assert.Null(game.Find(canvas.Name));
+        game.Hub.OnProcessMachine(0);
+        Assert.Equal(0f, canvas.Group!.Alpha);
+    }
+
+    [Theory]
+    [MemberData(nameof(Types))]
+    public void TheButtonPulsesToTwoPointOneInFourTenthsOfASecondAndBackForAsLongAsTheCanvasLives(TriggerMachineType type)
+    {
+        using var game = new TestGame();
+        var canvas = Open(game, type);
+        var button = canvas.Transform.Children[0];
+        var rest = new Vector3(ControlCanvases.RestScale);
+
+        game.Host.StepSeconds(0.4);
+        Assert.Equal(2.1f, button.LocalScale.X, 0.01f);
+        game.Host.StepSeconds(0.4);
+        Assert.Equal(rest.X, button.LocalScale.X, 0.01f);
+        game.Hub.OnProcessMachine(1);
+        game.Host.StepSeconds(0.4);
+        Assert.Equal(2.1f, button.LocalScale.X, 0.01f);
+    }
+
+    [Fact]
+    public void TheFirstCarsStatusRaisedWithinTheControlIsNotSeenAndTheFirstFrameStandsInForIt()
+    {
+        using var game = new TestGame();
+        game.Host.Step();
+        var seen = new List<int>();
+        MachineIman.Instance._isUnlocked = 1;
+        MachineIman.Instance.cantVehicles = 1;
+        MachineIman.Instance.vehicleColors.Add(2);
+        game.Hub.ActionProcessMachine.Add(seen.Add);
+
+        game.Hub.OnControlMachine(TriggerMachineType.Iman);
+        var canvas = game.Find("UICanvasIman")!;
+        Caption(canvas, "whatever the template says");
+        game.Host.Step();
+
+        Assert.Equal([0], seen);
+        Assert.Equal(Grab, Caption(canvas));
+        Assert.Equal(1f, canvas.Group!.Alpha);
+    }
+
+    private static SceneObject Open(TestGame game, TriggerMachineType type)
+    {
+        game.Host.Step();
+        game.Hub.OnControlMachine(type);
+        game.Host.Step();
+        var name = type == TriggerMachineType.Smasher ? "UICanvasMachineSmasher" : $"UICanvas{type}";
+        return game.Find(name)!;
+    }
+
+    private static string Caption(SceneObject canvas, string? set = null)
+    {
+        var text = canvas.Transform.Children[0].Children[0].Owner.Text!;
+        if (set is not null)
+        {
+            text.Value = set;
+        }
+
+        return text.Value;
+    }
+}
