@@ -10,6 +10,7 @@ using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Physics;
 using Scrapyard.Platform.Rendering;
 using Scrapyard.Platform.Scenes;
+using Scrapyard.Platform.Settings;
 using Scrapyard.Platform.Storage;
 using Scrapyard.Platform.Timing;
 using Scrapyard.Platform.Tweens;
@@ -46,7 +47,9 @@ public sealed class Engine
         Log = services.Log;
         Haptics = services.Haptics;
         Random = new GameRandom(services.Seed);
-        CameraShake = new CameraShake(services.Seed);
+        Settings = new PlayerSettings(services.Store);
+        CameraShake = new CameraShake(services.Seed) { Enabled = Settings.CameraShake };
+        Settings.Changed += () => CameraShake.Enabled = Settings.CameraShake;
         Haptics.Felt += CameraShake.Pulse;
         // A stream of their own, so how many sparks fly never changes what the game draws next.
         Particles = new ParticleSystem(new GameRandom(unchecked(services.Seed * 31 + 0x5EED)));
@@ -63,6 +66,9 @@ public sealed class Engine
     public InputState Input { get; } = new();
 
     public IStore Store { get; }
+
+    /// <summary>The player's choices: volumes, shake, fullscreen, quality.</summary>
+    public PlayerSettings Settings { get; }
 
     public DebugLog Log { get; }
 

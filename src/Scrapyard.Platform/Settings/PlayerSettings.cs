@@ -1,0 +1,94 @@
+using Scrapyard.Platform.Storage;
+
+namespace Scrapyard.Platform.Settings;
+
+/// <summary>
+/// The player's own choices, kept in the store under keys of their own beside the progress: read once when the game
+/// starts, written the moment one changes. A value out of its range reads as its default.
+/// </summary>
+public sealed class PlayerSettings
+{
+    public const string EffectsVolumeKey = "settings.effectsVolume";
+    public const string MusicVolumeKey = "settings.musicVolume";
+    public const string CameraShakeKey = "settings.cameraShake";
+    public const string FullscreenKey = "settings.fullscreen";
+    public const string QualityKey = "settings.quality";
+
+    private readonly IStore _store;
+    private int _effectsVolume;
+    private int _musicVolume;
+    private bool _cameraShake;
+    private bool _fullscreen;
+    private RenderQuality _quality;
+
+    public PlayerSettings(IStore store)
+    {
+        _store = store;
+        _effectsVolume = Percent(EffectsVolumeKey, 80);
+        _musicVolume = Percent(MusicVolumeKey, 50);
+        _cameraShake = Flag(CameraShakeKey, true);
+        _fullscreen = Flag(FullscreenKey, false);
+        var quality = store.GetInt(QualityKey, (int)RenderQuality.Auto);
+        _quality = Enum.IsDefined((RenderQuality)quality) ? (RenderQuality)quality : RenderQuality.Auto;
+    }
+
+    /// <summary>Raised after any setting changed, so the window and the mixer can follow.</summary>
+    public event Action? Changed;
+
+    /// <summary>Sound effects' loudness, 0 to 100.</summary>
+    public int EffectsVolume
+    {
+        get => _effectsVolume;
+        set => Set(ref _effectsVolume, Math.Clamp(value, 0, 100), EffectsVolumeKey, Math.Clamp(value, 0, 100));
+    }
+
+    /// <summary>The music's loudness, 0 to 100.</summary>
+    public int MusicVolume
+    {
+        get => _musicVolume;
+        set => Set(ref _musicVolume, Math.Clamp(value, 0, 100), MusicVolumeKey, Math.Clamp(value, 0, 100));
+    }
+
+    public bool CameraShake
+    {
+        get => _cameraShake;
+        set => Set(ref _cameraShake, value, CameraShakeKey, value ? 1 : 0);
+    }
+
+    public bool Fullscreen
+    {
+        get => _fullscreen;
+        set => Set(ref _fullscreen, value, FullscreenKey, value ? 1 : 0);
+    }
+
+    public RenderQuality Quality
+    {
+        get => _quality;
+        set => Set(ref _quality, value, QualityKey, (int)value);
+    }
+
+    private void Set<T>(ref T field, T value, string key, int stored)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        _store.SetInt(key, stored);
+        Changed?.Invoke();
+    }
+
+    private int Percent(string key, int fallback)
+    {
+        var value = _store.GetInt(key, fallback);
+        return value is >= 0 and <= 100 ? value : fallback;
+    }
+
+    private bool Flag(string key, bool fallback) => _store.GetInt(key, fallback ? 1 : 0) switch
+    {
+        0 => false,
+        1 => true,
+        _ => fallback,
+    };
+}
