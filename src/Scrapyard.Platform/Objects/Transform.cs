@@ -14,11 +14,9 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _world = Matrix4x4.Identity;
-    private Matrix4x4 _inverseWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
     private bool _dirty;
-    private bool _inverseDirty;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -140,14 +138,9 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Refresh();
-        if (_inverseDirty)
-        {
-            Matrix4x4.Invert(_world, out _inverseWorld);
-            _inverseDirty = false;
-        }
-
-        return Vector3.Transform(world, _inverseWorld);
+        // Not cached: rarely read, and every object would carry another matrix for it.
+        Matrix4x4.Invert(WorldMatrix, out var inverse);
+        return Vector3.Transform(world, inverse);
     }
 
     /// <summary>Puts the object under a new parent; by default it keeps its place and rotation in the world.</summary>
@@ -206,7 +199,6 @@ public sealed class Transform
         }
 
         _dirty = true;
-        _inverseDirty = true;
         Owner.Collider?.MarkMoved();
         if (_children is null)
         {

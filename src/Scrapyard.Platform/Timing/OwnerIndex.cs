@@ -9,8 +9,8 @@ internal sealed class OwnerIndex<TOwner, TItem>
     where TItem : class
 {
     private readonly Dictionary<TOwner, List<TItem>> _lists = new(ReferenceEqualityComparer.Instance);
-    // Enough for the owners that come and go in a frame; a mass removal beyond it leaves its lists to the collector.
-    private const int MaxSpare = 256;
+    // Enough for the owners that come and go in a busy frame; a mass removal beyond it leaves its lists to the collector.
+    private const int MaxSpare = 4096;
 
     private readonly Stack<List<TItem>> _spare = new(MaxSpare);
 
