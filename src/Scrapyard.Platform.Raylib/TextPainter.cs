@@ -89,12 +89,20 @@ internal sealed unsafe class TextPainter : IDisposable
     /// <summary>Width in pixels of one line at a size in pixels.</summary>
     public float Measure(ReadOnlySpan<char> line, float size) => Width(Encode(line), size);
 
-    /// <summary>Draws text inside a rectangle, vertically centred; "\n" breaks lines.</summary>
+    /// <summary>Draws text inside a rectangle, vertically centred; "\n" breaks lines. Text too wide for it is drawn smaller, never spilling out.</summary>
     public void Draw(string text, ScreenRect rect, float size, TextAlign align, Color color, float outline, Color outlineColor)
     {
         if (text.Length == 0 || size < 1f || color.A == 0)
         {
             return;
+        }
+
+        var widest = Widest(text, size);
+        if (widest > rect.Width && rect.Width > 0f)
+        {
+            var fit = rect.Width / widest;
+            size *= fit;
+            outline *= fit;
         }
 
         var span = text.AsSpan();
@@ -114,6 +122,17 @@ internal sealed unsafe class TextPainter : IDisposable
             span = span[(end + 1)..];
             y += advance;
         }
+    }
+
+    private float Widest(string text, float size)
+    {
+        var widest = 0f;
+        foreach (var line in text.AsSpan().EnumerateLines())
+        {
+            widest = MathF.Max(widest, Measure(line.TrimEnd('\r'), size));
+        }
+
+        return widest;
     }
 
     public void Dispose()

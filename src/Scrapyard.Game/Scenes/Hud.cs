@@ -59,7 +59,7 @@ public static class Hud
     {
         var pill = Ui.Panel(hud, "CashPill", Ui.TopRight(new Vector2(-24, -20), new Vector2(240, 72)), Palette.HudPanel, 1f);
         var icon = Ui.Sprite(pill, "CashIcon", UIRect.Anchored(new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(64, 44)), "cash");
-        var label = Ui.Label(pill, "CashText", UIRect.Anchored(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(150, 60)), "0", 44f, TextAlign.Right);
+        var label = Ui.Label(pill, "CashText", UIRect.Anchored(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(134, 60)), "0", 44f, TextAlign.Right);
         label.Text!.Color = Palette.Cash;
         return (icon, label);
     }
@@ -67,7 +67,7 @@ public static class Hud
     private static SceneObject AddDayLabel(SceneObject hud)
     {
         var pill = Ui.Panel(hud, "DayPill", Ui.TopLeft(new Vector2(24, -20), new Vector2(200, 72)), Palette.HudPanel, 1f);
-        return Ui.Label(pill, "DayText", UIRect.Stretched(), "DAY 1", 40f);
+        return Ui.Label(pill, "DayText", UIRect.Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176, 60)), "DAY 1", 40f);
     }
 
     private static void AddPauseOverlay(Engine engine)
