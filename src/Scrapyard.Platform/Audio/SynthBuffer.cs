@@ -1,0 +1,98 @@
+namespace Scrapyard.Platform.Audio;
+
+/// <summary>
+/// A mono sound being built from oscillators and filtered noise, in floats, then made 16-bit PCM. Its noise comes
+/// from a seed of its own, so the same recipe always makes the same samples.
+/// </summary>
+public sealed class SynthBuffer
+{
+    private readonly float[] _samples;
+    private uint _noise;
+
+    public SynthBuffer(int sampleRate, float seconds, uint seed = 0x9E3779B9u)
+    {
+        SampleRate = sampleRate;
+        _samples = new float[(int)MathF.Round(seconds * sampleRate)];
+        _noise = seed == 0 ? 1u : seed;
+    }
+
+    public int SampleRate { get; }
+
+    public int Length => _samples.Length;
+
+    /// <summary>Adds a tone whose pitch glides exponentially from <paramref name="from"/> to <paramref name="to"/> Hz, with a vibrato of the given rate (Hz) and depth (a fraction of the pitch).</summary>
+    public void Tone(Wave wave, float from, float to, Voice voice, float vibratoRate = 0f, float vibratoDepth = 0f)
+    {
+        var (first, count) = Span(voice);
+        var phase = 0.0;
+        var ratio = to / from;
+        for (var i = 0; i < count; i++)
+        {
+            var t = (float)i / SampleRate;
+            var u = t / voice.Length;
+            var frequency = from * MathF.Pow(ratio, u) * (1f + vibratoDepth * MathF.Sin(MathF.Tau * vibratoRate * t));
+            _samples[first + i] += Oscillate(wave, (float)phase) * voice.Envelope(t);
+            phase += frequency / SampleRate;
+            phase -= Math.Floor(phase);
+        }
+    }
+
+    /// <summary>Adds white noise through a low-pass filter whose cut-off glides from <paramref name="from"/> to <paramref name="to"/> Hz.</summary>
+    public void Noise(float from, float to, Voice voice)
+    {
+        var (first, count) = Span(voice);
+        var low = 0f;
+        var ratio = to / from;
+        for (var i = 0; i < count; i++)
+        {
+            var t = (float)i / SampleRate;
+            var cutoff = from * MathF.Pow(ratio, t / voice.Length);
+            var pull = 1f - MathF.Exp(-MathF.Tau * cutoff / SampleRate);
+            low += pull * (NextNoise() - low);
+            _samples[first + i] += low * voice.Envelope(t);
+        }
+    }
+
+    /// <summary>Scales the whole sound so its loudest sample reaches <paramref name="peak"/> of full scale, and rounds it to 16 bits.</summary>
+    public short[] ToPcm(float peak = 0.9f)
+    {
+        var loudest = 0f;
+        foreach (var sample in _samples)
+        {
+            loudest = MathF.Max(loudest, MathF.Abs(sample));
+        }
+
+        var scale = loudest > 0f ? peak * short.MaxValue / loudest : 0f;
+        var pcm = new short[_samples.Length];
+        for (var i = 0; i < pcm.Length; i++)
+        {
+            pcm[i] = (short)Math.Clamp(MathF.Round(_samples[i] * scale), -short.MaxValue, short.MaxValue);
+        }
+
+        return pcm;
+    }
+
+    private static float Oscillate(Wave wave, float phase) => wave switch
+    {
+        Wave.Sine => MathF.Sin(MathF.Tau * phase),
+        Wave.Triangle => 1f - 4f * MathF.Abs(phase - 0.5f),
+        Wave.Square => phase < 0.5f ? 0.7f : -0.7f,
+        _ => 2f * phase - 1f,
+    };
+
+    private (int First, int Count) Span(Voice voice)
+    {
+        var first = Math.Clamp((int)(voice.Start * SampleRate), 0, _samples.Length);
+        var count = Math.Min((int)(voice.Length * SampleRate), _samples.Length - first);
+        return (first, count);
+    }
+
+    // xorshift32: tiny, and the same on every machine.
+    private float NextNoise()
+    {
+        _noise ^= _noise << 13;
+        _noise ^= _noise >> 17;
+        _noise ^= _noise << 5;
+        return _noise / (float)uint.MaxValue * 2f - 1f;
+    }
+}
