@@ -136,9 +136,12 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         CloseAudioDevice();
     }
 
+    // Raylib's own warning about a missing device is the log line above, said once.
     private static bool OpenDevice()
     {
-        InitAudioDevice();
+        SetTraceLogLevel(TraceLogLevel.Error);
+        AlsaQuiet.While(InitAudioDevice);
+        SetTraceLogLevel(TraceLogLevel.Warning);
         return IsAudioDeviceReady();
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Vehicles;
+using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Scenes;
@@ -152,6 +153,7 @@ public sealed partial class MachineDestroyer
         StartSparks(fxSparksRight);
         if (!_isAnimBlade)
         {
+            Engine.Audio.Play(SoundId.BladeScreech);
             bladesBaseLeft.Owner.LocalMoveYTo(ShakeHeight, ShakeSeconds).SetLoops(-1, LoopType.PingPong);
             bladesBaseRight.Owner.LocalMoveYTo(ShakeHeight, ShakeSeconds).SetLoops(-1, LoopType.PingPong);
             _isAnimBlade = true;
