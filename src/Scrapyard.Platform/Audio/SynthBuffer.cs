@@ -31,8 +31,9 @@ public sealed class SynthBuffer
             var t = (float)i / SampleRate;
             var u = t / voice.Length;
             var frequency = from * MathF.Pow(ratio, u) * (1f + vibratoDepth * MathF.Sin(MathF.Tau * vibratoRate * t));
-            _samples[first + i] += Oscillate(wave, (float)phase) * voice.Envelope(t);
-            phase += frequency / SampleRate;
+            var step = frequency / SampleRate;
+            _samples[first + i] += Oscillate(wave, (float)phase, step) * voice.Envelope(t);
+            phase += step;
             phase -= Math.Floor(phase);
         }
     }
@@ -72,13 +73,32 @@ public sealed class SynthBuffer
         return pcm;
     }
 
-    private static float Oscillate(Wave wave, float phase) => wave switch
+    // Square and saw have their jumps rounded off over one sample (polyBLEP), so their high harmonics do not fold
+    // back as off-key whistles at this low sample rate.
+    private static float Oscillate(Wave wave, float phase, float step) => wave switch
     {
         Wave.Sine => MathF.Sin(MathF.Tau * phase),
         Wave.Triangle => 1f - 4f * MathF.Abs(phase - 0.5f),
-        Wave.Square => phase < 0.5f ? 0.7f : -0.7f,
-        _ => 2f * phase - 1f,
+        Wave.Square => 0.7f * ((phase < 0.5f ? 1f : -1f) + Blep(phase, step) - Blep((phase + 0.5f) % 1f, step)),
+        _ => 2f * phase - 1f - Blep(phase, step),
     };
+
+    private static float Blep(float phase, float step)
+    {
+        if (phase < step)
+        {
+            var t = phase / step;
+            return t + t - t * t - 1f;
+        }
+
+        if (phase > 1f - step)
+        {
+            var t = (phase - 1f) / step;
+            return t * t + t + t + 1f;
+        }
+
+        return 0f;
+    }
 
     private (int First, int Count) Span(Voice voice)
     {
