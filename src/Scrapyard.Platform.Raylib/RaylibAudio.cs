@@ -54,7 +54,8 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         IsSilent = false;
     }
 
-    public bool IsSilent { get; } = true;
+    /// <summary>True with no device, and once disposed, so a late call from a game shutting down touches nothing freed.</summary>
+    public bool IsSilent { get; private set; } = true;
 
     /// <summary>Opens the sound device and makes the sounds; <paramref name="openDevice"/> stands in for the device in tests.</summary>
     public static RaylibAudio Open(DebugLog log, Func<bool>? openDevice = null)
@@ -100,6 +101,11 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     /// <summary>Keeps the loops fed; once a frame.</summary>
     public void Update()
     {
+        if (IsSilent)
+        {
+            return;
+        }
+
         foreach (var loop in _loops)
         {
             loop?.Update();
@@ -113,6 +119,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
             return;
         }
 
+        IsSilent = true;
         foreach (var voices in _sounds)
         {
             for (var i = voices.Length - 1; i >= 0; i--)
