@@ -91,6 +91,7 @@ public sealed partial class MachineDestroyer
         bladesRight.LocalEulerAngles = blades;
         angleX -= speedTurn * DeltaTime;
         var input = Engine.Input;
+        Engine.Audio.Loop(SoundId.BladeScreech, smashStatus == 2 && input.PointerHeld ? 0.7f : 0f);
         if (currentCar is null)
         {
             speedTurn = RestSpeed;
@@ -123,6 +124,8 @@ public sealed partial class MachineDestroyer
         }
     }
 
+    protected override void OnRemove() => Engine.Audio.StopLoop(SoundId.BladeScreech);
+
     private void Lift(CarPicker car)
     {
         EventsManager.Instance.OnProcessMachine(1);
@@ -153,7 +156,6 @@ public sealed partial class MachineDestroyer
         StartSparks(fxSparksRight);
         if (!_isAnimBlade)
         {
-            Engine.Audio.Play(SoundId.BladeScreech);
             bladesBaseLeft.Owner.LocalMoveYTo(ShakeHeight, ShakeSeconds).SetLoops(-1, LoopType.PingPong);
             bladesBaseRight.Owner.LocalMoveYTo(ShakeHeight, ShakeSeconds).SetLoops(-1, LoopType.PingPong);
             _isAnimBlade = true;

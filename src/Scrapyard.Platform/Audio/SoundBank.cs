@@ -2,8 +2,8 @@ namespace Scrapyard.Platform.Audio;
 
 /// <summary>
 /// Makes every sound of the game from its recipe, at start-up: short effects and a few seamless loops at a low
-/// sample rate, so the whole bank takes milliseconds. The loops last whole seconds and use whole-hertz pitches, so
-/// their ends meet without a click.
+/// sample rate, so the whole bank takes milliseconds. The loops last whole seconds, use whole-hertz pitches, and
+/// have their tails faded into their starts, so their ends meet without a click.
 /// </summary>
 public static class SoundBank
 {
@@ -11,6 +11,9 @@ public static class SoundBank
 
     // The music's tempo: a beat of half a second, four bars of four beats.
     private const float Beat = 0.5f;
+
+    // A loop is made this much longer and its tail faded into its start.
+    private const float LoopFade = 0.05f;
 
     private static readonly float[][] Chords =
     [
@@ -65,8 +68,8 @@ public static class SoundBank
 
     private static SoundClip Hum(SoundId id, float pitch, float wobble)
     {
-        var b = new SynthBuffer(SampleRate, 1f, (uint)pitch);
-        var steady = new Voice(0f, 1.1f, 1f, 0f, 0f);
+        var b = new SynthBuffer(SampleRate, 1f + LoopFade, (uint)pitch);
+        var steady = new Voice(0f, 1.1f + LoopFade, 1f, 0f, 0f);
         b.Tone(Wave.Triangle, pitch, pitch, steady with { Amplitude = 0.6f }, wobble, 0.01f);
         b.Tone(Wave.Square, pitch * 2f, pitch * 2f, steady with { Amplitude = 0.15f }, wobble, 0.01f);
         b.Tone(Wave.Sine, pitch * 3f, pitch * 3f, steady with { Amplitude = 0.2f });
@@ -113,8 +116,8 @@ public static class SoundBank
 
     private static SoundClip CrusherWhirr()
     {
-        var b = new SynthBuffer(SampleRate, 1f, 17);
-        var steady = new Voice(0f, 1.1f, 0.4f, 0f, 0f);
+        var b = new SynthBuffer(SampleRate, 1f + LoopFade, 17);
+        var steady = new Voice(0f, 1.1f + LoopFade, 0.4f, 0f, 0f);
         b.Tone(Wave.Saw, 120f, 120f, steady, 8f, 0.04f);
         b.Tone(Wave.Triangle, 240f, 240f, steady with { Amplitude = 0.3f }, 8f, 0.04f);
         b.Tone(Wave.Sine, 60f, 60f, steady with { Amplitude = 0.35f });
@@ -123,12 +126,12 @@ public static class SoundBank
 
     private static SoundClip BladeScreech()
     {
-        var b = new SynthBuffer(SampleRate, 0.6f, 19);
-        var voice = new Voice(0f, 0.6f, 0.5f, 0.02f, 1.5f);
-        b.Tone(Wave.Saw, 1800f, 1400f, voice, 23f, 0.03f);
-        b.Tone(Wave.Square, 2700f, 2100f, voice with { Amplitude = 0.25f }, 31f, 0.02f);
-        b.Noise(6000f, 3000f, voice with { Amplitude = 0.4f });
-        return Clip(SoundId.BladeScreech, b, 0.6f);
+        var b = new SynthBuffer(SampleRate, 1f + LoopFade, 19);
+        var steady = new Voice(0f, 1.1f + LoopFade, 0.5f, 0f, 0f);
+        b.Tone(Wave.Saw, 1600f, 1600f, steady, 23f, 0.03f);
+        b.Tone(Wave.Square, 2400f, 2400f, steady with { Amplitude = 0.2f }, 31f, 0.02f);
+        b.Noise(6000f, 6000f, steady with { Amplitude = 0.5f });
+        return Clip(SoundId.BladeScreech, b, 0.5f, loops: true);
     }
 
     private static SoundClip Explosion(SoundId id, float seconds, float bright, float boom)
@@ -181,7 +184,7 @@ public static class SoundBank
     // Every note ends before the loop does, so the ends meet cleanly.
     private static SoundClip Music()
     {
-        var b = new SynthBuffer(SampleRate, Chords.Length * 4 * Beat, 37);
+        var b = new SynthBuffer(SampleRate, Chords.Length * 4 * Beat + LoopFade, 37);
         for (var bar = 0; bar < Chords.Length; bar++)
         {
             var chord = Chords[bar];
@@ -211,5 +214,5 @@ public static class SoundBank
     }
 
     private static SoundClip Clip(SoundId id, SynthBuffer buffer, float peak, bool loops = false) =>
-        new(id, buffer.ToPcm(peak), buffer.SampleRate, loops);
+        new(id, buffer.ToPcm(peak, loops ? LoopFade : 0f), buffer.SampleRate, loops);
 }

@@ -54,17 +54,30 @@ public sealed class SynthBuffer
         }
     }
 
-    /// <summary>Scales the whole sound so its loudest sample reaches <paramref name="peak"/> of full scale, and rounds it to 16 bits.</summary>
-    public short[] ToPcm(float peak = 0.9f)
+    /// <summary>
+    /// Scales the whole sound so its loudest sample reaches <paramref name="peak"/> of full scale, and rounds it to 16
+    /// bits. For a loop, the last <paramref name="loopFade"/> seconds are faded into the start and cut off, so the end
+    /// runs on into the start without a click whatever the voices do there.
+    /// </summary>
+    public short[] ToPcm(float peak = 0.9f, float loopFade = 0f)
     {
-        var loudest = 0f;
-        foreach (var sample in _samples)
+        var fold = (int)(loopFade * SampleRate);
+        var length = _samples.Length - fold;
+        for (var i = 0; i < fold; i++)
         {
-            loudest = MathF.Max(loudest, MathF.Abs(sample));
+            var into = (float)i / fold;
+            _samples[i] = _samples[i] * into + _samples[length + i] * (1f - into);
+        }
+
+
+        var loudest = 0f;
+        for (var i = 0; i < length; i++)
+        {
+            loudest = MathF.Max(loudest, MathF.Abs(_samples[i]));
         }
 
         var scale = loudest > 0f ? peak * short.MaxValue / loudest : 0f;
-        var pcm = new short[_samples.Length];
+        var pcm = new short[length];
         for (var i = 0; i < pcm.Length; i++)
         {
             pcm[i] = (short)Math.Clamp(MathF.Round(_samples[i] * scale), -short.MaxValue, short.MaxValue);

@@ -91,7 +91,7 @@ public sealed class GameSoundsTests
 
     [Theory]
     [InlineData(Machine.Smasher, new[] { SoundId.PressGroan, SoundId.PressCrunch })]
-    [InlineData(Machine.Destroyer, new[] { SoundId.BladeScreech })]
+    [InlineData(Machine.Destroyer, new SoundId[0])]
     public void EachMachineMakesItsOwnSoundsAndTheCarBlowsUpSmallMediumLarge(Machine machine, SoundId[] own)
     {
         using var run = new MachineRun(machine, 0);
@@ -101,6 +101,31 @@ public sealed class GameSoundsTests
 
         Assert.Equal(Explosions, Heard(run.Game, Explosions));
         Assert.Equal(own, Heard(run.Game, own));
+    }
+
+    [Fact]
+    public void TheBladesScreechOnlyWhileHeldOnACarAndFallQuietWhenLetGoOrDone()
+    {
+        using var run = new MachineRun(Machine.Destroyer, 0);
+        var audio = run.Game.Host.Audio;
+        run.Control();
+        run.Until(() => run.Car is not null);
+        var car = run.Car;
+        run.Tap();
+        run.Until(() => run.SmashStatus == 2);
+        Assert.Equal(0f, audio.LoopGain(SoundId.BladeScreech));
+
+        run.Press();
+        run.Game.Host.Step(2);
+        Assert.True(audio.LoopGain(SoundId.BladeScreech) > 0f);
+        run.Release();
+        run.Game.Host.Step(2);
+        Assert.Equal(0f, audio.LoopGain(SoundId.BladeScreech));
+        run.Press();
+        run.Until(() => run.Car != car);
+        run.Game.Host.Step(2);
+
+        Assert.Equal(0f, audio.LoopGain(SoundId.BladeScreech));
     }
 
     [Fact]

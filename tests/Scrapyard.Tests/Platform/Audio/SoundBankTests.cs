@@ -21,7 +21,7 @@ public sealed class SoundBankTests
         Assert.InRange(clip.Seconds, 0.03f, id == SoundId.Music ? 10f : 2f);
         Assert.InRange(peak, 0.3f, 0.96f);
         Assert.InRange(rms, 0.02f, peak);
-        Assert.Equal(id is SoundId.Music or SoundId.HumStacker or SoundId.HumShredder or SoundId.CrusherWhirr, clip.Loops);
+        Assert.Equal(id is SoundId.Music or SoundId.HumStacker or SoundId.HumShredder or SoundId.CrusherWhirr or SoundId.BladeScreech, clip.Loops);
     }
 
     [Theory]
@@ -34,7 +34,7 @@ public sealed class SoundBankTests
 
         // A one-shot fades to nothing; a loop's last sample runs on into its first as smoothly as its own steps do.
         var jump = Bank[(int)id].Loops ? MathF.Abs(end - start) : MathF.Abs(end);
-        Assert.True(jump < LargestStep(samples) + 0.01f, $"{id} ends {jump:0.000} away from where it goes next");
+        Assert.True(jump <= LargestStep(samples) + 0.001f, $"{id} ends {jump:0.000} away from where it goes next");
     }
 
     [Fact]
