@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Hosting;
 using static Raylib_cs.Raylib;
 
@@ -39,18 +40,24 @@ public sealed class RaylibHost
         {
             SetExitKey(KeyboardKey.Null);
             SetTargetFPS(60);
-            if (_options.Fullscreen)
-            {
-                ToggleBorderlessWindowed();
-            }
+            var window = new WindowPlacement(_engine.Settings, _options);
+            window.Apply();
 
             using var scene = new SceneRenderer(_engine, _options.BatchLooks);
             using var ui = new UiRenderer(_engine);
             using var input = new InputReader();
+            using var audio = RaylibAudio.Open(_engine.Log);
+            _engine.Audio.Output = audio;
             var driver = new WindowDriver(scene, ui, input, _options);
-            new GameLoop(_engine, driver).Run(_options.Frames);
+            new GameLoop(_engine, new AfterFrameDriver(driver, () =>
+            {
+                audio.Update();
+                window.Follow();
+            })).Run(_options.Frames);
             driver.CaptureFinal(_engine);
             _engine.Log.Write(driver.Summary());
+            _engine.Audio.Output = SilentAudio.Instance;
+            window.Remember();
         }
         finally
         {

@@ -33,13 +33,6 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
 
     public void EndFrame(Engine engine, float deltaTime)
     {
-        // Read from the engine's keys, so a tap shorter than a frame toggles too.
-        if (engine.Input.FullScreenToggled)
-        {
-            ToggleBorderlessWindowed();
-            UpdateScreenSize(engine);
-        }
-
         var last = options.Frames is { } count && _frames == count - 1;
         BeginDrawing();
         scene.Draw();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrapyard.Platform.Analytics;
+using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Cameras;
 using Scrapyard.Platform.Diagnostics;
 using Scrapyard.Platform.Effects;
@@ -48,8 +49,10 @@ public sealed class Engine
         Haptics = services.Haptics;
         Random = new GameRandom(services.Seed);
         Settings = new PlayerSettings(services.Store);
-        CameraShake = new CameraShake(services.Seed) { Enabled = Settings.CameraShake };
-        Settings.Changed += () => CameraShake.Enabled = Settings.CameraShake;
+        CameraShake = new CameraShake(services.Seed);
+        FollowSettings();
+        Settings.Changed += FollowSettings;
+        PauseChanged += Audio.SetPaused;
         Haptics.Felt += CameraShake.Pulse;
         // A stream of their own, so how many sparks fly never changes what the game draws next.
         Particles = new ParticleSystem(new GameRandom(unchecked(services.Seed * 31 + 0x5EED)));
@@ -77,6 +80,9 @@ public sealed class Engine
     public GameRandom Random { get; }
 
     public CameraShake CameraShake { get; }
+
+    /// <summary>Sound effects and music, mixed by the settings' volumes; silent until a host gives it an output.</summary>
+    public AudioService Audio { get; } = new();
 
     public ParticleSystem Particles { get; }
 
@@ -129,11 +135,23 @@ public sealed class Engine
 
         _hadFocus = Input.HasFocus;
 
-        // The key or click that pauses or resumes does nothing else.
-        var toggled = Input.IsKeyPressed(Key.Escape) || (IsPaused && (Input.PointerPressed || Input.ConfirmPressed));
+        // The window follows the setting, so F11 and the settings panel stay in step.
+        if (Input.FullScreenToggled)
+        {
+            Settings.Fullscreen = !Settings.Fullscreen;
+        }
+
+        // The key or click that pauses or resumes does nothing else; a press on a screen shown over the pause is that screen's.
+        var resumingClick = IsPaused && Input.PointerPressed && !Ui.TakesPressWhilePaused();
+        var toggled = Input.IsKeyPressed(Key.Escape) || resumingClick || (IsPaused && Input.ConfirmPressed);
         if (toggled)
         {
             SetPaused(!IsPaused);
+        }
+
+        if (IsPaused && !toggled && Ui.DispatchWhilePaused())
+        {
+            return;
         }
 
         if (IsPaused || toggled)
@@ -217,6 +235,12 @@ public sealed class Engine
             IsPaused = paused;
             PauseChanged?.Invoke(paused);
         }
+    }
+
+    private void FollowSettings()
+    {
+        CameraShake.Enabled = Settings.CameraShake;
+        Audio.SetVolumes(Settings.EffectsVolume, Settings.MusicVolume);
     }
 
     internal void Register(SceneObject obj) => _objects.Add(obj);

@@ -1,5 +1,6 @@
 using System.Collections;
 using Scrapyard.Game.UI;
+using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Rendering;
 using Scrapyard.Platform.Scenes;
@@ -85,6 +86,7 @@ public sealed class GameController : SingleInstance<GameController>
         cash = SavedValue.Read(Engine, SaveKeys.Cash, 0, minimum: 0);
         level = SavedValue.Read(Engine, SaveKeys.Level, 1, minimum: 1);
         StartRoutine(nameof(AutoSave), AutoSave());
+        Engine.Audio.Loop(SoundId.Music, 1f);
     }
 
     protected override void OnUpdate()
@@ -166,6 +168,7 @@ public sealed class GameController : SingleInstance<GameController>
             cash = cash == int.MaxValue ? cash : cash + 1;
             EventsManager.Instance.OnCashChanged();
             Engine.Haptics.Light();
+            Engine.Audio.Play(SoundId.CashTick, 0.6f, 1f + 0.03f * (cash % 8));
             yield return CashUnitWait;
         }
     }

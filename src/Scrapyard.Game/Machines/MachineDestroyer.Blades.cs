@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Vehicles;
+using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Scenes;
@@ -90,6 +91,7 @@ public sealed partial class MachineDestroyer
         bladesRight.LocalEulerAngles = blades;
         angleX -= speedTurn * DeltaTime;
         var input = Engine.Input;
+        Engine.Audio.Loop(SoundId.BladeScreech, smashStatus == 2 && input.PointerHeld ? 0.7f : 0f);
         if (currentCar is null)
         {
             speedTurn = RestSpeed;
@@ -121,6 +123,8 @@ public sealed partial class MachineDestroyer
             Open();
         }
     }
+
+    protected override void OnRemove() => Engine.Audio.StopLoop(SoundId.BladeScreech);
 
     private void Lift(CarPicker car)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Animation;
+using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Scenes;
@@ -93,6 +94,7 @@ public sealed partial class MachineIman
         bladesLeft.LocalEulerAngles = new Vector3(0f, 0f, angleX);
         bladesRight.LocalEulerAngles = new Vector3(0f, 0f, -angleX);
         angleX -= speedTurn * DeltaTime;
+        Engine.Audio.Loop(SoundId.CrusherWhirr, smashStatus == 7 ? 0.8f : 0f);
         var pressed = Engine.Input.PointerPressed;
         if (smashStatus == 1 && pressed)
         {
@@ -114,6 +116,8 @@ public sealed partial class MachineIman
             CarDone();
         }
     }
+
+    protected override void OnRemove() => Engine.Audio.StopLoop(SoundId.CrusherWhirr);
 
     private void Grab()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Vehicles;
+using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Scenes;
@@ -68,6 +69,11 @@ public sealed partial class MachineSmasher
     {
         if (Engine.Input.PointerHeld && currentCar is { } car)
         {
+            if (Engine.Input.PointerPressed)
+            {
+                Engine.Audio.Play(SoundId.PressGroan);
+            }
+
             Press(car);
         }
 
@@ -90,6 +96,7 @@ public sealed partial class MachineSmasher
 
         fxSparksLeft.Stop();
         fxSparksRight.Stop();
+        Engine.Audio.Play(SoundId.PressCrunch);
         currentCar = null;
         TakeCarOffQueue();
         EventsManager.Instance.OnProcessMachine(1);

@@ -9,7 +9,7 @@ using Scrapyard.Platform.UI;
 
 namespace Scrapyard.Game.Scenes;
 
-/// <summary>The yard's HUD: the joystick's touch area under everything, the day, the cash and the pause panel.</summary>
+/// <summary>The yard's HUD: the joystick's touch area under everything, the day, the cash, the pause screen, and the player's sounds.</summary>
 public static class Hud
 {
     public static readonly Vector2 StickBaseSize = new(220, 220);
@@ -21,7 +21,8 @@ public static class Hud
         AddJoystick(hud, camera, player);
         var (cashIcon, cashText) = AddCashCounter(hud);
         var dayText = AddDayLabel(hud);
-        AddPauseOverlay(engine);
+        PauseScreen.Build(engine);
+        player.Add(new PlayerSounds());
         return new HudParts(cashIcon, cashText, dayText);
     }
 
@@ -70,14 +71,4 @@ public static class Hud
         return Ui.Label(pill, "DayText", UIRect.Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176, 60)), "DAY 1", 40f);
     }
 
-    private static void AddPauseOverlay(Engine engine)
-    {
-        var canvas = Ui.Canvas(engine, "PauseCanvas", sortOrder: 100);
-        var panel = Ui.Panel(canvas, "PausePanel", UIRect.Stretched(), new Rgba(10, 14, 20, 170));
-        panel.Hide();
-        var title = Ui.Label(panel, "PauseTitle", Ui.Centre(new Vector2(0, 40), new Vector2(800, 120)), "PAUSED", 96f);
-        title.Text!.Color = Palette.Title;
-        Ui.Label(panel, "PauseHint", Ui.Centre(new Vector2(0, -50), new Vector2(900, 50)), "Press Esc or click to carry on", 34f);
-        canvas.Add(new PauseOverlay { panel = panel });
-    }
 }

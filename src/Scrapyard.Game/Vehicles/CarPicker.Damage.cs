@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrapyard.Game.Game;
+using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Tweens;
 
 namespace Scrapyard.Game.Vehicles;
@@ -49,6 +50,7 @@ public sealed partial class CarPicker
         if (life <= LifeAtFirstDamage && carStatusNumber == 0)
         {
             SpawnAt(fxExplosionLow, fxAt);
+            Engine.Audio.Play(SoundId.ExplosionSmall);
             carStatusNumber = 1;
             iniScale.X *= GrindShrink;
             ShowStage(1);
@@ -57,6 +59,7 @@ public sealed partial class CarPicker
         if (life <= LifeAtSecondDamage && carStatusNumber == 1)
         {
             SpawnAt(fxExplosionHeavy, fxAt);
+            Engine.Audio.Play(SoundId.ExplosionLarge);
             ShrinkUnderGrinder();
             carStatusNumber = 2;
             ShowStage(2);
@@ -67,6 +70,7 @@ public sealed partial class CarPicker
             ShrinkUnderGrinder();
             isDead = true;
             SpawnAt(fxExplosion, fxAt);
+            Engine.Audio.Play(SoundId.ExplosionMedium);
             GameController.Instance.AddCash(GrindCash);
             DestroyVehicle();
         }
@@ -88,6 +92,7 @@ public sealed partial class CarPicker
             Engine.Haptics.Medium();
             carStatusNumber = 1;
             SpawnAt(fxExplosionLow, fxAt);
+            Engine.Audio.Play(SoundId.ExplosionSmall);
             ShowStage(1);
             return false;
         }
@@ -97,6 +102,7 @@ public sealed partial class CarPicker
             Engine.Haptics.Medium();
             carStatusNumber = 2;
             SpawnShaking(fxExplosionMid, fxAt);
+            Engine.Audio.Play(SoundId.ExplosionMedium);
             ShowStage(2);
             return false;
         }
@@ -107,6 +113,7 @@ public sealed partial class CarPicker
             SpawnAt(GameController.Instance.CashGroup, position + cashOffset);
             carStatusNumber = 3;
             SpawnShaking(fxExplosionHeavy, fxAt);
+            Engine.Audio.Play(SoundId.ExplosionLarge);
             DestroyVehicle();
             return true;
         }

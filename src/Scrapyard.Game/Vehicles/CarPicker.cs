@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Player;
+using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Rendering;
@@ -150,6 +151,7 @@ public sealed partial class CarPicker : Behaviour
 
         _isPickedUp = true;
         SpawnAt(fxSmokePoof, Transform.Position);
+        Engine.Audio.Play(SoundId.PickUp);
         Joystick.Instance.HardSlowDown();
         EventsManager.Instance.OnAddVehicleToTruck(colorID);
         Owner.ScaleTo(Vector3.Zero, PickUpSeconds).SetEase(Ease.OutBack).OnComplete(_onPickedUp!);

@@ -3,6 +3,7 @@ using System.Numerics;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
+using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Timing;
 using Scrapyard.Platform.Tweens;
@@ -133,6 +134,7 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         var picker = car.Get<CarPicker>()!;
         picker.SetColor(color);
         picker.AnimFromScale0();
+        Engine.Audio.Play(SoundId.StackThud);
     }
 
     private void OnStopControlMachine() => PositionCamera();
@@ -208,6 +210,7 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         car.ScaleTo(Vector3.Zero, RemoveSeconds).SetEase(Ease.InBack).OnComplete(() =>
         {
             Engine.Haptics.Medium();
+            Engine.Audio.Play(SoundId.StackThud, 0.8f, 0.8f);
             car.Hide();
             PositionCamera();
         });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Diagnostics;
 using Scrapyard.Platform.Feedback;
 using Scrapyard.Platform.Input;
@@ -9,8 +10,8 @@ using Scrapyard.Platform.Timing;
 namespace Scrapyard.Platform.Hosting;
 
 /// <summary>
-/// Runs a game with no window: a fixed step, a scripted pointer and keyboard, and recorded log lines, haptic pulses
-/// and store writes. Tests and benchmarks drive it; so does the executable's headless mode.
+/// Runs a game with no window: a fixed step, a scripted pointer and keyboard, and recorded log lines, haptic pulses,
+/// sounds and store writes. Tests and benchmarks drive it; so does the executable's headless mode.
 /// </summary>
 public sealed class HeadlessHost : IFrameDriver, IDisposable
 {
@@ -25,8 +26,12 @@ public sealed class HeadlessHost : IFrameDriver, IDisposable
         Engine = new Engine(
             new EngineServices { Store = Store, Log = Log, Haptics = new Haptics(record: true), Seed = seed, DataFolder = dataFolder },
             scenes);
+        Engine.Audio.Output = Audio;
         _loop = new GameLoop(Engine, this);
     }
+
+    /// <summary>What would have been heard: every one-shot and each loop's level.</summary>
+    public RecordingAudio Audio { get; } = new();
 
     public Engine Engine { get; }
 

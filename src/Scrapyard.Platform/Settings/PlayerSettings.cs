@@ -13,6 +13,13 @@ public sealed class PlayerSettings
     public const string CameraShakeKey = "settings.cameraShake";
     public const string FullscreenKey = "settings.fullscreen";
     public const string QualityKey = "settings.quality";
+    public const string WindowXKey = "settings.windowX";
+    public const string WindowYKey = "settings.windowY";
+    public const string WindowWidthKey = "settings.windowWidth";
+    public const string WindowHeightKey = "settings.windowHeight";
+
+    // What the store gives for a window place never yet kept.
+    private const int NoValue = int.MinValue;
 
     private readonly IStore _store;
     private int _effectsVolume;
@@ -61,10 +68,35 @@ public sealed class PlayerSettings
         set => Set(ref _fullscreen, value, FullscreenKey, value ? 1 : 0);
     }
 
+    /// <summary>The window's way of drawing, which a settings panel steps through.</summary>
     public RenderQuality Quality
     {
         get => _quality;
         set => Set(ref _quality, value, QualityKey, (int)value);
+    }
+
+    /// <summary>The windowed size and place the game closed in last time, if it has closed in a window before.</summary>
+    public WindowPlace? Window
+    {
+        get
+        {
+            var x = _store.GetInt(WindowXKey, NoValue);
+            var y = _store.GetInt(WindowYKey, NoValue);
+            var width = _store.GetInt(WindowWidthKey, NoValue);
+            var height = _store.GetInt(WindowHeightKey, NoValue);
+            return x != NoValue && y != NoValue && width is >= 320 and <= 7680 && height is >= 240 and <= 4320
+                ? new WindowPlace(x, y, width, height)
+                : null;
+        }
+    }
+
+    /// <summary>Keeps the windowed size and place for the next run.</summary>
+    public void RememberWindow(WindowPlace place)
+    {
+        _store.SetInt(WindowXKey, place.X);
+        _store.SetInt(WindowYKey, place.Y);
+        _store.SetInt(WindowWidthKey, place.Width);
+        _store.SetInt(WindowHeightKey, place.Height);
     }
 
     private void Set<T>(ref T field, T value, string key, int stored)

@@ -12,6 +12,9 @@ public sealed class Canvas
     /// <summary>Canvases with a higher order are drawn above and take the pointer first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>Takes the pointer while the game is paused too: for screens shown over the pause.</summary>
+    public bool WorksWhilePaused { get; set; }
+
     /// <summary>Pixels per reference unit: the geometric mean of the width and height ratios, so landscape and portrait both stay usable.</summary>
     public float ScaleFactor(Vector2 screen) => ScaleFactor(screen, ReferenceSize);
 

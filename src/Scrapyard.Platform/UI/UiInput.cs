@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Platform.UI;
@@ -20,7 +21,23 @@ public sealed class UiInput
     /// <summary>The object that took the current press, if any; presses that no UI took fall through to the game.</summary>
     public SceneObject? Captured => _captured;
 
-    internal void Dispatch()
+    /// <summary>Whether this frame's press lands on a screen that works while paused.</summary>
+    internal bool TakesPressWhilePaused() => HitTest(_engine.Input.PointerPosition, pausedOnly: true) is not null;
+
+    /// <summary>While paused, hands the pointer to the screens that work then; false when none takes or holds it.</summary>
+    internal bool DispatchWhilePaused()
+    {
+        var input = _engine.Input;
+        if (input.PressedOnScreen ? !TakesPressWhilePaused() : _captured is null)
+        {
+            return false;
+        }
+
+        Dispatch(pausedOnly: true);
+        return true;
+    }
+
+    internal void Dispatch(bool pausedOnly = false)
     {
         var input = _engine.Input;
         if (_captured is { IsRemoved: true })
@@ -30,7 +47,7 @@ public sealed class UiInput
 
         if (input.PressedOnScreen)
         {
-            _captured = HitTest(input.PointerPosition);
+            _captured = HitTest(input.PointerPosition, pausedOnly);
             _capturedPointer = input.PointerId;
             if (_captured is not null)
             {
@@ -50,6 +67,7 @@ public sealed class UiInput
             if (target.Button is { Interactable: true } button && !target.IsRemoved &&
                 UiLayout.ScreenRectOf(target, _engine.ScreenSize).Contains(input.PointerPosition))
             {
+                _engine.Audio.Play(SoundId.Click);
                 button.OnTap?.Invoke();
             }
         }
@@ -71,11 +89,18 @@ public sealed class UiInput
     }
 
     /// <summary>The topmost UI object that would take a press at a window point, if any.</summary>
-    public SceneObject? HitTest(Vector2 at)
+    public SceneObject? HitTest(Vector2 at) => HitTest(at, pausedOnly: false);
+
+    private SceneObject? HitTest(Vector2 at, bool pausedOnly)
     {
         UiLayout.CollectCanvases(_engine.Objects, _canvases);
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
+            if (pausedOnly && !_canvases[i].Canvas!.WorksWhilePaused)
+            {
+                continue;
+            }
+
             var hit = HitTest(_canvases[i], at);
             if (hit is not null)
             {

@@ -51,4 +51,45 @@ public sealed class PlayerSettingsTests
         Assert.False(host.Engine.CameraShake.Enabled);
         Assert.Equal(1, host.Haptics.Count(Scrapyard.Platform.Feedback.HapticPulse.Heavy));
     }
+
+    [Fact]
+    public void TheWindowsPlaceIsKeptForTheNextRunAndIsNothingUntilTheFirst()
+    {
+        var store = new MemoryStore();
+        Assert.Null(new PlayerSettings(store).Window);
+
+        new PlayerSettings(store).RememberWindow(new WindowPlace(-1200, 40, 1600, 900));
+
+        Assert.Equal(new WindowPlace(-1200, 40, 1600, 900), new PlayerSettings(store).Window);
+    }
+
+    [Theory]
+    [InlineData(100, 900)]
+    [InlineData(1600, 9000)]
+    public void AWindowSizeNoWindowCouldHaveIsForgotten(int width, int height)
+    {
+        var store = new MemoryStore();
+        new PlayerSettings(store).RememberWindow(new WindowPlace(0, 0, width, height));
+
+        Assert.Null(new PlayerSettings(store).Window);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheFullScreenKeyFlipsTheStoredSettingPausedOrNot(bool paused)
+    {
+        using var host = new Scrapyard.Platform.Hosting.HeadlessHost([]);
+        host.Step();
+        host.Engine.SetPaused(paused);
+
+        host.TapKey(Scrapyard.Platform.Input.Key.F11);
+        host.Step();
+        Assert.True(new PlayerSettings(host.Store).Fullscreen);
+        host.TapKey(Scrapyard.Platform.Input.Key.F11);
+        host.Step();
+
+        Assert.False(host.Engine.Settings.Fullscreen);
+        Assert.Equal(paused, host.Engine.IsPaused);
+    }
 }

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Scrapyard.Platform.Audio;
+using Scrapyard.Platform.Objects;
+
+namespace Scrapyard.Game.Player;
+
+/// <summary>
+/// The player's own sounds, from how fast the player really moves: footsteps on foot, and the engine of the vehicle
+/// ridden, idling when still and revving when driven.
+/// </summary>
+public sealed class PlayerSounds : Behaviour
+{
+    /// <summary>Slower than this (metres a second) counts as standing still.</summary>
+    public const float MovingSpeed = 0.5f;
+
+    public const float StepSeconds = 0.3f;
+
+    private Vector3 _last;
+    private float _untilStep;
+    private int _steps;
+
+    protected override void OnStart() => _last = Transform.Position;
+
+    protected override void OnUpdate()
+    {
+        var position = Transform.Position;
+        var moving = DeltaTime > 0f && Vector3.Distance(position, _last) > MovingSpeed * DeltaTime;
+        _last = position;
+        var vehicle = PlayerCtrl.Instance.currentVehicle;
+        Engine.Audio.Loop(SoundId.HumStacker, vehicle == PlayerCtrl.Stacker ? EngineVolume(moving) : 0f, moving ? 1.15f : 0.9f);
+        Engine.Audio.Loop(SoundId.HumShredder, vehicle == PlayerCtrl.Shredder ? EngineVolume(moving) : 0f, moving ? 1.15f : 0.9f);
+        _untilStep -= DeltaTime;
+        if (vehicle == PlayerCtrl.OnFoot && moving && _untilStep <= 0f)
+        {
+            _untilStep = StepSeconds;
+            // Left and right feet a little apart in pitch, so the steps do not drone.
+            Engine.Audio.Play(SoundId.Footstep, 0.7f, ++_steps % 2 == 0 ? 1f : 0.92f);
+        }
+    }
+
+    protected override void OnRemove()
+    {
+        Engine.Audio.StopLoop(SoundId.HumStacker);
+        Engine.Audio.StopLoop(SoundId.HumShredder);
+    }
+
+    private static float EngineVolume(bool moving) => moving ? 0.7f : 0.35f;
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Scrapyard.Game.Models;
+using Scrapyard.Game.UI;
+using Scrapyard.Platform;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Rendering;
+using Scrapyard.Platform.UI;
+
+namespace Scrapyard.Game.Scenes;
+
+/// <summary>The pause screen over the yard, and the settings card it opens; both take the pointer while the game is paused.</summary>
+public static class PauseScreen
+{
+    public static readonly Vector2 CardSize = new(700, 600);
+    public static readonly Vector2 StepperSize = new(76, 64);
+    public static readonly Vector2 SwitchSize = new(220, 64);
+
+    private const float RowLabelX = -320f;
+    private const float ControlX = 190f;
+    private const float CaptionSize = 32f;
+
+    public static void Build(Engine engine)
+    {
+        var canvas = Ui.Canvas(engine, "PauseCanvas", sortOrder: 100);
+        canvas.Canvas!.WorksWhilePaused = true;
+        var panel = Ui.Panel(canvas, "PausePanel", UIRect.Stretched(), new Rgba(10, 14, 20, 170));
+        panel.Hide();
+        canvas.Add(new PauseOverlay { panel = panel });
+
+        var home = new SceneObject(engine, "PauseHome", panel) { Rect = UIRect.Stretched() };
+        var title = Ui.Label(home, "PauseTitle", Ui.Centre(new Vector2(0, 70), new Vector2(800, 120)), "PAUSED", 96f);
+        title.Text!.Color = Palette.Title;
+        Ui.Label(home, "PauseHint", Ui.Centre(new Vector2(0, -20), new Vector2(900, 50)), "Press Esc or click to carry on", 34f);
+        var open = Ui.Button(home, "Settings", Ui.Centre(new Vector2(0, -120), new Vector2(300, 90)), "SETTINGS", 38f);
+
+        // The stretched blocker keeps a click beside the card from resuming the game under it.
+        var settings = Ui.Panel(panel, "SettingsScreen", UIRect.Stretched(), new Rgba(0, 0, 0, 0));
+        settings.Image!.BlocksPointer = true;
+        var card = Ui.Panel(settings, "SettingsCard", Ui.Centre(Vector2.Zero, CardSize), Palette.HudPanel with { A = 235 }, 0.12f);
+        var heading = Ui.Label(card, "SettingsTitle", Ui.Centre(new Vector2(0, 245), new Vector2(600, 70)), "SETTINGS", 56f);
+        heading.Text!.Color = Palette.Title;
+
+        var effects = Stepper(card, "Effects", "EFFECTS VOLUME", 160);
+        var music = Stepper(card, "Music", "MUSIC VOLUME", 85);
+        var shake = Switch(card, "Shake", "CAMERA SHAKE", 10);
+        var fullscreen = Switch(card, "Fullscreen", "FULLSCREEN", -65);
+        var quality = Switch(card, "Quality", "QUALITY", -140);
+        var back = Ui.Button(card, "Back", Ui.Centre(new Vector2(0, -232), new Vector2(260, 80)), "BACK", 38f);
+        settings.Hide();
+
+        var screen = canvas.Add(new SettingsPanel
+        {
+            home = home,
+            card = settings,
+            effectsValue = effects.Value,
+            musicValue = music.Value,
+            shakeValue = shake.Value,
+            fullscreenValue = fullscreen.Value,
+            qualityValue = quality.Value,
+        });
+        open.Button!.OnTap = screen.TapOpen;
+        back.Button!.OnTap = screen.TapBack;
+        effects.Down.OnTap = screen.TapEffectsDown;
+        effects.Up.OnTap = screen.TapEffectsUp;
+        music.Down.OnTap = screen.TapMusicDown;
+        music.Up.OnTap = screen.TapMusicUp;
+        shake.Button.OnTap = screen.TapShake;
+        fullscreen.Button.OnTap = screen.TapFullscreen;
+        quality.Button.OnTap = screen.TapQuality;
+    }
+
+    private static (UIButton Down, UIText Value, UIButton Up) Stepper(SceneObject card, string name, string caption, float y)
+    {
+        RowLabel(card, name, caption, y);
+        var down = Ui.Button(card, name + "Down", Ui.Centre(new Vector2(ControlX - 90, y), StepperSize), "-", 44f);
+        var value = Ui.Label(card, name + "Value", Ui.Centre(new Vector2(ControlX, y), new Vector2(100, 60)), "", 40f);
+        var up = Ui.Button(card, name + "Up", Ui.Centre(new Vector2(ControlX + 90, y), StepperSize), "+", 44f);
+        return (down.Button!, value.Text!, up.Button!);
+    }
+
+    private static (UIButton Button, UIText Value) Switch(SceneObject card, string name, string caption, float y)
+    {
+        RowLabel(card, name, caption, y);
+        var button = Ui.Button(card, name + "Switch", Ui.Centre(new Vector2(ControlX, y), SwitchSize), "", CaptionSize);
+        return (button.Button!, button.Transform.Children[0].Owner.Text!);
+    }
+
+    private static void RowLabel(SceneObject card, string name, string caption, float y)
+    {
+        var rect = Ui.Centre(new Vector2(RowLabelX + 170, y), new Vector2(340, 60));
+        Ui.Label(card, name + "Label", rect, caption, CaptionSize, TextAlign.Left);
+    }
+}

@@ -1,0 +1,40 @@
+namespace Scrapyard.Platform.Audio;
+
+/// <summary>The headless output: keeps every one-shot in order and each loop's current gain and pitch.</summary>
+public sealed class RecordingAudio : IAudioOutput
+{
+    private readonly List<PlayedSound> _played = [];
+    private readonly float[] _loopGains = new float[AudioService.SoundCount];
+    private readonly float[] _loopPitches = new float[AudioService.SoundCount];
+
+    public IReadOnlyList<PlayedSound> Played => _played;
+
+    public void Play(SoundId id, float gain, float pitch) => _played.Add(new PlayedSound(id, gain, pitch));
+
+    public void SetLoop(SoundId id, float gain, float pitch)
+    {
+        _loopGains[(int)id] = gain;
+        _loopPitches[(int)id] = pitch;
+    }
+
+    /// <summary>The loop's gain now; 0 when it is not sounding.</summary>
+    public float LoopGain(SoundId id) => _loopGains[(int)id];
+
+    public float LoopPitch(SoundId id) => _loopPitches[(int)id];
+
+    public int Count(SoundId id)
+    {
+        var count = 0;
+        foreach (var played in _played)
+        {
+            if (played.Id == id)
+            {
+                count++;
+            }
+        }
+
+        return count;
+    }
+
+    public void Clear() => _played.Clear();
+}
