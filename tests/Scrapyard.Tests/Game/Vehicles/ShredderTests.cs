@@ -19,7 +19,7 @@ public sealed class ShredderTests
         using var game = InShredder();
         var cutter = game.Find("GrindBody")!.Get<ShredererCtrl>()!;
         var sparks = game.Find("Sparks")!;
-        var front = game.Find("GrindBody")!.Transform.TransformPoint(ShredderStandIn.DrumAt);
+        var front = game.Find("GrindBody")!.Transform.TransformPoint(ShredderSetup.CutAt(0));
         var first = Body(game, "First", TruckDrive.OpenGround + new Vector3(-20f, 0f, 0f));
         var second = Body(game, "Second", TruckDrive.OpenGround + new Vector3(20f, 0f, 0f));
         var states = new List<(int Hits, bool Sparks, bool Slow)>();
@@ -30,9 +30,9 @@ public sealed class ShredderTests
         }
 
         Note();
-        first.Transform.Position = front + new Vector3(-0.8f, -0.75f, 0f);
+        first.Transform.Position = front + new Vector3(-0.8f, 0f, 0f);
         Note();
-        second.Transform.Position = front + new Vector3(0.8f, -0.75f, 0f);
+        second.Transform.Position = front + new Vector3(0.8f, 0f, 0f);
         Note();
         first.Transform.Position = TruckDrive.OpenGround + new Vector3(-20f, 0f, 0f);
         Note();
@@ -46,10 +46,10 @@ public sealed class ShredderTests
     public void BodiesOfOtherTagsNeitherSparkNorSlow()
     {
         using var game = InShredder();
-        var front = game.Find("GrindBody")!.Transform.TransformPoint(ShredderStandIn.DrumAt);
+        var front = game.Find("GrindBody")!.Transform.TransformPoint(ShredderSetup.CutAt(0));
         var crate = new SceneObject(game.Host.Engine, "Crate") { Tag = "Crate" };
         crate.Collider = Collider.Box(new Vector3(0f, 0.5f, 0f), Vector3.One);
-        crate.Transform.Position = front + new Vector3(0f, -0.75f, 0f);
+        crate.Transform.Position = front;
 
         game.Host.Step(3);
 
@@ -153,8 +153,8 @@ public sealed class ShredderTests
     {
         using var game = InShredder(cars: 1);
         var car = TruckDrive.YardCars(game)[0];
-        var front = game.Find("GrindBody")!.Transform.TransformPoint(ShredderStandIn.DrumAt);
-        car.Transform.Position = front + new Vector3(0f, -0.75f, 0.5f);
+        var front = game.Find("GrindBody")!.Transform.TransformPoint(ShredderSetup.CutAt(0));
+        car.Transform.Position = front + new Vector3(0f, 0f, 0.5f);
 
         game.Host.StepSeconds(0.3);
         Assert.True(game.Find("Sparks")!.IsShown);
@@ -171,8 +171,8 @@ public sealed class ShredderTests
     public void AShakingDrumAndItsSparksAllocateNothingFromFrameToFrame()
     {
         using var game = InShredder();
-        var front = game.Find("GrindBody")!.Transform.TransformPoint(ShredderStandIn.DrumAt);
-        Body(game, "StuckCar", front + new Vector3(0f, -0.75f, 0f));
+        var front = game.Find("GrindBody")!.Transform.TransformPoint(ShredderSetup.CutAt(0));
+        Body(game, "StuckCar", front);
         game.Host.Step(300);
         Assert.True(game.Find("Sparks")!.IsShown);
 
