@@ -76,7 +76,7 @@ public static class ShredderModels
 
         var cabBottom = new Section(deck + 0.7f, 0.85f, -1.8f, 0.15f);
         var cabTop = new Section(deck + 1.6f, 0.72f, -1.6f, -0.2f);
-        LowPoly.Cab(builder, cabBottom, cabTop, 0f, level == 3 ? 0.45f : 0.82f, Body, Palette.Glass);
+        LowPoly.OpenCab(builder, cabBottom, cabTop, 0f, Body);
 
         Exhausts(builder, level, deck);
         var roof = cabTop.Y;

@@ -21,8 +21,8 @@ public static class PlayerSetup
     /// <summary>Where the shredder vehicle stands under the player's root: set forward so that its cab comes under the figure.</summary>
     public static readonly Vector3 ShredderUnderDriver = new(0f, 0f, 0.8f);
 
-    public const float TruckSeat = 1.8f;
-    public const float ShredderSeat = 1.1f;
+    public const float TruckSeat = 2.05f;
+    public const float ShredderSeat = 1.2f;
 
     /// <summary>Seat heights and bodies on foot, in the stacker truck, and in the shredder vehicle a level each.</summary>
     public static readonly VehicleFit[][] Fits =
