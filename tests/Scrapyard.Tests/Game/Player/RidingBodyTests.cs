@@ -5,9 +5,11 @@ using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Input;
+using Scrapyard.Platform.Maths;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Physics;
 using Scrapyard.Platform.Storage;
+using Scrapyard.Platform.UI;
 using Scrapyard.Tests.Game.Models;
 using Scrapyard.Tests.Game.Vehicles;
 
@@ -102,6 +104,38 @@ public sealed class RidingBodyTests
         Assert.InRange(stopped, SouthFence + 1f, SouthFence + 6f);
         Assert.True(heading.X * way > 0.95f, $"heading {heading}");
         Assert.True((root.Position.X - start) * way > 3f, $"slid from {start} to {root.Position.X}");
+    }
+
+    [Theory]
+    [InlineData("FenceSouth")]
+    [InlineData("SmasherBody")]
+    [InlineData("Container")]
+    [InlineData("ScrapHeap")]
+    [InlineData("CraneCab")]
+    public void ATruckDrivenAtASolidStopsAgainstItWithoutSinking(string solid)
+    {
+        using var game = Riding(PlayerCtrl.Stacker, level: 0);
+        var target = game.Find(solid)!.Collider!;
+        var at = target.Owner!.Transform.TransformPoint(target.Center) with { Y = 0f };
+        var way = Vector3.Normalize((at - new Vector3(0f, 0f, 8f)) with { Y = 0f });
+        if (solid == "FenceSouth")
+        {
+            way = -Vector3.UnitZ;
+            at = at with { X = 0f };
+        }
+
+        var root = PlayerCtrl.Instance.Transform;
+        root.Position = at - way * 11f;
+        root.Rotation = EulerAngles.LookRotation(way, Vector3.UnitY);
+        game.Host.Step();
+        var stick = Joystick.Instance;
+        stick.OnPointerDown(new PointerEvent(7, new Vector2(300, 500), Vector2.Zero));
+        stick.move = way;
+
+        game.Host.StepSeconds(2.5);
+
+        Assert.Empty(Sunk(game));
+        Assert.Contains(solid, Touching(game));
     }
 
     [Fact]
@@ -234,9 +268,14 @@ public sealed class RidingBodyTests
     }
 
     // The solids the riding box, less the allowed sink all round, still overlaps.
-    private static List<string> Sunk(TestGame game)
+    private static List<string> Sunk(TestGame game) => Solids(game, Sink);
+
+    // The solids within a hair of the riding box.
+    private static List<string> Touching(TestGame game) => Solids(game, -0.05f);
+
+    private static List<string> Solids(TestGame game, float shrink)
     {
-        var (center, size, rotation) = Box(Sink);
+        var (center, size, rotation) = Box(shrink);
         var found = new Collider[16];
         var count = game.Host.Engine.Physics.OverlapBox(center, size, rotation, found);
         var sunk = new List<string>();
