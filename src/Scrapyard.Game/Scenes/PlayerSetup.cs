@@ -21,6 +21,10 @@ public static class PlayerSetup
     /// <summary>Where the shredder vehicle stands under the player's root: set forward so that its cab comes under the figure.</summary>
     public static readonly Vector3 ShredderUnderDriver = new(0f, 0f, 0.8f);
 
+    /// <summary>
+    /// How far the figure's seat is lifted in each vehicle, so the figure's own position puts it in the cab: head and
+    /// shoulders above the sill, the hat under the roof.
+    /// </summary>
     public const float TruckSeat = 2.05f;
     public const float ShredderSeat = 1.2f;
 
