@@ -1,9 +1,12 @@
 using System.Numerics;
+using Scrapyard.Game.Game;
+using Scrapyard.Game.Models;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Physics;
+using Scrapyard.Platform.Storage;
 using Scrapyard.Platform.Tweens;
 
 using Scrapyard.Tests.Platform;
@@ -57,19 +60,28 @@ public sealed class ShredderTests
         Assert.False(Joystick.Instance.IsSlowDown());
     }
 
-    [Fact]
-    public void TheDrumSpinsAboutItsOwnAxisAtAHundredAndTwentyDegreesASecond()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheShownLevelsOwnDrumSpinsAboutItsPivotAtAHundredAndTwentyDegreesASecond(int level)
     {
-        using var game = InShredder();
-        var drum = game.Find("GrinderDrum")!.Transform;
-        var before = drum.LocalRotation;
+        var store = new MemoryStore();
+        store.SetInt(SaveKeys.ShredererLevel, level);
+        using var game = InShredder(store: store);
+        var drums = TruckShredererCtrl.Instance.levelContainer.Select(look => look.Find<GrinderCtrl>()!.Transform).ToArray();
+        var before = drums.Select(drum => drum.LocalRotation).ToArray();
 
         game.Host.StepSeconds(0.5);
 
-        var turned = Quaternion.Inverse(before) * drum.LocalRotation;
+        var drum = drums[level];
+        var turned = Quaternion.Inverse(before[level]) * drum.LocalRotation;
         var angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(turned.W), 0f, 1f)) * 180f / MathF.PI;
         Assert.InRange(angle, 58f, 62f);
         Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(turned.X, turned.Y, turned.Z)) * MathF.Sign(turned.W), -Vector3.UnitX) > 0.99f);
+        Assert.Equal(ShredderModels.Levels[level].Drum.Pivot, drum.LocalPosition);
+        Assert.All(Enumerable.Range(0, drums.Length).Where(i => i != level), i => Assert.Equal(before[i], drums[i].LocalRotation));
     }
 
     [Fact]
@@ -179,9 +191,9 @@ public sealed class ShredderTests
         Assert.Equal(0, Allocations.InSteadyFrames(game.Host, 120));
     }
 
-    private static TestGame InShredder(int cars = 0)
+    private static TestGame InShredder(int cars = 0, MemoryStore? store = null)
     {
-        var game = new TestGame(settings: TestGame.BareYard with { JunkCars = cars });
+        var game = new TestGame(store: store, settings: TestGame.BareYard with { JunkCars = cars });
         game.Host.Step();
         game.Choose(YardLayout.PadShredder);
         PlayerCtrl.Instance.Transform.Position = TruckDrive.OpenGround;
