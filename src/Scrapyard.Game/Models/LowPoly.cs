@@ -46,11 +46,7 @@ public static class LowPoly
     {
         Taper(builder, bottom, top, body);
         var center = new Vector3(0f, (bottom.Y + top.Y) / 2f, (bottom.Back + bottom.Front + top.Back + top.Front) / 4f);
-        var sill = new Section(
-            bottom.Y + (top.Y - bottom.Y) * windowFrom,
-            bottom.HalfWidth + (top.HalfWidth - bottom.HalfWidth) * windowFrom,
-            bottom.Back + (top.Back - bottom.Back) * windowFrom,
-            bottom.Front + (top.Front - bottom.Front) * windowFrom);
+        var sill = Between(bottom, top, windowFrom);
         Pane(builder, center, new(-sill.HalfWidth, sill.Y, sill.Front), new(sill.HalfWidth, sill.Y, sill.Front), new(top.HalfWidth, top.Y, top.Front), new(-top.HalfWidth, top.Y, top.Front), glassScale, glass);
         foreach (var side in new[] { -1f, 1f })
         {
@@ -59,6 +55,34 @@ public static class LowPoly
             Pane(builder, center, new(x, sill.Y, sill.Back), new(x, sill.Y, sill.Front), new(topX, top.Y, top.Front), new(topX, top.Y, top.Back), glassScale, glass);
         }
     }
+
+    /// <summary>
+    /// A driver's cab open from <paramref name="windowFrom"/> of its height up, so the driver shows: the body up to
+    /// the sill, and a roof on four posts.
+    /// </summary>
+    public static void OpenCab(MeshBuilder builder, Section bottom, Section top, float windowFrom, Rgba body)
+    {
+        const float roof = 0.12f;
+        const float post = 0.1f;
+        var sill = Between(bottom, top, windowFrom);
+        Taper(builder, bottom, sill, body);
+        Taper(builder, top with { Y = top.Y - roof }, top, body);
+        var height = top.Y - roof - sill.Y;
+        foreach (var x in new[] { -1f, 1f })
+        {
+            foreach (var z in new[] { top.Back + post / 2f, top.Front - post / 2f })
+            {
+                builder.Box(new Vector3(x * (top.HalfWidth - post / 2f), sill.Y + height / 2f, z), new Vector3(post, height, post), body);
+            }
+        }
+    }
+
+    // The section a share of the way from one to the other.
+    private static Section Between(Section from, Section to, float share) => new(
+        from.Y + (to.Y - from.Y) * share,
+        from.HalfWidth + (to.HalfWidth - from.HalfWidth) * share,
+        from.Back + (to.Back - from.Back) * share,
+        from.Front + (to.Front - from.Front) * share);
 
     /// <summary>
     /// An eight-sided drum along x with a hub on its outer end (<paramref name="side"/> +1 or -1); the inner end, hidden

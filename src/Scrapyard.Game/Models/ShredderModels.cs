@@ -22,8 +22,14 @@ public static class ShredderModels
     private static readonly int[] TeethPerRow = [3, 4, 4, 5];
     private static readonly float[] WheelRadii = [0.5f, 0.52f, 0.56f, 0.62f];
 
+    private static readonly Rgba Spark = Rgba.FromHex(0xFFD84A);
+    private static readonly Rgba SparkHot = Rgba.FromHex(0xFF8A1E);
+
     /// <summary>The looks of levels 1 to 4, in order.</summary>
     public static readonly ShredderLook[] Levels = [Build(0), Build(1), Build(2), Build(3)];
+
+    /// <summary>A fan of bright streaks thrown up and forward off the drum while it cuts.</summary>
+    public static readonly MeshData Sparks = BuildSparks();
 
     private static ShredderLook Build(int level)
     {
@@ -70,7 +76,7 @@ public static class ShredderModels
 
         var cabBottom = new Section(deck + 0.7f, 0.85f, -1.8f, 0.15f);
         var cabTop = new Section(deck + 1.6f, 0.72f, -1.6f, -0.2f);
-        LowPoly.Cab(builder, cabBottom, cabTop, 0f, level == 3 ? 0.45f : 0.82f, Body, Palette.Glass);
+        LowPoly.OpenCab(builder, cabBottom, cabTop, 0f, Body);
 
         Exhausts(builder, level, deck);
         var roof = cabTop.Y;
@@ -174,6 +180,22 @@ public static class ShredderModels
                 var place = Matrix4x4.CreateTranslation(x, radius + tooth.Y / 2f - 0.03f, 0f) * Matrix4x4.CreateRotationX(angle);
                 builder.Wedge(place, tooth, Steel);
             }
+        }
+
+        return builder.Build();
+    }
+
+    private static MeshData BuildSparks()
+    {
+        var builder = new MeshBuilder();
+        for (var i = 0; i < 16; i++)
+        {
+            var x = -1.0f + i * 0.13f;
+            var lift = 0.2f + (i * 37 % 5) * 0.1f;
+            var pitch = -25f - (i * 53 % 7) * 6f;
+            var yaw = (i - 7.5f) * 6f;
+            var colour = (i % 3) switch { 0 => Spark, 1 => SparkHot, _ => Rgba.White };
+            builder.Box(new Vector3(x, lift, 0.2f + (i % 4) * 0.1f), new Vector3(0.08f, 0.08f, 0.75f), new Vector3(pitch, yaw, 0f), colour);
         }
 
         return builder.Build();

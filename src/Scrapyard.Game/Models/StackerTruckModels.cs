@@ -42,7 +42,7 @@ public static class StackerTruckModels
             }
         }
 
-        LowPoly.Cab(builder, new Section(0.92f, 1.1f, 1.35f, 2.95f), new Section(2.6f, 0.95f, 1.45f, 2.55f), 0.38f, 0.82f, Cab, Palette.Glass);
+        LowPoly.OpenCab(builder, new Section(0.92f, 1.1f, 1.35f, 2.95f), new Section(2.6f, 0.95f, 1.45f, 2.55f), 0.38f, Cab);
         builder.Box(new Vector3(0f, 2.66f, 2f), new Vector3(0.5f, 0.1f, 0.3f), Palette.Chassis);
         builder.Box(new Vector3(0f, 2.8f, 2f), new Vector3(0.24f, 0.2f, 0.24f), Palette.Beacon);
         builder.Cylinder(Matrix4x4.CreateTranslation(0.85f, 2.4f, 1.25f), 0.08f, 0.08f, 1.6f, 6, Palette.Chassis);

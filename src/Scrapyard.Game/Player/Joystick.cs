@@ -37,6 +37,9 @@ public sealed class Joystick : SingleInstance<Joystick>, IPointerHandler
 
     public bool slowDown;
 
+    /// <summary>The share of the speed kept while the player shoves a junk car ahead: a car is heavy.</summary>
+    public float shoveSpeed = 0.55f;
+
     /// <summary>Width of the base's rectangle in its own units; the knob reaches 0.75 of it.</summary>
     public float BaseWidth => joystick.Rect?.Size.X ?? 0f;
 
@@ -123,13 +126,15 @@ public sealed class Joystick : SingleInstance<Joystick>, IPointerHandler
             }
 
             var root = player.Transform;
-            root.Position += move * (moveSpeed / speedReduction) * dt;
+            var speed = moveSpeed / speedReduction * (PlayerCtrl.Instance.IsShoving ? shoveSpeed : 1f);
+            root.Position += move * speed * dt;
             if (move.LengthSquared() >= 1e-10f)
             {
                 var facing = EulerAngles.LookRotation(move, Vector3.UnitY);
                 root.Rotation = Quaternion.Slerp(root.Rotation, facing, MathF.Min(5f * 3f * dt, 1f));
             }
 
+            // On foot a sphere, riding a box turned with the vehicle: out of the solids it has run or turned into.
             if (player.Collider is { } body)
             {
                 Engine.Physics.PushOut(body);

@@ -29,6 +29,9 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
     private (int Level, string? Text) _stackerText;
     private (int Level, string? Text) _shredererText;
 
+    // Pushable bodies the root's body touches now.
+    private int _shoving;
+
     public required Character character { get; init; }
 
     public required SceneObject shredder { get; init; }
@@ -38,8 +41,17 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
     /// <summary>The figure's parent, lifted per vehicle so the figure's positions above put it in the driver's seat.</summary>
     public required SceneObject seat { get; init; }
 
-    /// <summary>Seat height and body size on foot, in the stacker truck and in the shredder vehicle.</summary>
-    public required VehicleFit[] fits { get; init; }
+    /// <summary>
+    /// Seat height and body on foot, in the stacker truck and in the shredder vehicle: one fit a level where the
+    /// levels change the vehicle's size, and the last fit for any level above.
+    /// </summary>
+    public required VehicleFit[][] fits { get; init; }
+
+    /// <summary>The root's body on foot: a sphere.</summary>
+    public required Collider footBody { get; init; }
+
+    /// <summary>The root's body while riding: a box sized to the vehicle.</summary>
+    public required Collider rideBody { get; init; }
 
     public int currentVehicle;
 
@@ -52,6 +64,9 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
     public int shredererLevelMax = 3;
 
     public void IsMoving(bool isMoving) => character.IsRunning(isMoving);
+
+    /// <summary>Whether the root's body is touching a loose body it shoves ahead, such as a junk car.</summary>
+    public bool IsShoving => _shoving > 0;
 
     /// <summary>Hides the figure and both vehicles while the player works a machine.</summary>
     public void HideAll()
@@ -109,33 +124,61 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
             case OnFoot:
                 shredder.Hide();
                 truck.Hide();
-                Seat(OnFoot, isVehicle: false);
+                Seat(OnFoot, level: 0, isVehicle: false);
                 break;
             case Stacker:
                 truck.Show();
                 shredder.Hide();
-                Seat(Stacker, isVehicle: true);
+                Seat(Stacker, stackerLevel, isVehicle: true);
                 TruckCtrl.Instance.UpdateLevel(stackerLevel);
                 break;
             case Shredder:
                 shredder.Show();
                 truck.Hide();
-                Seat(Shredder, isVehicle: true);
+                Seat(Shredder, shredererLevel, isVehicle: true);
                 TruckShredererCtrl.Instance.UpdateLevel(shredererLevel);
                 break;
         }
     }
 
-    private void Seat(int vehicle, bool isVehicle)
+    protected override void OnContactBegin(SceneObject other)
     {
-        var fit = fits[vehicle];
+        if (other.Collider is { IsPushable: true })
+        {
+            _shoving++;
+        }
+    }
+
+    protected override void OnContactEnd(SceneObject other)
+    {
+        if (other.Collider is { IsPushable: true })
+        {
+            _shoving--;
+        }
+    }
+
+    private void Seat(int vehicle, int level, bool isVehicle)
+    {
+        var levels = fits[vehicle];
+        var fit = levels[Math.Min(level, levels.Length - 1)];
         seat.Transform.LocalPosition = new Vector3(0f, fit.SeatHeight, 0f);
         character.Transform.LocalPosition = CharacterPositions[vehicle];
         character.IsVehicle(isVehicle);
-        if (Owner.Collider is { Shape: ColliderShape.Sphere } body)
+        var body = fit.IsBox ? rideBody : footBody;
+        body.Center = fit.BodyCenter;
+        if (fit.IsBox)
+        {
+            body.Size = fit.BodySize;
+        }
+        else
         {
             body.Radius = fit.BodyRadius;
-            body.Center = new Vector3(0f, fit.BodyRadius, 0f);
+        }
+
+        // Swapped only when the shape changes, so the triggers the player stands in see no exit and enter again.
+        if (Owner.Collider != body)
+        {
+            Owner.Collider = body;
         }
     }
 
@@ -156,6 +199,12 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
             case UpgradeType.Grinder:
                 shredererLevel = Raise(shredererLevel, shredererLevelMax, SaveKeys.ShredererLevel);
                 TruckShredererCtrl.Instance.UpdateLevel(shredererLevel);
+                if (currentVehicle == Shredder)
+                {
+                    // A bigger drum reaches further ahead.
+                    Seat(Shredder, shredererLevel, isVehicle: true);
+                }
+
                 break;
         }
     }

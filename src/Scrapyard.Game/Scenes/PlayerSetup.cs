@@ -15,17 +15,33 @@ public static class PlayerSetup
     public const string PlayerTag = "Player";
     public const float BodyRadius = 0.45f;
 
-    /// <summary>Seat heights and body sizes on foot, in the stacker truck and in the shredder vehicle.</summary>
-    public static readonly VehicleFit[] Fits = [new(0f, BodyRadius), new(1.8f, 1.6f), new(1.1f, 1.5f)];
-
     /// <summary>Where the stacker truck stands under the player's root: set back so that its cab comes under the figure.</summary>
     public static readonly Vector3 TruckUnderDriver = new(0f, 0f, -0.95f);
+
+    /// <summary>Where the shredder vehicle stands under the player's root: set forward so that its cab comes under the figure.</summary>
+    public static readonly Vector3 ShredderUnderDriver = new(0f, 0f, 0.8f);
+
+    /// <summary>
+    /// How far the figure's seat is lifted in each vehicle, so the figure's own position puts it in the cab: head and
+    /// shoulders above the sill, the hat under the roof.
+    /// </summary>
+    public const float TruckSeat = 2.05f;
+    public const float ShredderSeat = 1.2f;
+
+    /// <summary>Seat heights and bodies on foot, in the stacker truck, and in the shredder vehicle a level each.</summary>
+    public static readonly VehicleFit[][] Fits =
+    [
+        [VehicleFit.OnFoot(BodyRadius)],
+        [VehicleFit.Riding(TruckSeat, TruckUnderDriver + StackerTruckSetup.BodyCenter, StackerTruckSetup.BodySize)],
+        ShredderFits(),
+    ];
 
     public static SceneObject Build(Engine engine, Vector3 start)
     {
         var root = new SceneObject(engine, "Player") { Tag = PlayerTag };
         root.Transform.Position = start;
-        root.Collider = Collider.Sphere(new Vector3(0f, BodyRadius, 0f), BodyRadius);
+        var footBody = Collider.Sphere(new Vector3(0f, BodyRadius, 0f), BodyRadius);
+        root.Collider = footBody;
 
         var seat = new SceneObject(engine, "Seat", root);
         var figure = new SceneObject(engine, "Character", seat);
@@ -44,9 +60,31 @@ public static class PlayerSetup
         });
         var truck = StackerTruckSetup.Build(engine, root, YardLayout.PadStacker);
         truck.Transform.LocalPosition = TruckUnderDriver;
-        var shredder = ShredderStandIn.Build(engine, root);
-        root.Add(new PlayerCtrl { character = character, seat = seat, truck = truck, shredder = shredder, fits = Fits });
+        var shredder = ShredderSetup.Build(engine, root);
+        shredder.Transform.LocalPosition = ShredderUnderDriver;
+        root.Add(new PlayerCtrl
+        {
+            character = character,
+            seat = seat,
+            truck = truck,
+            shredder = shredder,
+            fits = Fits,
+            footBody = footBody,
+            rideBody = Collider.Box(Fits[PlayerCtrl.Stacker][0].BodyCenter, Fits[PlayerCtrl.Stacker][0].BodySize),
+        });
         return root;
+    }
+
+    private static VehicleFit[] ShredderFits()
+    {
+        var fits = new VehicleFit[ShredderSetup.Levels];
+        for (var level = 0; level < fits.Length; level++)
+        {
+            var (center, size) = ShredderSetup.Body(level);
+            fits[level] = VehicleFit.Riding(ShredderSeat, ShredderUnderDriver + center, size);
+        }
+
+        return fits;
     }
 
     private static SceneObject Part(SceneObject parent, string name, MeshData mesh, Vector3 joint)

@@ -16,8 +16,15 @@ public static class StackerTruckSetup
 {
     public const string StackerTag = CarPicker.StackerTag;
 
-    // From the tailgate to the fork tips.
-    public static readonly Vector3 BodySize = new(2.4f, 1.8f, 7.2f);
+    /// <summary>The truck's solid box in its own frame: its width over the wheels, from the bed's end to the fork tips.</summary>
+    public static readonly Vector3 BodyCenter = new(0f, 1f, 0.68f);
+    public static readonly Vector3 BodySize = new(2.62f, 2f, 8.05f);
+
+    /// <summary>
+    /// How far the pick-up body reaches past the solid box all round: a car the truck shoves ahead stays touching it,
+    /// so it is picked up rather than pushed along.
+    /// </summary>
+    public const float PickUpReach = 0.1f;
 
     public static SceneObject Build(Engine engine, SceneObject? driver, Vector3 parkedAt)
     {
@@ -29,7 +36,7 @@ public static class StackerTruckSetup
 
         new SceneObject(engine, "TruckModel", truck) { Look = new Look(StackerTruckModels.Truck) };
         var body = new SceneObject(engine, "StackerBody", truck) { Tag = StackerTag };
-        body.Collider = Collider.Box(new Vector3(0f, BodySize.Y / 2f, 0.7f), BodySize);
+        body.Collider = Collider.Box(BodyCenter, BodySize + new Vector3(2f * PickUpReach, 0f, 2f * PickUpReach));
 
         truck.Add(new TruckCtrl
         {

@@ -12,30 +12,74 @@ public static class VehiclePads
 {
     public static readonly Vector2 PadSize = new(3f, 3f);
 
-    /// <summary>The pads, with small models of the vehicles' looks where they are given.</summary>
-    public static void Build(Engine engine, MeshData? stackerLook, MeshData? shredderLook)
+    public const float ModelScale = 0.4f;
+
+    /// <summary>The pads, each with a small copy of what its vehicle shows, where one is given.</summary>
+    public static void Build(Engine engine, SceneObject? stacker, SceneObject? shredder)
     {
-        Pad(engine, "PadOnFoot", YardLayout.PadOnFoot, PlayerCtrl.OnFoot, "WALK", look: null);
-        Pad(engine, "PadStacker", YardLayout.PadStacker, PlayerCtrl.Stacker, "STACKER", stackerLook);
-        Pad(engine, "PadShredder", YardLayout.PadShredder, PlayerCtrl.Shredder, "SHREDDER", shredderLook);
+        Pad(engine, "PadOnFoot", YardLayout.PadOnFoot, PlayerCtrl.OnFoot, "WALK", vehicle: null);
+        Pad(engine, "PadStacker", YardLayout.PadStacker, PlayerCtrl.Stacker, "STACKER", stacker);
+        Pad(engine, "PadShredder", YardLayout.PadShredder, PlayerCtrl.Shredder, "SHREDDER", shredder);
     }
 
-    private static void Pad(Engine engine, string name, Vector3 at, int vehicle, string caption, MeshData? look)
+    private static void Pad(Engine engine, string name, Vector3 at, int vehicleNumber, string caption, SceneObject? vehicle)
     {
         var pad = new SceneObject(engine, name).WithPosition(at);
         pad.Collider = Collider.Box(new Vector3(0f, 1f, 0f), new Vector3(PadSize.X, 2f, PadSize.Y));
         pad.Collider.IsTrigger = true;
-        pad.Add(new VehicleChooser { vehicleNumber = vehicle });
-        if (look is not null)
+        pad.Add(new VehicleChooser { vehicleNumber = vehicleNumber });
+        if (vehicle is not null)
         {
             // A small model of the vehicle stands on its pad until the choice is made.
-            var model = new SceneObject(engine, name + "Model", pad) { Look = new Look(look) };
-            model.Transform.LocalScale = new Vector3(0.4f);
+            var model = new SceneObject(engine, name + "Model", pad);
+            model.Transform.LocalScale = new Vector3(ModelScale);
             model.Transform.LocalEulerAngles = new Vector3(0f, 30f, 0f);
+            CopyLooks(vehicle, model);
         }
 
         var label = new SceneObject(engine, name + "Label", pad) { Label = new WorldLabel { Text = caption, Size = 26f } };
         label.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
         label.Add(new FaceCam());
+    }
+
+    // The vehicle's looks and the shown parts that carry them, placed as in the vehicle; no behaviour, no volume.
+    private static void CopyLooks(SceneObject from, SceneObject to)
+    {
+        if (from.Look is { } look)
+        {
+            to.Look = new Look(look.Mesh) { Paint = look.Paint, Tint = look.Tint, CastsShadow = look.CastsShadow };
+        }
+
+        foreach (var child in from.Transform.Children)
+        {
+            if (!child.Owner.IsShown || !HasLook(child.Owner))
+            {
+                continue;
+            }
+
+            var copy = new SceneObject(to.Engine, child.Owner.Name, to);
+            copy.Transform.LocalPosition = child.LocalPosition;
+            copy.Transform.LocalRotation = child.LocalRotation;
+            copy.Transform.LocalScale = child.LocalScale;
+            CopyLooks(child.Owner, copy);
+        }
+    }
+
+    private static bool HasLook(SceneObject part)
+    {
+        if (part.Look is not null)
+        {
+            return true;
+        }
+
+        foreach (var child in part.Transform.Children)
+        {
+            if (HasLook(child.Owner))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -35,7 +35,7 @@ public static class YardEquipment
         var cars = PlaceCars(engine, layout, settings.JunkCars ?? CarsPerLayout[(layout.Number - 1) % CarsPerLayout.Length]);
         CraneTruckSetup.Build(engine);
         var rider = player.Get<PlayerCtrl>()!;
-        VehiclePads.Build(engine, ModelLook(rider.truck), ModelLook(rider.shredder.Find<TruckShredererCtrl>()!.levelContainer[0]));
+        VehiclePads.Build(engine, rider.truck, rider.shredder.Find<TruckShredererCtrl>()!.levelContainer[0]);
         if (settings.DemoDrive)
         {
             player.Add(new TruckDemoDrive { cars = cars, truckPad = YardLayout.PadStacker, smasherZone = YardLayout.ZoneOf(YardLayout.SmasherSite) });
@@ -69,25 +69,6 @@ public static class YardEquipment
         }
 
         return cars;
-    }
-
-    // The first drawn look in a vehicle's tree: its body's model.
-    private static MeshData? ModelLook(SceneObject vehicle)
-    {
-        if (vehicle.Look is { } own)
-        {
-            return own.Mesh;
-        }
-
-        foreach (var child in vehicle.Transform.Children)
-        {
-            if (ModelLook(child.Owner) is { } mesh)
-            {
-                return mesh;
-            }
-        }
-
-        return null;
     }
 
     private static bool IsClear(Vector3 at, List<Vector3> placed)

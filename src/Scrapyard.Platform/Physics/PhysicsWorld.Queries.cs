@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Platform.Physics;
 
@@ -8,7 +9,8 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Moves the root of <paramref name="body"/>'s object along the ground out of every solid the body has sunk into,
     /// by the shortest way out of each. Pushable bodies in the way are shoved ahead instead, as far as the solids
-    /// behind them let them go. Returns how far the root was moved.
+    /// behind them let them go (the mover's own other volumes, such as a truck's pick-up body, do not stop them).
+    /// Returns how far the root was moved.
     /// </summary>
     public Vector3 PushOut(Collider body) => Resolve(body, ShoveDepth, shover: null);
 
@@ -36,7 +38,7 @@ public sealed partial class PhysicsWorld
         return count;
     }
 
-    private Vector3 Resolve(Collider body, int shoves, Collider? shover)
+    private Vector3 Resolve(Collider body, int shoves, Transform? shover)
     {
         if (!body.IsActive || body.IsTrigger)
         {
@@ -55,8 +57,8 @@ public sealed partial class PhysicsWorld
             for (var i = 0; i < found.Count; i++)
             {
                 var other = found[i];
-                if (other == body || other == shover || other.IsTrigger || !body.Meets(other) || !Fresh(other) ||
-                    !Overlap.Bounds(shape, other.World) || other.Owner!.Transform.Root == root)
+                if (other == body || other.IsTrigger || !body.Meets(other) || !Fresh(other) ||
+                    !Overlap.Bounds(shape, other.World) || other.Owner!.Transform.Root == root || other.Owner.Transform.Root == shover)
                 {
                     continue;
                 }
@@ -70,7 +72,7 @@ public sealed partial class PhysicsWorld
                 if (other.IsPushable && !other.IsStatic && shoves > 0)
                 {
                     other.Owner.Transform.Root.Position -= normal * depth;
-                    Resolve(other, shoves - 1, body);
+                    Resolve(other, shoves - 1, root);
                     depth = Sunk(shape, other, out normal);
                     if (depth <= 0f)
                     {

@@ -57,10 +57,10 @@ public sealed class PlayerCtrlTests
     }
 
     [Theory]
-    [InlineData(0, 0.45f)]
-    [InlineData(1, 1.6f)]
-    [InlineData(2, 1.5f)]
-    public void EachVehicleKeepsTheFiguresPositionsFromASeatAboveTheGroundAndWidensTheBody(int vehicle, float radius)
+    [InlineData(PlayerCtrl.OnFoot)]
+    [InlineData(PlayerCtrl.Stacker)]
+    [InlineData(PlayerCtrl.Shredder)]
+    public void EachVehicleSeatsTheFigureAboveTheGroundAndGivesTheRootItsBodyWhichIsTheSphereAgainOnFoot(int vehicle)
     {
         using var game = new TestGame();
         game.Host.Step();
@@ -68,8 +68,24 @@ public sealed class PlayerCtrlTests
         game.Choose(PadAt(vehicle));
 
         var player = PlayerCtrl.Instance;
+        var body = player.Owner.Collider!;
         Assert.InRange(player.character.Transform.Position.Y, 0f, 1f);
-        Assert.Equal(radius, player.Owner.Collider!.Radius);
+        Assert.Equal(vehicle == PlayerCtrl.OnFoot ? ColliderShape.Sphere : ColliderShape.Box, body.Shape);
+        if (vehicle == PlayerCtrl.OnFoot)
+        {
+            Assert.Equal(PlayerSetup.BodyRadius, body.Radius);
+        }
+        else
+        {
+            Assert.Equal(vehicle == PlayerCtrl.Stacker ? StackerTruckSetup.BodySize : ShredderSetup.Body(0).Size, body.Size);
+        }
+
+        game.Hub.OnVehicleChooser(PlayerCtrl.OnFoot);
+        game.Host.Step();
+
+        Assert.Same(player.footBody, player.Owner.Collider);
+        Assert.Equal(PlayerSetup.BodyRadius, player.footBody.Radius);
+        Assert.Equal(new Vector3(0f, PlayerSetup.BodyRadius, 0f), player.footBody.Center);
     }
 
     [Fact]

@@ -1,9 +1,12 @@
 using System.Numerics;
+using Scrapyard.Game.Game;
+using Scrapyard.Game.Models;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Physics;
+using Scrapyard.Platform.Storage;
 using Scrapyard.Platform.Tweens;
 
 using Scrapyard.Tests.Platform;
@@ -19,7 +22,7 @@ public sealed class ShredderTests
         using var game = InShredder();
         var cutter = game.Find("GrindBody")!.Get<ShredererCtrl>()!;
         var sparks = game.Find("Sparks")!;
-        var front = game.Find("GrindBody")!.Transform.TransformPoint(ShredderStandIn.DrumAt);
+        var front = game.Find("GrindBody")!.Transform.TransformPoint(ShredderSetup.CutAt(0));
         var first = Body(game, "First", TruckDrive.OpenGround + new Vector3(-20f, 0f, 0f));
         var second = Body(game, "Second", TruckDrive.OpenGround + new Vector3(20f, 0f, 0f));
         var states = new List<(int Hits, bool Sparks, bool Slow)>();
@@ -30,9 +33,9 @@ public sealed class ShredderTests
         }
 
         Note();
-        first.Transform.Position = front + new Vector3(-0.8f, -0.75f, 0f);
+        first.Transform.Position = front + new Vector3(-0.8f, 0f, 0f);
         Note();
-        second.Transform.Position = front + new Vector3(0.8f, -0.75f, 0f);
+        second.Transform.Position = front + new Vector3(0.8f, 0f, 0f);
         Note();
         first.Transform.Position = TruckDrive.OpenGround + new Vector3(-20f, 0f, 0f);
         Note();
@@ -46,10 +49,10 @@ public sealed class ShredderTests
     public void BodiesOfOtherTagsNeitherSparkNorSlow()
     {
         using var game = InShredder();
-        var front = game.Find("GrindBody")!.Transform.TransformPoint(ShredderStandIn.DrumAt);
+        var front = game.Find("GrindBody")!.Transform.TransformPoint(ShredderSetup.CutAt(0));
         var crate = new SceneObject(game.Host.Engine, "Crate") { Tag = "Crate" };
         crate.Collider = Collider.Box(new Vector3(0f, 0.5f, 0f), Vector3.One);
-        crate.Transform.Position = front + new Vector3(0f, -0.75f, 0f);
+        crate.Transform.Position = front;
 
         game.Host.Step(3);
 
@@ -57,19 +60,28 @@ public sealed class ShredderTests
         Assert.False(Joystick.Instance.IsSlowDown());
     }
 
-    [Fact]
-    public void TheDrumSpinsAboutItsOwnAxisAtAHundredAndTwentyDegreesASecond()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheShownLevelsOwnDrumSpinsAboutItsPivotAtAHundredAndTwentyDegreesASecond(int level)
     {
-        using var game = InShredder();
-        var drum = game.Find("GrinderDrum")!.Transform;
-        var before = drum.LocalRotation;
+        var store = new MemoryStore();
+        store.SetInt(SaveKeys.ShredererLevel, level);
+        using var game = InShredder(store: store);
+        var drums = TruckShredererCtrl.Instance.levelContainer.Select(look => look.Find<GrinderCtrl>()!.Transform).ToArray();
+        var before = drums.Select(drum => drum.LocalRotation).ToArray();
 
         game.Host.StepSeconds(0.5);
 
-        var turned = Quaternion.Inverse(before) * drum.LocalRotation;
+        var drum = drums[level];
+        var turned = Quaternion.Inverse(before[level]) * drum.LocalRotation;
         var angle = 2f * MathF.Acos(Math.Clamp(MathF.Abs(turned.W), 0f, 1f)) * 180f / MathF.PI;
         Assert.InRange(angle, 58f, 62f);
         Assert.True(Vector3.Dot(Vector3.Normalize(new Vector3(turned.X, turned.Y, turned.Z)) * MathF.Sign(turned.W), -Vector3.UnitX) > 0.99f);
+        Assert.Equal(ShredderModels.Levels[level].Drum.Pivot, drum.LocalPosition);
+        Assert.All(Enumerable.Range(0, drums.Length).Where(i => i != level), i => Assert.Equal(before[i], drums[i].LocalRotation));
     }
 
     [Fact]
@@ -153,8 +165,8 @@ public sealed class ShredderTests
     {
         using var game = InShredder(cars: 1);
         var car = TruckDrive.YardCars(game)[0];
-        var front = game.Find("GrindBody")!.Transform.TransformPoint(ShredderStandIn.DrumAt);
-        car.Transform.Position = front + new Vector3(0f, -0.75f, 0.5f);
+        var front = game.Find("GrindBody")!.Transform.TransformPoint(ShredderSetup.CutAt(0));
+        car.Transform.Position = front + new Vector3(0f, 0f, 0.5f);
 
         game.Host.StepSeconds(0.3);
         Assert.True(game.Find("Sparks")!.IsShown);
@@ -171,17 +183,17 @@ public sealed class ShredderTests
     public void AShakingDrumAndItsSparksAllocateNothingFromFrameToFrame()
     {
         using var game = InShredder();
-        var front = game.Find("GrindBody")!.Transform.TransformPoint(ShredderStandIn.DrumAt);
-        Body(game, "StuckCar", front + new Vector3(0f, -0.75f, 0f));
+        var front = game.Find("GrindBody")!.Transform.TransformPoint(ShredderSetup.CutAt(0));
+        Body(game, "StuckCar", front);
         game.Host.Step(300);
         Assert.True(game.Find("Sparks")!.IsShown);
 
         Assert.Equal(0, Allocations.InSteadyFrames(game.Host, 120));
     }
 
-    private static TestGame InShredder(int cars = 0)
+    private static TestGame InShredder(int cars = 0, MemoryStore? store = null)
     {
-        var game = new TestGame(settings: TestGame.BareYard with { JunkCars = cars });
+        var game = new TestGame(store: store, settings: TestGame.BareYard with { JunkCars = cars });
         game.Host.Step();
         game.Choose(YardLayout.PadShredder);
         PlayerCtrl.Instance.Transform.Position = TruckDrive.OpenGround;

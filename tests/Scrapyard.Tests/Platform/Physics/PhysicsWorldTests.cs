@@ -343,6 +343,30 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
+    public void AShovedBodyStaysAgainstTheMoverWhateverOtherVolumesTheMoverCarriesAheadOfIt()
+    {
+        var engine = NewEngine();
+        var junk = Body(engine, "Junk", new Vector3(0, 0.5f, 2.5f), Collider.Box(Vector3.Zero, new Vector3(2, 1, 2)));
+        junk.Owner.Collider!.IsPushable = true;
+        var truck = Body(engine, "Truck", new Vector3(0, 0.5f, 0), Collider.Box(Vector3.Zero, new Vector3(2, 1, 2)));
+        var forks = new SceneObject(engine, "Forks", truck.Owner);
+        forks.Collider = Collider.Box(new Vector3(0, 0, 0.1f), new Vector3(2.2f, 1, 2.2f));
+        engine.Step(0.02f);
+
+        for (var i = 0; i < 10; i++)
+        {
+            truck.Owner.Transform.Position += new Vector3(0, 0, 0.1f);
+            engine.Physics.PushOut(truck.Owner.Collider!);
+            engine.Step(0.02f);
+        }
+
+        // Pushed out of the mover's body only: it still touches the body, and the forks reach into it.
+        Assert.Equal(3f, junk.Owner.Transform.Position.Z, 3);
+        Assert.Equal(1f, truck.Owner.Transform.Position.Z, 3);
+        Assert.Equal(["begin Forks", "begin Truck"], junk.Log.Order());
+    }
+
+    [Fact]
     public void AnOverlapQueryAnswersForWhereBodiesAreNowWithoutAllocating()
     {
         var engine = NewEngine();
