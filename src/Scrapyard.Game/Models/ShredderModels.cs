@@ -29,7 +29,6 @@ public static class ShredderModels
     public static readonly ShredderLook[] Levels = [Build(0), Build(1), Build(2), Build(3)];
 
     /// <summary>A fan of bright streaks thrown up and forward off the drum while it cuts.</summary>
-    public static readonly MeshData Sparks = BuildSparks();
 
     private static ShredderLook Build(int level)
     {
@@ -185,19 +184,4 @@ public static class ShredderModels
         return builder.Build();
     }
 
-    private static MeshData BuildSparks()
-    {
-        var builder = new MeshBuilder();
-        for (var i = 0; i < 16; i++)
-        {
-            var x = -1.0f + i * 0.13f;
-            var lift = 0.2f + (i * 37 % 5) * 0.1f;
-            var pitch = -25f - (i * 53 % 7) * 6f;
-            var yaw = (i - 7.5f) * 6f;
-            var colour = (i % 3) switch { 0 => Spark, 1 => SparkHot, _ => Rgba.White };
-            builder.Box(new Vector3(x, lift, 0.2f + (i % 4) * 0.1f), new Vector3(0.08f, 0.08f, 0.75f), new Vector3(pitch, yaw, 0f), colour);
-        }
-
-        return builder.Build();
-    }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Scrapyard.Game.Models;
 using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform;
+using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Physics;
 using Scrapyard.Platform.Rendering;
@@ -61,16 +62,15 @@ public static class ShredderSetup
         drum.Transform.LocalPosition = look.Drum.Pivot;
         drum.Add(new GrinderCtrl());
 
-        var sparks = new SceneObject(engine, "Sparks", body) { Look = new Look(ShredderModels.Sparks) { CastsShadow = false } };
-        sparks.Transform.LocalPosition = look.Drum.Pivot + new Vector3(0f, look.DrumRadius * 0.6f, look.DrumRadius * 0.8f);
-        sparks.Hide();
+        var sparks = new SceneObject(engine, "Sparks", body).WithPosition(look.Drum.Pivot + new Vector3(0f, look.DrumRadius * 0.6f, look.DrumRadius * 0.8f));
+        var stream = sparks.Add(new ParticleEffect(MachineSetup.MachineSparks) { PlayOnStart = false });
 
         // From the drum's axle to just past its front, across its length.
         var front = Front(look) + CutReach;
         var back = look.Drum.Pivot.Z;
         var cutter = new SceneObject(engine, "GrindBody", body) { Tag = CarPicker.GrindTag };
         cutter.Collider = Collider.Box(new Vector3(0f, BodyHeight / 2f, (front + back) / 2f), new Vector3(look.DrumLength, BodyHeight, front - back));
-        cutter.Add(new ShredererCtrl { fxSparks = sparks });
+        cutter.Add(new ShredererCtrl { fxSparks = stream });
         return body;
     }
 }

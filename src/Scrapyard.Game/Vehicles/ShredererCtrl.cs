@@ -1,4 +1,5 @@
 using Scrapyard.Game.Player;
+using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Game.Vehicles;
@@ -9,8 +10,8 @@ namespace Scrapyard.Game.Vehicles;
 /// </summary>
 public sealed class ShredererCtrl : Behaviour
 {
-    /// <summary>The sparks shown while cars touch the body.</summary>
-    public required SceneObject fxSparks { get; init; }
+    /// <summary>The sparks that fly while cars touch the body.</summary>
+    public required ParticleEffect fxSparks { get; init; }
 
     internal bool _isSparking;
 
@@ -48,5 +49,15 @@ public sealed class ShredererCtrl : Behaviour
     }
 
     // The one place the spark effect starts and stops.
-    private void SetSparks(bool on) => fxSparks.SetShown(on);
+    private void SetSparks(bool on)
+    {
+        if (on)
+        {
+            fxSparks.Play();
+        }
+        else
+        {
+            fxSparks.Stop();
+        }
+    }
 }

@@ -281,7 +281,8 @@ public sealed class ZonePanelTests
         store.SetInt(SaveKeys.Cash, cash);
         store.SetInt(SaveKeys.IsUnlockedIman, 1);
         store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
-        var game = new TestGame(store: store);
+        // One junk car left somewhere, so the day goes on while the panel is open.
+        var game = new TestGame(store: store, settings: TestGame.BareYard with { JunkCars = 1 });
         game.Host.Step();
         Walk(game, zone switch
         {

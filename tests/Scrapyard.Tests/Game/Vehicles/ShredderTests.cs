@@ -21,7 +21,7 @@ public sealed class ShredderTests
     {
         using var game = InShredder();
         var cutter = game.Find("GrindBody")!.Get<ShredererCtrl>()!;
-        var sparks = game.Find("Sparks")!;
+        var sparks = game.Find("GrindBody")!.Get<ShredererCtrl>()!.fxSparks;
         var front = game.Find("GrindBody")!.Transform.TransformPoint(ShredderSetup.CutAt(0));
         var first = Body(game, "First", TruckDrive.OpenGround + new Vector3(-20f, 0f, 0f));
         var second = Body(game, "Second", TruckDrive.OpenGround + new Vector3(20f, 0f, 0f));
@@ -29,7 +29,7 @@ public sealed class ShredderTests
         void Note()
         {
             game.Host.Step();
-            states.Add((cutter._countHits, sparks.IsShown, Joystick.Instance.IsSlowDown()));
+            states.Add((cutter._countHits, sparks.IsPlaying, Joystick.Instance.IsSlowDown()));
         }
 
         Note();
@@ -56,7 +56,7 @@ public sealed class ShredderTests
 
         game.Host.Step(3);
 
-        Assert.False(game.Find("Sparks")!.IsShown);
+        Assert.False(game.Find("GrindBody")!.Get<ShredererCtrl>()!.fxSparks.IsPlaying);
         Assert.False(Joystick.Instance.IsSlowDown());
     }
 
@@ -174,7 +174,7 @@ public sealed class ShredderTests
 
         Assert.True(car.Owner.IsRemoved);
         Assert.Equal(5, game.Controller.GetCash());
-        Assert.False(game.Find("Sparks")!.IsShown);
+        Assert.False(game.Find("GrindBody")!.Get<ShredererCtrl>()!.fxSparks.IsPlaying);
         Assert.False(Joystick.Instance.IsSlowDown());
         Assert.Equal(0, game.Find("GrindBody")!.Get<ShredererCtrl>()!._countHits);
     }
