@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
@@ -48,6 +49,7 @@ public sealed class AutoPlayer : IInputSource
     private float _tapWait;
     private float _panelAge;
     private Behaviour? _panel;
+    private GameController? _day;
     private float _zoneWithoutPanel;
     private bool _backingOff;
     private readonly Chase _chase = new();
@@ -84,6 +86,13 @@ public sealed class AutoPlayer : IInputSource
         {
             _finger.Rest();
             return;
+        }
+
+        if (controller != _day)
+        {
+            // Both values were just read back from the saved progress.
+            _day = controller;
+            engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"Autoplay: day {controller.GetLevel()} under way with {controller.GetCash()} cash."));
         }
 
         _view.Look(engine);

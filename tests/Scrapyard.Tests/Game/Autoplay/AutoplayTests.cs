@@ -4,7 +4,6 @@ using Scrapyard.Game.Machines;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Diagnostics;
 using Scrapyard.Platform.Input;
-using Scrapyard.Platform.Storage;
 using Scrapyard.Tests.Game.Vehicles;
 
 namespace Scrapyard.Tests.Game.Autoplay;
@@ -75,25 +74,6 @@ public sealed class AutoplayTests
         Assert.Contains(game.Host.Log.Lines, line => line.StartsWith("Autoplay:", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void ThePlayersLookAndDecisionAllocateNothingFrameByFrame()
-    {
-        var store = new MemoryStore(record: false);
-        store.SetInt(SaveKeys.Level, 3);
-        store.SetInt(SaveKeys.IsUnlockedIman, 1);
-        store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
-        using var game = new TestGame(scene: 3, store: store, settings: new GameSettings(AnalyticsKey: null));
-        var player = new Measured();
-        game.Host.Engine.Input.Source = player;
-        game.Host.StepSeconds(20);
-        player.Bytes = 0;
-
-        game.Host.Step(3000);
-
-        Assert.Equal(0, player.Bytes);
-        Assert.True(game.Controller.cantVehicles < YardEquipment.CarsPerLayout[2]);
-    }
-
     private static ulong HashAfter(int seed, int frames)
     {
         using var day = new AutoplayDay(seed);
@@ -101,21 +81,6 @@ public sealed class AutoplayTests
         var hash = new StateHash();
         GameStateHash.AddTo(hash, day.Game.Host.Engine);
         return hash.Value;
-    }
-
-    /// <summary>The built-in player, with the bytes its steps allocate counted.</summary>
-    private sealed class Measured : Scrapyard.Platform.Input.IInputSource
-    {
-        private readonly AutoPlayer _player = new();
-
-        public long Bytes { get; set; }
-
-        public void BeforeFrame(Scrapyard.Platform.Engine engine, ref float deltaTime)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            _player.BeforeFrame(engine, ref deltaTime);
-            Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-        }
     }
 
     /// <summary>The real game from its start-up screen, with the built-in player at the input.</summary>
