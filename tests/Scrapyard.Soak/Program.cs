@@ -24,7 +24,7 @@ for (long frame = 1; frame <= frames; frame++)
         var set = Environment.WorkingSet / (1024.0 * 1024.0);
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
-            $"frame {frame}: day {GameController.Current?.GetLevel() ?? 0}, objects {host.Engine.Objects.Count}, heap {heap:0.0} MB, working set {set:0.0} MB, {clock.Elapsed.TotalSeconds:0} s"));
+            $"frame {frame}: day {GameController.Current?.GetLevel() ?? 0}, cars left {GameController.Current?.cantVehicles ?? 0}, paused {host.Engine.IsPaused}, time {host.Engine.Time.Time:0}, at {Scrapyard.Game.Player.PlayerCtrl.Current?.Transform.Position}, ride {Scrapyard.Game.Player.PlayerCtrl.Current?.currentVehicle}, car {(Scrapyard.Game.Player.PlayerCtrl.Current is { } p ? Scrapyard.Game.Autoplay.YardView.NearestCar(host.Engine, p.Transform.Position, null)?.Transform.Position : null)}, truck {Scrapyard.Game.Vehicles.TruckCtrl.Current?.cantVehicles}, held {host.Engine.Input.PointerHeld}, objects {host.Engine.Objects.Count}, heap {heap:0.0} MB, working set {set:0.0} MB, {clock.Elapsed.TotalSeconds:0} s"));
     }
 }
 

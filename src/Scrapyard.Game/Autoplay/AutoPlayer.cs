@@ -82,7 +82,14 @@ public sealed class AutoPlayer : IInputSource
         _tapWait -= dt;
         var controller = GameController.Current;
         var player = PlayerCtrl.Current;
-        if (controller is null || player is null || engine.IsPaused)
+        if (engine.IsPaused)
+        {
+            // A click resumes; the player carries on from where the pause left it.
+            TapMachine(engine.ScreenSize / 2f);
+            return;
+        }
+
+        if (controller is null || player is null)
         {
             _finger.Rest();
             return;

@@ -47,6 +47,12 @@ internal sealed class Finger
     /// <summary>Writes the finger into the input for the frame to come.</summary>
     public void Write(InputState input)
     {
+        // The game let go of the finger (a pause does): lift it, so the next grip is a fresh press.
+        if (IsDown && _frames >= 1 && !input.PointerHeld)
+        {
+            Lift();
+        }
+
         input.SetPointer(IsDown, Position);
         _frames++;
     }

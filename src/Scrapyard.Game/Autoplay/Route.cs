@@ -43,7 +43,8 @@ internal sealed class Route
         if (_escaping > 0f)
         {
             _escaping -= deltaTime;
-            return new Vector3(way.Z * _escapeTurn, 0f, -way.X * _escapeTurn);
+            // Back away at a slant, to one side then the other: a long truck nosed into a fence needs room to turn.
+            return Vector3.Normalize(new Vector3(way.Z * _escapeTurn - way.X, 0f, -way.X * _escapeTurn - way.Z));
         }
 
         _sinceCheck += deltaTime;

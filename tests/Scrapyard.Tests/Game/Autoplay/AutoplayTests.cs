@@ -1,6 +1,7 @@
 using Scrapyard.Game.Autoplay;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
+using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Diagnostics;
 using Scrapyard.Platform.Input;
@@ -72,6 +73,24 @@ public sealed class AutoplayTests
         game.Host.Step();
         Assert.False(player.IsPlaying);
         Assert.Contains(game.Host.Log.Lines, line => line.StartsWith("Autoplay:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void APauseIsClickedAwayAndTheStickTakenAfreshSoThePlayGoesOn()
+    {
+        using var game = new TestGame(scene: 1, settings: new GameSettings(AnalyticsKey: null));
+        game.Host.Engine.Input.Source = new AutoPlayer();
+        game.Host.Step(200);
+
+        game.Host.TapKey(Key.Escape);
+        game.Host.Step();
+        Assert.True(game.Host.Engine.IsPaused);
+        game.Host.Step(10);
+        Assert.False(game.Host.Engine.IsPaused);
+
+        var at = PlayerCtrl.Instance.Transform.Position;
+        game.Host.Step(60);
+        Assert.True(System.Numerics.Vector3.Distance(at, PlayerCtrl.Instance.Transform.Position) > 1f);
     }
 
     private static ulong HashAfter(int seed, int frames)
