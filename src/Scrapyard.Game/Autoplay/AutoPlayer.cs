@@ -33,6 +33,8 @@ public sealed class AutoPlayer : IInputSource
     // A panel is tapped once it has slid in.
     private const float PanelSettleSeconds = 0.6f;
 
+    private const float CompletedLookSeconds = 1.5f;
+
     // How far from a zone's middle the truck backs off to come in again.
     private const float ReenterDistance = 6f;
 
@@ -106,7 +108,15 @@ public sealed class AutoPlayer : IInputSource
         TrackPanel(_view.Completed ?? (Behaviour?)_view.MachinePanel ?? _view.UpgradesPanel, dt);
         if (_view.Completed is { } completed)
         {
-            TapButton(engine, completed.btNext);
+            // A look at the day's result first, as a person takes.
+            if (_panelAge >= CompletedLookSeconds)
+            {
+                TapButton(engine, completed.btNext);
+            }
+            else
+            {
+                _finger.Rest();
+            }
         }
         else if (_view.Working is { } machine)
         {
@@ -194,7 +204,7 @@ public sealed class AutoPlayer : IInputSource
 
         _zoneWithoutPanel = 0f;
         var queue = Queue(machine.Type);
-        if (panel._isUnloading || (truck.cantVehicles > 0 && !queue.IsFull()))
+        if (panel._isUnloading || (truck.cantVehicles > 0 && !queue.IsFull))
         {
             return;
         }
@@ -322,7 +332,7 @@ public sealed class AutoPlayer : IInputSource
         foreach (var site in Sites)
         {
             var queue = Queue(site.Type);
-            var room = queue.maxVechicles - queue.cantVehicles;
+            var room = queue.Capacity - queue.Queued;
             if (IsOpen(site.Type) && room > free)
             {
                 free = room;
@@ -337,7 +347,7 @@ public sealed class AutoPlayer : IInputSource
     {
         foreach (var site in Sites)
         {
-            if (IsOpen(site.Type) && Queue(site.Type).cantVehicles > 0)
+            if (IsOpen(site.Type) && Queue(site.Type).Queued > 0)
             {
                 return site;
             }
@@ -360,8 +370,8 @@ public sealed class AutoPlayer : IInputSource
         _ => new QueueView(MachineSmasher.Instance.cantVehicles, MachineSmasher.Instance.maxVechicles),
     };
 
-    private readonly record struct QueueView(int cantVehicles, int maxVechicles)
+    private readonly record struct QueueView(int Queued, int Capacity)
     {
-        public bool IsFull() => cantVehicles >= maxVechicles;
+        public bool IsFull => Queued >= Capacity;
     }
 }
