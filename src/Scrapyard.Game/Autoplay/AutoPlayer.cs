@@ -174,6 +174,13 @@ public sealed class AutoPlayer : IInputSource
             }
         }
 
+        // Nothing to fetch or nowhere to take it: work off a queue.
+        if (QueuedMachine() is { } waiting)
+        {
+            AtMachine(engine, player, truck, waiting, dt);
+            return;
+        }
+
         _finger.Rest();
     }
 
