@@ -47,9 +47,21 @@ public static class CommandLine
         CustomParser = result => WholeNumber(result, "--seed", minimum: int.MinValue) ?? 0,
     };
 
-    private static readonly Option<bool> Drive = new("--drive")
+    private static readonly Option<bool> Autoplay = new("--autoplay")
     {
-        Description = "A scripted driver takes the stacker truck: five junk cars onto its stack, then into the smasher",
+        Description = "The built-in player plays the days; in the window a press of yours takes over",
+    };
+
+    private static readonly Option<string?> Record = new("--record")
+    {
+        Description = "Write the run's input, frame by frame, to FILE",
+        HelpName = "FILE",
+    };
+
+    private static readonly Option<string?> Replay = new("--replay")
+    {
+        Description = "Play back the input recorded in FILE, from the progress it started with (saved progress is left as it is)",
+        HelpName = "FILE",
     };
 
     private static readonly Option<int?> Cars = new("--cars")
@@ -71,7 +83,7 @@ public static class CommandLine
 
         var root = new RootCommand("Scrapyard: collect junk cars, feed the machines, earn cash, finish the day.")
         {
-            DataDir, Window, Fullscreen, Headless, Frames, Screenshot, Seed, Drive, Cars,
+            DataDir, Window, Fullscreen, Headless, Frames, Screenshot, Seed, Autoplay, Cars, Record, Replay,
         };
         root.SetAction(parsed =>
         {
@@ -85,8 +97,10 @@ public static class CommandLine
                 parsed.GetValue(Frames),
                 parsed.GetValue(Screenshot),
                 parsed.GetValue(Seed),
-                parsed.GetValue(Drive),
-                parsed.GetValue(Cars)));
+                parsed.GetValue(Autoplay),
+                parsed.GetValue(Cars),
+                parsed.GetValue(Record),
+                parsed.GetValue(Replay)));
         });
         return root;
     }

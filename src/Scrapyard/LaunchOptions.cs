@@ -10,5 +10,7 @@ public sealed record LaunchOptions(
     int? Frames,
     string? ScreenshotPath,
     int Seed,
-    bool Drive = false,
-    int? Cars = null);
+    bool Autoplay = false,
+    int? Cars = null,
+    string? RecordPath = null,
+    string? ReplayPath = null);

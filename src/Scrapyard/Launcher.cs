@@ -1,4 +1,6 @@
 using Microsoft.Data.Sqlite;
+using Scrapyard.Game.Autoplay;
+using Scrapyard.Game.Game;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Diagnostics;
@@ -51,6 +53,21 @@ public static class Launcher
             return badShot;
         }
 
+        if (options.ReplayPath is not null && options.Autoplay)
+        {
+            return "--replay plays the recorded input; leave out --autoplay.";
+        }
+
+        if (options.RecordPath is { } record && !Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(record))))
+        {
+            return $"cannot write the recording to '{record}': its folder does not exist.";
+        }
+
+        if (options.ReplayPath is { } replay && !File.Exists(replay))
+        {
+            return $"there is no replay file '{replay}'.";
+        }
+
         if (!options.Headless && !RaylibHost.HasDisplay())
         {
             return $"no display answers at DISPLAY='{Environment.GetEnvironmentVariable("DISPLAY")}'; run under a desktop session or Xvfb, or pass --headless.";
@@ -62,30 +79,57 @@ public static class Launcher
     private static int Play(LaunchOptions options, DebugLog log, TextWriter error)
     {
         StopSignal.Listen();
-        using var store = OpenStore(options.DataFolder, log, error);
-        if (store is null)
+        InputRecording? replay = null;
+        if (options.ReplayPath is { } replayPath && (replay = InputRecording.Load(replayPath, out var badReplay)) is null)
+        {
+            Refuse($"cannot replay '{replayPath}': {badReplay}.", log, error);
+            return CommandLine.UsageError;
+        }
+
+        using var saved = OpenStore(options.DataFolder, log, error);
+        if (saved is null)
         {
             return CommandLine.UsageError;
         }
 
-        var settings = new GameSettings(Environment.GetEnvironmentVariable(AnalyticsKeyVariable)) { DemoDrive = options.Drive, JunkCars = options.Cars };
+        // A replay starts from the progress it was recorded with, in memory, and leaves the saved progress alone.
+        var store = replay is null ? (IStore)saved : ReplayStore(replay);
+        var seed = replay?.Seed ?? options.Seed;
+        var cars = replay is null ? options.Cars : replay.Cars;
+        var record = options.RecordPath is null ? null : new InputRecording(seed, cars, Progress(store));
+        var player = options.Autoplay ? new AutoPlayer { HandsBackOnPress = !options.Headless } : null;
+        var input = new RunInput(player, replay, record);
+        var settings = new GameSettings(Environment.GetEnvironmentVariable(AnalyticsKeyVariable)) { JunkCars = cars };
         var engine = new Engine(
-            new EngineServices { Store = store, Log = log, Seed = options.Seed, DataFolder = options.DataFolder },
+            new EngineServices { Store = store, Log = log, Seed = seed, DataFolder = options.DataFolder },
             GameScenes.Create(settings));
-        log.Write($"Scrapyard: data in {options.DataFolder}, seed {options.Seed}.");
+        engine.Input.Source = input;
+        log.Write($"Scrapyard: data in {options.DataFolder}, seed {seed}{(replay is null ? "" : $", replaying {replay.Frames.Count} frames")}.");
         engine.Scenes.LoadNow(0);
+        var frames = replay is null ? options.Frames : Math.Min(options.Frames ?? int.MaxValue, replay.Frames.Count);
         var code = 0;
         if (options.Headless)
         {
-            RunHeadless(engine, options.Frames);
+            RunHeadless(engine, frames);
         }
         else
         {
-            code = RunWindow(engine, options, log, error);
+            code = RunWindow(engine, options with { Frames = frames }, log, error);
             if (code == CommandLine.UsageError)
             {
                 return code;
             }
+        }
+
+        if (frames is not null)
+        {
+            log.Write(RunSummary.Line(engine, input.Tally));
+        }
+
+        if (record is not null && options.RecordPath is { } recordPath)
+        {
+            record.Save(recordPath);
+            log.Write($"Scrapyard: {record.Frames.Count} frames of input recorded in {recordPath}.");
         }
 
         engine.ShutDown();
@@ -115,6 +159,32 @@ public static class Launcher
         }
 
         return 0;
+    }
+
+    private static MemoryStore ReplayStore(InputRecording replay)
+    {
+        var store = new MemoryStore();
+        foreach (var (key, value) in replay.Progress)
+        {
+            if (value != -1)
+            {
+                store.SetInt(key, value);
+            }
+        }
+
+        return store;
+    }
+
+    private static (string Key, int Value)[] Progress(IStore store)
+    {
+        var keys = SaveKeys.All;
+        var values = new (string, int)[keys.Count];
+        for (var i = 0; i < keys.Count; i++)
+        {
+            values[i] = (keys[i], store.GetInt(keys[i], -1));
+        }
+
+        return values;
     }
 
     private static SqliteStore? OpenStore(string folder, DebugLog log, TextWriter error)

@@ -5,7 +5,4 @@ public sealed record GameSettings(string? AnalyticsKey)
 {
     /// <summary>Junk cars in every yard layout; null keeps each layout's own number.</summary>
     public int? JunkCars { get; init; }
-
-    /// <summary>A scripted driver takes the truck from its pad: five junk cars onto the stack, then into the smasher.</summary>
-    public bool DemoDrive { get; init; }
 }

@@ -32,14 +32,10 @@ public static class YardEquipment
         upgrades.Text = "UPGRADES";
         new SceneObject(engine, "UpgradesArea").WithPosition(YardLayout.UpgradesZone).Add(new MachineUpgrades());
 
-        var cars = PlaceCars(engine, layout, settings.JunkCars ?? CarsPerLayout[(layout.Number - 1) % CarsPerLayout.Length]);
+        PlaceCars(engine, layout, settings.JunkCars ?? CarsPerLayout[(layout.Number - 1) % CarsPerLayout.Length]);
         CraneTruckSetup.Build(engine);
         var rider = player.Get<PlayerCtrl>()!;
         VehiclePads.Build(engine, rider.truck, rider.shredder.Find<TruckShredererCtrl>()!.levelContainer[0]);
-        if (settings.DemoDrive)
-        {
-            player.Add(new TruckDemoDrive { cars = cars, truckPad = YardLayout.PadStacker, smasherZone = YardLayout.ZoneOf(YardLayout.SmasherSite) });
-        }
     }
 
     /// <summary>Places junk cars apart from each other and from the zones, pads and start point, from the layout's seed.</summary>

@@ -1,7 +1,7 @@
 namespace Scrapyard.Platform.Hosting;
 
 /// <summary>
-/// The one loop every host runs: the driver's input and time, the engine's frame, the feedback that fades in real
+/// The one loop every host runs: the driver's input and time, then those of the input's source if it has one, the engine's frame, the feedback that fades in real
 /// time (it fades while paused too), then the driver's drawing.
 /// </summary>
 public sealed class GameLoop(Engine engine, IFrameDriver driver)
@@ -17,6 +17,7 @@ public sealed class GameLoop(Engine engine, IFrameDriver driver)
             return false;
         }
 
+        engine.Input.Source?.BeforeFrame(engine, ref deltaTime);
         engine.Step(deltaTime);
         engine.CameraShake.Advance(deltaTime);
         if (engine.IsShutDown)

@@ -40,6 +40,29 @@ public sealed class InputState
     /// <summary>Whether the window has the keyboard focus; the host writes it, and the game pauses when it is lost.</summary>
     public bool HasFocus { get; set; } = true;
 
+    /// <summary>Who else writes input before each frame; the game loop asks it after the host.</summary>
+    public IInputSource? Source { get; set; }
+
+    /// <summary>What the host (or a source) has written for the next frame.</summary>
+    public RawInput Raw
+    {
+        get => new(_pointerRaw, _pointerTapped, _pointerRawPosition, Bits(_keysRaw), Bits(_keysTapped), MoveAxis, HasFocus);
+        set
+        {
+            _pointerRaw = value.PointerHeld;
+            _pointerTapped = value.PointerTapped;
+            _pointerRawPosition = value.PointerPosition;
+            for (var i = 0; i < KeyCount; i++)
+            {
+                _keysRaw[i] = (value.KeysDown & (1u << i)) != 0;
+                _keysTapped[i] = (value.KeysTapped & (1u << i)) != 0;
+            }
+
+            MoveAxis = value.MoveAxis;
+            HasFocus = value.HasFocus;
+        }
+    }
+
     /// <summary>A gamepad's left stick, x right and y up, each in [-1, 1]; zero inside the dead zone or with no pad.</summary>
     public Vector2 MoveAxis { get; set; }
 
@@ -75,6 +98,17 @@ public sealed class InputState
     public bool IsKeyDown(Key key) => _keysDown[(int)key];
 
     public bool IsKeyPressed(Key key) => _keysPressed[(int)key];
+
+    private static uint Bits(bool[] keys)
+    {
+        var bits = 0u;
+        for (var i = 0; i < keys.Length; i++)
+        {
+            bits |= keys[i] ? 1u << i : 0u;
+        }
+
+        return bits;
+    }
 
     internal void BeginFrame()
     {

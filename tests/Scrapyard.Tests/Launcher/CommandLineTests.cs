@@ -85,16 +85,58 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
-    public void AHeadlessDriveCollectsFiveCarsAndUnloadsThemIntoTheSmasher()
+    public void AnAutoplayRunEndsWithItsSummaryAndItsRecordingReplaysToTheSameState()
+    {
+        var recording = Path.Combine(_folder, "run.input");
+        var played = Launch("--headless", "--autoplay", "--seed", "3", "--frames", "2400", "--record", recording, "--data-dir", Path.Combine(_folder, "a"));
+        var replayed = Launch("--headless", "--replay", recording, "--data-dir", Path.Combine(_folder, "b"));
+
+        Assert.Equal(0, played.Code);
+        Assert.Equal(0, replayed.Code);
+        Assert.StartsWith("Summary: day 1, cash ", played.Summary, StringComparison.Ordinal);
+        Assert.Matches("destroyed by the smasher [1-9][0-9]*, ", played.Summary);
+        Assert.Equal(played.Summary, replayed.Summary);
+        // The replay starts from the recorded progress in memory; the folder's own progress is never written.
+        Assert.Equal(-1, SqliteStoreValue(Path.Combine(_folder, "b"), "cash"));
+    }
+
+    [Theory]
+    [InlineData("garbage")]
+    [InlineData("truncated")]
+    [InlineData("flipped")]
+    public void ADamagedOrForeignReplayGetsOneLineAndExitCodeTwo(string damage)
+    {
+        var recording = Path.Combine(_folder, "run.input");
+        Launch("--headless", "--autoplay", "--frames", "200", "--record", recording, "--data-dir", Path.Combine(_folder, "a"));
+        var bytes = File.ReadAllBytes(recording);
+        File.WriteAllBytes(recording, damage switch
+        {
+            "garbage" => "not a recording at all"u8.ToArray(),
+            "truncated" => bytes[..(bytes.Length / 2)],
+            _ => [.. bytes[..40], (byte)(bytes[40] ^ 0x10), .. bytes[41..]],
+        });
+
+        var replayed = Launch("--headless", "--replay", recording, "--data-dir", Path.Combine(_folder, "b"));
+
+        Assert.Equal(2, replayed.Code);
+        Assert.Single(replayed.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("cannot replay", replayed.Error);
+    }
+
+    private static (int Code, string Error, string Summary) Launch(params string[] args)
     {
         var error = new StringWriter();
+        var folder = args[Array.IndexOf(args, "--data-dir") + 1];
+        var code = CommandLine.Run(args, o => Scrapyard.Launcher.Run(o, error), error);
+        var log = Path.Combine(folder, DebugLog.FileName);
+        var summary = File.Exists(log) ? File.ReadAllLines(log).LastOrDefault(line => line.StartsWith("Summary:", StringComparison.Ordinal)) : null;
+        return (code, error.ToString(), summary ?? "");
+    }
 
-        var code = CommandLine.Run(["--headless", "--drive", "--frames", "900", "--data-dir", _folder], o => Scrapyard.Launcher.Run(o, error), error);
-
-        Assert.Equal(0, code);
-        var log = File.ReadAllLines(Path.Combine(_folder, DebugLog.FileName));
-        Assert.Equal(5, log.Count(line => line == "[B] Destroy  10"));
-        Assert.Contains(log, line => line.EndsWith("smasher queue 5/5, truck stack 0.", StringComparison.Ordinal));
+    private static int SqliteStoreValue(string folder, string key)
+    {
+        using var store = SqliteStore.Open(folder, new DebugLog());
+        return store.GetInt(key, -1);
     }
 
     private (int Code, string Error, bool Ran) Run(string[] args)

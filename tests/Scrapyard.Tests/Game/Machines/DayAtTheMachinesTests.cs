@@ -10,27 +10,6 @@ namespace Scrapyard.Tests.Game.Machines;
 public sealed class DayAtTheMachinesTests
 {
     [Fact]
-    public void ADayPlayedThroughTheStickAndTheHeldPointerEndsWithEveryCarPressedAndOpensTheNextDay()
-    {
-        using var game = new TestGame(settings: TestGame.BareYard with { JunkCars = 5, DemoDrive = true });
-        var run = new MachineRun(game, Machine.Smasher);
-        game.Host.StepSeconds(20);
-        Assert.Equal(5, run.Count);
-        Assert.Equal(0, TruckDrive.Truck.cantVehicles);
-
-        run.Control();
-        run.Press();
-        run.Until(() => run.Stops.Count > 0, seconds: 60);
-        run.Release();
-
-        Assert.Equal(0, run.Count);
-        Assert.Equal(0, game.Controller.cantVehicles);
-        var destroyed = game.Host.Log.Lines.Where(l => l.StartsWith("[B] Destroy", StringComparison.Ordinal)).ToList();
-        Assert.Equal(["[B] Destroy  4", "[B] Destroy  3", "[B] Destroy  2", "[B] Destroy  1", "[B] Destroy  0"], destroyed[^5..]);
-        NextDay(game);
-    }
-
-    [Fact]
     public void ADayFeedsTwoCarsToEachMachineAndEndsWhenTheLastIsDestroyed()
     {
         var store = new MemoryStore();

@@ -1,0 +1,384 @@
+using System.Globalization;
+using System.Numerics;
+using Scrapyard.Game.Game;
+using Scrapyard.Game.Machines;
+using Scrapyard.Game.Player;
+using Scrapyard.Game.Scenes;
+using Scrapyard.Game.Vehicles;
+using Scrapyard.Platform;
+using Scrapyard.Platform.Input;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.UI;
+using static Scrapyard.Game.Game.EventsManager;
+
+namespace Scrapyard.Game.Autoplay;
+
+/// <summary>
+/// The built-in player. Before each frame it looks at the yard and writes one finger into the input, as a person
+/// would: it walks onto the stacker truck's pad, drives the stick to the junk cars, unloads in a machine's zone,
+/// taps the panel's control button, works the machine with the taps and holds it waits for, pays off a locked
+/// machine when the cash covers it, buys stacker levels and then queue places, and taps Next at the day's end.
+/// It never touches the game but through the input. In the window a person's press takes the game back.
+/// </summary>
+public sealed class AutoPlayer : IInputSource
+{
+    /// <summary>Where the finger holds the stick, in canvas units from the bottom left: clear of every panel.</summary>
+    public static readonly Vector2 StickRest = new(200f, 300f);
+
+    public const float StickReach = 120f;
+
+    private const float RetapSeconds = 0.6f;
+    private const float MachineRetapSeconds = 0.25f;
+
+    // A panel is tapped once it has slid in.
+    private const float PanelSettleSeconds = 0.6f;
+
+    private const float CompletedLookSeconds = 1.5f;
+
+    // How far from a zone's middle the truck backs off to come in again.
+    private const float ReenterDistance = 6f;
+
+    private static readonly (TriggerMachineType Type, Vector3 Site)[] Sites =
+    [
+        (TriggerMachineType.Smasher, YardLayout.SmasherSite),
+        (TriggerMachineType.Iman, YardLayout.ImanSite),
+        (TriggerMachineType.Destroyer, YardLayout.DestroyerSite),
+    ];
+
+    private readonly Finger _finger = new();
+    private readonly Route _route = new();
+    private readonly YardView _view = new();
+    private float _tapWait;
+    private float _panelAge;
+    private Behaviour? _panel;
+    private GameController? _day;
+    private float _zoneWithoutPanel;
+    private bool _backingOff;
+    private readonly Chase _chase = new();
+
+    /// <summary>Hands the game to the person at their first press; for the window, whose host writes the person's input every frame.</summary>
+    public bool HandsBackOnPress { get; init; }
+
+    public bool IsPlaying { get; private set; } = true;
+
+    public void BeforeFrame(Engine engine, ref float deltaTime)
+    {
+        if (!IsPlaying)
+        {
+            return;
+        }
+
+        if (HandsBackOnPress && engine.Input.Raw.AnyPress)
+        {
+            IsPlaying = false;
+            engine.Log.Write("Autoplay: a press by the player; the game is theirs.");
+            return;
+        }
+
+        Decide(engine, deltaTime);
+        _finger.Write(engine.Input);
+    }
+
+    private void Decide(Engine engine, float dt)
+    {
+        _tapWait -= dt;
+        var controller = GameController.Current;
+        var player = PlayerCtrl.Current;
+        if (engine.IsPaused)
+        {
+            // A click resumes; the player carries on from where the pause left it.
+            TapMachine(engine.ScreenSize / 2f);
+            return;
+        }
+
+        if (controller is null || player is null)
+        {
+            _finger.Rest();
+            return;
+        }
+
+        if (controller != _day)
+        {
+            // Both values were just read back from the saved progress.
+            _day = controller;
+            engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"Autoplay: day {controller.GetLevel()} under way with {controller.GetCash()} cash."));
+        }
+
+        _view.Look(engine);
+        TrackPanel(_view.Completed ?? (Behaviour?)_view.MachinePanel ?? _view.UpgradesPanel, dt);
+        if (_view.Completed is { } completed)
+        {
+            // A look at the day's result first, as a person takes.
+            if (_panelAge >= CompletedLookSeconds)
+            {
+                TapButton(engine, completed.btNext);
+            }
+            else
+            {
+                _finger.Rest();
+            }
+        }
+        else if (_view.Working is { } machine)
+        {
+            Work(engine, machine);
+        }
+        else if (player.currentVehicle != PlayerCtrl.Stacker)
+        {
+            DriveTo(engine, player, YardLayout.PadStacker, pastPads: false, dt);
+        }
+        else
+        {
+            Plan(engine, controller, player, dt);
+        }
+    }
+
+    private void Plan(Engine engine, GameController controller, PlayerCtrl player, float dt)
+    {
+        var truck = TruckCtrl.Instance;
+        var cash = controller.GetCash();
+        if (truck.cantVehicles == 0 && LockedWithin(cash) is { } locked)
+        {
+            DriveTo(engine, player, YardLayout.ZoneOf(locked), pastPads: true, dt);
+            return;
+        }
+
+        if (truck.cantVehicles == 0 && WantsStackerLevel(player, cash))
+        {
+            if (!DriveTo(engine, player, YardLayout.UpgradesZone, pastPads: true, dt) && _view.UpgradesPanel is { } upgrades)
+            {
+                TapWhenSettled(engine, upgrades.btStacker);
+            }
+
+            return;
+        }
+
+        var room = MachineWithRoom(out var free);
+        if (truck.cantVehicles > 0 && room is { } site && (truck.GetIsFull() || _view.WaitingCars == 0 || truck.cantVehicles >= free))
+        {
+            AtMachine(engine, player, truck, site, dt);
+            return;
+        }
+
+        if (truck.cantVehicles == 0 && QueuedMachine() is { } queued)
+        {
+            AtMachine(engine, player, truck, queued, dt);
+            return;
+        }
+
+        if (_view.WaitingCars > 0 && !truck.GetIsFull())
+        {
+            if (_chase.Target(engine, player.Transform.Position, dt) is { } car)
+            {
+                DriveTo(engine, player, car.Transform.Position, pastPads: true, dt);
+                return;
+            }
+        }
+
+        // Nothing to fetch or nowhere to take it: work off a queue.
+        if (QueuedMachine() is { } waiting)
+        {
+            AtMachine(engine, player, truck, waiting, dt);
+            return;
+        }
+
+        _finger.Rest();
+    }
+
+    // In the machine's zone: unload, buy queue places once the stacker is at its top, then take control.
+    private void AtMachine(Engine engine, PlayerCtrl player, TruckCtrl truck, (TriggerMachineType Type, Vector3 Site) machine, float dt)
+    {
+        var zone = YardLayout.ZoneOf(machine.Site);
+        if (_backingOff)
+        {
+            _backingOff = Flat(player.Transform.Position - zone).Length() < ReenterDistance;
+            DriveTo(engine, player, zone - new Vector3(0f, 0f, ReenterDistance + 1f), pastPads: true, dt);
+            return;
+        }
+
+        if (DriveTo(engine, player, zone, pastPads: true, dt))
+        {
+            _zoneWithoutPanel = 0f;
+            return;
+        }
+
+        if (_view.MachinePanel is not { } panel || panel.typeMachine != machine.Type)
+        {
+            // Standing in the zone with no panel: it came and went; drive out and in again.
+            _zoneWithoutPanel += dt;
+            _backingOff = _zoneWithoutPanel > PanelSettleSeconds * 2f;
+            return;
+        }
+
+        _zoneWithoutPanel = 0f;
+        var queue = Queue(machine.Type);
+        if (panel._isUnloading || (truck.cantVehicles > 0 && !queue.IsFull))
+        {
+            return;
+        }
+
+        if (!player.GetIsStackerUpgradeAvailable() && Interactable(panel.btUpgrade) && !AnyLocked())
+        {
+            TapWhenSettled(engine, panel.btUpgrade);
+        }
+        else
+        {
+            TapWhenSettled(engine, panel.btControl);
+        }
+    }
+
+    private void Work(Engine engine, TriggerMachineType machine)
+    {
+        var centre = engine.ScreenSize / 2f;
+        switch (machine)
+        {
+            case TriggerMachineType.Smasher when MachineSmasher.Instance.currentCar is not null:
+                _finger.Hold(centre);
+                break;
+            case TriggerMachineType.Iman when MachineIman.Instance.smashStatus is 1 or 5:
+                TapMachine(centre);
+                break;
+            case TriggerMachineType.Destroyer when MachineDestroyer.Instance is { currentCar: not null, smashStatus: 0 }:
+                TapMachine(centre);
+                break;
+            case TriggerMachineType.Destroyer when MachineDestroyer.Instance.smashStatus == 2:
+                _finger.Hold(centre);
+                break;
+            default:
+                _finger.Rest();
+                break;
+        }
+    }
+
+    private void TapMachine(Vector2 at)
+    {
+        if (_tapWait > 0f)
+        {
+            _finger.Rest();
+        }
+        else if (_finger.Tap(at))
+        {
+            _tapWait = MachineRetapSeconds;
+        }
+    }
+
+    /// <summary>Steers toward the point; false once there, the finger lifted.</summary>
+    private bool DriveTo(Engine engine, PlayerCtrl player, Vector3 to, bool pastPads, float dt)
+    {
+        var way = _route.Toward(player.Transform.Position, to, pastPads, dt);
+        if (way == Vector3.Zero)
+        {
+            _finger.Rest();
+            return false;
+        }
+
+        var scale = Canvas.DefaultScale(engine.ScreenSize);
+        var rest = new Vector2(StickRest.X * scale, engine.ScreenSize.Y - StickRest.Y * scale);
+        // Screen up is world forward.
+        _finger.Steer(rest, new Vector2(way.X, -way.Z) * StickReach * scale);
+        return true;
+    }
+
+    private void TapWhenSettled(Engine engine, SceneObject button)
+    {
+        if (_panelAge < PanelSettleSeconds || !Interactable(button))
+        {
+            _finger.Rest();
+            return;
+        }
+
+        TapButton(engine, button);
+    }
+
+    private void TapButton(Engine engine, SceneObject button)
+    {
+        if (_tapWait > 0f)
+        {
+            _finger.Rest();
+        }
+        else if (_finger.Tap(UiLayout.ScreenRectOf(button, engine.ScreenSize).Center))
+        {
+            _tapWait = RetapSeconds;
+        }
+    }
+
+    private void TrackPanel(Behaviour? panel, float dt)
+    {
+        _panelAge = ReferenceEquals(panel, _panel) ? _panelAge + dt : 0f;
+        _panel = panel;
+    }
+
+    private static bool Interactable(SceneObject button) => button.Button is { Interactable: true };
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0f };
+
+    private static bool WantsStackerLevel(PlayerCtrl player, int cash) =>
+        player.GetIsStackerUpgradeAvailable() && cash >= PlayerCtrl.StackerUpgradeCost && !AnyLocked();
+
+    private static bool AnyLocked() => !MachineIman.Instance.IsUnlocked || !MachineDestroyer.Instance.IsUnlocked;
+
+    private static Vector3? LockedWithin(int cash)
+    {
+        if (MachineIman.Instance is { IsUnlocked: false } iman && cash >= iman._unlockCost)
+        {
+            return YardLayout.ImanSite;
+        }
+
+        if (MachineDestroyer.Instance is { IsUnlocked: false } destroyer && cash >= destroyer._unlockCost)
+        {
+            return YardLayout.DestroyerSite;
+        }
+
+        return null;
+    }
+
+    // The open machine with the most free places in its queue.
+    private static (TriggerMachineType Type, Vector3 Site)? MachineWithRoom(out int free)
+    {
+        (TriggerMachineType, Vector3)? best = null;
+        free = 0;
+        foreach (var site in Sites)
+        {
+            var queue = Queue(site.Type);
+            var room = queue.Capacity - queue.Queued;
+            if (IsOpen(site.Type) && room > free)
+            {
+                free = room;
+                best = site;
+            }
+        }
+
+        return best;
+    }
+
+    private static (TriggerMachineType Type, Vector3 Site)? QueuedMachine()
+    {
+        foreach (var site in Sites)
+        {
+            if (IsOpen(site.Type) && Queue(site.Type).Queued > 0)
+            {
+                return site;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsOpen(TriggerMachineType type) => type switch
+    {
+        TriggerMachineType.Iman => MachineIman.Instance.IsUnlocked,
+        TriggerMachineType.Destroyer => MachineDestroyer.Instance.IsUnlocked,
+        _ => true,
+    };
+
+    private static QueueView Queue(TriggerMachineType type) => type switch
+    {
+        TriggerMachineType.Iman => new QueueView(MachineIman.Instance.cantVehicles, MachineIman.Instance.maxVechicles),
+        TriggerMachineType.Destroyer => new QueueView(MachineDestroyer.Instance.cantVehicles, MachineDestroyer.Instance.maxVechicles),
+        _ => new QueueView(MachineSmasher.Instance.cantVehicles, MachineSmasher.Instance.maxVechicles),
+    };
+
+    private readonly record struct QueueView(int Queued, int Capacity)
+    {
+        public bool IsFull => Queued >= Capacity;
+    }
+}

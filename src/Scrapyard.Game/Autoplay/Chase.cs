@@ -1,0 +1,58 @@
+using System.Numerics;
+using Scrapyard.Game.Vehicles;
+using Scrapyard.Platform;
+
+namespace Scrapyard.Game.Autoplay;
+
+/// <summary>
+/// Which junk car to drive to: the nearest standing one, kept until it is picked up. One the truck gets no nearer
+/// to for a while (wedged against a heap, say) is left alone for a time, and the next nearest taken.
+/// </summary>
+internal sealed class Chase
+{
+    private const float GiveUpSeconds = 5f;
+    private const float Progress = 0.5f;
+    private const float SkipSeconds = 20f;
+
+    private CarPicker? _target;
+    private CarPicker? _skipped;
+    private float _skipLeft;
+    private float _best;
+    private float _sinceBest;
+
+    public CarPicker? Target(Engine engine, Vector3 at, float deltaTime)
+    {
+        _skipLeft -= deltaTime;
+        if (_skipLeft <= 0f)
+        {
+            _skipped = null;
+        }
+
+        if (_target is not { IsLive: true, IsLeaving: false })
+        {
+            _target = YardView.NearestCar(engine, at, _skipped) ?? YardView.NearestCar(engine, at, null);
+            _best = float.MaxValue;
+            _sinceBest = 0f;
+        }
+
+        if (_target is null)
+        {
+            return null;
+        }
+
+        var distance = Vector3.Distance(at with { Y = 0f }, _target.Transform.Position with { Y = 0f });
+        if (distance < _best - Progress)
+        {
+            _best = distance;
+            _sinceBest = 0f;
+        }
+        else if ((_sinceBest += deltaTime) > GiveUpSeconds)
+        {
+            _skipped = _target;
+            _skipLeft = SkipSeconds;
+            _target = null;
+        }
+
+        return _target;
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Scrapyard.Game.UI;
+using Scrapyard.Game.Vehicles;
+using Scrapyard.Platform;
+using static Scrapyard.Game.Game.EventsManager;
+
+namespace Scrapyard.Game.Autoplay;
+
+/// <summary>What the built-in player sees of the yard this frame: the screens and panels up, and the junk cars still standing.</summary>
+internal sealed class YardView
+{
+    public UICompleted? Completed { get; private set; }
+
+    public UIMachines? MachinePanel { get; private set; }
+
+    public UIUpgrades? UpgradesPanel { get; private set; }
+
+    /// <summary>The machine whose control canvas is up, or none.</summary>
+    public TriggerMachineType? Working { get; private set; }
+
+    /// <summary>Junk cars standing in the yard, not on their way anywhere.</summary>
+    public int WaitingCars { get; private set; }
+
+    public void Look(Engine engine)
+    {
+        Completed = null;
+        MachinePanel = null;
+        UpgradesPanel = null;
+        Working = null;
+        var behaviours = engine.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (!behaviour.IsLive)
+            {
+                continue;
+            }
+
+            switch (behaviour)
+            {
+                case UICompleted completed:
+                    Completed = completed;
+                    break;
+                case UIMachines panel:
+                    MachinePanel = panel;
+                    break;
+                case UIUpgrades panel:
+                    UpgradesPanel = panel;
+                    break;
+                case UICanvasSmasher:
+                    Working = TriggerMachineType.Smasher;
+                    break;
+                case UICanvasIman:
+                    Working = TriggerMachineType.Iman;
+                    break;
+                case UICanvasDestroyer:
+                    Working = TriggerMachineType.Destroyer;
+                    break;
+            }
+        }
+
+        WaitingCars = 0;
+        var objects = engine.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            if (Waiting(objects[i].Get<CarPicker>()))
+            {
+                WaitingCars++;
+            }
+        }
+    }
+
+    /// <summary>The standing junk car nearest to the point on the ground, other than <paramref name="passedOver"/>, if any is left.</summary>
+    public static CarPicker? NearestCar(Engine engine, Vector3 from, CarPicker? passedOver)
+    {
+        CarPicker? best = null;
+        var bestDistance = float.MaxValue;
+        var objects = engine.Objects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            var car = objects[i].Get<CarPicker>();
+            if (!Waiting(car) || car == passedOver)
+            {
+                continue;
+            }
+
+            var way = car!.Transform.Position - from;
+            var distance = way.X * way.X + way.Z * way.Z;
+            if (distance < bestDistance)
+            {
+                bestDistance = distance;
+                best = car;
+            }
+        }
+
+        return best;
+    }
+
+    private static bool Waiting(CarPicker? car) =>
+        car is { isJunkyard: true, IsLeaving: false, IsLive: true } && car.Owner.Tag == CarPicker.CarTag && !car.Owner.IsRemoved;
+}

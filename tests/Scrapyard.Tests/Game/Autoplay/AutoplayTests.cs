@@ -1,0 +1,155 @@
+using Scrapyard.Game.Autoplay;
+using Scrapyard.Game.Game;
+using Scrapyard.Game.Machines;
+using Scrapyard.Game.Player;
+using Scrapyard.Game.Scenes;
+using Scrapyard.Platform.Diagnostics;
+using Scrapyard.Platform.Input;
+using Scrapyard.Tests.Game.Vehicles;
+
+namespace Scrapyard.Tests.Game.Autoplay;
+
+/// <summary>The built-in player plays whole days of the real game from the start-up screen, through the input only.</summary>
+public sealed class AutoplayTests
+{
+    private const int FramesPerMinute = 3600;
+
+    [Fact]
+    public void DayOneEndsWithTheNextDayLoadedInUnderTenMinutes()
+    {
+        using var day = new AutoplayDay(seed: 1);
+        var frames = day.PlayDay(limitFrames: 10 * FramesPerMinute);
+
+        Assert.True(frames < 10 * FramesPerMinute);
+        Assert.Equal(2, day.Game.Scene);
+        Assert.Equal(2, day.Game.Controller.GetLevel());
+        Assert.Equal(2, day.Game.Store.GetInt(SaveKeys.Level, 0));
+        Assert.Equal(YardEquipment.CarsPerLayout[0], day.Tally.Smasher + day.Tally.Iman + day.Tally.Destroyer + day.Tally.Grinder);
+        Assert.True(day.Game.Controller.GetCash() > 0);
+    }
+
+    [Fact]
+    public void DaysOneToThreeInARowEachDestroyEveryCarAndSaveTheDay()
+    {
+        using var day = new AutoplayDay(seed: 1);
+        var destroyed = 0;
+        for (var level = 1; level <= 3; level++)
+        {
+            day.PlayDay(limitFrames: 10 * FramesPerMinute);
+            destroyed += YardEquipment.CarsPerLayout[level - 1];
+
+            Assert.Equal(level + 1, day.Game.Controller.GetLevel());
+            Assert.Equal(level + 1, day.Game.Store.GetInt(SaveKeys.Level, 0));
+            Assert.Equal(destroyed, day.Tally.Smasher + day.Tally.Iman + day.Tally.Destroyer + day.Tally.Grinder);
+            // What was earned is kept: the next day's first auto-save stores the counter, and no cash comes in before it.
+            day.Game.Host.StepSeconds(5.5);
+            Assert.Equal(day.Game.Controller.GetCash(), day.Game.Store.GetInt(SaveKeys.Cash, -1));
+        }
+
+        // Cash bought the magnet and the destroyer and went on stacker levels.
+        Assert.Equal(1, day.Game.Store.GetInt(SaveKeys.IsUnlockedIman, 0));
+        Assert.Equal(1, day.Game.Store.GetInt(SaveKeys.IsUnlockedDestroyer, 0));
+        Assert.True(day.Game.Store.GetInt(SaveKeys.StackerLevel, 0) > 0);
+        Assert.True(day.Tally.Iman > 0 && day.Tally.Destroyer > 0);
+    }
+
+    [Fact]
+    public void TheSameSeedEndsInTheSameStateAndAnotherSeedInAnother()
+    {
+        Assert.Equal(HashAfter(seed: 1, frames: 4000), HashAfter(seed: 1, frames: 4000));
+        Assert.NotEqual(HashAfter(seed: 1, frames: 4000), HashAfter(seed: 2, frames: 4000));
+    }
+
+    [Fact]
+    public void APressOfThePersonHandsTheGameBackWhenAskedTo()
+    {
+        using var game = new TestGame(scene: 1, settings: new GameSettings(AnalyticsKey: null));
+        var player = new AutoPlayer { HandsBackOnPress = true };
+        game.Host.Engine.Input.Source = player;
+        game.Host.Step(60);
+        Assert.True(player.IsPlaying);
+
+        game.Host.TapKey(Key.W);
+        game.Host.Step();
+        Assert.False(player.IsPlaying);
+        Assert.Contains(game.Host.Log.Lines, line => line.StartsWith("Autoplay:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void APauseIsClickedAwayAndTheStickTakenAfreshSoThePlayGoesOn()
+    {
+        using var game = new TestGame(scene: 1, settings: new GameSettings(AnalyticsKey: null));
+        game.Host.Engine.Input.Source = new AutoPlayer();
+        game.Host.Step(200);
+
+        game.Host.TapKey(Key.Escape);
+        game.Host.Step();
+        Assert.True(game.Host.Engine.IsPaused);
+        game.Host.Step(10);
+        Assert.False(game.Host.Engine.IsPaused);
+
+        var at = PlayerCtrl.Instance.Transform.Position;
+        game.Host.Step(60);
+        Assert.True(System.Numerics.Vector3.Distance(at, PlayerCtrl.Instance.Transform.Position) > 1f);
+    }
+
+    private static ulong HashAfter(int seed, int frames)
+    {
+        using var day = new AutoplayDay(seed);
+        day.Game.Host.Step(frames);
+        var hash = new StateHash();
+        GameStateHash.AddTo(hash, day.Game.Host.Engine);
+        return hash.Value;
+    }
+
+    /// <summary>The real game from its start-up screen, with the built-in player at the input.</summary>
+    private sealed class AutoplayDay : IDisposable, Scrapyard.Platform.Input.IInputSource
+    {
+        private readonly AutoPlayer _player = new();
+
+        public AutoplayDay(int seed)
+        {
+            Game = new TestGame(scene: 0, settings: new GameSettings(AnalyticsKey: null), seed: seed);
+            Game.Host.Engine.Input.Source = this;
+        }
+
+        public TestGame Game { get; }
+
+        public CarTally Tally { get; } = new();
+
+        /// <summary>Plays until the next day's yard has loaded; returns the frames it took.</summary>
+        public int PlayDay(int limitFrames)
+        {
+            var level = Game.Host.Engine.Store.GetInt(SaveKeys.Level, 1);
+            GameController? ended = null;
+            for (var frame = 1; frame <= limitFrames; frame++)
+            {
+                Game.Host.Step();
+                if (ended is null && Game.Find("UICompleted") is not null)
+                {
+                    // The day is over only once every car of it was destroyed or is on its way to be.
+                    ended = Game.Controller;
+                    Assert.True(Game.Controller.cantVehicles <= 0);
+                    Assert.Empty(TruckDrive.YardCars(Game));
+                    Assert.Equal(0, MachineSmasher.Instance.cantVehicles + MachineIman.Instance.cantVehicles + MachineDestroyer.Instance.cantVehicles);
+                }
+
+                if (ended is not null && GameController.Current is { } next && next != ended)
+                {
+                    return frame;
+                }
+            }
+
+            Assert.Fail($"day {level} not over within {limitFrames} frames");
+            return limitFrames;
+        }
+
+        public void BeforeFrame(Scrapyard.Platform.Engine engine, ref float deltaTime)
+        {
+            _player.BeforeFrame(engine, ref deltaTime);
+            Tally.Count();
+        }
+
+        public void Dispose() => Game.Dispose();
+    }
+}
