@@ -2,6 +2,7 @@ using System.Numerics;
 using Scrapyard.Game.UI;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Rendering;
 using Scrapyard.Platform.Scenes;
 using Scrapyard.Platform.UI;
 
@@ -46,6 +47,9 @@ public static class ControlCanvases
         var button = Ui.Sprite(canvas, "BtSmash", UIRect.Anchored(new Vector2(0.5f, 0.5f), ButtonPlace, ButtonSize), UIButton.OnSprite);
         button.Transform.LocalScale = new Vector3(RestScale);
         var caption = Ui.Label(button, "Caption", UIRect.Stretched(), text, 20f);
+        // The whole screen works the machine: presses land here, never on the stick of the hidden player behind.
+        var touch = Ui.Panel(canvas, "TouchArea", UIRect.Stretched(), new Rgba(0, 0, 0, 0));
+        touch.Image!.BlocksPointer = true;
         return (canvas, button, caption.Text!);
     }
 }

@@ -110,6 +110,26 @@ public sealed class ControlCanvasTests
         Assert.Equal(1f, canvas.Group!.Alpha);
     }
 
+    [Theory]
+    [InlineData(TriggerMachineType.Smasher)]
+    [InlineData(TriggerMachineType.Destroyer)]
+    public void ADragWhileAMachineIsWorkedNeverMovesThePlayerBehind(TriggerMachineType type)
+    {
+        using var game = new TestGame();
+        Open(game, type);
+        var player = Scrapyard.Game.Player.PlayerCtrl.Instance.Transform;
+        var before = player.Position;
+
+        game.Host.Press(new Vector2(640f, 360f));
+        game.Host.Step();
+        game.Host.MoveTo(new Vector2(900f, 150f));
+        game.Host.StepSeconds(1);
+        game.Host.Release();
+        game.Host.Step();
+
+        Assert.Equal(before, player.Position);
+    }
+
     private static SceneObject Open(TestGame game, TriggerMachineType type)
     {
         game.Host.Step();
