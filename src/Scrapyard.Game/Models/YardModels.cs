@@ -32,19 +32,29 @@ public static class YardModels
         FenceRun(builder, new Vector2(bounds.Min.X, bounds.Max.Y), new Vector2(bounds.Min.X, bounds.Min.Y), height, panel);
     }
 
+    /// <summary>Where the first wear patch lies: just above the yard's ground, whose top is at 0.01.</summary>
+    public const float WearBase = 0.012f;
+
+    /// <summary>How much higher each wear patch lies than the one before, so overlapping ones never share a depth.</summary>
+    public const float WearStep = 0.0015f;
+
+    public const int WearPatches = 18;
+
     /// <summary>Darker patches and tyre tracks, so the open ground does not read as one flat colour.</summary>
     public static void GroundWear(MeshBuilder builder, YardBounds bounds, GameRandom random)
     {
-        for (var i = 0; i < 18; i++)
+        for (var i = 0; i < WearPatches; i++)
         {
-            var at = new Vector3(random.Range(bounds.Min.X + 2f, bounds.Max.X - 2f), 0.012f, random.Range(bounds.Min.Y + 2f, bounds.Max.Y - 2f));
+            var at = new Vector3(random.Range(bounds.Min.X + 2f, bounds.Max.X - 2f), WearBase + i * WearStep, random.Range(bounds.Min.Y + 2f, bounds.Max.Y - 2f));
             var size = new Vector3(random.Range(1.5f, 4.5f), 0.01f, random.Range(1.5f, 4.5f));
             Decal(builder, at, new Vector2(size.X, size.Z), random.Range(0f, 90f), i % 3 == 0 ? Palette.DirtLight : Palette.DirtPatch);
         }
 
+        // The two tracks lie over every patch; they run side by side and never overlap each other.
+        var tracks = WearBase + WearPatches * WearStep;
         foreach (var x in new[] { -1.1f, 1.1f })
         {
-            Decal(builder, new Vector3(x, 0.014f, (bounds.Min.Y + bounds.Max.Y) / 2f), new Vector2(0.45f, bounds.Max.Y - bounds.Min.Y - 4f), 0f, Palette.DirtPatch);
+            Decal(builder, new Vector3(x, tracks, (bounds.Min.Y + bounds.Max.Y) / 2f), new Vector2(0.45f, bounds.Max.Y - bounds.Min.Y - 4f), 0f, Palette.DirtPatch);
         }
     }
 
