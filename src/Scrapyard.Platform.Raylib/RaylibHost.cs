@@ -38,6 +38,11 @@ public sealed class RaylibHost
         try
         {
             SetExitKey(KeyboardKey.Null);
+            if (_options.Icon is { } icon)
+            {
+                WindowIcon.Apply(icon);
+            }
+
             SetTargetFPS(60);
             if (_options.Fullscreen)
             {

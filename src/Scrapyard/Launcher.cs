@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Scrapyard.Game.Models;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Diagnostics;
@@ -99,7 +100,7 @@ public static class Launcher
         var started = DateTime.UtcNow;
         try
         {
-            new RaylibHost(engine, new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.ScreenshotPath) { StopRequested = () => StopSignal.IsRequested }).Run();
+            new RaylibHost(engine, new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.ScreenshotPath) { StopRequested = () => StopSignal.IsRequested, Icon = WindowIconArt.Draw() }).Run();
         }
         catch (WindowUnavailableException unavailable)
         {
