@@ -9,7 +9,7 @@ using Scrapyard.Platform.UI;
 
 namespace Scrapyard.Game.Scenes;
 
-/// <summary>The yard's HUD: the joystick's touch area under everything, the day, the cash and the pause panel.</summary>
+/// <summary>The yard's HUD: the joystick's touch area under everything, the day, the cash, the guide and the pause panel.</summary>
 public static class Hud
 {
     public static readonly Vector2 StickBaseSize = new(220, 220);
@@ -21,6 +21,7 @@ public static class Hud
         AddJoystick(hud, camera, player);
         var (cashIcon, cashText) = AddCashCounter(hud);
         var dayText = AddDayLabel(hud);
+        AddGuide(hud, player);
         AddPauseOverlay(engine);
         return new HudParts(cashIcon, cashText, dayText);
     }
@@ -68,6 +69,15 @@ public static class Hud
     {
         var pill = Ui.Panel(hud, "DayPill", Ui.TopLeft(new Vector2(24, -20), new Vector2(200, 72)), Palette.HudPanel, 1f);
         return Ui.Label(pill, "DayText", UIRect.Stretched(), "DAY 1", 40f);
+    }
+
+    // The hint sits under the day and cash pills; the arrow lies on the ground, so it is a scene object of its own.
+    private static void AddGuide(SceneObject hud, SceneObject player)
+    {
+        var hint = Ui.Label(hud, "GuideHint", UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(0, -104), new Vector2(900, 46)), string.Empty, 32f);
+        var arrow = new SceneObject(hud.Engine, "GuideArrowMark") { Look = new Look(GuideModels.Arrow()) { CastsShadow = false } };
+        arrow.Hide();
+        new SceneObject(hud.Engine, "Guide").Add(new GuideArrow { arrow = arrow, player = player, hint = hint.Text! });
     }
 
     private static void AddPauseOverlay(Engine engine)
