@@ -21,15 +21,17 @@ public static class YardModels
         return builder.Build();
     }
 
-    /// <summary>Corrugated panels between posts all round the yard.</summary>
+    public const float ContainerHeight = 2.6f;
+
+    private const float FenceHeight = 3.2f;
+    private const float FencePanel = 2f;
+
+    /// <summary>Corrugated panels between posts along the yard's east, north and west sides.</summary>
     public static void Fence(MeshBuilder builder, YardBounds bounds)
     {
-        const float height = 3.2f;
-        const float panel = 2f;
-        FenceRun(builder, new Vector2(bounds.Min.X, bounds.Min.Y), new Vector2(bounds.Max.X, bounds.Min.Y), height, panel);
-        FenceRun(builder, new Vector2(bounds.Max.X, bounds.Min.Y), new Vector2(bounds.Max.X, bounds.Max.Y), height, panel);
-        FenceRun(builder, new Vector2(bounds.Max.X, bounds.Max.Y), new Vector2(bounds.Min.X, bounds.Max.Y), height, panel);
-        FenceRun(builder, new Vector2(bounds.Min.X, bounds.Max.Y), new Vector2(bounds.Min.X, bounds.Min.Y), height, panel);
+        FenceRun(builder, new Vector2(bounds.Max.X, bounds.Min.Y), new Vector2(bounds.Max.X, bounds.Max.Y), FenceHeight, FencePanel);
+        FenceRun(builder, new Vector2(bounds.Max.X, bounds.Max.Y), new Vector2(bounds.Min.X, bounds.Max.Y), FenceHeight, FencePanel);
+        FenceRun(builder, new Vector2(bounds.Min.X, bounds.Max.Y), new Vector2(bounds.Min.X, bounds.Min.Y), FenceHeight, FencePanel);
     }
 
     /// <summary>Where the first wear patch lies: just above the yard's ground, whose top is at 0.01.</summary>
@@ -39,6 +41,10 @@ public static class YardModels
     public const float WearStep = 0.0015f;
 
     public const int WearPatches = 18;
+
+    /// <summary>The south side's panels, the side nearest the camera.</summary>
+    public static void FrontFence(MeshBuilder builder, YardBounds bounds) =>
+        FenceRun(builder, new Vector2(bounds.Min.X, bounds.Min.Y), new Vector2(bounds.Max.X, bounds.Min.Y), FenceHeight, FencePanel);
 
     /// <summary>Darker patches and tyre tracks, so the open ground does not read as one flat colour.</summary>
     public static void GroundWear(MeshBuilder builder, YardBounds bounds, GameRandom random)

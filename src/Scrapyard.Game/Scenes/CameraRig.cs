@@ -39,6 +39,7 @@ public static class CameraRig
             camTruckIman = Fixed(engine, "CamTruckIman", YardLayout.ImanSite),
             camDestroyer = Fixed(engine, "CamDestroyer", YardLayout.DestroyerSite),
         });
+        new SceneObject(engine, "SightFader").Add(new SightFader { feet = target, figure = player.Get<PlayerCtrl>()!.character.Transform });
     }
 
     private static VirtualCamera Follow(Engine engine, string name, Transform target, Vector3 offset, int priority = 0)
