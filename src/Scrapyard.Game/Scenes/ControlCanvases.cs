@@ -17,6 +17,7 @@ public static class ControlCanvases
 
     private static readonly Vector2 ButtonSize = new(170f, 46f);
     private static readonly Vector2 ButtonPlace = new(0f, -270f);
+    private static readonly Vector2 HintPlace = new(0f, -328f);
 
     public static readonly Template Smasher = new("UICanvasMachineSmasher", engine =>
     {
@@ -46,6 +47,8 @@ public static class ControlCanvases
         var button = Ui.Sprite(canvas, "BtSmash", UIRect.Anchored(new Vector2(0.5f, 0.5f), ButtonPlace, ButtonSize), UIButton.OnSprite);
         button.Transform.LocalScale = new Vector3(RestScale);
         var caption = Ui.Label(button, "Caption", UIRect.Stretched(), text, 20f);
+        var hint = Ui.Label(canvas, "DeviceHint", UIRect.Anchored(new Vector2(0.5f, 0.5f), HintPlace, new Vector2(600f, 34f)), DeviceHint.PointerText, 24f);
+        canvas.Add(new DeviceHint { text = hint.Text! });
         return (canvas, button, caption.Text!);
     }
 }
