@@ -149,6 +149,28 @@ public static class YardModels
         builder.Box(new Vector3(at.X + size.X / 2f, y, at.Z), new Vector3(width, 0.04f, size.Y), colour);
     }
 
+    /// <summary>A square frame painted on the ground in dashes, so it reads apart from a solid frame whatever its colour.</summary>
+    public static void DashedFrame(MeshBuilder builder, Vector3 at, Vector2 size, float width, Rgba colour)
+    {
+        const float dash = 0.6f;
+        const float gap = 0.35f;
+        var y = at.Y + 0.03f;
+        var h = size / 2f;
+        for (var along = -h.X; along < h.X; along += dash + gap)
+        {
+            var length = MathF.Min(dash, h.X - along);
+            builder.Box(new Vector3(at.X + along + length / 2f, y, at.Z - h.Y), new Vector3(length, 0.04f, width), colour);
+            builder.Box(new Vector3(at.X + along + length / 2f, y, at.Z + h.Y), new Vector3(length, 0.04f, width), colour);
+        }
+
+        for (var along = -h.Y; along < h.Y; along += dash + gap)
+        {
+            var length = MathF.Min(dash, h.Y - along);
+            builder.Box(new Vector3(at.X - h.X, y, at.Z + along + length / 2f), new Vector3(width, 0.04f, length), colour);
+            builder.Box(new Vector3(at.X + h.X, y, at.Z + along + length / 2f), new Vector3(width, 0.04f, length), colour);
+        }
+    }
+
     private static void FenceRun(MeshBuilder builder, Vector2 from, Vector2 to, float height, float panelWidth)
     {
         var length = Vector2.Distance(from, to);

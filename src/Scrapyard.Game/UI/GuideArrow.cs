@@ -17,11 +17,11 @@ namespace Scrapyard.Game.UI;
 /// </summary>
 public sealed class GuideArrow : Behaviour
 {
-    /// <summary>How far ahead of the player, toward the target, the arrow lies.</summary>
-    public const float Lead = 2f;
+    /// <summary>How far ahead of the player, toward the target, the arrow lies: clear of the figure's head on screen.</summary>
+    public const float Lead = 3f;
 
     /// <summary>Closer than this to the target the arrow goes: the player is there.</summary>
-    public const float ArrivedDistance = 2.6f;
+    public const float ArrivedDistance = 3.5f;
 
     public const float BobHeight = 0.08f;
     public const float BobSpeed = 5f;
