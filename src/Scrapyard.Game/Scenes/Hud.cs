@@ -74,10 +74,11 @@ public static class Hud
     // The hint sits under the day and cash pills; the arrow lies on the ground, so it is a scene object of its own.
     private static void AddGuide(SceneObject hud, SceneObject player)
     {
-        var hint = Ui.Label(hud, "GuideHint", UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(0, -104), new Vector2(900, 46)), string.Empty, 32f);
+        var pill = Ui.Panel(hud, "GuidePill", UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(700, 54)), Palette.HudPanel, 1f);
+        var hint = Ui.Label(pill, "GuideHint", UIRect.Stretched(), string.Empty, 30f);
         var arrow = new SceneObject(hud.Engine, "GuideArrowMark") { Look = new Look(GuideModels.Arrow()) { CastsShadow = false } };
         arrow.Hide();
-        new SceneObject(hud.Engine, "Guide").Add(new GuideArrow { arrow = arrow, player = player, hint = hint.Text! });
+        new SceneObject(hud.Engine, "Guide").Add(new GuideArrow { arrow = arrow, player = player, hint = hint.Text!, hintPanel = pill });
     }
 
     private static void AddPauseOverlay(Engine engine)

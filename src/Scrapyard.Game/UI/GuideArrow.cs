@@ -17,11 +17,20 @@ namespace Scrapyard.Game.UI;
 /// </summary>
 public sealed class GuideArrow : Behaviour
 {
-    /// <summary>How far ahead of the player, toward the target, the arrow lies: clear of the figure's head on screen.</summary>
+    /// <summary>How far ahead of the player on foot, toward the target, the arrow lies: clear of the figure's head on screen.</summary>
     public const float Lead = 3f;
 
-    /// <summary>Closer than this to the target the arrow goes: the player is there.</summary>
-    public const float ArrivedDistance = 3.5f;
+    /// <summary>How far ahead of a vehicle's driver the arrow lies: past the vehicle's nose or its tail, whichever way it faces.</summary>
+    public const float VehicleLead = 5.5f;
+
+    /// <summary>In a vehicle the arrow floats this high, over the truck's bed and the cars it carries.</summary>
+    public const float VehicleHeight = 2.4f;
+
+    /// <summary>In a vehicle the arrow is drawn larger, as the vehicle's framing stands further back.</summary>
+    public const float VehicleScale = 1.6f;
+
+    /// <summary>Closer than this beyond the arrow's lead to the target, the arrow goes: the player is there.</summary>
+    public const float ArrivedMargin = 0.5f;
 
     public const float BobHeight = 0.08f;
     public const float BobSpeed = 5f;
@@ -40,6 +49,9 @@ public sealed class GuideArrow : Behaviour
     public required SceneObject player { get; init; }
 
     public required UIText hint { get; init; }
+
+    /// <summary>The panel behind the hint, shown only while there is a hint.</summary>
+    public required SceneObject hintPanel { get; init; }
 
     /// <summary>What the guide points to this frame.</summary>
     public GuideChoice Current { get; private set; }
@@ -79,7 +91,10 @@ public sealed class GuideArrow : Behaviour
 
         var hidden = _controlling || controller.isGameOver || Engine.IsPaused || Current.Step == GuideStep.None;
         hint.Value = hidden ? string.Empty : GuideHint.For(Current, vehicle, _inZone);
-        Place(hidden);
+        hintPanel.SetShown(!hidden);
+        var onFoot = vehicle == PlayerCtrl.OnFoot;
+        arrow.Transform.LocalScale = new Vector3(onFoot ? 1f : VehicleScale);
+        Place(hidden, onFoot ? Lead : VehicleLead, onFoot ? 0.05f : VehicleHeight);
     }
 
     private static GuideMachine Read<T>(CarQueueMachine<T> machine, Vector3 site, bool unlocked, int unlockCost) where T : CarQueueMachine<T> =>
@@ -118,13 +133,13 @@ public sealed class GuideArrow : Behaviour
         return count;
     }
 
-    private void Place(bool hidden)
+    private void Place(bool hidden, float lead, float height)
     {
         var from = player.Transform.Position;
         var toward = Current.Target - from;
         toward.Y = 0f;
         var distance = toward.Length();
-        if (hidden || distance < ArrivedDistance)
+        if (hidden || distance < lead + ArrivedMargin)
         {
             arrow.Hide();
             return;
@@ -133,7 +148,7 @@ public sealed class GuideArrow : Behaviour
         arrow.Show();
         _bob += DeltaTime * BobSpeed;
         var direction = toward / distance;
-        arrow.Transform.Position = from + direction * Lead + new Vector3(0f, 0.05f + BobHeight * (0.5f + 0.5f * MathF.Sin(_bob)), 0f);
+        arrow.Transform.Position = from + direction * lead + new Vector3(0f, height + BobHeight * (0.5f + 0.5f * MathF.Sin(_bob)), 0f);
         arrow.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI, 0f);
     }
 

@@ -53,9 +53,11 @@ public sealed class GuideArrowTests
         game.Host.Step();
         Assert.False(arrow.IsShownInHierarchy);
         Assert.Equal(string.Empty, game.Find("GuideHint")!.Text!.Value);
+        Assert.False(game.Find("GuidePill")!.IsShownInHierarchy);
 
         game.Hub.OnStopControlMachine();
         game.Host.Step();
         Assert.True(arrow.IsShownInHierarchy);
+        Assert.Equal(GuideHint.PickUp, game.Find("GuideHint")!.Text!.Value);
     }
 }
