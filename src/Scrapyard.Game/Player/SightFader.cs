@@ -59,9 +59,13 @@ public sealed class SightFader : Behaviour
         }
 
         Array.Clear(_blocking);
-        var eye = camera.Owner.Transform.Position;
-        Mark(eye, feet.Position + new Vector3(0f, FeetHeight, 0f));
-        Mark(eye, figure.Position + new Vector3(0f, HeadHeight, 0f));
+        // While the player works a machine the figure is away, and the scenery stands solid again.
+        if (figure.Owner.IsShownInHierarchy)
+        {
+            var eye = camera.Owner.Transform.Position;
+            Mark(eye, feet.Position + new Vector3(0f, FeetHeight, 0f));
+            Mark(eye, figure.Position + new Vector3(0f, HeadHeight, 0f));
+        }
         var step = FadePerSecond * DeltaTime;
         for (var i = 0; i < _occluders.Length; i++)
         {

@@ -82,4 +82,28 @@ public sealed class LineOfSightTests
 
         Assert.True(hidden.Count == 0, string.Join("\n", hidden));
     }
+
+    [Fact]
+    public void TheFenceFadesWhileTheFigureIsBehindItAndStandsSolidOnceItIsClear()
+    {
+        using var game = new TestGame();
+        game.Host.Step(2);
+        var player = Joystick.Instance.player.Transform;
+        var fence = game.Find("FrontFence")!.Look!;
+        var bounds = YardLayout.ForScene(1).Bounds;
+
+        player.Position = new Vector3(0f, 0f, bounds.Min.Y + 0.5f);
+        game.Host.StepSeconds(1);
+        Assert.Equal(SightFader.FadedAlpha, fence.Tint.A);
+
+        player.Position = YardLayout.PlayerStart;
+        game.Host.StepSeconds(1);
+        Assert.Equal(255, fence.Tint.A);
+
+        player.Position = new Vector3(0f, 0f, bounds.Min.Y + 0.5f);
+        game.Host.StepSeconds(1);
+        PlayerCtrl.Instance.HideAll();
+        game.Host.StepSeconds(1);
+        Assert.Equal(255, fence.Tint.A);
+    }
 }
