@@ -50,6 +50,17 @@ public sealed class StartFramingTests
             }
         }
 
+        // Nor does the guide's hint cover them.
+        var hint = UiLayout.ScreenRectOf(game.Find("GuidePill")!, engine.ScreenSize);
+        foreach (var (name, at) in points)
+        {
+            var screen = camera.WorldToScreen(at);
+            if (hint.Contains(new Vector2(screen.X, screen.Y)))
+            {
+                outside.Add($"{name} under the hint");
+            }
+        }
+
         Assert.True(outside.Count == 0, string.Join("\n", outside));
         Assert.Equal(4, points.Count - 3);
     }
