@@ -94,7 +94,7 @@ internal sealed class InputReader : IDisposable
         }
     }
 
-    // The pad's A button holds like Space; its left stick drives the joystick like the keys.
+    // The pad's A button holds like Space, Start pauses like Escape; its left stick drives the joystick like the keys.
     private static void ReadGamepad(InputState input)
     {
         if (!IsGamepadAvailable(0))
@@ -105,9 +105,21 @@ internal sealed class InputReader : IDisposable
 
         var stick = new Vector2(GetGamepadAxisMovement(0, GamepadAxis.LeftX), -GetGamepadAxisMovement(0, GamepadAxis.LeftY));
         input.MoveAxis = stick.Length() < GamepadDeadZone ? Vector2.Zero : stick;
-        if (IsGamepadButtonDown(0, GamepadButton.RightFaceDown))
+        var pressing = IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
+        if (pressing)
         {
             input.SetKey(Key.Space, true);
+        }
+
+        var pausing = IsGamepadButtonPressed(0, GamepadButton.MiddleRight);
+        if (pausing)
+        {
+            input.TapKey(Key.Escape);
+        }
+
+        if (pressing || pausing || input.MoveAxis != Vector2.Zero)
+        {
+            input.ReportGamepad();
         }
     }
 

@@ -39,6 +39,11 @@ public sealed class RaylibHost
         try
         {
             SetExitKey(KeyboardKey.Null);
+            if (_options.Icon is { } icon)
+            {
+                WindowIcon.Apply(icon);
+            }
+
             SetTargetFPS(60);
             var window = new WindowPlacement(_engine.Settings, _options);
             window.Apply();

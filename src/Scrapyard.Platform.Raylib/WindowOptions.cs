@@ -1,3 +1,5 @@
+using Scrapyard.Platform.Rendering;
+
 namespace Scrapyard.Platform.Raylib;
 
 /// <summary>
@@ -8,4 +10,7 @@ public sealed record WindowOptions(int Width, int Height, bool Fullscreen, int? 
 {
     /// <summary>Asked before each frame: true ends the run as closing the window does (Ctrl+C, SIGTERM).</summary>
     public Func<bool>? StopRequested { get; init; }
+
+    /// <summary>The window's icon, if the game gives one.</summary>
+    public IconPixels? Icon { get; init; }
 }

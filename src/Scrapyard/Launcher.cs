@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Scrapyard.Game.Autoplay;
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Models;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Diagnostics;
@@ -143,7 +144,7 @@ public static class Launcher
         var started = DateTime.UtcNow;
         try
         {
-            new RaylibHost(engine, new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.ScreenshotPath) { StopRequested = () => StopSignal.IsRequested }).Run();
+            new RaylibHost(engine, new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.ScreenshotPath) { StopRequested = () => StopSignal.IsRequested, Icon = WindowIconArt.Draw() }).Run();
         }
         catch (WindowUnavailableException unavailable)
         {

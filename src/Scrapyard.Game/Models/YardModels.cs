@@ -21,30 +21,46 @@ public static class YardModels
         return builder.Build();
     }
 
-    /// <summary>Corrugated panels between posts all round the yard.</summary>
+    public const float ContainerHeight = 2.6f;
+
+    private const float FenceHeight = 3.2f;
+    private const float FencePanel = 2f;
+
+    /// <summary>Corrugated panels between posts along the yard's east, north and west sides.</summary>
     public static void Fence(MeshBuilder builder, YardBounds bounds)
     {
-        const float height = 3.2f;
-        const float panel = 2f;
-        FenceRun(builder, new Vector2(bounds.Min.X, bounds.Min.Y), new Vector2(bounds.Max.X, bounds.Min.Y), height, panel);
-        FenceRun(builder, new Vector2(bounds.Max.X, bounds.Min.Y), new Vector2(bounds.Max.X, bounds.Max.Y), height, panel);
-        FenceRun(builder, new Vector2(bounds.Max.X, bounds.Max.Y), new Vector2(bounds.Min.X, bounds.Max.Y), height, panel);
-        FenceRun(builder, new Vector2(bounds.Min.X, bounds.Max.Y), new Vector2(bounds.Min.X, bounds.Min.Y), height, panel);
+        FenceRun(builder, new Vector2(bounds.Max.X, bounds.Min.Y), new Vector2(bounds.Max.X, bounds.Max.Y), FenceHeight, FencePanel);
+        FenceRun(builder, new Vector2(bounds.Max.X, bounds.Max.Y), new Vector2(bounds.Min.X, bounds.Max.Y), FenceHeight, FencePanel);
+        FenceRun(builder, new Vector2(bounds.Min.X, bounds.Max.Y), new Vector2(bounds.Min.X, bounds.Min.Y), FenceHeight, FencePanel);
     }
+
+    /// <summary>Where the first wear patch lies: just above the yard's ground, whose top is at 0.01.</summary>
+    public const float WearBase = 0.012f;
+
+    /// <summary>How much higher each wear patch lies than the one before, so overlapping ones never share a depth.</summary>
+    public const float WearStep = 0.0015f;
+
+    public const int WearPatches = 18;
+
+    /// <summary>The south side's panels, the side nearest the camera.</summary>
+    public static void FrontFence(MeshBuilder builder, YardBounds bounds) =>
+        FenceRun(builder, new Vector2(bounds.Min.X, bounds.Min.Y), new Vector2(bounds.Max.X, bounds.Min.Y), FenceHeight, FencePanel);
 
     /// <summary>Darker patches and tyre tracks, so the open ground does not read as one flat colour.</summary>
     public static void GroundWear(MeshBuilder builder, YardBounds bounds, GameRandom random)
     {
-        for (var i = 0; i < 18; i++)
+        for (var i = 0; i < WearPatches; i++)
         {
-            var at = new Vector3(random.Range(bounds.Min.X + 2f, bounds.Max.X - 2f), 0.012f, random.Range(bounds.Min.Y + 2f, bounds.Max.Y - 2f));
+            var at = new Vector3(random.Range(bounds.Min.X + 2f, bounds.Max.X - 2f), WearBase + i * WearStep, random.Range(bounds.Min.Y + 2f, bounds.Max.Y - 2f));
             var size = new Vector3(random.Range(1.5f, 4.5f), 0.01f, random.Range(1.5f, 4.5f));
             Decal(builder, at, new Vector2(size.X, size.Z), random.Range(0f, 90f), i % 3 == 0 ? Palette.DirtLight : Palette.DirtPatch);
         }
 
+        // The two tracks lie over every patch; they run side by side and never overlap each other.
+        var tracks = WearBase + WearPatches * WearStep;
         foreach (var x in new[] { -1.1f, 1.1f })
         {
-            Decal(builder, new Vector3(x, 0.014f, (bounds.Min.Y + bounds.Max.Y) / 2f), new Vector2(0.45f, bounds.Max.Y - bounds.Min.Y - 4f), 0f, Palette.DirtPatch);
+            Decal(builder, new Vector3(x, tracks, (bounds.Min.Y + bounds.Max.Y) / 2f), new Vector2(0.45f, bounds.Max.Y - bounds.Min.Y - 4f), 0f, Palette.DirtPatch);
         }
     }
 
@@ -131,6 +147,28 @@ public static class YardModels
         builder.Box(new Vector3(at.X, y, at.Z + size.Y / 2f), new Vector3(size.X, 0.04f, width), colour);
         builder.Box(new Vector3(at.X - size.X / 2f, y, at.Z), new Vector3(width, 0.04f, size.Y), colour);
         builder.Box(new Vector3(at.X + size.X / 2f, y, at.Z), new Vector3(width, 0.04f, size.Y), colour);
+    }
+
+    /// <summary>A square frame painted on the ground in dashes, so it reads apart from a solid frame whatever its colour.</summary>
+    public static void DashedFrame(MeshBuilder builder, Vector3 at, Vector2 size, float width, Rgba colour)
+    {
+        const float dash = 0.6f;
+        const float gap = 0.35f;
+        var y = at.Y + 0.03f;
+        var h = size / 2f;
+        for (var along = -h.X; along < h.X; along += dash + gap)
+        {
+            var length = MathF.Min(dash, h.X - along);
+            builder.Box(new Vector3(at.X + along + length / 2f, y, at.Z - h.Y), new Vector3(length, 0.04f, width), colour);
+            builder.Box(new Vector3(at.X + along + length / 2f, y, at.Z + h.Y), new Vector3(length, 0.04f, width), colour);
+        }
+
+        for (var along = -h.Y; along < h.Y; along += dash + gap)
+        {
+            var length = MathF.Min(dash, h.Y - along);
+            builder.Box(new Vector3(at.X - h.X, y, at.Z + along + length / 2f), new Vector3(width, 0.04f, length), colour);
+            builder.Box(new Vector3(at.X + h.X, y, at.Z + along + length / 2f), new Vector3(width, 0.04f, length), colour);
+        }
     }
 
     private static void FenceRun(MeshBuilder builder, Vector2 from, Vector2 to, float height, float panelWidth)

@@ -1,12 +1,19 @@
+using System.Numerics;
+using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Cameras;
 using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Game.Player;
 
-/// <summary>Makes exactly one of the yard's six virtual cameras live by raising its priority above the others.</summary>
+/// <summary>
+/// Makes exactly one of the yard's six virtual cameras live by raising its priority above the others, and fits the
+/// follow framings to the window's shape whenever it changes.
+/// </summary>
 public sealed class CamManager : SingleInstance<CamManager>
 {
     public const int LivePriority = 11;
+
+    private Vector2 _fittedTo;
 
     public required VirtualCamera camPlayer { get; init; }
 
@@ -41,6 +48,21 @@ public sealed class CamManager : SingleInstance<CamManager>
         camSmasher.Owner.Show();
         camTruckIman.Owner.Show();
         camDestroyer.Owner.Show();
+    }
+
+    // Before the camera moves after all steps, so a resized window is framed in the same frame.
+    protected override void OnUpdate()
+    {
+        var screen = Engine.ScreenSize;
+        if (screen == _fittedTo || screen.X <= 0f || screen.Y <= 0f)
+        {
+            return;
+        }
+
+        _fittedTo = screen;
+        CameraRig.FitToScreen(camPlayer, CameraRig.PlayerOffset, CameraRig.PlayerLookAhead, screen);
+        CameraRig.FitToScreen(camVehicle, CameraRig.VehicleOffset, CameraRig.LookAhead, screen);
+        CameraRig.FitToScreen(camVehicleFar, CameraRig.VehicleFarOffset, CameraRig.LookAhead, screen);
     }
 
     private void ResetPriority()

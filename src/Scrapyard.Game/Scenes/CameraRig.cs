@@ -10,12 +10,27 @@ namespace Scrapyard.Game.Scenes;
 /// <summary>The main camera and the yard's six framings. Every framing looks along +z, so screen up is world forward.</summary>
 public static class CameraRig
 {
-    public static readonly Vector3 PlayerOffset = new(0f, 14f, -10f);
+    // On foot the framing looks well ahead, so that at the start of a day the machines show below the HUD.
+    public static readonly Vector3 PlayerOffset = new(0f, 12f, -14f);
     public static readonly Vector3 VehicleOffset = new(0f, 17f, -12.5f);
     public static readonly Vector3 VehicleFarOffset = new(0f, 22f, -16.5f);
 
-    /// <summary>The point ahead of the target the follow framings look at, so more of what lies ahead is seen.</summary>
+    /// <summary>The point ahead of the player on foot that its framing looks at, so more of what lies ahead is seen.</summary>
+    public static readonly Vector3 PlayerLookAhead = new(0f, 0f, 9f);
+
+    /// <summary>The point ahead of a vehicle that its framings look at.</summary>
     public static readonly Vector3 LookAhead = new(0f, 0f, 4f);
+
+    /// <summary>
+    /// The on-foot framing in a 9:16 window: higher, steeper and further back, so the narrow view still spans the
+    /// yard from the machines to the upgrades zone and spends its height on the yard rather than the sky.
+    /// </summary>
+    public static readonly Vector3 TallPlayerOffset = new(0f, 32f, -8f);
+
+    public static readonly Vector3 TallLookAhead = new(0f, 0f, 10f);
+
+    private const float WideAspect = 16f / 9f;
+    private const float TallAspect = 9f / 16f;
 
     public static Camera BuildMainCamera(Engine engine)
     {
@@ -32,16 +47,29 @@ public static class CameraRig
         var target = player.Transform;
         new SceneObject(engine, "CamManager").Add(new CamManager
         {
-            camPlayer = Follow(engine, "CamPlayer", target, PlayerOffset, priority: 10),
-            camVehicle = Follow(engine, "CamVehicle", target, VehicleOffset),
-            camVehicleFar = Follow(engine, "CamVehicleFar", target, VehicleFarOffset),
+            camPlayer = Follow(engine, "CamPlayer", target, PlayerOffset, PlayerLookAhead, priority: 10),
+            camVehicle = Follow(engine, "CamVehicle", target, VehicleOffset, LookAhead),
+            camVehicleFar = Follow(engine, "CamVehicleFar", target, VehicleFarOffset, LookAhead),
             camSmasher = Fixed(engine, "CamSmasher", YardLayout.SmasherSite),
             camTruckIman = Fixed(engine, "CamTruckIman", YardLayout.ImanSite),
             camDestroyer = Fixed(engine, "CamDestroyer", YardLayout.DestroyerSite),
         });
+        new SceneObject(engine, "SightFader").Add(new SightFader { feet = target, figure = player.Get<PlayerCtrl>()!.character.Transform });
     }
 
-    private static VirtualCamera Follow(Engine engine, string name, Transform target, Vector3 offset, int priority = 0)
+    /// <summary>
+    /// Fits a follow framing to the window: as it grows taller than 16:9 the framing moves toward the tall one
+    /// (for a vehicle, as much further back as its own framing is), reaching it at 9:16.
+    /// </summary>
+    public static void FitToScreen(VirtualCamera camera, Vector3 offset, Vector3 lookAhead, Vector2 screen)
+    {
+        var tallness = Math.Clamp((WideAspect - screen.X / screen.Y) / (WideAspect - TallAspect), 0f, 1f);
+        var tallOffset = TallPlayerOffset * (offset.Length() / PlayerOffset.Length());
+        camera.FollowOffset = Vector3.Lerp(offset, tallOffset, tallness);
+        camera.LookAtOffset = Vector3.Lerp(lookAhead, TallLookAhead, tallness);
+    }
+
+    private static VirtualCamera Follow(Engine engine, string name, Transform target, Vector3 offset, Vector3 lookAhead, int priority = 0)
     {
         return new SceneObject(engine, name).Add(new VirtualCamera
         {
@@ -49,7 +77,7 @@ public static class CameraRig
             Follow = target,
             FollowOffset = offset,
             LookAt = target,
-            LookAtOffset = LookAhead,
+            LookAtOffset = lookAhead,
         });
     }
 

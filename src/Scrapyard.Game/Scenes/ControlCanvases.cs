@@ -18,6 +18,7 @@ public static class ControlCanvases
 
     private static readonly Vector2 ButtonSize = new(170f, 46f);
     private static readonly Vector2 ButtonPlace = new(0f, -270f);
+    private static readonly Vector2 HintPlace = new(0f, -328f);
 
     public static readonly Template Smasher = new("UICanvasMachineSmasher", engine =>
     {
@@ -47,6 +48,8 @@ public static class ControlCanvases
         var button = Ui.Sprite(canvas, "BtSmash", UIRect.Anchored(new Vector2(0.5f, 0.5f), ButtonPlace, ButtonSize), UIButton.OnSprite);
         button.Transform.LocalScale = new Vector3(RestScale);
         var caption = Ui.Label(button, "Caption", UIRect.Stretched(), text, 20f);
+        var hint = Ui.Label(canvas, "DeviceHint", UIRect.Anchored(new Vector2(0.5f, 0.5f), HintPlace, new Vector2(600f, 34f)), DeviceHint.PointerText, 24f);
+        canvas.Add(new DeviceHint { text = hint.Text! });
         // The whole screen works the machine: presses land here, never on the stick of the hidden player behind.
         var touch = Ui.Panel(canvas, "TouchArea", UIRect.Stretched(), new Rgba(0, 0, 0, 0));
         touch.Image!.BlocksPointer = true;

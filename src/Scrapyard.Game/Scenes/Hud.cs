@@ -9,7 +9,7 @@ using Scrapyard.Platform.UI;
 
 namespace Scrapyard.Game.Scenes;
 
-/// <summary>The yard's HUD: the joystick's touch area under everything, the day, the cash, the pause screen, and the player's sounds.</summary>
+/// <summary>The yard's HUD: the joystick's touch area under everything, the day, the cash, the guide, the pause screen, and the player's sounds.</summary>
 public static class Hud
 {
     public static readonly Vector2 StickBaseSize = new(220, 220);
@@ -21,6 +21,7 @@ public static class Hud
         AddJoystick(hud, camera, player);
         var (cashIcon, cashText) = AddCashCounter(hud);
         var dayText = AddDayLabel(hud);
+        AddGuide(hud, player);
         PauseScreen.Build(engine);
         player.Add(new PlayerSounds());
         return new HudParts(cashIcon, cashText, dayText);
@@ -71,4 +72,13 @@ public static class Hud
         return Ui.Label(pill, "DayText", UIRect.Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176, 60)), "DAY 1", 40f);
     }
 
+    // The hint sits at the foot of the screen, clear of the machines ahead; the arrow lies on the ground, so it is a scene object of its own.
+    private static void AddGuide(SceneObject hud, SceneObject player)
+    {
+        var pill = Ui.Panel(hud, "GuidePill", UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(0, 24), new Vector2(700, 54)), Palette.HudPanel, 1f);
+        var hint = Ui.Label(pill, "GuideHint", UIRect.Stretched(), string.Empty, 30f);
+        var arrow = new SceneObject(hud.Engine, "GuideArrowMark") { Look = new Look(GuideModels.Arrow()) { CastsShadow = false } };
+        arrow.Hide();
+        new SceneObject(hud.Engine, "Guide").Add(new GuideArrow { arrow = arrow, player = player, hint = hint.Text!, hintPanel = pill });
+    }
 }

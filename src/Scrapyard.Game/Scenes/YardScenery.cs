@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrapyard.Game.Models;
+using Scrapyard.Game.Player;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Maths;
 using Scrapyard.Platform.Objects;
@@ -26,7 +27,11 @@ public static class YardScenery
         YardModels.GroundFrame(markings, YardLayout.ZoneOf(YardLayout.SmasherSite), YardLayout.ZoneSize, 0.3f, Palette.ZoneBlue);
         YardModels.GroundFrame(markings, YardLayout.ZoneOf(YardLayout.ImanSite), YardLayout.ZoneSize, 0.3f, Palette.ZoneBlue);
         YardModels.GroundFrame(markings, YardLayout.ZoneOf(YardLayout.DestroyerSite), YardLayout.ZoneSize, 0.3f, Palette.ZoneBlue);
-        YardModels.GroundFrame(markings, YardLayout.UpgradesZone, new Vector2(4.5f, 4.5f), 0.3f, Palette.ZoneGreen);
+        YardModels.DashedFrame(markings, YardLayout.UpgradesZone, new Vector2(4.5f, 4.5f), 0.3f, Palette.ZoneGreen);
+        ZoneIcons.Press(markings, YardLayout.ZoneOf(YardLayout.SmasherSite));
+        ZoneIcons.Magnet(markings, YardLayout.ZoneOf(YardLayout.ImanSite));
+        ZoneIcons.Saw(markings, YardLayout.ZoneOf(YardLayout.DestroyerSite));
+        ZoneIcons.UpgradeArrow(markings, YardLayout.UpgradesZone);
         MachineModels.Pad(markings, YardLayout.PadOnFoot, Palette.ZoneGreen);
         MachineModels.Pad(markings, YardLayout.PadStacker, Palette.ContainerBlue);
         MachineModels.Pad(markings, YardLayout.PadShredder, Palette.ContainerRed);
@@ -37,45 +42,68 @@ public static class YardScenery
         MachineModels.Smasher(solid, YardLayout.SmasherSite);
         MachineModels.Iman(solid, YardLayout.ImanSite);
         MachineModels.Destroyer(solid, YardLayout.DestroyerSite);
-        Decorate(solid, layout);
         new SceneObject(engine, "Scenery") { Look = new Look(solid.Build()) };
 
         AddFenceVolumes(engine, layout.Bounds);
         AddSolid(engine, "SmasherBody", YardLayout.SmasherSite + new Vector3(0f, 1.5f, 0f), new Vector3(5.6f, 3f, 4.4f));
         AddSolid(engine, "ImanBody", YardLayout.ImanSite + new Vector3(0.6f, 1.5f, 1f), new Vector3(6f, 3f, 3.6f));
         AddSolid(engine, "DestroyerBody", YardLayout.DestroyerSite + new Vector3(0.4f, 1.5f, 0.5f), new Vector3(6f, 3f, 4.4f));
-        foreach (var (center, yaw) in Containers(layout.Bounds))
-        {
-            AddSolid(engine, "Container", center + new Vector3(0f, 1.3f, 0f), new Vector3(2.4f, 2.6f, 6f), yaw);
-        }
-
-        AddDecorationVolumes(engine, layout);
+        AddFrontFence(engine, layout.Bounds);
+        Decorate(engine, layout);
     }
 
-    private static void Decorate(MeshBuilder builder, YardLayout layout)
+    // The fence nearest the camera stands apart from the rest, so that it can fade when the figure is behind it.
+    private static void AddFrontFence(Engine engine, YardBounds bounds)
+    {
+        var fence = Occluder(engine, "FrontFence", builder => YardModels.FrontFence(builder, bounds));
+        var size = bounds.Max - bounds.Min;
+        AddSolid(fence, "FenceSouth", new Vector3((bounds.Max.X + bounds.Min.X) / 2f, 1.6f, bounds.Min.Y - 0.5f), new Vector3(size.X + 2f, 3.2f, 1f));
+    }
+
+    // Each piece of decoration is a look of its own with its solid volumes under it, so each can fade on its own.
+    private static void Decorate(Engine engine, YardLayout layout)
     {
         var random = new GameRandom(layout.DecorationSeed);
         var colours = new[] { Palette.ContainerRed, Palette.ContainerBlue, Palette.ContainerGreen };
-        var i = 0;
-        foreach (var (center, yaw) in Containers(layout.Bounds))
+        var containers = Containers(layout.Bounds);
+        for (var i = 0; i < containers.Length; i++)
         {
-            YardModels.Container(builder, center, yaw, colours[i++ % colours.Length]);
+            var (center, yaw) = containers[i];
+            var colour = colours[i % colours.Length];
+            // The first container carries a second one, turned a little, on its roof.
+            var container = Occluder(engine, "Container", builder =>
+            {
+                YardModels.Container(builder, center, yaw, colour);
+                if (i == 0)
+                {
+                    YardModels.Container(builder, new Vector3(center.X, YardModels.ContainerHeight + 0.02f, center.Z - 1f), 8f, Palette.ContainerBlue);
+                }
+            });
+            AddSolid(container, "ContainerBody", center + new Vector3(0f, 1.3f, 0f), new Vector3(2.4f, 2.6f, 6f), yaw);
         }
 
-        YardModels.Container(builder, new Vector3(layout.Bounds.Min.X + 2f, 2.62f, layout.Bounds.Max.Y - 6f), 8f, Palette.ContainerBlue);
         foreach (var (at, tyres) in layout.TyreStacks)
         {
-            YardModels.TyreStack(builder, at, tyres);
+            var stack = Occluder(engine, "TyreStack", builder => YardModels.TyreStack(builder, at, tyres));
+            var height = tyres * YardModels.TyreHeight;
+            var side = 2f * YardModels.TyreRadius;
+            AddSolid(stack, "TyreStackBody", at + new Vector3(0f, height / 2f, 0f), new Vector3(side, height, side));
         }
 
+        // A heap is a low dome; a sphere sunk to its middle in the ground keeps feet off its slopes.
         foreach (var (at, radius) in layout.ScrapHeaps)
         {
-            YardModels.ScrapHeap(builder, at, radius, random);
+            var heap = Occluder(engine, "ScrapHeap", builder => YardModels.ScrapHeap(builder, at, radius, random));
+            var body = new SceneObject(engine, "ScrapHeapBody", heap);
+            body.Transform.Position = at;
+            body.Collider = Collider.Sphere(Vector3.Zero, ScrapHeapReach * radius);
+            body.Collider.IsStatic = true;
         }
 
         foreach (var at in layout.Lamps)
         {
-            YardModels.Lamp(builder, at);
+            var lamp = Occluder(engine, "Lamp", builder => YardModels.Lamp(builder, at));
+            AddSolid(lamp, "LampPost", at + new Vector3(0f, YardModels.LampHeight / 2f, 0f), new Vector3(0.3f, YardModels.LampHeight, 0.3f));
         }
     }
 
@@ -89,39 +117,27 @@ public static class YardScenery
     {
         var size = bounds.Max - bounds.Min;
         var center = (bounds.Max + bounds.Min) / 2f;
-        AddSolid(engine, "FenceSouth", new Vector3(center.X, 1.6f, bounds.Min.Y - 0.5f), new Vector3(size.X + 2f, 3.2f, 1f));
         AddSolid(engine, "FenceNorth", new Vector3(center.X, 1.6f, bounds.Max.Y + 0.5f), new Vector3(size.X + 2f, 3.2f, 1f));
         AddSolid(engine, "FenceWest", new Vector3(bounds.Min.X - 0.5f, 1.6f, center.Y), new Vector3(1f, 3.2f, size.Y + 2f));
         AddSolid(engine, "FenceEast", new Vector3(bounds.Max.X + 0.5f, 1.6f, center.Y), new Vector3(1f, 3.2f, size.Y + 2f));
     }
 
-    private static void AddDecorationVolumes(Engine engine, YardLayout layout)
+    /// <summary>A look, built in world coordinates, on an object at the origin; the solids that make it up go under it.</summary>
+    private static SceneObject Occluder(Engine engine, string name, Action<MeshBuilder> build)
     {
-        foreach (var (at, tyres) in layout.TyreStacks)
-        {
-            var height = tyres * YardModels.TyreHeight;
-            var side = 2f * YardModels.TyreRadius;
-            AddSolid(engine, "TyreStack", at + new Vector3(0f, height / 2f, 0f), new Vector3(side, height, side));
-        }
-
-        // A heap is a low dome; a sphere sunk to its middle in the ground keeps feet off its slopes.
-        foreach (var (at, radius) in layout.ScrapHeaps)
-        {
-            var heap = new SceneObject(engine, "ScrapHeap");
-            heap.Transform.Position = at;
-            heap.Collider = Collider.Sphere(Vector3.Zero, ScrapHeapReach * radius);
-            heap.Collider.IsStatic = true;
-        }
-
-        foreach (var at in layout.Lamps)
-        {
-            AddSolid(engine, "LampPost", at + new Vector3(0f, YardModels.LampHeight / 2f, 0f), new Vector3(0.3f, YardModels.LampHeight, 0.3f));
-        }
+        var builder = new MeshBuilder();
+        build(builder);
+        return new SceneObject(engine, name) { Tag = SightFader.FadesTag, Look = new Look(builder.Build()) };
     }
 
-    private static void AddSolid(Engine engine, string name, Vector3 center, Vector3 size, float yaw = 0f)
+    private static void AddSolid(SceneObject parent, string name, Vector3 center, Vector3 size, float yaw = 0f) =>
+        Solid(new SceneObject(parent.Engine, name, parent), center, size, yaw);
+
+    private static void AddSolid(Engine engine, string name, Vector3 center, Vector3 size, float yaw = 0f) =>
+        Solid(new SceneObject(engine, name), center, size, yaw);
+
+    private static void Solid(SceneObject obj, Vector3 center, Vector3 size, float yaw)
     {
-        var obj = new SceneObject(engine, name);
         obj.Transform.Position = center;
         obj.Transform.LocalEulerAngles = new Vector3(0f, yaw, 0f);
         obj.Collider = Collider.Box(Vector3.Zero, size);

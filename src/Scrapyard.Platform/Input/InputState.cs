@@ -19,6 +19,7 @@ public sealed class InputState
     private bool _pointerTapped;
     private bool _pointerLetGo;
     private Vector2 _pointerRawPosition;
+    private bool _gamepadUsed;
 
     public bool PointerHeld { get; private set; }
 
@@ -66,6 +67,9 @@ public sealed class InputState
     /// <summary>A gamepad's left stick, x right and y up, each in [-1, 1]; zero inside the dead zone or with no pad.</summary>
     public Vector2 MoveAxis { get; set; }
 
+    /// <summary>The device of the latest press: a pad's button or stick, a key, or the mouse or a touch.</summary>
+    public InputDevice LastDevice { get; private set; }
+
     /// <summary>Enter or Space pressed this frame: presses the button of the screen that is up. Alt with Enter is the full-screen toggle's.</summary>
     public bool ConfirmPressed => IsKeyPressed(Key.Space) || (IsKeyPressed(Key.Enter) && !AltDown);
 
@@ -91,6 +95,9 @@ public sealed class InputState
     }
 
     public void SetKey(Key key, bool down) => _keysRaw[(int)key] = down;
+
+    /// <summary>Reports that a gamepad's button or stick was used since the last frame; keys it stands in for count as the pad's.</summary>
+    public void ReportGamepad() => _gamepadUsed = true;
 
     /// <summary>Reports a press of the key since the last frame, even one released again before it; the game sees it pressed in the next frame.</summary>
     public void TapKey(Key key) => _keysTapped[(int)key] = true;
@@ -139,6 +146,25 @@ public sealed class InputState
         if (PointerPressed)
         {
             PointerId++;
+        }
+
+        TrackDevice();
+    }
+
+    private void TrackDevice()
+    {
+        if (_gamepadUsed)
+        {
+            LastDevice = InputDevice.Gamepad;
+            _gamepadUsed = false;
+        }
+        else if (PressedOnScreen)
+        {
+            LastDevice = InputDevice.Pointer;
+        }
+        else if (Array.IndexOf(_keysPressed, true) >= 0)
+        {
+            LastDevice = InputDevice.Keyboard;
         }
     }
 

@@ -109,8 +109,8 @@ public sealed class RidingBodyTests
     [Theory]
     [InlineData("FenceSouth")]
     [InlineData("SmasherBody")]
-    [InlineData("Container")]
-    [InlineData("ScrapHeap")]
+    [InlineData("ContainerBody")]
+    [InlineData("ScrapHeapBody")]
     [InlineData("CraneCab")]
     public void ATruckDrivenAtASolidStopsAgainstItWithoutSinking(string solid)
     {

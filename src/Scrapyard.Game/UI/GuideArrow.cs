@@ -1,0 +1,178 @@
+using System.Numerics;
+using Scrapyard.Game.Game;
+using Scrapyard.Game.Machines;
+using Scrapyard.Game.Player;
+using Scrapyard.Game.Scenes;
+using Scrapyard.Game.Vehicles;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.UI;
+using static Scrapyard.Game.Game.EventsManager;
+
+namespace Scrapyard.Game.UI;
+
+/// <summary>
+/// Reads the yard's state each frame, asks <see cref="GuideTarget"/> for the next step, and shows it: the arrow on
+/// the ground ahead of the player turns to it and bobs, and the hint on the HUD says it. Both hide while a machine
+/// is worked, a screen is up, or the player has reached the spot.
+/// </summary>
+public sealed class GuideArrow : Behaviour
+{
+    /// <summary>How far ahead of the player on foot, toward the target, the arrow lies: clear of the figure's head on screen.</summary>
+    public const float Lead = 3f;
+
+    /// <summary>How far ahead of a vehicle's driver the arrow lies: past the vehicle's nose or its tail, whichever way it faces.</summary>
+    public const float VehicleLead = 5.5f;
+
+    /// <summary>In a vehicle the arrow floats this high, over the truck's bed and the cars it carries.</summary>
+    public const float VehicleHeight = 2.4f;
+
+    /// <summary>In a vehicle the arrow is drawn larger, as the vehicle's framing stands further back.</summary>
+    public const float VehicleScale = 1.6f;
+
+    /// <summary>Closer than this beyond the arrow's lead to the target, the arrow goes: the player is there.</summary>
+    public const float ArrivedMargin = 0.5f;
+
+    public const float BobHeight = 0.08f;
+    public const float BobSpeed = 5f;
+
+    private const int MostCars = 64;
+
+    private readonly Vector3[] _cars = new Vector3[MostCars];
+    private readonly GuideMachine[] _machines = new GuideMachine[3];
+    private bool _padsUp = true;
+    private bool _controlling;
+    private int _inZone = -1;
+    private float _bob;
+
+    public required SceneObject arrow { get; init; }
+
+    public required SceneObject player { get; init; }
+
+    public required UIText hint { get; init; }
+
+    /// <summary>The panel behind the hint, shown only while there is a hint.</summary>
+    public required SceneObject hintPanel { get; init; }
+
+    /// <summary>What the guide points to this frame.</summary>
+    public GuideChoice Current { get; private set; }
+
+    protected override void OnStart()
+    {
+        var hub = EventsManager.Instance;
+        Subscribe(hub.ActionVehicleChooser, OnVehicleChooser);
+        Subscribe(hub.ActionTriggerMachinesEnters, OnZoneEnter);
+        Subscribe(hub.ActionTriggerMachinesExit, OnZoneExit);
+        Subscribe(hub.ActionControlMachine, OnControlMachine);
+        Subscribe(hub.ActionStopControlMachine, OnStopControlMachine);
+    }
+
+    protected override void OnUpdate()
+    {
+        var controller = GameController.Instance;
+        var truck = TruckCtrl.Instance;
+        var vehicle = PlayerCtrl.Instance.currentVehicle;
+        _machines[0] = Read(MachineSmasher.Instance, YardLayout.SmasherSite, unlocked: true, unlockCost: 0);
+        _machines[1] = Read(MachineIman.Instance, YardLayout.ImanSite, MachineIman.Instance.IsUnlocked, MachineIman.Instance._unlockCost);
+        _machines[2] = Read(MachineDestroyer.Instance, YardLayout.DestroyerSite, MachineDestroyer.Instance.IsUnlocked, MachineDestroyer.Instance._unlockCost);
+        var state = new GuideState
+        {
+            PadsUp = _padsUp,
+            Vehicle = vehicle,
+            Player = player.Transform.Position,
+            Stacked = truck.cantVehicles,
+            StackCapacity = truck.maxVehicles,
+            Cash = controller.GetCash(),
+            CheapestUpgrade = CheapestUpgrade(),
+            InZone = _inZone,
+            Cars = _cars.AsSpan(0, CollectCars()),
+            Machines = _machines,
+        };
+        Current = GuideTarget.Choose(state);
+
+        var hidden = _controlling || controller.isGameOver || Engine.IsPaused || Current.Step == GuideStep.None;
+        hint.Value = hidden ? string.Empty : GuideHint.For(Current, vehicle, _inZone);
+        hintPanel.SetShown(!hidden);
+        var onFoot = vehicle == PlayerCtrl.OnFoot;
+        arrow.Transform.LocalScale = new Vector3(onFoot ? 1f : VehicleScale);
+        Place(hidden, onFoot ? Lead : VehicleLead, onFoot ? 0.05f : VehicleHeight);
+    }
+
+    private static GuideMachine Read<T>(CarQueueMachine<T> machine, Vector3 site, bool unlocked, int unlockCost) where T : CarQueueMachine<T> =>
+        new(YardLayout.ZoneOf(site), unlocked, unlockCost, machine.cantVehicles, machine.maxVechicles);
+
+    private static int CheapestUpgrade()
+    {
+        var player = PlayerCtrl.Instance;
+        var cheapest = int.MaxValue;
+        if (player.GetIsStackerUpgradeAvailable())
+        {
+            cheapest = PlayerCtrl.StackerUpgradeCost;
+        }
+
+        if (player.GetIsShrederUpgradeAvailable())
+        {
+            cheapest = Math.Min(cheapest, PlayerCtrl.ShrederUpgradeCost);
+        }
+
+        return cheapest;
+    }
+
+    // The yard's junk cars still standing: not picked up, not being destroyed, not hidden.
+    private int CollectCars()
+    {
+        var count = 0;
+        var behaviours = Engine.Behaviours;
+        for (var i = 0; i < behaviours.Count && count < MostCars; i++)
+        {
+            if (behaviours[i] is CarPicker { isJunkyard: true, IsLeaving: false, isDead: false, IsLive: true } car && car.Owner.IsShownInHierarchy)
+            {
+                _cars[count++] = car.Transform.Position;
+            }
+        }
+
+        return count;
+    }
+
+    private void Place(bool hidden, float lead, float height)
+    {
+        var from = player.Transform.Position;
+        var toward = Current.Target - from;
+        toward.Y = 0f;
+        var distance = toward.Length();
+        if (hidden || distance < lead + ArrivedMargin)
+        {
+            arrow.Hide();
+            return;
+        }
+
+        arrow.Show();
+        _bob += DeltaTime * BobSpeed;
+        var direction = toward / distance;
+        arrow.Transform.Position = from + direction * lead + new Vector3(0f, height + BobHeight * (0.5f + 0.5f * MathF.Sin(_bob)), 0f);
+        arrow.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI, 0f);
+    }
+
+    private static int MachineIndex(TriggerMachineType type) => type switch
+    {
+        TriggerMachineType.Smasher => 0,
+        TriggerMachineType.Iman => 1,
+        TriggerMachineType.Destroyer => 2,
+        _ => -1,
+    };
+
+    private void OnVehicleChooser(int vehicle) => _padsUp = false;
+
+    private void OnZoneEnter(TriggerMachineType type) => _inZone = MachineIndex(type);
+
+    private void OnZoneExit(TriggerMachineType type)
+    {
+        if (MachineIndex(type) == _inZone)
+        {
+            _inZone = -1;
+        }
+    }
+
+    private void OnControlMachine(TriggerMachineType type) => _controlling = true;
+
+    private void OnStopControlMachine() => _controlling = false;
+}

@@ -1,0 +1,27 @@
+using Scrapyard.Game.Player;
+
+namespace Scrapyard.Game.UI;
+
+/// <summary>The short line on the HUD that goes with each of the guide's steps.</summary>
+public static class GuideHint
+{
+    public const string StackerPad = "Step on the STACKER pad";
+    public const string PickUp = "Drive into a junk car to pick it up";
+    public const string Grind = "Drive into a junk car to grind it";
+    public const string Unload = "Take the stack to a machine to unload";
+    public const string Control = "Tap CONTROL to work the machine";
+    public const string GoControl = "Cars are waiting: go work the machine";
+    public const string Upgrade = "You can buy an upgrade";
+    public const string Unlock = "Stand in the zone to unlock the machine";
+
+    public static string For(in GuideChoice choice, int vehicle, int inZone) => choice.Step switch
+    {
+        GuideStep.StackerPad => StackerPad,
+        GuideStep.Car => vehicle == PlayerCtrl.Shredder ? Grind : PickUp,
+        GuideStep.MachineZone => Unload,
+        GuideStep.ControlButton => inZone == choice.Machine ? Control : GoControl,
+        GuideStep.Upgrades => Upgrade,
+        GuideStep.UnlockMachine => Unlock,
+        _ => string.Empty,
+    };
+}

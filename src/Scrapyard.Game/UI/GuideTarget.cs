@@ -1,0 +1,112 @@
+using System.Numerics;
+using Scrapyard.Game.Player;
+using Scrapyard.Game.Scenes;
+
+namespace Scrapyard.Game.UI;
+
+/// <summary>
+/// Chooses the next useful step: choose the stacker first; work a machine the player stands at once the truck has
+/// nothing more for it, or wait there while it unloads; unload a full stack; spend cash that covers an unlock or an upgrade; collect the nearest car
+/// while the stack has room; unload what is stacked when no car is left; and work any machine with cars queued.
+/// </summary>
+public static class GuideTarget
+{
+    public static GuideChoice Choose(in GuideState state)
+    {
+        if (state.PadsUp)
+        {
+            return new GuideChoice(GuideStep.StackerPad, YardLayout.PadStacker);
+        }
+
+        var machines = state.Machines;
+        if (state.InZone >= 0 && machines[state.InZone] is { Queued: > 0 } standing && (state.Stacked == 0 || !standing.HasRoom))
+        {
+            return new GuideChoice(GuideStep.ControlButton, standing.Zone, state.InZone);
+        }
+
+        if (state.InZone >= 0 && state.Stacked > 0 && machines[state.InZone].HasRoom)
+        {
+            return new GuideChoice(GuideStep.MachineZone, machines[state.InZone].Zone, state.InZone);
+        }
+
+        var stacker = state.Vehicle == PlayerCtrl.Stacker;
+        if (stacker && state.Stacked >= state.StackCapacity && Unloading(state) is { } full)
+        {
+            return full;
+        }
+
+        var unlock = Nearest(state, static (in GuideMachine m, int cash) => !m.Unlocked && m.UnlockCost <= cash);
+        if (unlock >= 0)
+        {
+            return new GuideChoice(GuideStep.UnlockMachine, machines[unlock].Zone, unlock);
+        }
+
+        if (state.CheapestUpgrade <= state.Cash)
+        {
+            return new GuideChoice(GuideStep.Upgrades, YardLayout.UpgradesZone);
+        }
+
+        var collects = state.Vehicle == PlayerCtrl.Shredder || (stacker && state.Stacked < state.StackCapacity);
+        if (collects && NearestCar(state) is { } car)
+        {
+            return new GuideChoice(GuideStep.Car, car);
+        }
+
+        if (stacker && state.Stacked > 0 && Unloading(state) is { } partial)
+        {
+            return partial;
+        }
+
+        var queued = Nearest(state, static (in GuideMachine m, int _) => m.Queued > 0);
+        return queued >= 0 ? new GuideChoice(GuideStep.ControlButton, machines[queued].Zone, queued) : default;
+    }
+
+    private delegate bool MachineTest(in GuideMachine machine, int cash);
+
+    // The nearest open machine with room; with none, the nearest with cars to work, so a full yard still moves on.
+    private static GuideChoice? Unloading(in GuideState state)
+    {
+        var room = Nearest(state, static (in GuideMachine m, int _) => m.HasRoom);
+        if (room >= 0)
+        {
+            return new GuideChoice(GuideStep.MachineZone, state.Machines[room].Zone, room);
+        }
+
+        var queued = Nearest(state, static (in GuideMachine m, int _) => m.Queued > 0);
+        return queued >= 0 ? new GuideChoice(GuideStep.ControlButton, state.Machines[queued].Zone, queued) : null;
+    }
+
+    private static int Nearest(in GuideState state, MachineTest test)
+    {
+        var best = -1;
+        var bestDistance = float.MaxValue;
+        for (var i = 0; i < state.Machines.Length; i++)
+        {
+            var distance = Vector3.DistanceSquared(state.Player, state.Machines[i].Zone);
+            if (test(state.Machines[i], state.Cash) && distance < bestDistance)
+            {
+                best = i;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
+    }
+
+    private static Vector3? NearestCar(in GuideState state)
+    {
+        Vector3? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var car in state.Cars)
+        {
+            var distance = Vector3.DistanceSquared(state.Player, car);
+            if (distance < bestDistance)
+            {
+                best = car;
+                bestDistance = distance;
+            }
+        }
+
+        return best;
+    }
+}

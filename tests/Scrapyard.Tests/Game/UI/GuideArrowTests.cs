@@ -1,0 +1,63 @@
+using System.Numerics;
+using Scrapyard.Game.Game;
+using Scrapyard.Game.Scenes;
+using Scrapyard.Game.UI;
+using Scrapyard.Game.Vehicles;
+
+namespace Scrapyard.Tests.Game.UI;
+
+public sealed class GuideArrowTests
+{
+    private static GuideArrow Guide(TestGame game) => game.Find("Guide")!.Get<GuideArrow>()!;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    [Fact]
+    public void AtTheStartTheArrowLiesAheadOfThePlayerTowardTheStackerPad()
+    {
+        using var game = new TestGame(settings: TestGame.BareYard with { JunkCars = 3 });
+        game.Host.Step(3);
+
+        var guide = Guide(game);
+        var arrow = game.Find("GuideArrowMark")!;
+        var player = Flat(guide.player.Transform.Position);
+        Assert.Equal(GuideStep.StackerPad, guide.Current.Step);
+        Assert.True(arrow.IsShownInHierarchy);
+        var toward = Vector3.Normalize(Flat(YardLayout.PadStacker) - player);
+        Assert.Equal(GuideArrow.Lead, Vector3.Distance(Flat(arrow.Transform.Position), player), 2);
+        Assert.True(Vector3.Dot(Vector3.Normalize(Flat(arrow.Transform.Position) - player), toward) > 0.99f);
+        Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, arrow.Transform.Rotation), toward) > 0.99f, "the arrow's tip points at the pad");
+        Assert.Equal(GuideHint.StackerPad, game.Find("GuideHint")!.Text!.Value);
+    }
+
+    [Fact]
+    public void InTheTruckItPointsToTheNearestCarAndHidesWhileAMachineIsWorked()
+    {
+        using var game = TestGame.InTruck(cars: 3);
+        game.Host.Step(2);
+        var guide = Guide(game);
+        var arrow = game.Find("GuideArrowMark")!;
+        Assert.Equal(GuideStep.Car, guide.Current.Step);
+        var nearest = float.MaxValue;
+        foreach (var behaviour in game.Host.Engine.Behaviours)
+        {
+            if (behaviour is CarPicker { isJunkyard: true } car)
+            {
+                nearest = MathF.Min(nearest, Vector3.Distance(car.Transform.Position, guide.player.Transform.Position));
+            }
+        }
+
+        Assert.Equal(nearest, Vector3.Distance(guide.Current.Target, guide.player.Transform.Position), 3);
+
+        game.Hub.OnControlMachine(EventsManager.TriggerMachineType.Smasher);
+        game.Host.Step();
+        Assert.False(arrow.IsShownInHierarchy);
+        Assert.Equal(string.Empty, game.Find("GuideHint")!.Text!.Value);
+        Assert.False(game.Find("GuidePill")!.IsShownInHierarchy);
+
+        game.Hub.OnStopControlMachine();
+        game.Host.Step();
+        Assert.True(arrow.IsShownInHierarchy);
+        Assert.Equal(GuideHint.PickUp, game.Find("GuideHint")!.Text!.Value);
+    }
+}
