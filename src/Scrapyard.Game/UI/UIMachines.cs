@@ -98,6 +98,12 @@ public sealed class UIMachines : ZonePanel
 
     protected override void OnUpdate()
     {
+        // Enter, Space or a pad's A take control as a tap on the button would, judged by the same readiness.
+        if (Engine.Input.ConfirmPressed)
+        {
+            TapControl();
+        }
+
         var queued = QueuedCars();
         _isReady = queued > 0;
         _isUpgradeReady = GameController.Instance.GetCash() >= UpgradeCost;

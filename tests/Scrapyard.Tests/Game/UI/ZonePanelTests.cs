@@ -90,6 +90,23 @@ public sealed class ZonePanelTests
     }
 
     [Fact]
+    public void EnterTakesControlAsATapOnTheButtonWould()
+    {
+        using var game = Opened(TriggerMachineType.Smasher, cash: 0);
+        var controls = Journal(game.Hub.ActionControlMachine);
+        game.Host.TapKey(Scrapyard.Platform.Input.Key.Enter);
+        game.Host.Step(2);
+        Assert.Empty(controls);
+
+        Queue(TriggerMachineType.Smasher, 2);
+        game.Host.Step();
+        game.Host.TapKey(Scrapyard.Platform.Input.Key.Enter);
+        game.Host.Step(2);
+
+        Assert.Equal([TriggerMachineType.Smasher], controls);
+    }
+
+    [Fact]
     public void WhileTheTruckUnloadsTheControlButtonIsOffUntilUnloadingStops()
     {
         using var game = Opened(TriggerMachineType.Smasher, cash: 0);
