@@ -28,7 +28,8 @@ public sealed class RaylibHost
     public void Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        var quality = new WindowQuality(_engine.Store, _engine.Settings.Quality);
+        SetConfigFlags(quality.Msaa ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
         InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), "Scrapyard");
         if (!IsWindowReady())
         {
@@ -38,7 +39,6 @@ public sealed class RaylibHost
         try
         {
             SetExitKey(KeyboardKey.Null);
-            SetTargetFPS(60);
             if (_options.Fullscreen)
             {
                 ToggleBorderlessWindowed();
@@ -47,8 +47,27 @@ public sealed class RaylibHost
             using var scene = new SceneRenderer(_engine, _options.BatchLooks);
             using var ui = new UiRenderer(_engine);
             using var input = new InputReader();
-            var driver = new WindowDriver(scene, ui, input, _options);
-            new GameLoop(_engine, driver).Run(_options.Frames);
+            var driver = new WindowDriver(scene, ui, input, _options, quality);
+            driver.Follow();
+            void OnSettings()
+            {
+                if (_engine.Settings.Quality != quality.Requested)
+                {
+                    _engine.Log.Write(quality.Follow(_engine.Settings.Quality));
+                    driver.Follow();
+                }
+            }
+
+            _engine.Settings.Changed += OnSettings;
+            try
+            {
+                new GameLoop(_engine, driver).Run(_options.Frames);
+            }
+            finally
+            {
+                _engine.Settings.Changed -= OnSettings;
+            }
+
             driver.CaptureFinal(_engine);
             _engine.Log.Write(driver.Summary());
         }

@@ -8,4 +8,7 @@ public sealed record WindowOptions(int Width, int Height, bool Fullscreen, int? 
 {
     /// <summary>Asked before each frame: true ends the run as closing the window does (Ctrl+C, SIGTERM).</summary>
     public Func<bool>? StopRequested { get; init; }
+
+    /// <summary>The most frames drawn a second; 0 lifts the cap.</summary>
+    public int MaxFps { get; init; } = 60;
 }

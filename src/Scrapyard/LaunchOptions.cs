@@ -11,4 +11,8 @@ public sealed record LaunchOptions(
     string? ScreenshotPath,
     int Seed,
     bool Drive = false,
-    int? Cars = null);
+    int? Cars = null)
+{
+    /// <summary>The window's frame cap; 0 draws as fast as it can, for measuring.</summary>
+    public int MaxFps { get; init; } = 60;
+}

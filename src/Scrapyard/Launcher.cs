@@ -99,7 +99,7 @@ public static class Launcher
         var started = DateTime.UtcNow;
         try
         {
-            new RaylibHost(engine, new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.ScreenshotPath) { StopRequested = () => StopSignal.IsRequested }).Run();
+            new RaylibHost(engine, new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.ScreenshotPath) { StopRequested = () => StopSignal.IsRequested, MaxFps = options.MaxFps }).Run();
         }
         catch (WindowUnavailableException unavailable)
         {
