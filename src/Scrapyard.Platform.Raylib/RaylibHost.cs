@@ -70,6 +70,7 @@ public sealed class RaylibHost
 
             driver.CaptureFinal(_engine);
             _engine.Log.Write(driver.Summary());
+            _options.AfterRun?.Invoke(scene, driver.WorldStats);
         }
         finally
         {

@@ -30,6 +30,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly double _defaultNear;
     private readonly double _defaultFar;
     private readonly List<int> _translucent = [];
+    private readonly Vector3[] _ground = new Vector3[4];
     private DrawItem[] _items = new DrawItem[256];
     private int _count;
     private int _frames;
@@ -144,6 +145,15 @@ internal sealed class SceneRenderer : IDisposable
         _frames++;
     }
 
+    /// <summary>The last frame's list of looks, its camera and its shadow view.</summary>
+    public DrawList Snapshot()
+    {
+        var camera = _engine.MainCamera ?? throw new InvalidOperationException("No 3D view has been drawn.");
+        var eye = camera.Owner.Transform.Position + _engine.CameraShake.Offset;
+        var view = new CameraBasis(camera, eye, _engine.ScreenSize);
+        return new DrawList(_items[.._count], [.. _ground], view.ToCamera3D(camera.FieldOfView), view.Eye, camera.Near, camera.Far, SoftShadows);
+    }
+
     public void Dispose()
     {
         _meshes.Dispose();
@@ -227,6 +237,7 @@ internal sealed class SceneRenderer : IDisposable
             Handedness.ToRaylib(GroundPoint(camera, eye, screen)),
             Handedness.ToRaylib(GroundPoint(camera, eye, screen with { X = 0 })),
         ];
+        ground.CopyTo(_ground);
         var viewMoved = _shadows.Fit(ground);
         // Depth needs neither paint nor tint, so casters batch by mesh and facing alone.
         _casters.BeginFrame();

@@ -13,11 +13,15 @@ namespace Scrapyard.Platform.Raylib;
 internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputReader input, WindowOptions options, WindowQuality quality) : IFrameDriver
 {
     private readonly FrameStats _stats = new();
+    private readonly FrameStats _worldStats = new();
     private long _workStart;
     private int _frames;
     private bool _capturedThisFrame;
 
     public bool Captured { get; private set; }
+
+    /// <summary>The timed frames that drew a 3D view.</summary>
+    public FrameStats WorldStats => _worldStats;
 
     public bool BeginFrame(Engine engine, out float deltaTime)
     {
@@ -73,7 +77,13 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
 
         var frame = GetFrameTime();
         _stats.Add(frame, work);
-        if (scene.DrewWorld && quality.Measure(frame) is { } chosen)
+        if (!scene.DrewWorld)
+        {
+            return;
+        }
+
+        _worldStats.Add(frame, work);
+        if (quality.Measure(frame) is { } chosen)
         {
             engine.Log.Write(chosen);
             Follow();
