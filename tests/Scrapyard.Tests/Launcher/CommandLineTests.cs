@@ -73,6 +73,20 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void TheWindowIsCappedAtSixtyFramesASecondUnlessToldOtherwise()
+    {
+        LaunchOptions? seen = null;
+
+        CommandLine.Run(["--data-dir", _folder], o =>
+        {
+            seen = o;
+            return 0;
+        }, new StringWriter());
+
+        Assert.Equal(60, seen?.MaxFps);
+    }
+
+    [Fact]
     public void AHeadlessRunOf600FramesLeavesProgressAndALogInTheDataFolder()
     {
         var error = new StringWriter();
