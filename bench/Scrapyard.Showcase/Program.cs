@@ -1,14 +1,23 @@
+using Scrapyard.Game.Autoplay;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Diagnostics;
 using Scrapyard.Platform.Raylib;
+using Scrapyard.Platform.Settings;
 using Scrapyard.Platform.Storage;
 using Scrapyard.Showcase;
 
-// A window onto many repeated looks and every stock effect, to look at the drawing and time it:
-//   dotnet run --project bench/Scrapyard.Showcase -- [--frames N] [--screenshot FILE] [--unbatched]
+// A window onto many repeated looks and every stock effect, or the game's busiest yard, to look at the drawing and time it:
+//   dotnet run --project bench/Scrapyard.Showcase -- [--frames N] [--screenshot FILE] [--unbatched] [--max-fps N]
+//       [--quality auto|low|high] [--yard] [--compare]
+// --yard opens day 3 with 24 junk cars, played by the built-in player; --compare then draws the last frame's looks
+// as bare raylib would for as many frames again, and logs both frame times and their ratio.
 int? frames = null;
 string? screenshot = null;
 var batch = true;
+var maxFps = 60;
+var quality = RenderQuality.Auto;
+var yard = false;
+var compare = false;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -23,6 +32,19 @@ for (var i = 0; i < args.Length; i++)
         case "--unbatched":
             batch = false;
             break;
+        case "--max-fps" when i + 1 < args.Length && int.TryParse(args[i + 1], out var cap) && cap >= 0:
+            maxFps = cap;
+            i++;
+            break;
+        case "--quality" when i + 1 < args.Length && Enum.TryParse(args[i + 1], ignoreCase: true, out quality):
+            i++;
+            break;
+        case "--yard":
+            yard = true;
+            break;
+        case "--compare":
+            compare = true;
+            break;
         default:
             Console.Error.WriteLine($"showcase: unknown argument '{args[i]}'");
             return 2;
@@ -35,9 +57,24 @@ if (!RaylibHost.HasDisplay())
     return 2;
 }
 
+if (compare && frames is null)
+{
+    Console.Error.WriteLine("showcase: --compare needs --frames N, the frames each side draws.");
+    return 2;
+}
+
 using var log = new DebugLog(Console.Out);
-var engine = new Engine(new EngineServices { Store = new MemoryStore(), Log = log }, [ShowcaseScene.Create()]);
+var store = new MemoryStore();
+store.SetInt(PlayerSettings.QualityKey, (int)quality);
+var scenes = yard ? YardShowcase.Prepare(store) : [ShowcaseScene.Create()];
+var engine = new Engine(new EngineServices { Store = store, Log = log }, scenes);
+if (yard)
+{
+    engine.Input.Source = new AutoPlayer();
+}
+
 engine.Scenes.LoadNow(0);
-new RaylibHost(engine, new WindowOptions(1280, 720, false, frames, screenshot, batch)).Run();
+var bare = compare ? new BareRaylib(frames!.Value, log) : null;
+new RaylibHost(engine, new WindowOptions(1280, 720, false, frames, screenshot, batch) { MaxFps = maxFps, AfterRun = bare is null ? null : bare.Run }).Run();
 engine.ShutDown();
 return 0;

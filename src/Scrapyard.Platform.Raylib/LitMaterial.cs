@@ -14,6 +14,7 @@ internal sealed unsafe class LitMaterial : IDisposable
     private readonly int _lightLocation;
     private readonly int _shadowsOnLocation;
     private readonly int _normalOffsetLocation;
+    private readonly int _softLocation;
     private Rgba _paint;
 
     public LitMaterial(Texture2D shadowDepth, bool shadowsReady)
@@ -26,6 +27,7 @@ internal sealed unsafe class LitMaterial : IDisposable
         _lightLocation = GetShaderLocation(shader, "lightVP");
         _shadowsOnLocation = GetShaderLocation(shader, "shadowsOn");
         _normalOffsetLocation = GetShaderLocation(shader, "shadowNormalOffset");
+        _softLocation = GetShaderLocation(shader, "shadowSoft");
 
         InstancedShader.SetLighting(shader);
         InstancedShader.SetFloat(shader, "shadowTexel", 1f / ShadowMap.Size);
@@ -44,10 +46,13 @@ internal sealed unsafe class LitMaterial : IDisposable
 
     private Shader Shader => _material.Shader;
 
+    public bool SoftShadows { get; set; } = true;
+
     public void BeginFrame(Vector3 viewPosition, ShadowMap? shadows)
     {
         SetShaderValue(Shader, _viewLocation, viewPosition, ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _shadowsOnLocation, shadows is null ? 0 : 1, ShaderUniformDataType.Int);
+        SetShaderValue(Shader, _softLocation, SoftShadows ? 1 : 0, ShaderUniformDataType.Int);
         if (shadows is null)
         {
             return;

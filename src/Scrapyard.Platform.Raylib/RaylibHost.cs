@@ -29,7 +29,8 @@ public sealed class RaylibHost
     public void Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        var quality = new WindowQuality(_engine.Store, _engine.Settings.Quality);
+        SetConfigFlags(quality.Msaa ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
         InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), "Scrapyard");
         if (!IsWindowReady())
         {
@@ -44,7 +45,6 @@ public sealed class RaylibHost
                 WindowIcon.Apply(icon);
             }
 
-            SetTargetFPS(60);
             var window = new WindowPlacement(_engine.Settings, _options);
             window.Apply();
 
@@ -53,14 +53,34 @@ public sealed class RaylibHost
             using var input = new InputReader();
             using var audio = RaylibAudio.Open(_engine.Log);
             _engine.Audio.Output = audio;
-            var driver = new WindowDriver(scene, ui, input, _options);
-            new GameLoop(_engine, new AfterFrameDriver(driver, () =>
+            var driver = new WindowDriver(scene, ui, input, _options, quality);
+            driver.Follow();
+            void OnSettings()
             {
-                audio.Update();
-                window.Follow();
-            })).Run(_options.Frames);
+                if (_engine.Settings.Quality != quality.Requested)
+                {
+                    _engine.Log.Write(quality.Follow(_engine.Settings.Quality));
+                    driver.Follow();
+                }
+            }
+
+            _engine.Settings.Changed += OnSettings;
+            try
+            {
+                new GameLoop(_engine, new AfterFrameDriver(driver, () =>
+                {
+                    audio.Update();
+                    window.Follow();
+                })).Run(_options.Frames);
+            }
+            finally
+            {
+                _engine.Settings.Changed -= OnSettings;
+            }
+
             driver.CaptureFinal(_engine);
             _engine.Log.Write(driver.Summary());
+            _options.AfterRun?.Invoke(scene, driver.WorldStats);
             _engine.Audio.Output = SilentAudio.Instance;
             window.Remember();
         }

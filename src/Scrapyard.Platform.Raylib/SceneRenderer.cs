@@ -23,10 +23,14 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Material _depth;
     private readonly ParticleRenderer _particles;
     private readonly LookBatches _batches = new();
+    private readonly ShadowCasters _casters = new();
+    private readonly LookBatches _stillCasters = new();
+    private readonly LookBatches _movingCasters = new();
     private readonly Matrix4x4[] _single = new Matrix4x4[1];
     private readonly double _defaultNear;
     private readonly double _defaultFar;
     private readonly List<int> _translucent = [];
+    private readonly Vector3[] _ground = new Vector3[4];
     private DrawItem[] _items = new DrawItem[256];
     private int _count;
     private int _frames;
@@ -35,10 +39,8 @@ internal sealed class SceneRenderer : IDisposable
     private long _vertices;
     private long _shadowVertices;
     private int _shadowPasses;
+    private int _staticPasses;
     private bool _shadowDrawn;
-    private GpuMesh?[] _casterMeshes = new GpuMesh?[256];
-    private Matrix4x4[] _casterModels = new Matrix4x4[256];
-    private int _casterCount;
 
     public SceneRenderer(Engine engine, bool batch)
     {
@@ -56,18 +58,29 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Four shadow taps a pixel blended into soft edges, or one for hard edges at a quarter of the cost.</summary>
+    public bool SoftShadows
+    {
+        get => _lit.SoftShadows;
+        set => _lit.SoftShadows = value;
+    }
+
     /// <summary>What the frames drew on average, for the exit log: the CPU renderer's cost follows vertices.</summary>
     public string Summary() => _frames == 0
         ? "no 3D drawn"
         : string.Create(
             CultureInfo.InvariantCulture,
-            $"per 3D frame {_drawn / _frames} looks in {_calls / _frames} draws, {_particles.Drawn / _frames} particles, {_vertices / _frames} vertices lit, {_shadowVertices / _frames} into the shadow map (redrawn in {_shadowPasses} frames); {_meshes.Count} meshes uploaded");
+            $"per 3D frame {_drawn / _frames} looks in {_calls / _frames} draws, {_particles.Drawn / _frames} particles, {_vertices / _frames} vertices lit, {_shadowVertices / _frames} into the shadow maps (the static one drawn in {_staticPasses} frames, the moving casters over it in {_shadowPasses}); {_meshes.Count} meshes uploaded");
+
+    /// <summary>Whether the last frame drew a 3D view, the part of the frame whose cost the quality follows.</summary>
+    public bool DrewWorld { get; private set; }
 
     /// <summary>Draws the frame's 3D part; call between BeginDrawing and the UI.</summary>
     public void Draw()
     {
         var camera = _engine.MainCamera;
-        if (camera is null || camera.Owner.IsRemoved)
+        DrewWorld = camera is not null && !camera.Owner.IsRemoved;
+        if (camera is null || !DrewWorld)
         {
             ClearBackground(Lighting.Horizon);
             DrawSky(_engine.ScreenSize.Y * 0.6f);
@@ -130,6 +143,15 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(_defaultNear, _defaultFar);
         _meshes.EndFrame();
         _frames++;
+    }
+
+    /// <summary>The last frame's list of looks, its camera and its shadow view.</summary>
+    public DrawList Snapshot()
+    {
+        var camera = _engine.MainCamera ?? throw new InvalidOperationException("No 3D view has been drawn.");
+        var eye = camera.Owner.Transform.Position + _engine.CameraShake.Offset;
+        var view = new CameraBasis(camera, eye, _engine.ScreenSize);
+        return new DrawList(_items[.._count], [.. _ground], view.ToCamera3D(camera.FieldOfView), view.Eye, camera.Near, camera.Far, SoftShadows);
     }
 
     public void Dispose()
@@ -215,8 +237,12 @@ internal sealed class SceneRenderer : IDisposable
             Handedness.ToRaylib(GroundPoint(camera, eye, screen)),
             Handedness.ToRaylib(GroundPoint(camera, eye, screen with { X = 0 })),
         ];
-        var changed = _shadows.Fit(ground) || !_shadowDrawn;
-        var casters = 0;
+        ground.CopyTo(_ground);
+        var viewMoved = _shadows.Fit(ground);
+        // Depth needs neither paint nor tint, so casters batch by mesh and facing alone.
+        _casters.BeginFrame();
+        _stillCasters.Clear();
+        _movingCasters.Clear();
         for (var i = 0; i < _count; i++)
         {
             ref var item = ref _items[i];
@@ -225,53 +251,49 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            if (casters == _casterMeshes.Length)
-            {
-                Array.Resize(ref _casterMeshes, casters * 2);
-                Array.Resize(ref _casterModels, casters * 2);
-            }
-
-            changed |= _casterMeshes[casters] != item.Mesh || _casterModels[casters] != item.Model;
-            _casterMeshes[casters] = item.Mesh;
-            _casterModels[casters] = item.Model;
-            casters++;
+            var still = _casters.Track(item.Look, item.Mesh, item.Model);
+            (still ? _stillCasters : _movingCasters).Add(new LookBatchKey(item.Mesh, default, default, item.InsideOut), item.Model);
         }
 
-        changed |= casters != _casterCount;
-        Array.Clear(_casterMeshes, casters, _casterCount > casters ? _casterCount - casters : 0);
-        _casterCount = casters;
+        _casters.EndFrame();
+        var staticDue = viewMoved || _casters.StaticChanged || !_shadowDrawn;
+        if (staticDue)
+        {
+            _shadows.BeginStatic();
+            DrawDepth(_stillCasters);
+            _shadows.End(_defaultNear, _defaultFar);
+            _staticPasses++;
+        }
+
         // A still scene (a pause, a menu) keeps last frame's map rather than paying for the pass again.
-        if (!changed)
+        if (staticDue || _casters.Changed)
         {
-            return;
+            _shadows.BeginMoving();
+            DrawDepth(_movingCasters);
+            _shadows.End(_defaultNear, _defaultFar);
+            _shadowPasses++;
         }
 
-        _shadows.Begin();
-        // Depth needs neither paint nor tint, so casters batch by mesh and facing alone.
-        _batches.Clear();
-        for (var i = 0; i < casters; i++)
+        _shadowDrawn = true;
+    }
+
+    private void DrawDepth(LookBatches casters)
+    {
+        for (var i = 0; i < casters.Count; i++)
         {
-            var model = _casterModels[i];
-            var insideOut = model.GetDeterminant() > 0f;
+            var batch = casters[i];
             if (_batch)
             {
-                _batches.Add(new LookBatchKey(_casterMeshes[i]!, default, default, insideOut), model);
+                DrawDepth(batch.Mesh, batch.InsideOut, batch.Models, batch.Count);
                 continue;
             }
 
-            _single[0] = model;
-            DrawDepth(_casterMeshes[i]!, insideOut, _single, 1);
+            for (var j = 0; j < batch.Count; j++)
+            {
+                _single[0] = batch.Models[j];
+                DrawDepth(batch.Mesh, batch.InsideOut, _single, 1);
+            }
         }
-
-        for (var i = 0; i < _batches.Count; i++)
-        {
-            var batch = _batches[i];
-            DrawDepth(batch.Mesh, batch.InsideOut, batch.Models, batch.Count);
-        }
-
-        _shadows.End(_defaultNear, _defaultFar);
-        _shadowDrawn = true;
-        _shadowPasses++;
     }
 
     private void DrawDepth(GpuMesh mesh, bool insideOut, Matrix4x4[] models, int count)

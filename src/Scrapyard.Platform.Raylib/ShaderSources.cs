@@ -60,25 +60,32 @@ internal static class ShaderSources
         uniform float fogDensity;
         uniform sampler2D shadowMap;
         uniform int shadowsOn;
+        uniform int shadowSoft;
         uniform float shadowTexel;
         uniform float shadowBias;
 
         out vec4 finalColor;
 
-        // Four taps blended by the position between texels: a 2x2 PCF with smooth edges.
+        // Four taps blended by the position between texels: a 2x2 PCF with smooth edges; or the nearest one alone.
         float sunVisibility()
         {
             vec2 f = fract(fragShadow.xy);
             vec2 base = (floor(fragShadow.xy) + 0.5) * shadowTexel;
             float depth = fragShadow.z - shadowBias;
+            vec2 rim = abs(base * 2.0 - 1.0);
+            float fade = smoothstep(0.85, 1.0, max(rim.x, rim.y));
+            if (shadowSoft == 0)
+            {
+                return mix(step(depth, texture(shadowMap, base + 0.5 * shadowTexel).r), 1.0, fade);
+            }
+
             float s00 = step(depth, texture(shadowMap, base).r);
             float s10 = step(depth, texture(shadowMap, base + vec2(shadowTexel, 0.0)).r);
             float s01 = step(depth, texture(shadowMap, base + vec2(0.0, shadowTexel)).r);
             float s11 = step(depth, texture(shadowMap, base + vec2(shadowTexel)).r);
             float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
             // Fade out toward the map's rim so its edge never shows as a line.
-            vec2 rim = abs(base * 2.0 - 1.0);
-            return mix(lit, 1.0, smoothstep(0.85, 1.0, max(rim.x, rim.y)));
+            return mix(lit, 1.0, fade);
         }
 
         void main()

@@ -1,12 +1,15 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
 namespace Scrapyard.Platform.Raylib;
 
 /// <summary>
-/// The sun's depth map: an orthographic view along the sunlight over the ground the main camera sees,
-/// snapped to whole texels so shadow edges stay still while the camera moves.
+/// The sun's depth map: an orthographic view along the sunlight over the ground the main camera sees, in two
+/// layers. Still scenery goes into a static map, drawn again only when the view or the still casters change; each
+/// frame that anything moved starts from a copy of it and adds the moving casters. The view snaps to steps of a
+/// few metres, so a walking camera seldom moves it, and to whole texels, so shadow edges stay still.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -16,32 +19,31 @@ internal sealed class ShadowMap : IDisposable
     private const float Far = LightDistance * 2f;
     private const float MinHalfSize = 6f;
     private const float Margin = 2f;
+    private const float Step = 4f;
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int DrawFramebuffer = 0x8CA9;
+    private const int Framebuffer = 0x8D40;
+    private const int DepthBufferBit = 0x100;
 
     private static readonly Vector3 TowardSun = Handedness.ToRaylib(Lighting.TowardSun);
     private static readonly Vector3 Right = Vector3.Normalize(Vector3.Cross(-TowardSun, Vector3.UnitY));
     private static readonly Vector3 Up = Vector3.Cross(Right, -TowardSun);
 
+    private readonly RenderTexture2D _static;
     private readonly RenderTexture2D _target;
     private Vector3 _center;
     private Vector2 _half;
 
     public ShadowMap()
     {
-        var framebuffer = Rlgl.LoadFramebuffer();
-        var depth = Rlgl.LoadTextureDepth(Size, Size, false);
-        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        IsReady = framebuffer != 0 && depth != 0 && Rlgl.FramebufferComplete(framebuffer);
-        // BeginTextureMode takes the viewport from the colour texture's size, so both get it though only depth exists.
-        _target = new RenderTexture2D
-        {
-            Id = framebuffer,
-            Texture = new Texture2D { Width = Size, Height = Size, Mipmaps = 1 },
-            Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1 },
-        };
+        _static = LoadDepthTarget();
+        _target = LoadDepthTarget();
+        IsReady = Rlgl.FramebufferComplete(_static.Id) && Rlgl.FramebufferComplete(_target.Id);
     }
 
     public bool IsReady { get; }
 
+    /// <summary>The map the lit shader samples: still and moving casters together.</summary>
     public Texture2D Depth => _target.Depth;
 
     /// <summary>View and projection of the light in raylib's layout, for the lit shader.</summary>
@@ -65,11 +67,14 @@ internal sealed class ShadowMap : IDisposable
             max = Vector2.Max(max, p);
         }
 
-        // Whole half-metres of size and whole texels of offset keep the texel grid fixed in the world.
-        var half = Vector2.Max(new Vector2(MinHalfSize), (max - min) / 2f + new Vector2(Margin));
-        half = new Vector2(MathF.Ceiling(half.X * 2f), MathF.Ceiling(half.Y * 2f)) / 2f;
-        var texel = half * 2f / Size;
+        // The middle snaps to whole steps and the size to whole pairs of steps, with room for the snap; then whole
+        // texels of offset keep the texel grid fixed in the world.
         var middle = (min + max) / 2f;
+        middle = new Vector2(MathF.Round(middle.X / Step), MathF.Round(middle.Y / Step)) * Step;
+        var reach = Vector2.Max(max - middle, middle - min);
+        var half = Vector2.Max(new Vector2(MinHalfSize), reach + new Vector2(Margin));
+        half = new Vector2(MathF.Ceiling(half.X / Step), MathF.Ceiling(half.Y / Step)) * Step;
+        var texel = half * 2f / Size;
         middle = new Vector2(MathF.Round(middle.X / texel.X) * texel.X, MathF.Round(middle.Y / texel.Y) * texel.Y);
         var center = Right * middle.X + Up * middle.Y;
 
@@ -80,12 +85,29 @@ internal sealed class ShadowMap : IDisposable
         return moved;
     }
 
-    /// <summary>Starts the depth pass through the fitted view.</summary>
-    public void Begin()
+    /// <summary>Starts drawing the still casters into the static map, cleared.</summary>
+    public void BeginStatic()
+    {
+        BeginTextureMode(_static);
+        ClearBackground(Color.White);
+        BeginLightView();
+    }
+
+    /// <summary>Starts the frame's map as a copy of the static one, for the moving casters to go over.</summary>
+    public void BeginMoving()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(ReadFramebuffer, _static.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _target.Id);
+        BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
+        Rlgl.BindFramebuffer(Framebuffer, 0);
+        BeginTextureMode(_target);
+        BeginLightView();
+    }
+
+    private void BeginLightView()
     {
         var camera = new Camera3D(_center + TowardSun * LightDistance, _center, Up, 1f, CameraProjection.Orthographic);
-        BeginTextureMode(_target);
-        ClearBackground(Color.White);
         Rlgl.SetClipPlanes(Near, Far);
         BeginMode3D(camera);
         var projection = Raymath.MatrixOrtho(-_half.X, _half.X, -_half.Y, _half.Y, Near, Far);
@@ -112,14 +134,38 @@ internal sealed class ShadowMap : IDisposable
 
     public void Dispose()
     {
-        if (_target.Depth.Id != 0)
+        Unload(_static);
+        Unload(_target);
+    }
+
+    // Raylib-cs 7.0.2 binds this without its arguments; raylib 5.5 takes the two rectangles and a buffer mask.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    private static RenderTexture2D LoadDepthTarget()
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var depth = Rlgl.LoadTextureDepth(Size, Size, false);
+        Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        // BeginTextureMode takes the viewport from the colour texture's size, so both get it though only depth exists.
+        return new RenderTexture2D
         {
-            Rlgl.UnloadTexture(_target.Depth.Id);
+            Id = framebuffer,
+            Texture = new Texture2D { Width = Size, Height = Size, Mipmaps = 1 },
+            Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1 },
+        };
+    }
+
+    private static void Unload(RenderTexture2D target)
+    {
+        if (target.Depth.Id != 0)
+        {
+            Rlgl.UnloadTexture(target.Depth.Id);
         }
 
-        if (_target.Id != 0)
+        if (target.Id != 0)
         {
-            Rlgl.UnloadFramebuffer(_target.Id);
+            Rlgl.UnloadFramebuffer(target.Id);
         }
     }
 }

@@ -38,6 +38,7 @@ internal sealed class SpritePainter
     /// <summary>Draws the named sprite, or the placeholder for a name that is not one.</summary>
     public void Draw(string sprite, ScreenRect rect, Color tint) => _registry.Find(sprite)(rect, tint);
 
+    /// <summary>A rounded rectangle whose corners smooth their own rim; drawn inside the UI shader.</summary>
     public static void Rounded(ScreenRect rect, float radius, Color color)
     {
         if (rect.Width <= 0f || rect.Height <= 0f || color.A == 0)
@@ -45,28 +46,38 @@ internal sealed class SpritePainter
             return;
         }
 
-        var shorter = MathF.Min(rect.Width, rect.Height);
-        var roundness = Math.Clamp(radius * 2f / shorter, 0f, 1f);
-        var r = new Rectangle(rect.X, rect.Y, rect.Width, rect.Height);
-        if (roundness <= 0.001f)
+        var r = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) / 2f);
+        var left = rect.X;
+        var top = rect.Y;
+        var right = rect.X + rect.Width;
+        var bottom = rect.Y + rect.Height;
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Solid(left, top + r, right, bottom - r);
+        if (r > 0f)
         {
-            DrawRectangleRec(r, color);
+            Solid(left + r, top, right - r, top + r);
+            Solid(left + r, bottom - r, right - r, bottom);
+            Corner(left + r, top + r, -r, -r);
+            Corner(right - r, top + r, r, -r);
+            Corner(right - r, bottom - r, r, r);
+            Corner(left + r, bottom - r, -r, r);
         }
-        else
-        {
-            DrawRectangleRounded(r, roundness, 0, color);
-        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     public static void Circle(Vector2 center, float radius, Color color)
     {
-        if (radius <= 0f || color.A == 0)
+        if (radius <= 0f)
         {
             return;
         }
 
-        var segments = Math.Clamp((int)(radius * 0.8f), 16, 96);
-        DrawCircleSector(center, radius, 0f, 360f, segments, color);
+        Rounded(new ScreenRect(center.X - radius, center.Y - radius, radius * 2f, radius * 2f), radius, color);
     }
 
     private static void Button(ScreenRect rect, Color face, Color edge, Color tint)
@@ -94,6 +105,45 @@ internal sealed class SpritePainter
         Circle(center, height * 0.3f, RaylibColor.Multiply(NoteDark, tint));
         var glyph = height * 0.5f;
         _text.Draw("$", new ScreenRect(center.X - glyph, center.Y - glyph / 2f, glyph * 2f, glyph), glyph, TextAlign.Center, RaylibColor.Multiply(NoteInk, tint), 0f, default);
+    }
+
+    private static void Solid(float left, float top, float right, float bottom)
+    {
+        if (right <= left || bottom <= top)
+        {
+            return;
+        }
+
+        const float inside = UiShader.CornerOrigin;
+        Quad(left, top, inside, inside, left, bottom, inside, inside, right, bottom, inside, inside, right, top, inside, inside);
+    }
+
+    // A quarter circle about (x, y), reaching dx and dy toward its corner; wound as raylib winds its quads.
+    private static void Corner(float x, float y, float dx, float dy)
+    {
+        const float o = UiShader.CornerOrigin;
+        if (dx * dy > 0f)
+        {
+            Quad(x, y, o, o, x, y + dy, o, o + 1f, x + dx, y + dy, o + 1f, o + 1f, x + dx, y, o + 1f, o);
+        }
+        else
+        {
+            Quad(x + dx, y, o + 1f, o, x + dx, y + dy, o + 1f, o + 1f, x, y + dy, o, o + 1f, x, y, o, o);
+        }
+    }
+
+    private static void Quad(
+        float x0, float y0, float u0, float v0, float x1, float y1, float u1, float v1,
+        float x2, float y2, float u2, float v2, float x3, float y3, float u3, float v3)
+    {
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(u2, v2);
+        Rlgl.Vertex2f(x2, y2);
+        Rlgl.TexCoord2f(u3, v3);
+        Rlgl.Vertex2f(x3, y3);
     }
 
     // Loud on purpose: magenta with a cross, whatever the tint, so a missing sprite is seen at once.

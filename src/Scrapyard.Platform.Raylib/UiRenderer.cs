@@ -14,6 +14,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly Engine _engine;
     private readonly TextPainter _text;
     private readonly SpritePainter _sprites;
+    private readonly UiShader _shader = new();
     private readonly List<SceneObject> _canvases = [];
     private readonly Canvas _reference = new();
 
@@ -29,6 +30,7 @@ internal sealed class UiRenderer : IDisposable
     public void Draw()
     {
         var screen = _engine.ScreenSize;
+        _shader.Begin();
         DrawWorldLabels(screen);
         UiLayout.CollectCanvases(_engine.Objects, _canvases);
         for (var i = 0; i < _canvases.Count; i++)
@@ -38,9 +40,15 @@ internal sealed class UiRenderer : IDisposable
             var above = canvas.Parent is null ? 1f : UiLayout.AlphaOf(canvas.Parent);
             DrawTree(canvas, above, scale, screen);
         }
+
+        _shader.End();
     }
 
-    public void Dispose() => _text.Dispose();
+    public void Dispose()
+    {
+        _shader.Dispose();
+        _text.Dispose();
+    }
 
     private void DrawWorldLabels(Vector2 screen)
     {

@@ -1,20 +1,27 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using Scrapyard.Platform.Hosting;
+using Scrapyard.Platform.Settings;
 using Scrapyard.Platform.Timing;
 using static Raylib_cs.Raylib;
 
 namespace Scrapyard.Platform.Raylib;
 
 /// <summary>The window's part of the game loop: input and frame time from raylib, then the scene, the UI and the picture.</summary>
-internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputReader input, WindowOptions options) : IFrameDriver
+internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputReader input, WindowOptions options, WindowQuality quality) : IFrameDriver
 {
     private readonly FrameStats _stats = new();
+    private readonly FrameStats _worldStats = new();
     private long _workStart;
     private int _frames;
+    private bool _capturedThisFrame;
 
     public bool Captured { get; private set; }
+
+    /// <summary>The timed frames that drew a 3D view.</summary>
+    public FrameStats WorldStats => _worldStats;
 
     public bool BeginFrame(Engine engine, out float deltaTime)
     {
@@ -34,6 +41,7 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
     public void EndFrame(Engine engine, float deltaTime)
     {
         var last = options.Frames is { } count && _frames == count - 1;
+        _capturedThisFrame = false;
         BeginDrawing();
         scene.Draw();
         ui.Draw();
@@ -42,14 +50,44 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
             Capture(engine, path);
         }
 
-        var workEnd = Stopwatch.GetTimestamp();
+        var work = Stopwatch.GetElapsedTime(_workStart).TotalSeconds;
         EndDrawing();
         _frames++;
-        // The first frame carries the start-up and the uploads; it says nothing about steady play.
-        if (_frames > 1)
+        if (_frames == 1)
         {
-            _stats.Add(GetFrameTime(), _workStart, workEnd);
+            using var process = Process.GetCurrentProcess();
+            var sinceLaunch = DateTime.Now - process.StartTime;
+            engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"Window: first frame drawn {sinceLaunch.TotalMilliseconds:F0} ms after launch"));
+            return;
         }
+
+        // The first frame carries the start-up and the uploads, a capture the picture's read-back and encoding:
+        // neither says anything about steady play.
+        if (_capturedThisFrame)
+        {
+            return;
+        }
+
+        var frame = GetFrameTime();
+        _stats.Add(frame, work);
+        if (!scene.DrewWorld)
+        {
+            return;
+        }
+
+        _worldStats.Add(frame, work);
+        if (quality.Measure(frame) is { } chosen)
+        {
+            engine.Log.Write(chosen);
+            Follow();
+        }
+    }
+
+    /// <summary>Brings the run-time parts in line with the quality; while Auto measures, frames run uncapped.</summary>
+    public void Follow()
+    {
+        scene.SoftShadows = quality.Effective == RenderQuality.High;
+        SetTargetFPS(quality.Chooser is { Measuring: true } ? 0 : options.MaxFps);
     }
 
     /// <summary>Draws the state the window closed in once more, for a picture asked for but not yet taken.</summary>
@@ -94,6 +132,7 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
         var saved = ExportImage(image, full);
         UnloadImage(image);
         Captured = true;
+        _capturedThisFrame = true;
         engine.Log.Write(saved ? $"Window: screenshot saved to {full}" : $"Window: could not save the screenshot to {full}");
     }
 }

@@ -13,4 +13,10 @@ public sealed record WindowOptions(int Width, int Height, bool Fullscreen, int? 
 
     /// <summary>The window's icon, if the game gives one.</summary>
     public IconPixels? Icon { get; init; }
+
+    /// <summary>The most frames drawn a second; 0 lifts the cap.</summary>
+    public int MaxFps { get; init; } = 60;
+
+    /// <summary>Runs in the open window after the last frame, for a bench to draw the same scene another way.</summary>
+    internal Action<SceneRenderer, FrameStats>? AfterRun { get; init; }
 }

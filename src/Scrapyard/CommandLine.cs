@@ -71,6 +71,14 @@ public static class CommandLine
         CustomParser = result => WholeNumber(result, "--cars", minimum: 0),
     };
 
+    private static readonly Option<int> MaxFps = new("--max-fps")
+    {
+        Description = "Frames per second the window draws at most (0 lifts the cap)",
+        HelpName = "N",
+        DefaultValueFactory = _ => 60,
+        CustomParser = result => WholeNumber(result, "--max-fps", minimum: 0) ?? 0,
+    };
+
     public static RootCommand Create(Func<LaunchOptions, int> run)
     {
         Window.Validators.Add(result =>
@@ -83,7 +91,7 @@ public static class CommandLine
 
         var root = new RootCommand("Scrapyard: collect junk cars, feed the machines, earn cash, finish the day.")
         {
-            DataDir, Window, Fullscreen, Headless, Frames, Screenshot, Seed, Autoplay, Cars, Record, Replay,
+            DataDir, Window, Fullscreen, Headless, Frames, Screenshot, Seed, Autoplay, Cars, Record, Replay, MaxFps,
         };
         root.SetAction(parsed =>
         {
@@ -100,7 +108,10 @@ public static class CommandLine
                 parsed.GetValue(Autoplay),
                 parsed.GetValue(Cars),
                 parsed.GetValue(Record),
-                parsed.GetValue(Replay)));
+                parsed.GetValue(Replay))
+            {
+                MaxFps = parsed.GetValue(MaxFps),
+            });
         });
         return root;
     }

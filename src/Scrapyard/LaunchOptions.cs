@@ -13,4 +13,9 @@ public sealed record LaunchOptions(
     bool Autoplay = false,
     int? Cars = null,
     string? RecordPath = null,
-    string? ReplayPath = null);
+    string? ReplayPath = null)
+{
+    /// <summary>The window's frame cap; 0 draws as fast as it can, for measuring.</summary>
+    public int MaxFps { get; init; } = 60;
+}
+

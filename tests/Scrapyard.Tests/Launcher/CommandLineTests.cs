@@ -19,6 +19,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--data-dir")]
     [InlineData("--seed", "many")]
     [InlineData("--cars", "-1")]
+    [InlineData("--max-fps", "-1")]
+    [InlineData("--max-fps", "fast")]
     [InlineData("--bogus")]
     public void ABadValueGetsOneLineOnStandardErrorAndExitCodeTwo(params string[] args)
     {
@@ -60,14 +62,28 @@ public sealed class CommandLineTests : IDisposable
     {
         LaunchOptions? seen = null;
 
-        var code = CommandLine.Run(["--window", "800x600", "--frames", "30", "--seed", "9", "--fullscreen", "--data-dir", _folder], o =>
+        var code = CommandLine.Run(["--window", "800x600", "--frames", "30", "--seed", "9", "--fullscreen", "--max-fps", "0", "--data-dir", _folder], o =>
         {
             seen = o;
             return 0;
         }, new StringWriter());
 
         Assert.Equal(0, code);
-        Assert.Equal(new LaunchOptions(_folder, 800, 600, true, false, 30, null, 9), seen);
+        Assert.Equal(new LaunchOptions(_folder, 800, 600, true, false, 30, null, 9) { MaxFps = 0 }, seen);
+    }
+
+    [Fact]
+    public void TheWindowIsCappedAtSixtyFramesASecondUnlessToldOtherwise()
+    {
+        LaunchOptions? seen = null;
+
+        CommandLine.Run(["--data-dir", _folder], o =>
+        {
+            seen = o;
+            return 0;
+        }, new StringWriter());
+
+        Assert.Equal(60, seen?.MaxFps);
     }
 
     [Fact]

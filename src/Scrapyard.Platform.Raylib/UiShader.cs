@@ -1,0 +1,58 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Scrapyard.Platform.Raylib;
+
+/// <summary>
+/// The shader the UI is drawn with: textures and flat colour as raylib's own, plus rounded corners that smooth
+/// their own rim over one pixel, so buttons, panels and pills need no MSAA. A corner quad carries its place in its
+/// quarter circle as texture coordinates from 2 (the centre) to 3, which no texture drawn here uses.
+/// </summary>
+internal sealed class UiShader : IDisposable
+{
+    /// <summary>Texture coordinate of a corner's centre; one more is its rim.</summary>
+    public const float CornerOrigin = 2f;
+
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+
+        void main()
+        {
+            // Derivatives are taken for every pixel, outside the choice, as GLSL asks.
+            float rim = length(fragTexCoord - 2.0);
+            float coverage = clamp((1.0 - rim) / max(fwidth(rim), 1e-4) + 0.5, 0.0, 1.0);
+            vec4 texel = fragTexCoord.x >= 1.5 ? vec4(1.0, 1.0, 1.0, coverage) : texture(texture0, fragTexCoord);
+            finalColor = texel * colDiffuse * fragColor;
+        }
+        """;
+
+    private readonly Shader _shader = LoadShaderFromMemory(Vertex, Fragment);
+
+    public void Begin() => BeginShaderMode(_shader);
+
+    public void End() => EndShaderMode();
+
+    public void Dispose() => UnloadShader(_shader);
+}
