@@ -147,6 +147,9 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
             return;
         }
 
+        // The truck's long body can reach into a second zone while unloading in the first: the zone entered last
+        // takes the cars, and only one routine hands them over.
+        StopRoutine(LoadingRoutine);
         _machineType = type;
         _isLoading = true;
         StartRoutine(LoadingRoutine, StartLoading());
@@ -154,7 +157,7 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
 
     private void OnTriggerMachinesExit(TriggerMachineType type)
     {
-        if (!_isLoading)
+        if (!_isLoading || type != _machineType)
         {
             return;
         }
