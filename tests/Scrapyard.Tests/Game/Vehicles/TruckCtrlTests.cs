@@ -208,6 +208,28 @@ public sealed class TruckCtrlTests
     }
 
     [Fact]
+    public void LeavingTheSecondZoneGoesOnUnloadingInTheFirstItStillStandsIn()
+    {
+        using var game = Started(0);
+        Add(game, 5);
+        var smasher = MachineSmasher.Instance;
+        var iman = MachineIman.Instance;
+        game.Hub.OnTriggerMachinesEnters(TriggerMachineType.Smasher);
+        game.Hub.OnTriggerMachinesEnters(TriggerMachineType.Iman);
+        while (iman.cantVehicles < 1)
+        {
+            game.Host.Step();
+        }
+
+        game.Hub.OnTriggerMachinesExit(TriggerMachineType.Iman);
+        game.Host.StepSeconds(3);
+
+        Assert.Equal(0, TruckDrive.Truck.cantVehicles);
+        Assert.Equal(1, iman.cantVehicles);
+        Assert.Equal(4, smasher.cantVehicles);
+    }
+
+    [Fact]
     public void TheUpgradesZoneStartsAnUnloadingThatMovesNoCarUntilThePlayerLeaves()
     {
         using var game = Started(0);
