@@ -1,10 +1,11 @@
 using System.Numerics;
+using Scrapyard.Game.Scenes;
 
 namespace Scrapyard.Game.Autoplay;
 
 /// <summary>
 /// Which way to push the stick to reach a point on the ground: around the vehicle pads (driving over one would
-/// change the ride), and sideways for a moment when something holds the player in place.
+/// change the ride) and the crane truck's cab (a solid the truck's box stops against), and sideways for a moment when something holds the player in place.
 /// </summary>
 internal sealed class Route
 {
@@ -17,6 +18,12 @@ internal sealed class Route
     private const float CornerX = 12.5f;
     private const float CornerNear = -1.5f;
     private const float CornerFar = 9.5f;
+
+    // Room kept between the truck's middle and the cab: half the truck's width and a little.
+    private const float CabClearance = 1.6f;
+    private const float CornerBeyond = 0.6f;
+
+    private static readonly (Vector2 Min, Vector2 Max) Cab = CabOnGround();
 
     private const float StuckSeconds = 1f;
     private const float StuckDistance = 0.4f;
@@ -39,7 +46,7 @@ internal sealed class Route
             return Vector3.Zero;
         }
 
-        var way = Vector3.Normalize((pastPads ? Waypoint(from, to) : to) - from);
+        var way = Vector3.Normalize((pastPads ? Waypoint(from, to) : AroundCab(from, to)) - from);
         if (_escaping > 0f)
         {
             _escaping -= deltaTime;
@@ -66,9 +73,9 @@ internal sealed class Route
     // A car shoved in among the pads is driven to straight, and so is the way out from among them.
     private static Vector3 Waypoint(Vector3 from, Vector3 to)
     {
-        if (AmongPads(from) || AmongPads(to) || !CrossesPads(from, to))
+        if (AmongPads(from) || AmongPads(to) || !Crosses(from, to, new Vector2(-PadsHalfWidth, PadsNear), new Vector2(PadsHalfWidth, PadsFar)))
         {
-            return to;
+            return AroundCab(from, to);
         }
 
         var farSide = from.Z > (PadsNear + PadsFar) / 2f;
@@ -81,15 +88,57 @@ internal sealed class Route
         return new Vector3(side * CornerX, 0f, farSide ? CornerFar : CornerNear);
     }
 
-    private static bool AmongPads(Vector3 at) => MathF.Abs(at.X) < PadsHalfWidth && at.Z > PadsNear && at.Z < PadsFar;
+    // By the cab's south side, where the yard is open, to the corner on the point's side; from the north, round a
+    // corner of its own side first. Next to the south corner already, by the north corner of that side.
+    private static Vector3 AroundCab(Vector3 from, Vector3 to)
+    {
+        var (min, max) = Cab;
+        if (Inside(from, min, max) || Inside(to, min, max) || !Crosses(from, to, min, max))
+        {
+            return to;
+        }
 
-    // The segment against the pads' rectangle, by slabs.
-    private static bool CrossesPads(Vector3 from, Vector3 to)
+        var west = min.X - CornerBeyond;
+        var east = max.X + CornerBeyond;
+        var south = min.Y - CornerBeyond;
+        var side = from.X < min.X ? west : from.X > max.X ? east : to.X < (min.X + max.X) / 2f ? west : east;
+        if (from.Z >= max.Y)
+        {
+            return new Vector3(from.X < (min.X + max.X) / 2f ? west : east, 0f, max.Y + CornerBeyond);
+        }
+
+        if (from.Z <= min.Y)
+        {
+            side = to.X < (min.X + max.X) / 2f ? west : east;
+        }
+
+        var corner = new Vector3(side, 0f, south);
+        return Vector3.Distance(from, corner) < 2f * Arrived ? corner with { Z = max.Y + CornerBeyond } : corner;
+    }
+
+    // The cab's footprint on the ground, grown by the truck's clearance.
+    private static (Vector2 Min, Vector2 Max) CabOnGround()
+    {
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, CraneTruckSetup.Heading * MathF.PI / 180f);
+        var middle = CraneTruckSetup.Site + Vector3.Transform(CraneTruckSetup.CabCenter, turn);
+        var half = CraneTruckSetup.CabSize / 2f;
+        var across = Vector3.Abs(Vector3.Transform(half with { Y = 0f, Z = 0f }, turn)) + Vector3.Abs(Vector3.Transform(half with { X = 0f, Y = 0f }, turn));
+        var reach = new Vector2(across.X, across.Z) + new Vector2(CabClearance);
+        var centre = new Vector2(middle.X, middle.Z);
+        return (centre - reach, centre + reach);
+    }
+
+    private static bool AmongPads(Vector3 at) => Inside(at, new Vector2(-PadsHalfWidth, PadsNear), new Vector2(PadsHalfWidth, PadsFar));
+
+    private static bool Inside(Vector3 at, Vector2 min, Vector2 max) => at.X > min.X && at.X < max.X && at.Z > min.Y && at.Z < max.Y;
+
+    // The segment against a rectangle on the ground, by slabs.
+    private static bool Crosses(Vector3 from, Vector3 to, Vector2 min, Vector2 max)
     {
         var enter = 0f;
         var leave = 1f;
-        return Slab(from.X, to.X - from.X, -PadsHalfWidth, PadsHalfWidth, ref enter, ref leave)
-            && Slab(from.Z, to.Z - from.Z, PadsNear, PadsFar, ref enter, ref leave);
+        return Slab(from.X, to.X - from.X, min.X, max.X, ref enter, ref leave)
+            && Slab(from.Z, to.Z - from.Z, min.Y, max.Y, ref enter, ref leave);
     }
 
     private static bool Slab(float start, float length, float min, float max, ref float enter, ref float leave)

@@ -27,6 +27,10 @@ public static class CraneTruckSetup
     public static readonly Vector3 Site = new(-5f, 0f, 14.6f);
     public const float Heading = 90f;
 
+    /// <summary>The cab's solid, in the truck's frame: the one part of the truck a vehicle runs into.</summary>
+    public static readonly Vector3 CabCenter = new(0f, 1.2f, 2.3f);
+    public static readonly Vector3 CabSize = new(2.4f, 2.4f, 1.6f);
+
     /// <summary>The bed's trigger, a little wider than the bed, from the ground up.</summary>
     public static readonly Vector3 BedTriggerSize = new(3.4f, 2.5f, 4.6f);
 
@@ -47,7 +51,7 @@ public static class CraneTruckSetup
         truck.Transform.LocalEulerAngles = new Vector3(0f, Heading, 0f);
         new SceneObject(engine, "CraneModel", truck) { Look = new Look(Look.Body) };
         var cab = new SceneObject(engine, "CraneCab", truck);
-        cab.Collider = Collider.Box(new Vector3(0f, 1.2f, 2.3f), new Vector3(2.4f, 2.4f, 1.6f));
+        cab.Collider = Collider.Box(CabCenter, CabSize);
         cab.Collider.IsStatic = true;
 
         // The lever events move the arm's hinge up and down the mast.

@@ -44,6 +44,9 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
 
     private TriggerMachineType _machineType;
 
+    // The zones the truck stands in now, a bit each: its long body can reach into two at once.
+    private int _zonesIn;
+
     private bool _isLoading;
 
     public bool GetIsFull() => cantVehicles >= maxVehicles;
@@ -142,19 +145,15 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
     // The zone's type is not checked: in the upgrades zone the routine runs and hands nothing over.
     private void OnTriggerMachinesEnters(TriggerMachineType type)
     {
-        if (cantVehicles <= 0)
-        {
-            return;
-        }
-
-        _machineType = type;
-        _isLoading = true;
-        StartRoutine(LoadingRoutine, StartLoading());
+        _zonesIn |= 1 << (int)type;
+        UnloadIn(type);
     }
 
+    // Leaving the zone it unloads in, the truck goes on in another it still stands in.
     private void OnTriggerMachinesExit(TriggerMachineType type)
     {
-        if (!_isLoading)
+        _zonesIn &= ~(1 << (int)type);
+        if (!_isLoading || type != _machineType)
         {
             return;
         }
@@ -162,6 +161,28 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         _isLoading = false;
         EventsManager.Instance.OnStopUnloading();
         StopRoutine(LoadingRoutine);
+        for (var other = TriggerMachineType.Upgrades; other <= TriggerMachineType.Destroyer; other++)
+        {
+            if ((_zonesIn & (1 << (int)other)) != 0)
+            {
+                UnloadIn(other);
+                return;
+            }
+        }
+    }
+
+    // The zone entered last takes the cars, and only one routine hands them over.
+    private void UnloadIn(TriggerMachineType type)
+    {
+        if (cantVehicles <= 0)
+        {
+            return;
+        }
+
+        StopRoutine(LoadingRoutine);
+        _machineType = type;
+        _isLoading = true;
+        StartRoutine(LoadingRoutine, StartLoading());
     }
 
     private IEnumerator StartLoading()

@@ -71,8 +71,7 @@ public sealed partial class PhysicsWorld
 
                 if (other.IsPushable && !other.IsStatic && shoves > 0)
                 {
-                    other.Owner.Transform.Root.Position -= normal * depth;
-                    Resolve(other, shoves - 1, root);
+                    Shove(other, -normal * depth, shoves - 1, root);
                     depth = Sunk(shape, other, out normal);
                     if (depth <= 0f)
                     {
@@ -99,6 +98,20 @@ public sealed partial class PhysicsWorld
         }
 
         return total;
+    }
+
+    // In steps short enough that no solid behind the pushable is crossed: a body sunk deeper than half a fence's
+    // thickness would come out on the far side. Each step is resolved before the next is taken.
+    private void Shove(Collider pushed, Vector3 by, int shoves, Transform shover)
+    {
+        var steps = Math.Max(1, (int)MathF.Ceiling(by.Length() / MaxShoveStep));
+        var step = by / steps;
+        var root = pushed.Owner!.Transform.Root;
+        for (var i = 0; i < steps; i++)
+        {
+            root.Position += step;
+            Resolve(pushed, shoves, shover);
+        }
     }
 
     // How far a ground body is sunk into another along the ground, if they overlap at all. Two upright boxes whose

@@ -18,6 +18,9 @@ public sealed partial class PhysicsWorld
     private const int ShoveDepth = 2;
     private const int PushIterations = 4;
 
+    // The longest single move of a shoved body: under half the thinnest wall it must not pass through.
+    private const float MaxShoveStep = 0.2f;
+
     // How far around a mover its candidates are gathered, so that the pushes of one resolve need not ask again.
     private const float PushReach = 0.25f;
 

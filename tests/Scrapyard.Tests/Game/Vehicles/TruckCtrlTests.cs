@@ -6,6 +6,7 @@ using Scrapyard.Game.Scenes;
 using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Feedback;
 using Scrapyard.Platform.Storage;
+using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Tests.Game.Vehicles;
 
@@ -181,6 +182,51 @@ public sealed class TruckCtrlTests
         Assert.Equal(3, TruckDrive.Truck.cantVehicles);
         Assert.Equal(2, smasher.cantVehicles);
         Assert.Equal(3, TruckDrive.Truck.listVehicles.Count(car => car.IsShown));
+    }
+
+    [Fact]
+    public void ReachingIntoASecondZoneWhileUnloadingHandsTheRestThereOneAtATime()
+    {
+        using var game = Started(0);
+        Add(game, 5);
+        var smasher = MachineSmasher.Instance;
+        var iman = MachineIman.Instance;
+        game.Hub.OnTriggerMachinesEnters(TriggerMachineType.Smasher);
+        while (smasher.cantVehicles < 2)
+        {
+            game.Host.Step();
+        }
+
+        game.Hub.OnTriggerMachinesEnters(TriggerMachineType.Iman);
+        game.Hub.OnTriggerMachinesExit(TriggerMachineType.Smasher);
+        game.Host.StepSeconds(3);
+
+        Assert.Equal(0, TruckDrive.Truck.cantVehicles);
+        Assert.Equal(2, smasher.cantVehicles);
+        Assert.Equal(3, iman.cantVehicles);
+        Assert.Equal(3, iman.vehicleColors.Count);
+    }
+
+    [Fact]
+    public void LeavingTheSecondZoneGoesOnUnloadingInTheFirstItStillStandsIn()
+    {
+        using var game = Started(0);
+        Add(game, 5);
+        var smasher = MachineSmasher.Instance;
+        var iman = MachineIman.Instance;
+        game.Hub.OnTriggerMachinesEnters(TriggerMachineType.Smasher);
+        game.Hub.OnTriggerMachinesEnters(TriggerMachineType.Iman);
+        while (iman.cantVehicles < 1)
+        {
+            game.Host.Step();
+        }
+
+        game.Hub.OnTriggerMachinesExit(TriggerMachineType.Iman);
+        game.Host.StepSeconds(3);
+
+        Assert.Equal(0, TruckDrive.Truck.cantVehicles);
+        Assert.Equal(1, iman.cantVehicles);
+        Assert.Equal(4, smasher.cantVehicles);
     }
 
     [Fact]

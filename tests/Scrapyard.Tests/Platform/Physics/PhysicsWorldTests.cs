@@ -343,6 +343,25 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
+    public void AMoverThrustDeepIntoAPushableAgainstAFenceNeverCarriesItThrough()
+    {
+        var engine = NewEngine();
+        Body(engine, "Fence", new Vector3(0, 1.5f, 6.5f), Collider.Box(Vector3.Zero, new Vector3(20, 3, 1)), isStatic: true);
+        var junk = Body(engine, "Junk", new Vector3(0, 0.5f, 5f), Collider.Box(Vector3.Zero, new Vector3(2, 1, 2)));
+        junk.Owner.Collider!.IsPushable = true;
+        var truck = Body(engine, "Truck", new Vector3(0, 0.5f, 3f), Collider.Box(Vector3.Zero, new Vector3(2, 1, 2)));
+        engine.Step(0.02f);
+
+        // A long body swung round in one frame can land this deep in what stands before it.
+        truck.Owner.Transform.Position = new Vector3(0, 0.5f, 4.6f);
+        engine.Physics.PushOut(truck.Owner.Collider!);
+        engine.Step(0.02f);
+
+        Assert.True(junk.Owner.Transform.Position.Z <= 5.001f, $"junk at {junk.Owner.Transform.Position}");
+        Assert.Equal(3f, truck.Owner.Transform.Position.Z, 3);
+    }
+
+    [Fact]
     public void AShovedBodyStaysAgainstTheMoverWhateverOtherVolumesTheMoverCarriesAheadOfIt()
     {
         var engine = NewEngine();
