@@ -1,19 +1,35 @@
+using Scrapyard.Game.Game;
 using Scrapyard.Platform.Objects;
+using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Game.Vehicles;
 
-/// <summary>The volume around the crane truck: its controls show while the player is inside it.</summary>
+/// <summary>
+/// The volume around the crane truck: its controls show while the player is inside it, and stand aside while the
+/// player works a machine (the player's body stays where it was, hidden).
+/// </summary>
 public sealed class TruckControllerZone : Behaviour
 {
     public const string PlayerTag = "Player";
 
+    private bool _playerInside;
+    private bool _working;
+
     public required SceneObject controls { get; init; }
+
+    protected override void OnStart()
+    {
+        var hub = EventsManager.Instance;
+        Subscribe(hub.ActionControlMachine, OnControlMachine);
+        Subscribe(hub.ActionStopControlMachine, OnStopControlMachine);
+    }
 
     protected override void OnTriggerEnter(SceneObject other)
     {
         if (other.Tag == PlayerTag)
         {
-            controls.Show();
+            _playerInside = true;
+            ShowControls();
         }
     }
 
@@ -21,7 +37,22 @@ public sealed class TruckControllerZone : Behaviour
     {
         if (other.Tag == PlayerTag)
         {
-            controls.Hide();
+            _playerInside = false;
+            ShowControls();
         }
     }
+
+    private void OnControlMachine(TriggerMachineType type)
+    {
+        _working = true;
+        ShowControls();
+    }
+
+    private void OnStopControlMachine()
+    {
+        _working = false;
+        ShowControls();
+    }
+
+    private void ShowControls() => controls.SetShown(_playerInside && !_working);
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Scrapyard.Game.Game;
 using Scrapyard.Platform.Diagnostics;
-
 using Scrapyard.Tests.Platform;
 
 namespace Scrapyard.Tests.Game;

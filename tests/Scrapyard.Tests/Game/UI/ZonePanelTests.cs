@@ -8,7 +8,6 @@ using Scrapyard.Platform.Storage;
 using Scrapyard.Platform.UI;
 using Scrapyard.Tests.Game.Player;
 using static Scrapyard.Game.Game.EventsManager;
-
 using Scrapyard.Tests.Platform;
 
 namespace Scrapyard.Tests.Game.UI;

@@ -3,6 +3,7 @@ using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Input;
 using Scrapyard.Platform.UI;
+using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Tests.Game.Vehicles;
 
@@ -26,6 +27,21 @@ public sealed class CraneControlsTests
         PlayerCtrl.Instance.Transform.Position = YardLayout.PlayerStart;
         game.Host.Step();
         Assert.False(controls.IsShown);
+    }
+
+    [Fact]
+    public void TheControlsStandAsideWhileAMachineIsWorkedAndComeBackAfter()
+    {
+        using var game = CraneYard.NearTheCrane();
+        var controls = CraneYard.Controls(game);
+
+        game.Hub.OnControlMachine(TriggerMachineType.Smasher);
+        game.Host.Step();
+        Assert.False(controls.IsShown);
+
+        game.Hub.OnStopControlMachine();
+        game.Host.Step();
+        Assert.True(controls.IsShown);
     }
 
     [Fact]

@@ -8,7 +8,6 @@ using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Physics;
 using Scrapyard.Platform.Storage;
 using Scrapyard.Platform.Tweens;
-
 using Scrapyard.Tests.Platform;
 
 namespace Scrapyard.Tests.Game.Vehicles;
