@@ -184,49 +184,36 @@ public sealed class TruckCtrlTests
         Assert.Equal(3, TruckDrive.Truck.listVehicles.Count(car => car.IsShown));
     }
 
-    [Fact]
-    public void ReachingIntoASecondZoneWhileUnloadingHandsTheRestThereOneAtATime()
+    // The truck's long body reaches into the magnet's zone while it unloads into the smasher, then leaves one of them.
+    [Theory]
+    [InlineData(2, 0, TriggerMachineType.Smasher, 2, 3)]
+    [InlineData(0, 1, TriggerMachineType.Iman, 4, 1)]
+    public void InTwoZonesAtOnceTheCarsGoOneAtATimeToTheLastEnteredAndOnInTheOneStillStoodIn(
+        int toSmasherFirst, int toImanBeforeLeaving, TriggerMachineType leaving, int smasherCars, int imanCars)
     {
         using var game = Started(0);
         Add(game, 5);
         var smasher = MachineSmasher.Instance;
         var iman = MachineIman.Instance;
         game.Hub.OnTriggerMachinesEnters(TriggerMachineType.Smasher);
-        while (smasher.cantVehicles < 2)
+        while (smasher.cantVehicles < toSmasherFirst)
         {
             game.Host.Step();
         }
 
         game.Hub.OnTriggerMachinesEnters(TriggerMachineType.Iman);
-        game.Hub.OnTriggerMachinesExit(TriggerMachineType.Smasher);
-        game.Host.StepSeconds(3);
-
-        Assert.Equal(0, TruckDrive.Truck.cantVehicles);
-        Assert.Equal(2, smasher.cantVehicles);
-        Assert.Equal(3, iman.cantVehicles);
-        Assert.Equal(3, iman.vehicleColors.Count);
-    }
-
-    [Fact]
-    public void LeavingTheSecondZoneGoesOnUnloadingInTheFirstItStillStandsIn()
-    {
-        using var game = Started(0);
-        Add(game, 5);
-        var smasher = MachineSmasher.Instance;
-        var iman = MachineIman.Instance;
-        game.Hub.OnTriggerMachinesEnters(TriggerMachineType.Smasher);
-        game.Hub.OnTriggerMachinesEnters(TriggerMachineType.Iman);
-        while (iman.cantVehicles < 1)
+        while (iman.cantVehicles < toImanBeforeLeaving)
         {
             game.Host.Step();
         }
 
-        game.Hub.OnTriggerMachinesExit(TriggerMachineType.Iman);
+        game.Hub.OnTriggerMachinesExit(leaving);
         game.Host.StepSeconds(3);
 
         Assert.Equal(0, TruckDrive.Truck.cantVehicles);
-        Assert.Equal(1, iman.cantVehicles);
-        Assert.Equal(4, smasher.cantVehicles);
+        Assert.Equal(smasherCars, smasher.cantVehicles);
+        Assert.Equal(imanCars, iman.cantVehicles);
+        Assert.Equal(imanCars, iman.vehicleColors.Count);
     }
 
     [Fact]
