@@ -42,6 +42,9 @@ public sealed class GuideArrow : Behaviour
     private bool _padsUp = true;
     private bool _controlling;
     private int _inZone = -1;
+
+    // Zone panels open at the foot of the screen; the hint climbs above them while one is up.
+    private int _panelsUp;
     private float _bob;
 
     public required SceneObject arrow { get; init; }
@@ -52,6 +55,11 @@ public sealed class GuideArrow : Behaviour
 
     /// <summary>The panel behind the hint, shown only while there is a hint.</summary>
     public required SceneObject hintPanel { get; init; }
+
+    /// <summary>The hint's height above the foot of the screen, and while a zone panel is up.</summary>
+    public const float HintY = 24f;
+
+    public const float HintOverPanelY = 270f;
 
     /// <summary>What the guide points to this frame.</summary>
     public GuideChoice Current { get; private set; }
@@ -92,6 +100,7 @@ public sealed class GuideArrow : Behaviour
         var hidden = _controlling || controller.isGameOver || Engine.IsPaused || Current.Step == GuideStep.None;
         hint.Value = hidden ? string.Empty : GuideHint.For(Current, vehicle, _inZone);
         hintPanel.SetShown(!hidden);
+        hintPanel.Rect!.AnchoredPosition = new Vector2(0f, _panelsUp > 0 ? HintOverPanelY : HintY);
         var onFoot = vehicle == PlayerCtrl.OnFoot;
         arrow.Transform.LocalScale = new Vector3(onFoot ? 1f : VehicleScale);
         Place(hidden, onFoot ? Lead : VehicleLead, onFoot ? 0.05f : VehicleHeight);
@@ -162,10 +171,15 @@ public sealed class GuideArrow : Behaviour
 
     private void OnVehicleChooser(int vehicle) => _padsUp = false;
 
-    private void OnZoneEnter(TriggerMachineType type) => _inZone = MachineIndex(type);
+    private void OnZoneEnter(TriggerMachineType type)
+    {
+        _inZone = MachineIndex(type);
+        _panelsUp++;
+    }
 
     private void OnZoneExit(TriggerMachineType type)
     {
+        _panelsUp = Math.Max(0, _panelsUp - 1);
         if (MachineIndex(type) == _inZone)
         {
             _inZone = -1;

@@ -6,7 +6,7 @@ namespace Scrapyard.Game.Vehicles;
 
 /// <summary>
 /// The volume around the crane truck: its controls show while the player is inside it, and stand aside while the
-/// player works a machine (the player's body stays where it was, hidden).
+/// player works a machine (the player's body stays where it was, hidden) or a zone's panel is up beside them.
 /// </summary>
 public sealed class TruckControllerZone : Behaviour
 {
@@ -14,12 +14,15 @@ public sealed class TruckControllerZone : Behaviour
 
     private bool _playerInside;
     private bool _working;
+    private int _zones;
 
     public required SceneObject controls { get; init; }
 
     protected override void OnStart()
     {
         var hub = EventsManager.Instance;
+        Subscribe(hub.ActionTriggerMachinesEnters, OnZoneEnter);
+        Subscribe(hub.ActionTriggerMachinesExit, OnZoneExit);
         Subscribe(hub.ActionControlMachine, OnControlMachine);
         Subscribe(hub.ActionStopControlMachine, OnStopControlMachine);
     }
@@ -42,6 +45,18 @@ public sealed class TruckControllerZone : Behaviour
         }
     }
 
+    private void OnZoneEnter(TriggerMachineType type)
+    {
+        _zones++;
+        ShowControls();
+    }
+
+    private void OnZoneExit(TriggerMachineType type)
+    {
+        _zones = Math.Max(0, _zones - 1);
+        ShowControls();
+    }
+
     private void OnControlMachine(TriggerMachineType type)
     {
         _working = true;
@@ -54,5 +69,5 @@ public sealed class TruckControllerZone : Behaviour
         ShowControls();
     }
 
-    private void ShowControls() => controls.SetShown(_playerInside && !_working);
+    private void ShowControls() => controls.SetShown(_playerInside && !_working && _zones == 0);
 }

@@ -60,4 +60,21 @@ public sealed class GuideArrowTests
         Assert.True(arrow.IsShownInHierarchy);
         Assert.Equal(GuideHint.PickUp, game.Find("GuideHint")!.Text!.Value);
     }
+
+    [Fact]
+    public void TheHintClimbsAboveAZonePanelWhileOneIsUp()
+    {
+        using var game = TestGame.InTruck(cars: 3);
+        game.Host.Step(2);
+        var pill = game.Find("GuidePill")!.Rect!;
+        Assert.Equal(GuideArrow.HintY, pill.AnchoredPosition.Y);
+
+        game.Hub.OnTriggerMachinesEnters(EventsManager.TriggerMachineType.Smasher);
+        game.Host.Step();
+        Assert.Equal(GuideArrow.HintOverPanelY, pill.AnchoredPosition.Y);
+
+        game.Hub.OnTriggerMachinesExit(EventsManager.TriggerMachineType.Smasher);
+        game.Host.Step();
+        Assert.Equal(GuideArrow.HintY, pill.AnchoredPosition.Y);
+    }
 }

@@ -29,17 +29,35 @@ public sealed class CraneControlsTests
         Assert.False(controls.IsShown);
     }
 
-    [Fact]
-    public void TheControlsStandAsideWhileAMachineIsWorkedAndComeBackAfter()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheControlsStandAsideWhileAMachineIsWorkedOrAZonePanelIsUpAndComeBackAfter(bool working)
     {
         using var game = CraneYard.NearTheCrane();
         var controls = CraneYard.Controls(game);
 
-        game.Hub.OnControlMachine(TriggerMachineType.Smasher);
+        if (working)
+        {
+            game.Hub.OnControlMachine(TriggerMachineType.Smasher);
+        }
+        else
+        {
+            game.Hub.OnTriggerMachinesEnters(TriggerMachineType.Iman);
+        }
+
         game.Host.Step();
         Assert.False(controls.IsShown);
 
-        game.Hub.OnStopControlMachine();
+        if (working)
+        {
+            game.Hub.OnStopControlMachine();
+        }
+        else
+        {
+            game.Hub.OnTriggerMachinesExit(TriggerMachineType.Iman);
+        }
+
         game.Host.Step();
         Assert.True(controls.IsShown);
     }
