@@ -55,16 +55,13 @@ public static class YardEquipment
         return placed;
     }
 
-    private static CarPicker[] PlaceCars(Engine engine, YardLayout layout, int count)
+    private static void PlaceCars(Engine engine, YardLayout layout, int count)
     {
         var positions = CarPositions(layout, count);
-        var cars = new CarPicker[positions.Count];
         for (var i = 0; i < positions.Count; i++)
         {
-            cars[i] = CarObjects.YardCar(engine, $"JunkCar{i}", positions[i]).Get<CarPicker>()!;
+            CarObjects.YardCar(engine, $"JunkCar{i}", positions[i]);
         }
-
-        return cars;
     }
 
     private static bool IsClear(Vector3 at, List<Vector3> placed)
