@@ -32,6 +32,7 @@ internal sealed class InputReader : IDisposable
         (Key.F11, KeyboardKey.F11),
         (Key.Q, KeyboardKey.Q),
         (Key.E, KeyboardKey.E),
+        (Key.U, KeyboardKey.U),
     ];
 
     private readonly X11ClickWatcher? _clicks = X11ClickWatcher.TryOpen();
@@ -94,7 +95,7 @@ internal sealed class InputReader : IDisposable
         }
     }
 
-    // The pad's A button holds like Space, Start pauses like Escape; its left stick drives the joystick like the keys.
+    // The pad's A button holds like Space, X like U, Start pauses like Escape; its left stick drives the joystick like the keys.
     private static void ReadGamepad(InputState input)
     {
         if (!IsGamepadAvailable(0))
@@ -111,13 +112,19 @@ internal sealed class InputReader : IDisposable
             input.SetKey(Key.Space, true);
         }
 
+        var second = IsGamepadButtonDown(0, GamepadButton.RightFaceLeft);
+        if (second)
+        {
+            input.SetKey(Key.U, true);
+        }
+
         var pausing = IsGamepadButtonPressed(0, GamepadButton.MiddleRight);
         if (pausing)
         {
             input.TapKey(Key.Escape);
         }
 
-        if (pressing || pausing || input.MoveAxis != Vector2.Zero)
+        if (pressing || second || pausing || input.MoveAxis != Vector2.Zero)
         {
             input.ReportGamepad();
         }

@@ -44,6 +44,15 @@ public static class Ui
         return button;
     }
 
+    /// <summary>A badge over the button's top-right corner naming the key and pad button that press it.</summary>
+    public static void AddKeyChip(SceneObject button, string keyName, string padName)
+    {
+        var badge = Panel(button, "KeyChip", TopRight(new Vector2(-10f, 16f), new Vector2(92f, 34f)), Palette.HudPanel, 0.5f);
+        badge.Hide();
+        var text = Label(badge, "Key", UIRect.Stretched(), keyName, 22f).Text!;
+        button.Add(new UI.KeyChip { Badge = badge, Text = text, KeyName = keyName, PadName = padName });
+    }
+
     /// <summary>Pinned by its top-left corner; canvas units run y up, so a negative y moves it down.</summary>
     public static UIRect TopLeft(Vector2 position, Vector2 size) => UIRect.Anchored(new Vector2(0f, 1f), position, size);
 

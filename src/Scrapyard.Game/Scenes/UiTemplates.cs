@@ -31,6 +31,12 @@ public static class UiTemplates
 
     public static readonly Vector2 PanelButtonSize = new(320, 108);
 
+    // A panel's left button goes with the confirm key, its right one with the second action's.
+    private const string FirstKey = "SPACE";
+    private const string FirstPad = "A";
+    private const string SecondKey = "U";
+    private const string SecondPad = "X";
+
     /// <summary>A machine zone's panel: the machine's name, the button that takes control and the one that buys five more places.</summary>
     public static readonly Template MachinePanel = new("UICanvasMachine", engine =>
     {
@@ -39,6 +45,8 @@ public static class UiTemplates
         title.Text!.Color = Palette.Title;
         var control = Ui.Button(container, "Control", Ui.Centre(new Vector2(-172, -24), PanelButtonSize), "CONTROL", 44f);
         var upgrade = Ui.Button(container, "Upgrade", Ui.Centre(new Vector2(172, -24), PanelButtonSize), "+5 SPACES\n$" + UIMachines.UpgradeCost.ToString(CultureInfo.InvariantCulture), 36f);
+        Ui.AddKeyChip(control, FirstKey, FirstPad);
+        Ui.AddKeyChip(upgrade, SecondKey, SecondPad);
         var panel = canvas.Add(new UIMachines { container = container, btControl = control, btUpgrade = upgrade, title = title.Text });
         control.Button!.OnTap = panel.TapControl;
         upgrade.Button!.OnTap = panel.TapUpgrade;
@@ -51,6 +59,8 @@ public static class UiTemplates
         var (canvas, container) = PanelBody(engine, "UICanvasUpgrades");
         var shredder = UpgradeButton(container, "Shrederer", "SHREDDER", -172);
         var stacker = UpgradeButton(container, "Stacker", "STACKER", 172);
+        Ui.AddKeyChip(shredder, FirstKey, FirstPad);
+        Ui.AddKeyChip(stacker, SecondKey, SecondPad);
         var panel = canvas.Add(new UIUpgrades
         {
             container = container,

@@ -98,10 +98,16 @@ public sealed class UIMachines : ZonePanel
 
     protected override void OnUpdate()
     {
-        // Enter, Space or a pad's A take control as a tap on the button would, judged by the same readiness.
-        if (Engine.Input.ConfirmPressed)
+        // Enter, Space or a pad's A take control as a tap on the button would, judged by the same readiness; U or
+        // a pad's X buys the places.
+        var input = Engine.Input;
+        if (input.ConfirmPressed)
         {
             TapControl();
+        }
+        else if (input.SecondActionPressed)
+        {
+            TapUpgrade();
         }
 
         var queued = QueuedCars();

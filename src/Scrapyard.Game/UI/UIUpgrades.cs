@@ -55,6 +55,18 @@ public sealed class UIUpgrades : ZonePanel
 
     protected override void OnUpdate()
     {
+        // The keys and a pad buy as taps on the buttons would: the confirm key the shredder's level, the second
+        // action the stacker's.
+        var input = Engine.Input;
+        if (input.ConfirmPressed)
+        {
+            TapGrind();
+        }
+        else if (input.SecondActionPressed)
+        {
+            TapCapacity();
+        }
+
         var cash = GameController.Instance.GetCash();
         var player = PlayerCtrl.Instance;
         isReadyShreder = cash >= PlayerCtrl.ShrederUpgradeCost && player.GetIsShrederUpgradeAvailable();

@@ -4,6 +4,7 @@ using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Game.UI;
+using Scrapyard.Platform.Input;
 using Scrapyard.Platform.Storage;
 using Scrapyard.Platform.UI;
 using Scrapyard.Tests.Game.Player;
@@ -93,16 +94,50 @@ public sealed class ZonePanelTests
     {
         using var game = Opened(TriggerMachineType.Smasher, cash: 0);
         var controls = Journal(game.Hub.ActionControlMachine);
-        game.Host.TapKey(Scrapyard.Platform.Input.Key.Enter);
+        game.Host.TapKey(Key.Enter);
         game.Host.Step(2);
         Assert.Empty(controls);
 
         Queue(TriggerMachineType.Smasher, 2);
         game.Host.Step();
-        game.Host.TapKey(Scrapyard.Platform.Input.Key.Enter);
+        game.Host.TapKey(Key.Enter);
         game.Host.Step(2);
 
         Assert.Equal([TriggerMachineType.Smasher], controls);
+    }
+
+    [Theory]
+    [InlineData(TriggerMachineType.Smasher, Key.U, UpgradeType.MachineSmasher)]
+    [InlineData(TriggerMachineType.Upgrades, Key.Space, UpgradeType.Grinder)]
+    [InlineData(TriggerMachineType.Upgrades, Key.Enter, UpgradeType.Grinder)]
+    [InlineData(TriggerMachineType.Upgrades, Key.U, UpgradeType.Stacker)]
+    public void TheKeysBuyAsATapOnTheirButtonWould(TriggerMachineType zone, Key key, UpgradeType upgrade)
+    {
+        using var game = Opened(zone, cash: 200);
+        var upgrades = Journal(game.Hub.ActionUpgrade);
+
+        game.Host.TapKey(key);
+        game.Host.Step(2);
+
+        Assert.Equal([upgrade], upgrades);
+    }
+
+    [Fact]
+    public void TheButtonsBadgesNameTheKeysOfTheDeviceLastPlayedWith()
+    {
+        using var game = Opened(TriggerMachineType.Upgrades, cash: 0);
+        Assert.Equal("", Badges(game));
+
+        game.Host.TapKey(Key.Q);
+        game.Host.Step();
+        Assert.Equal("SPACE U", Badges(game));
+
+        game.Host.Engine.Input.ReportGamepad();
+        game.Host.Step();
+        Assert.Equal("A X", Badges(game));
+
+        TapButton(game, "Stacker");
+        Assert.Equal("", Badges(game));
     }
 
     [Fact]
@@ -356,6 +391,10 @@ public sealed class ZonePanelTests
 
     private static void TapButton(TestGame game, string name) =>
         game.Host.Tap(UiLayout.ScreenRectOf(game.Find(name)!, game.Host.Engine.ScreenSize).Center);
+
+    private static string Badges(TestGame game) => string.Join(' ', game.Host.Engine.Objects
+        .Where(obj => obj.Name == "KeyChip" && !obj.IsRemoved && obj.IsShownInHierarchy)
+        .Select(obj => obj.Transform.Children[0].Owner.Text!.Value));
 
     private static string Caption(TestGame game, string button) => game.Find(button)!.Transform.Children[0].Owner.Text!.Value;
 

@@ -1,0 +1,37 @@
+using Scrapyard.Platform.Input;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.UI;
+
+namespace Scrapyard.Game.UI;
+
+/// <summary>
+/// A badge on a panel button naming the key or pad button that presses it, shown to whoever last played with the
+/// keyboard or a pad; the pointer needs no badge.
+/// </summary>
+public sealed class KeyChip : Behaviour
+{
+    public required SceneObject Badge { get; init; }
+
+    public required UIText Text { get; init; }
+
+    public required string KeyName { get; init; }
+
+    public required string PadName { get; init; }
+
+    public static string? For(InputDevice device, string keyName, string padName) => device switch
+    {
+        InputDevice.Keyboard => keyName,
+        InputDevice.Gamepad => padName,
+        _ => null,
+    };
+
+    protected override void OnUpdate()
+    {
+        var name = For(Engine.Input.LastDevice, KeyName, PadName);
+        Badge.SetShown(name is not null);
+        if (name is not null)
+        {
+            Text.Value = name;
+        }
+    }
+}
