@@ -9,6 +9,8 @@ namespace Scrapyard.Platform.Raylib;
 /// <summary>Draws the world labels, then every shown canvas in order, each tree depth-first.</summary>
 internal sealed class UiRenderer : IDisposable
 {
+    private const float LabelMargin = 6f;
+
     private static readonly Color LabelOutline = new(24, 28, 34, 230);
 
     private readonly Engine _engine;
@@ -16,7 +18,6 @@ internal sealed class UiRenderer : IDisposable
     private readonly SpritePainter _sprites;
     private readonly UiShader _shader = new();
     private readonly List<SceneObject> _canvases = [];
-    private readonly Canvas _reference = new();
 
     public UiRenderer(Engine engine)
     {
@@ -58,7 +59,7 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
-        var scale = _reference.ScaleFactor(screen);
+        var scale = Canvas.WorldLabelScale(screen);
         var objects = _engine.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
@@ -78,7 +79,10 @@ internal sealed class UiRenderer : IDisposable
             var size = label.Size * scale;
             var color = RaylibColor.From(label.Color);
             var outline = LabelOutline with { A = (byte)(LabelOutline.A * color.A / 255) };
-            var rect = new ScreenRect(MathF.Round(at.X), MathF.Round(at.Y), 0f, 0f);
+            // A label near a side of the window slides in rather than being cut by it.
+            var half = _text.Widest(label.Text, size) / 2f + LabelMargin * scale;
+            var x = Math.Clamp(MathF.Round(at.X), half, MathF.Max(half, screen.X - half));
+            var rect = new ScreenRect(x, MathF.Round(at.Y), 0f, 0f);
             _text.Draw(label.Text, rect, size, TextAlign.Center, color, MathF.Max(1f, size * 0.08f), outline);
         }
     }

@@ -37,7 +37,7 @@ public static class VehiclePads
             CopyLooks(vehicle, model);
         }
 
-        var label = new SceneObject(engine, name + "Label", pad) { Label = new WorldLabel { Text = caption, Size = 26f } };
+        var label = new SceneObject(engine, name + "Label", pad) { Label = new WorldLabel { Text = caption, Size = 24f } };
         label.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
         label.Add(new FaceCam());
     }

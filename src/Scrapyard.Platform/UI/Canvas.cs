@@ -21,5 +21,15 @@ public sealed class Canvas
     /// <summary>Pixels per unit of a canvas of the default reference size.</summary>
     public static float DefaultScale(Vector2 screen) => ScaleFactor(screen, DefaultReferenceSize);
 
+    /// <summary>
+    /// Pixels per unit of a label over the yard. A narrow window shows the yard smaller, so the labels shrink part
+    /// of the way with it (halfway, in log terms, between the canvas scale and the narrower side's) and stay apart.
+    /// </summary>
+    public static float WorldLabelScale(Vector2 screen)
+    {
+        var narrower = MathF.Min(screen.X / DefaultReferenceSize.X, screen.Y / DefaultReferenceSize.Y);
+        return MathF.Sqrt(narrower * DefaultScale(screen));
+    }
+
     private static float ScaleFactor(Vector2 screen, Vector2 reference) => MathF.Sqrt(screen.X * screen.Y / (reference.X * reference.Y));
 }

@@ -9,6 +9,8 @@ public sealed class StartFramingTests
     // The machines' housings reach about this high; their labels stand over their zones.
     private const float MachineTop = 3f;
     private const float LabelHalfHeight = 32f;
+    // Bold capitals run about this wide for their height.
+    private const float CapitalWidth = 0.7f;
 
     [Theory]
     [InlineData(1280, 720)]
@@ -18,10 +20,8 @@ public sealed class StartFramingTests
     [InlineData(1080, 1920)]
     public void AtTheStartOfADayTheMachinesAndTheirLabelsShowBelowTheHud(int width, int height)
     {
-        using var game = new TestGame();
+        using var game = Framed(width, height);
         var engine = game.Host.Engine;
-        engine.ScreenSize = new Vector2(width, height);
-        game.Host.Step(3);
         var camera = engine.MainCamera!;
         var pill = UiLayout.ScreenRectOf(game.Find("DayPill")!, engine.ScreenSize);
         // A label's two lines stand about this far above and below its point.
@@ -63,5 +63,38 @@ public sealed class StartFramingTests
 
         Assert.True(outside.Count == 0, string.Join("\n", outside));
         Assert.Equal(4, points.Count - 3);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(720, 1280)]
+    [InlineData(1080, 1920)]
+    public void AtTheStartOfADayTheVehiclePadsLabelsStandApart(int width, int height)
+    {
+        using var game = Framed(width, height);
+        var engine = game.Host.Engine;
+        var scale = Canvas.WorldLabelScale(engine.ScreenSize);
+        var spans = new List<(float Left, float Right, string Text)>();
+        foreach (var pad in new[] { "PadOnFootLabel", "PadStackerLabel", "PadShredderLabel" })
+        {
+            var obj = game.Find(pad)!;
+            var x = engine.MainCamera!.WorldToScreen(obj.Transform.Position).X;
+            var half = obj.Label!.Text.Length * obj.Label.Size * scale * CapitalWidth / 2f;
+            spans.Add((x - half, x + half, obj.Label.Text));
+        }
+
+        for (var i = 1; i < spans.Count; i++)
+        {
+            Assert.True(spans[i - 1].Right < spans[i].Left, $"{spans[i - 1].Text} reaches {spans[i - 1].Right:0}, {spans[i].Text} starts at {spans[i].Left:0}");
+        }
+    }
+
+    private static TestGame Framed(int width, int height)
+    {
+        var game = new TestGame();
+        game.Host.Engine.ScreenSize = new Vector2(width, height);
+        game.Host.Step(3);
+        return game;
     }
 }

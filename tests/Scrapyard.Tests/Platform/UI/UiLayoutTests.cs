@@ -109,6 +109,14 @@ public sealed class UiLayoutTests
         Assert.Equal(y, centre.Y, 1e-2f);
     }
 
+    [Theory]
+    [InlineData(1280f, 720f, 1f)]
+    [InlineData(1920f, 1080f, 1.5f)]
+    [InlineData(720f, 1280f, 0.75f)]
+    [InlineData(1080f, 1920f, 1.125f)]
+    public void YardLabelsShrinkWithANarrowWindowButLessThanTheYardDoes(float width, float height, float scale) =>
+        Assert.Equal(scale, Canvas.WorldLabelScale(new Vector2(width, height)), 1e-3f);
+
     private static void AssertRect(ScreenRect expected, ScreenRect actual)
     {
         const float Tolerance = 0.01f;
