@@ -124,8 +124,7 @@ internal sealed unsafe class TextPainter : IDisposable
         }
     }
 
-    /// <summary>Width in pixels of the text's widest line at a size in pixels.</summary>
-    public float Widest(string text, float size)
+    private float Widest(string text, float size)
     {
         var widest = 0f;
         foreach (var line in text.AsSpan().EnumerateLines())

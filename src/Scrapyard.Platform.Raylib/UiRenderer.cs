@@ -9,8 +9,6 @@ namespace Scrapyard.Platform.Raylib;
 /// <summary>Draws the world labels, then every shown canvas in order, each tree depth-first.</summary>
 internal sealed class UiRenderer : IDisposable
 {
-    private const float LabelMargin = 6f;
-
     private static readonly Color LabelOutline = new(24, 28, 34, 230);
 
     private readonly Engine _engine;
@@ -79,10 +77,7 @@ internal sealed class UiRenderer : IDisposable
             var size = label.Size * scale;
             var color = RaylibColor.From(label.Color);
             var outline = LabelOutline with { A = (byte)(LabelOutline.A * color.A / 255) };
-            // A label near a side of the window slides in rather than being cut by it.
-            var half = _text.Widest(label.Text, size) / 2f + LabelMargin * scale;
-            var x = Math.Clamp(MathF.Round(at.X), half, MathF.Max(half, screen.X - half));
-            var rect = new ScreenRect(x, MathF.Round(at.Y), 0f, 0f);
+            var rect = new ScreenRect(MathF.Round(at.X), MathF.Round(at.Y), 0f, 0f);
             _text.Draw(label.Text, rect, size, TextAlign.Center, color, MathF.Max(1f, size * 0.08f), outline);
         }
     }

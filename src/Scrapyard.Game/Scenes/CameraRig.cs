@@ -45,16 +45,20 @@ public static class CameraRig
     public static void BuildFramings(Engine engine, SceneObject player)
     {
         var target = player.Transform;
+        var figure = player.Get<PlayerCtrl>()!.character.Owner;
+        var walking = Follow(engine, "CamPlayer", target, PlayerOffset, PlayerLookAhead, priority: 10);
+        var smasher = Fixed(engine, "CamSmasher", YardLayout.SmasherSite);
+        smasher.Owner.Add(new SmasherFraming { Camera = smasher, Walking = walking, Figure = figure });
         new SceneObject(engine, "CamManager").Add(new CamManager
         {
-            camPlayer = Follow(engine, "CamPlayer", target, PlayerOffset, PlayerLookAhead, priority: 10),
+            camPlayer = walking,
             camVehicle = Follow(engine, "CamVehicle", target, VehicleOffset, LookAhead),
             camVehicleFar = Follow(engine, "CamVehicleFar", target, VehicleFarOffset, LookAhead),
-            camSmasher = Fixed(engine, "CamSmasher", YardLayout.SmasherSite),
+            camSmasher = smasher,
             camTruckIman = Fixed(engine, "CamTruckIman", YardLayout.ImanSite),
             camDestroyer = Fixed(engine, "CamDestroyer", YardLayout.DestroyerSite),
         });
-        new SceneObject(engine, "SightFader").Add(new SightFader { feet = target, figure = player.Get<PlayerCtrl>()!.character.Transform });
+        new SceneObject(engine, "SightFader").Add(new SightFader { feet = target, figure = figure.Transform });
     }
 
     /// <summary>

@@ -39,17 +39,23 @@ public static class YardScenery
 
         var solid = new MeshBuilder();
         YardModels.Fence(solid, layout.Bounds);
-        MachineModels.Smasher(solid, YardLayout.SmasherSite);
-        MachineModels.Iman(solid, YardLayout.ImanSite);
-        MachineModels.Destroyer(solid, YardLayout.DestroyerSite);
         new SceneObject(engine, "Scenery") { Look = new Look(solid.Build()) };
 
         AddFenceVolumes(engine, layout.Bounds);
-        AddSolid(engine, "SmasherBody", YardLayout.SmasherSite + new Vector3(0f, 1.5f, 0f), new Vector3(5.6f, 3f, 4.4f));
-        AddSolid(engine, "ImanBody", YardLayout.ImanSite + new Vector3(0.6f, 1.5f, 1f), new Vector3(6f, 3f, 3.6f));
-        AddSolid(engine, "DestroyerBody", YardLayout.DestroyerSite + new Vector3(0.4f, 1.5f, 0.5f), new Vector3(6f, 3f, 4.4f));
+        AddHousings(engine);
         AddFrontFence(engine, layout.Bounds);
         Decorate(engine, layout);
+    }
+
+    // Each housing fades on its own when the figure walks behind it, between the machine and the north fence.
+    private static void AddHousings(Engine engine)
+    {
+        var smasher = Occluder(engine, "SmasherHousing", builder => MachineModels.Smasher(builder, YardLayout.SmasherSite));
+        AddSolid(smasher, "SmasherBody", YardLayout.SmasherSite + new Vector3(0f, 1.5f, 0f), new Vector3(5.6f, 3f, 4.4f));
+        var iman = Occluder(engine, "ImanHousing", builder => MachineModels.Iman(builder, YardLayout.ImanSite));
+        AddSolid(iman, "ImanBody", YardLayout.ImanSite + new Vector3(0.6f, 1.5f, 1f), new Vector3(6f, 3f, 3.6f));
+        var destroyer = Occluder(engine, "DestroyerHousing", builder => MachineModels.Destroyer(builder, YardLayout.DestroyerSite));
+        AddSolid(destroyer, "DestroyerBody", YardLayout.DestroyerSite + new Vector3(0.4f, 1.5f, 0.5f), new Vector3(6f, 3f, 4.4f));
     }
 
     // The fence nearest the camera stands apart from the rest, so that it can fade when the figure is behind it.

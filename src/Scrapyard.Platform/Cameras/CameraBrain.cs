@@ -63,6 +63,13 @@ public sealed class CameraBrain(Camera camera) : Behaviour
         Camera.FieldOfView = FitToScreen(target.FieldOfView, Engine.ScreenSize);
     }
 
+    /// <summary>Blends from where the camera is now to the live framing, as a change of live camera does: for a framing that changes what it frames.</summary>
+    public void BlendAgain()
+    {
+        _blendFrom = Current();
+        _blendElapsed = 0f;
+    }
+
     /// <summary>
     /// On screens narrower than 16:9 the vertical field of view widens, up to <see cref="WidestFieldOfView"/>, so
     /// about as much of the yard's width stays in view in a tall window.

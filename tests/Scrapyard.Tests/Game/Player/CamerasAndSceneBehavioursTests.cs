@@ -29,15 +29,40 @@ public sealed class CamerasAndSceneBehavioursTests
         using var game = new TestGame();
         game.Host.Step(2);
         var main = game.Host.Engine.MainCamera!.Owner.Transform;
-        var target = CamManager.Instance.camSmasher;
+        var target = CamManager.Instance.camDestroyer;
 
-        CamManager.Instance.CamSmasherOn();
+        CamManager.Instance.CamDestroyerOn();
         game.Host.StepSeconds(0.4);
         Assert.True(Vector3.Distance(main.Position, target.Pose.Position) > 0.5f);
         game.Host.StepSeconds(0.45);
 
         Assert.True(Vector3.Distance(main.Position, target.Pose.Position) < 0.01f);
         Assert.True(Vector3.Dot(main.Forward, Vector3.Transform(Vector3.UnitZ, target.Pose.Rotation)) > 0.9999f);
+    }
+
+    [Fact]
+    public void OnFootTheSmasherFramingFollowsTheFigureAndLooksDownOnThePressWhileItIsWorked()
+    {
+        using var game = new TestGame();
+        game.Host.Step();
+        game.Choose(PlayerCtrlTests.PadAt(PlayerCtrl.OnFoot));
+        var main = game.Host.Engine.MainCamera!.Owner.Transform;
+        var player = PlayerCtrl.Instance;
+        var press = CamManager.Instance.camSmasher.Transform;
+        game.Host.StepSeconds(1);
+        var before = main.Position;
+
+        player.Transform.Position += new Vector3(4f, 0f, 2f);
+        game.Host.StepSeconds(0.5);
+        Assert.Equal("CamSmasher", game.Host.Engine.Cameras.Live!.Owner.Name);
+        Assert.True(Vector3.Distance(main.Position, before + new Vector3(4f, 0f, 2f)) < 0.01f, $"the camera stands at {main.Position}");
+
+        player.HideAll();
+        game.Host.StepSeconds(0.4);
+        Assert.True(Vector3.Distance(main.Position, press.Position) > 0.5f, "a cut, not a blend");
+        game.Host.StepSeconds(0.5);
+        Assert.True(Vector3.Distance(main.Position, press.Position) < 0.01f);
+        Assert.True(Vector3.Dot(main.Forward, press.Forward) > 0.9999f);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public sealed class LineOfSightTests
     private const float Feet = 0.1f;
     private const float Head = 1.75f;
 
-    public static TheoryData<string> Runs => ["south fence", "west fence", "east fence", "containers"];
+    public static TheoryData<string> Runs => ["south fence", "west fence", "east fence", "containers", "behind the machines"];
 
     // Points hard by the fences and all round the containers, where the figure once went behind scenery.
     private static IEnumerable<Vector3> Spots(string run)
@@ -31,6 +31,17 @@ public sealed class LineOfSightTests
                 for (var z = bounds.Min.Y + 1f; z < bounds.Max.Y; z += 2f)
                 {
                     yield return new Vector3(x0, 0f, z);
+                }
+
+                break;
+            case "behind the machines":
+                foreach (var site in new[] { YardLayout.SmasherSite, YardLayout.ImanSite, YardLayout.DestroyerSite })
+                {
+                    for (var dx = -2f; dx <= 2f; dx += 1f)
+                    {
+                        yield return site + new Vector3(dx, 0f, 4.5f);
+                        yield return site + new Vector3(dx, 0f, 6f);
+                    }
                 }
 
                 break;
