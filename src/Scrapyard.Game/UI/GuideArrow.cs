@@ -46,6 +46,7 @@ public sealed class GuideArrow : Behaviour
     // Zone panels open at the foot of the screen; the hint climbs above them while one is up.
     private int _panelsUp;
     private float _bob;
+    private TruckController? _crane;
 
     public required SceneObject arrow { get; init; }
 
@@ -72,6 +73,11 @@ public sealed class GuideArrow : Behaviour
         Subscribe(hub.ActionTriggerMachinesExit, OnZoneExit);
         Subscribe(hub.ActionControlMachine, OnControlMachine);
         Subscribe(hub.ActionStopControlMachine, OnStopControlMachine);
+        var behaviours = Engine.Behaviours;
+        for (var i = 0; i < behaviours.Count && _crane is null; i++)
+        {
+            _crane = behaviours[i] as TruckController;
+        }
     }
 
     protected override void OnUpdate()
@@ -94,6 +100,7 @@ public sealed class GuideArrow : Behaviour
             InZone = _inZone,
             Cars = _cars.AsSpan(0, CollectCars()),
             Machines = _machines,
+            CraneBed = CraneBed(),
         };
         Current = GuideTarget.Choose(state);
 
@@ -108,6 +115,17 @@ public sealed class GuideArrow : Behaviour
 
     private static GuideMachine Read<T>(CarQueueMachine<T> machine, Vector3 site, bool unlocked, int unlockCost) where T : CarQueueMachine<T> =>
         new(YardLayout.ZoneOf(site), unlocked, unlockCost, machine.cantVehicles, machine.maxVechicles);
+
+    private Vector3? CraneBed()
+    {
+        if (_crane is null || _crane.IsFull || _crane.Owner.IsRemoved)
+        {
+            return null;
+        }
+
+        var truck = _crane.Transform;
+        return (truck.Position + Vector3.Transform(CraneTruckSetup.BedFloor, truck.Rotation)) with { Y = 0f };
+    }
 
     private static int CheapestUpgrade()
     {

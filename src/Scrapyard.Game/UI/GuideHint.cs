@@ -13,6 +13,8 @@ public static class GuideHint
     public const string GoControl = "Cars are waiting: go work the machine";
     public const string Upgrade = "You can buy an upgrade";
     public const string Unlock = "Stand in the zone to unlock the machine";
+    public const string PushCar = "Walk into a junk car to push it";
+    public const string CraneBed = "Push it onto the CRANE truck's bed";
 
     public static string For(in GuideChoice choice, int vehicle, int inZone) => choice.Step switch
     {
@@ -22,6 +24,8 @@ public static class GuideHint
         GuideStep.ControlButton => inZone == choice.Machine ? Control : GoControl,
         GuideStep.Upgrades => Upgrade,
         GuideStep.UnlockMachine => Unlock,
+        GuideStep.PushCar => PushCar,
+        GuideStep.CraneBed => CraneBed,
         _ => string.Empty,
     };
 }

@@ -29,4 +29,7 @@ public readonly ref struct GuideState
     public ReadOnlySpan<Vector3> Cars { get; init; }
 
     public ReadOnlySpan<GuideMachine> Machines { get; init; }
+
+    /// <summary>Where the crane truck's bed stands on the ground, while it has room for a car pushed onto it.</summary>
+    public Vector3? CraneBed { get; init; }
 }

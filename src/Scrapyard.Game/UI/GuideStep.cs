@@ -10,4 +10,6 @@ public enum GuideStep
     ControlButton,
     Upgrades,
     UnlockMachine,
+    PushCar,
+    CraneBed,
 }

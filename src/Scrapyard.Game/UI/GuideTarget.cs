@@ -6,11 +6,15 @@ namespace Scrapyard.Game.UI;
 
 /// <summary>
 /// Chooses the next useful step: choose the stacker first; work a machine the player stands at once the truck has
-/// nothing more for it, or wait there while it unloads; unload a full stack; spend cash that covers an unlock or an upgrade; collect the nearest car
-/// while the stack has room; unload what is stacked when no car is left; and work any machine with cars queued.
+/// nothing more for it, or wait there while it unloads; unload a full stack; spend cash that covers an unlock or an upgrade; on foot, push
+/// the nearest car onto the crane truck's bed; collect the nearest car while the stack has room; unload what is
+/// stacked when no car is left; and work any machine with cars queued.
 /// </summary>
 public static class GuideTarget
 {
+    /// <summary>A figure this close to a car's middle is at its side, pushing it.</summary>
+    public const float PushReach = 3.2f;
+
     public static GuideChoice Choose(in GuideState state)
     {
         if (state.PadsUp)
@@ -44,6 +48,14 @@ public static class GuideTarget
         if (state.CheapestUpgrade <= state.Cash)
         {
             return new GuideChoice(GuideStep.Upgrades, YardLayout.UpgradesZone);
+        }
+
+        // On foot the one way to clear the yard is to push its cars onto the crane truck's bed.
+        if (state.Vehicle == PlayerCtrl.OnFoot && state.CraneBed is { } bed && NearestCar(state) is { } push)
+        {
+            return Vector3.DistanceSquared(state.Player, push) <= PushReach * PushReach
+                ? new GuideChoice(GuideStep.CraneBed, bed)
+                : new GuideChoice(GuideStep.PushCar, push);
         }
 
         var collects = state.Vehicle == PlayerCtrl.Shredder || (stacker && state.Stacked < state.StackCapacity);

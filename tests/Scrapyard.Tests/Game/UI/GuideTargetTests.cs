@@ -72,6 +72,32 @@ public sealed class GuideTargetTests
         Assert.Equal(expected, choice.Target);
     }
 
+    [Theory]
+    [InlineData("away from every car: walk to the nearest", 6f, true, GuideStep.PushCar, "near car")]
+    [InlineData("beside a car: push it to the crane's bed", 2f, true, GuideStep.CraneBed, "bed")]
+    [InlineData("the crane's bed is full: nothing to push onto", 2f, false, GuideStep.None, "none")]
+    public void OnFootTheGuideHasTheFigurePushCarsOntoTheCraneTrucksBed(string situation, float fromCar, bool bedHasRoom, GuideStep step, string target)
+    {
+        var bed = new Vector3(-6.5f, 0f, 14.6f);
+        Vector3[] cars = [FarCar, NearCar];
+        GuideMachine[] machines = [new(Smasher, Unlocked: true, UnlockCost: 0, Queued: 0, Capacity: 5)];
+        var state = new GuideState
+        {
+            Vehicle = PlayerCtrl.OnFoot,
+            Player = NearCar + new Vector3(fromCar, 0f, 0f),
+            CheapestUpgrade = int.MaxValue,
+            InZone = -1,
+            Cars = cars,
+            Machines = machines,
+            CraneBed = bedHasRoom ? bed : null,
+        };
+
+        var choice = GuideTarget.Choose(state);
+
+        Assert.True(step == choice.Step, $"{situation}: {choice.Step}");
+        Assert.Equal(target switch { "near car" => NearCar, "bed" => bed, _ => Vector3.Zero }, choice.Target);
+    }
+
     [Fact]
     public void TheNearestCarIsChosenWhereverThePlayerStands()
     {
