@@ -47,6 +47,7 @@ public sealed class GuideArrow : Behaviour
     private int _panelsUp;
     private float _bob;
     private TruckController? _crane;
+    private TruckControllerZone? _craneControls;
 
     public required SceneObject arrow { get; init; }
 
@@ -57,10 +58,12 @@ public sealed class GuideArrow : Behaviour
     /// <summary>The panel behind the hint, shown only while there is a hint.</summary>
     public required SceneObject hintPanel { get; init; }
 
-    /// <summary>The hint's height above the foot of the screen, and while a zone panel is up.</summary>
+    /// <summary>The hint's height above the foot of the screen, while a zone panel is up, and while the crane's controls are.</summary>
     public const float HintY = 24f;
 
     public const float HintOverPanelY = 270f;
+
+    public const float HintOverCraneY = 320f;
 
     /// <summary>What the guide points to this frame.</summary>
     public GuideChoice Current { get; private set; }
@@ -74,9 +77,10 @@ public sealed class GuideArrow : Behaviour
         Subscribe(hub.ActionControlMachine, OnControlMachine);
         Subscribe(hub.ActionStopControlMachine, OnStopControlMachine);
         var behaviours = Engine.Behaviours;
-        for (var i = 0; i < behaviours.Count && _crane is null; i++)
+        for (var i = 0; i < behaviours.Count; i++)
         {
-            _crane = behaviours[i] as TruckController;
+            _crane ??= behaviours[i] as TruckController;
+            _craneControls ??= behaviours[i] as TruckControllerZone;
         }
     }
 
@@ -107,7 +111,7 @@ public sealed class GuideArrow : Behaviour
         var hidden = _controlling || controller.isGameOver || Engine.IsPaused || Current.Step == GuideStep.None;
         hint.Value = hidden ? string.Empty : GuideHint.For(Current, vehicle, _inZone);
         hintPanel.SetShown(!hidden);
-        hintPanel.Rect!.AnchoredPosition = new Vector2(0f, _panelsUp > 0 ? HintOverPanelY : HintY);
+        hintPanel.Rect!.AnchoredPosition = new Vector2(0f, HintHeight());
         var onFoot = vehicle == PlayerCtrl.OnFoot;
         arrow.Transform.LocalScale = new Vector3(onFoot ? 1f : VehicleScale);
         Place(hidden, onFoot ? Lead : VehicleLead, onFoot ? 0.05f : VehicleHeight);
@@ -115,6 +119,16 @@ public sealed class GuideArrow : Behaviour
 
     private static GuideMachine Read<T>(CarQueueMachine<T> machine, Vector3 site, bool unlocked, int unlockCost) where T : CarQueueMachine<T> =>
         new(YardLayout.ZoneOf(site), unlocked, unlockCost, machine.cantVehicles, machine.maxVechicles);
+
+    private float HintHeight()
+    {
+        if (_panelsUp > 0)
+        {
+            return HintOverPanelY;
+        }
+
+        return _craneControls is { ControlsShown: true } ? HintOverCraneY : HintY;
+    }
 
     private Vector3? CraneBed()
     {

@@ -18,6 +18,8 @@ public sealed class TruckControllerZone : Behaviour
 
     public required SceneObject controls { get; init; }
 
+    public bool ControlsShown => controls.IsShown;
+
     protected override void OnStart()
     {
         var hub = EventsManager.Instance;

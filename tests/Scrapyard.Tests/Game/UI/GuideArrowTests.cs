@@ -3,6 +3,8 @@ using Scrapyard.Game.Game;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Game.UI;
 using Scrapyard.Game.Vehicles;
+using Scrapyard.Platform.UI;
+using Scrapyard.Tests.Game.Vehicles;
 
 namespace Scrapyard.Tests.Game.UI;
 
@@ -59,6 +61,23 @@ public sealed class GuideArrowTests
         game.Host.Step();
         Assert.True(arrow.IsShownInHierarchy);
         Assert.Equal(GuideHint.PickUp, game.Find("GuideHint")!.Text!.Value);
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void TheHintClimbsClearOfTheCranesControlsWhileTheyAreUp(int width, int height)
+    {
+        using var game = CraneYard.NearTheCrane();
+        var screen = new Vector2(width, height);
+        game.Host.Engine.ScreenSize = screen;
+        game.Host.Step();
+        var pill = UiLayout.ScreenRectOf(game.Find("GuidePill")!, screen);
+        var controls = UiLayout.ScreenRectOf(CraneYard.Controls(game), screen);
+
+        Assert.True(game.Find("GuidePill")!.IsShownInHierarchy);
+        Assert.True(pill.Y + pill.Height <= controls.Y, $"the hint reaches {pill.Y + pill.Height:0}, the controls start at {controls.Y:0}");
     }
 
     [Fact]
