@@ -38,6 +38,10 @@ public static class CraneTruckSetup
     public static readonly Vector3 NearCenter = new(1.75f, 1f, 0f);
     public static readonly Vector3 NearSize = new(6.1f, 2f, 6.8f);
 
+    /// <summary>The controls' panel at the foot of the screen on the right, and its distance from the edges.</summary>
+    public static readonly Vector2 ControlsSize = new(480f, 280f);
+    public const float ControlsMargin = 24f;
+
     private static readonly Rgba Selected = Palette.Title;
     private static readonly Rgba NotSelected = new(150, 156, 164, 255);
     private static readonly Rgba Track = new(10, 12, 16, 220);
@@ -93,7 +97,7 @@ public static class CraneTruckSetup
     private static SceneObject Controls(Engine engine)
     {
         var canvas = Ui.Canvas(engine, "CraneControlsCanvas", sortOrder: 5);
-        var panel = Ui.Panel(canvas, "CraneControls", UIRect.Anchored(new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(480f, 280f)), Palette.HudPanel, 0.2f);
+        var panel = Ui.Panel(canvas, "CraneControls", UIRect.Anchored(new Vector2(1f, 0f), new Vector2(-ControlsMargin, ControlsMargin), ControlsSize), Palette.HudPanel, 0.2f);
         panel.Image!.BlocksPointer = true;
         var title = Ui.Label(panel, "CraneTitle", UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(480f, 44f)), "CRANE", 34f);
         title.Text!.Color = Palette.Title;

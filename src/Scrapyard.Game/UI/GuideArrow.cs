@@ -65,6 +65,8 @@ public sealed class GuideArrow : Behaviour
 
     public const float HintOverCraneY = 320f;
 
+    public static readonly Vector2 HintSize = new(700f, 54f);
+
     /// <summary>What the guide points to this frame.</summary>
     public GuideChoice Current { get; private set; }
 
@@ -111,7 +113,9 @@ public sealed class GuideArrow : Behaviour
         var hidden = _controlling || controller.isGameOver || Engine.IsPaused || Current.Step == GuideStep.None;
         hint.Value = hidden ? string.Empty : GuideHint.For(Current, vehicle, _inZone);
         hintPanel.SetShown(!hidden);
-        hintPanel.Rect!.AnchoredPosition = new Vector2(0f, HintHeight());
+        var screen = Engine.ScreenSize;
+        var canvasWidth = screen.X / Canvas.DefaultScale(screen);
+        hintPanel.Rect!.AnchoredPosition = HintPlace(_panelsUp > 0, _craneControls is { ControlsShown: true }, canvasWidth);
         var onFoot = vehicle == PlayerCtrl.OnFoot;
         arrow.Transform.LocalScale = new Vector3(onFoot ? 1f : VehicleScale);
         Place(hidden, onFoot ? Lead : VehicleLead, onFoot ? 0.05f : VehicleHeight);
@@ -120,14 +124,26 @@ public sealed class GuideArrow : Behaviour
     private static GuideMachine Read<T>(CarQueueMachine<T> machine, Vector3 site, bool unlocked, int unlockCost) where T : CarQueueMachine<T> =>
         new(YardLayout.ZoneOf(site), unlocked, unlockCost, machine.cantVehicles, machine.maxVechicles);
 
-    private float HintHeight()
+    /// <summary>
+    /// Where the hint stands, in the HUD's units from the middle of its foot: above a zone panel; beside the crane's
+    /// controls where the HUD is wide enough for both at its foot, above them where it is not.
+    /// </summary>
+    public static Vector2 HintPlace(bool panelUp, bool craneControlsUp, float canvasWidth)
     {
-        if (_panelsUp > 0)
+        if (panelUp)
         {
-            return HintOverPanelY;
+            return new Vector2(0f, HintOverPanelY);
         }
 
-        return _craneControls is { ControlsShown: true } ? HintOverCraneY : HintY;
+        if (!craneControlsUp)
+        {
+            return new Vector2(0f, HintY);
+        }
+
+        var margin = CraneTruckSetup.ControlsMargin;
+        var aside = (CraneTruckSetup.ControlsSize.X + 2f * margin) / 2f;
+        var leftEdge = canvasWidth / 2f - aside - HintSize.X / 2f;
+        return leftEdge >= margin ? new Vector2(-aside, HintY) : new Vector2(0f, HintOverCraneY);
     }
 
     private Vector3? CraneBed()

@@ -67,7 +67,8 @@ public sealed class GuideArrowTests
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
     [InlineData(1024, 768)]
-    public void TheHintClimbsClearOfTheCranesControlsWhileTheyAreUp(int width, int height)
+    [InlineData(720, 1280)]
+    public void TheHintStandsClearOfTheCranesControlsWhileTheyAreUp(int width, int height)
     {
         using var game = CraneYard.NearTheCrane();
         var screen = new Vector2(width, height);
@@ -77,7 +78,9 @@ public sealed class GuideArrowTests
         var controls = UiLayout.ScreenRectOf(CraneYard.Controls(game), screen);
 
         Assert.True(game.Find("GuidePill")!.IsShownInHierarchy);
-        Assert.True(pill.Y + pill.Height <= controls.Y, $"the hint reaches {pill.Y + pill.Height:0}, the controls start at {controls.Y:0}");
+        var apart = pill.Y + pill.Height <= controls.Y || pill.X + pill.Width <= controls.X;
+        Assert.True(apart, $"the hint at {pill.X:0},{pill.Y:0} {pill.Width:0}x{pill.Height:0} meets the controls at {controls.X:0},{controls.Y:0}");
+        Assert.InRange(pill.X, 0f, width - pill.Width);
     }
 
     [Fact]
