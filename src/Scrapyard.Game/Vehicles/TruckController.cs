@@ -58,7 +58,14 @@ public sealed class TruckController : Behaviour
             return;
         }
 
-        listVehicles[_current].Show();
+        // The bed shows the car that came in, in its own paint.
+        var slot = listVehicles[_current];
+        if (car is not null && slot.Get<CarPicker>() is { } shown)
+        {
+            shown.SetColor(car.colorID);
+        }
+
+        slot.Show();
         _current++;
         Engine.Log.Write(CarLogLine);
         car?.DestroyVehicle();

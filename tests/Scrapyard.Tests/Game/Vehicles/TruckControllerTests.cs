@@ -84,12 +84,14 @@ public sealed class TruckControllerTests
     }
 
     [Fact]
-    public void TwoCollectedCarsShowTheFirstTwoBedCarsAndEachLeavesTheCountOnceSoTheDayEnds()
+    public void TwoCollectedCarsShowTheFirstTwoBedCarsInTheirPaintsAndEachLeavesTheCountOnceSoTheDayEnds()
     {
         using var game = new TestGame(settings: TestGame.BareYard with { JunkCars = 2 });
         game.Host.Step();
         var crane = CraneYard.Crane(game);
         var cars = TruckDrive.YardCars(game);
+        cars[0].SetColor(2);
+        cars[1].SetColor(5);
         Assert.Equal(2, game.Controller.cantVehicles);
         Assert.All(crane.listVehicles, car => Assert.False(car.IsShown));
 
@@ -101,6 +103,7 @@ public sealed class TruckControllerTests
 
         Assert.True(cars[1].Owner.IsRemoved);
         Assert.Equal([true, true], crane.listVehicles.Take(2).Select(car => car.IsShown));
+        Assert.Equal([2, 5], crane.listVehicles.Take(2).Select(car => car.Get<CarPicker>()!.colorID));
         Assert.All(crane.listVehicles.Skip(2), car => Assert.False(car.IsShown));
         Assert.Equal(2, crane.Collected);
         Assert.Equal(["car", "car"], game.Host.Log.Lines.Where(line => line == "car"));
