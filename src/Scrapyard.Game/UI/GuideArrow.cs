@@ -32,6 +32,9 @@ public sealed class GuideArrow : Behaviour
     /// <summary>Closer than this beyond the arrow's lead to the target, the arrow goes: the player is there.</summary>
     public const float ArrivedMargin = 0.5f;
 
+    /// <summary>Until the figure has gone this far, the first hint says how to walk.</summary>
+    public const float FirstSteps = 0.5f;
+
     public const float BobHeight = 0.08f;
     public const float BobSpeed = 5f;
 
@@ -47,6 +50,8 @@ public sealed class GuideArrow : Behaviour
     private int _panelsUp;
     private float _bob;
     private TruckController? _crane;
+    private Vector3 _startedAt;
+    private bool _walked;
     private TruckControllerZone? _craneControls;
 
     public required SceneObject arrow { get; init; }
@@ -72,6 +77,7 @@ public sealed class GuideArrow : Behaviour
 
     protected override void OnStart()
     {
+        _startedAt = player.Transform.Position;
         var hub = EventsManager.Instance;
         Subscribe(hub.ActionVehicleChooser, OnVehicleChooser);
         Subscribe(hub.ActionTriggerMachinesEnters, OnZoneEnter);
@@ -111,7 +117,9 @@ public sealed class GuideArrow : Behaviour
         Current = GuideTarget.Choose(state);
 
         var hidden = _controlling || controller.isGameOver || Engine.IsPaused || Current.Step == GuideStep.None;
-        hint.Value = hidden ? string.Empty : GuideHint.For(Current, vehicle, _inZone);
+        _walked |= Vector3.DistanceSquared(player.Transform.Position, _startedAt) > FirstSteps * FirstSteps;
+        var firstSteps = !_walked && Current.Step == GuideStep.StackerPad;
+        hint.Value = hidden ? string.Empty : firstSteps ? GuideHint.Walk : GuideHint.For(Current, vehicle, _inZone);
         hintPanel.SetShown(!hidden);
         var screen = Engine.ScreenSize;
         var canvasWidth = screen.X / Canvas.DefaultScale(screen);

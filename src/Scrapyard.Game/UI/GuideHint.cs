@@ -6,6 +6,7 @@ namespace Scrapyard.Game.UI;
 public static class GuideHint
 {
     public const string StackerPad = "Step on the STACKER pad";
+    public const string Walk = "Drag, or press WASD, to walk";
     public const string PickUp = "Drive into a junk car to pick it up";
     public const string Grind = "Drive into a junk car to grind it";
     public const string Unload = "Take the stack to a machine to unload";

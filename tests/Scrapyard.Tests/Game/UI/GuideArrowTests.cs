@@ -15,7 +15,7 @@ public sealed class GuideArrowTests
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
 
     [Fact]
-    public void AtTheStartTheArrowLiesAheadOfThePlayerTowardTheStackerPad()
+    public void AtTheStartTheArrowLiesAheadOfThePlayerTowardTheStackerPadAndTheHintSaysHowToWalk()
     {
         using var game = new TestGame(settings: TestGame.BareYard with { JunkCars = 3 });
         game.Host.Step(3);
@@ -29,6 +29,13 @@ public sealed class GuideArrowTests
         Assert.Equal(GuideArrow.Lead, Vector3.Distance(Flat(arrow.Transform.Position), player), 2);
         Assert.True(Vector3.Dot(Vector3.Normalize(Flat(arrow.Transform.Position) - player), toward) > 0.99f);
         Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitZ, arrow.Transform.Rotation), toward) > 0.99f, "the arrow's tip points at the pad");
+        Assert.Equal(GuideHint.Walk, game.Find("GuideHint")!.Text!.Value);
+
+        guide.player.Transform.Position += new Vector3(0.6f, 0f, 0f);
+        game.Host.Step();
+        Assert.Equal(GuideHint.StackerPad, game.Find("GuideHint")!.Text!.Value);
+        guide.player.Transform.Position -= new Vector3(0.6f, 0f, 0f);
+        game.Host.Step();
         Assert.Equal(GuideHint.StackerPad, game.Find("GuideHint")!.Text!.Value);
     }
 
