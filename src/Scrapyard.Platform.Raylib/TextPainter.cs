@@ -106,9 +106,8 @@ internal sealed unsafe class TextPainter : IDisposable
         }
 
         var span = text.AsSpan();
-        var lines = span.Count('\n') + 1;
         var advance = size * (1f + LineGap);
-        var y = rect.Y + (rect.Height - (size + (lines - 1) * advance)) / 2f;
+        var y = rect.Y + (rect.Height - Height(text, size)) / 2f;
         while (true)
         {
             var end = span.IndexOf('\n');
@@ -124,7 +123,11 @@ internal sealed unsafe class TextPainter : IDisposable
         }
     }
 
-    private float Widest(string text, float size)
+    /// <summary>Height in pixels of the text's lines at a size in pixels.</summary>
+    public float Height(string text, float size) => size + text.AsSpan().Count('\n') * size * (1f + LineGap);
+
+    /// <summary>Width in pixels of the text's widest line at a size in pixels.</summary>
+    public float Widest(string text, float size)
     {
         var widest = 0f;
         foreach (var line in text.AsSpan().EnumerateLines())

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Rendering;
 using Scrapyard.Platform.UI;
 using static Raylib_cs.Raylib;
 
@@ -16,6 +17,9 @@ internal sealed class UiRenderer : IDisposable
     private readonly SpritePainter _sprites;
     private readonly UiShader _shader = new();
     private readonly List<SceneObject> _canvases = [];
+    private readonly LabelSpacer _spacer = new();
+    private readonly WorldLabel?[] _labels = new WorldLabel?[LabelSpacer.Capacity];
+    private readonly float[] _labelSizes = new float[LabelSpacer.Capacity];
 
     public UiRenderer(Engine engine)
     {
@@ -59,6 +63,7 @@ internal sealed class UiRenderer : IDisposable
 
         var scale = Canvas.WorldLabelScale(screen);
         var objects = _engine.Objects;
+        _spacer.Clear();
         for (var i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
@@ -75,11 +80,36 @@ internal sealed class UiRenderer : IDisposable
             }
 
             var size = label.Size * scale;
-            var color = RaylibColor.From(label.Color);
-            var outline = LabelOutline with { A = (byte)(LabelOutline.A * color.A / 255) };
-            var rect = new ScreenRect(MathF.Round(at.X), MathF.Round(at.Y), 0f, 0f);
-            _text.Draw(label.Text, rect, size, TextAlign.Center, color, MathF.Max(1f, size * 0.08f), outline);
+            var width = _text.Widest(label.Text, size);
+            var height = _text.Height(label.Text, size);
+            var rect = new ScreenRect(at.X - width / 2f, at.Y - height / 2f, width, height);
+            var index = _spacer.Add(rect, at.Z, label);
+            if (index < 0)
+            {
+                DrawLabel(label, rect, size);
+            }
+            else
+            {
+                _labels[index] = label;
+                _labelSizes[index] = size;
+            }
         }
+
+        _spacer.Place(_engine.Time.DeltaTime);
+        for (var i = 0; i < _spacer.Count; i++)
+        {
+            DrawLabel(_labels[i]!, _spacer.PlacedAt(i), _labelSizes[i]);
+            _labels[i] = null;
+        }
+    }
+
+    private void DrawLabel(WorldLabel label, ScreenRect placed, float size)
+    {
+        var color = RaylibColor.From(label.Color);
+        var outline = LabelOutline with { A = (byte)(LabelOutline.A * color.A / 255) };
+        var centre = placed.Center;
+        var rect = new ScreenRect(MathF.Round(centre.X), MathF.Round(centre.Y), 0f, 0f);
+        _text.Draw(label.Text, rect, size, TextAlign.Center, color, MathF.Max(1f, size * 0.08f), outline);
     }
 
     private void DrawTree(SceneObject obj, float parentAlpha, float scale, Vector2 screen)
