@@ -15,6 +15,11 @@ public static class PauseScreen
     public static readonly Vector2 StepperSize = new(76, 64);
     public static readonly Vector2 SwitchSize = new(220, 64);
 
+    /// <summary>The controls, summed up under the pause screen's button for whoever wonders how to play.</summary>
+    public const string ControlsText =
+        "Walk or drive: drag the ground, WASD or the arrows   Work a machine: click and hold, or SPACE\n" +
+        "Panel buttons: SPACE or ENTER, and U   Crane: Q and E   Full screen: F11   Pad: stick, A, X, Start";
+
     private const float RowLabelX = -320f;
     private const float ControlX = 190f;
     private const float CaptionSize = 32f;
@@ -32,6 +37,9 @@ public static class PauseScreen
         title.Text!.Color = Palette.Title;
         Ui.Label(home, "PauseHint", Ui.Centre(new Vector2(0, -20), new Vector2(900, 50)), "Press Esc or click to carry on", 34f);
         var open = Ui.Button(home, "Settings", Ui.Centre(new Vector2(0, -120), new Vector2(300, 90)), "SETTINGS", 38f);
+        // Across the screen's width less a margin, so a narrow window draws the lines smaller rather than cutting them.
+        var controls = new UIRect { AnchorMin = new Vector2(0f, 0.5f), AnchorMax = new Vector2(1f, 0.5f), AnchoredPosition = new Vector2(0, -250), Size = new Vector2(-40, 80) };
+        Ui.Label(home, "PauseControls", controls, ControlsText, 24f);
 
         // The stretched blocker keeps a click beside the card from resuming the game under it.
         var settings = Ui.Panel(panel, "SettingsScreen", UIRect.Stretched(), new Rgba(0, 0, 0, 0));
