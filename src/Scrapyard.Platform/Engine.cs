@@ -124,6 +124,9 @@ public sealed class Engine
 
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
 
+    /// <summary>The count of frames whose input has begun; a pooled tree taken again starts after it, as a spawn would.</summary>
+    internal long InputFrame => _inputFrame;
+
     /// <summary>Runs one frame that covers <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
     {

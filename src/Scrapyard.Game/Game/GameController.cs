@@ -49,13 +49,29 @@ public sealed class GameController : SingleInstance<GameController>
 
     internal int cash;
 
+    private SpawnPools? _pools;
+
     internal float countGameOver = 1f;
+
+    /// <summary>The day's pools of what is spawned over and over: machine cars, effects, cash groups.</summary>
+    public SpawnPools Pools => _pools ??= new SpawnPools(Engine);
 
     public int GetCash() => cash;
 
     public int GetLevel() => level;
 
-    public void AddCash(int value) => StartRoutine(nameof(AddCashDelay), AddCashDelay(value));
+    /// <summary>One unit at once and the rest one every 0.1 s; a single unit needs no routine.</summary>
+    public void AddCash(int value)
+    {
+        if (value > 1)
+        {
+            StartRoutine(nameof(AddCashDelay), AddCashDelay(value));
+        }
+        else if (value == 1)
+        {
+            AddCashUnit();
+        }
+    }
 
     /// <summary>Takes the amount at once; callers check the cash first.</summary>
     public void RemoveCash(int value)
@@ -165,12 +181,17 @@ public sealed class GameController : SingleInstance<GameController>
     {
         for (var unit = 0; unit < value; unit++)
         {
-            cash = cash == int.MaxValue ? cash : cash + 1;
-            EventsManager.Instance.OnCashChanged();
-            Engine.Haptics.Light();
-            Engine.Audio.Play(SoundId.CashTick, 0.6f, 1f + 0.03f * (cash % 8));
+            AddCashUnit();
             yield return CashUnitWait;
         }
+    }
+
+    private void AddCashUnit()
+    {
+        cash = cash == int.MaxValue ? cash : cash + 1;
+        EventsManager.Instance.OnCashChanged();
+        Engine.Haptics.Light();
+        Engine.Audio.Play(SoundId.CashTick, 0.6f, 1f + 0.03f * (cash % 8));
     }
 
     private IEnumerator GameOverDelay()
