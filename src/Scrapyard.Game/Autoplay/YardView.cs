@@ -31,7 +31,8 @@ internal sealed class YardView
         for (var i = 0; i < behaviours.Count; i++)
         {
             var behaviour = behaviours[i];
-            if (!behaviour.IsLive)
+            // What a person sees: a pooled panel parked out of sight is no panel.
+            if (!behaviour.IsLive || !behaviour.Owner.IsShown)
             {
                 continue;
             }

@@ -53,7 +53,7 @@ public sealed class GameController : SingleInstance<GameController>
 
     internal float countGameOver = 1f;
 
-    /// <summary>The day's pools of what is spawned over and over: machine cars, effects, cash groups.</summary>
+    /// <summary>The day's pools of what is spawned over and over: machine cars, effects, cash groups, zone panels.</summary>
     public SpawnPools Pools => _pools ??= new SpawnPools(Engine);
 
     public int GetCash() => cash;
@@ -139,10 +139,10 @@ public sealed class GameController : SingleInstance<GameController>
         switch (type)
         {
             case TriggerMachineType.Upgrades:
-                Engine.Spawn(UICanvasUpgrades);
+                Pools.Take(UICanvasUpgrades);
                 break;
             case TriggerMachineType.Smasher or TriggerMachineType.Iman or TriggerMachineType.Destroyer:
-                var panel = Engine.Spawn(UICanvasMachine).Find<UIMachines>();
+                var panel = Pools.Take(UICanvasMachine).Get<UIMachines>();
                 if (panel is not null)
                 {
                     panel.typeMachine = type;

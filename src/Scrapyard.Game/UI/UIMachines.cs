@@ -31,6 +31,11 @@ public sealed class UIMachines : ZonePanel
 
     internal bool _isUpgradeReady;
 
+    // Made once, so a pooled panel's subscriptions build no new handlers.
+    private Action<TriggerMachineType>? _onExit;
+    private Action? _onStartUnloading;
+    private Action? _onStopUnloading;
+
     public void TapControl()
     {
         if (!_isReady || _isUnloading)
@@ -78,13 +83,22 @@ public sealed class UIMachines : ZonePanel
 
     public void OnStopUnloading() => _isUnloading = false;
 
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _isReady = false;
+        _isUnloading = false;
+        _isUpgradeReady = false;
+        // From its creation, so a zone left before the panel's first frame still closes it.
+        Subscribe(EventsManager.Instance.ActionTriggerMachinesExit, _onExit ??= OnTriggerMachinesExit);
+    }
+
     protected override void OnStart()
     {
         base.OnStart();
         var hub = EventsManager.Instance;
-        Subscribe(hub.ActionTriggerMachinesExit, OnTriggerMachinesExit);
-        Subscribe(hub.ActionStartUnloading, OnStartUnloading);
-        Subscribe(hub.ActionStopUnloading, OnStopUnloading);
+        Subscribe(hub.ActionStartUnloading, _onStartUnloading ??= OnStartUnloading);
+        Subscribe(hub.ActionStopUnloading, _onStopUnloading ??= OnStopUnloading);
         if (title is not null)
         {
             title.Value = typeMachine switch

@@ -24,6 +24,8 @@ public sealed class UIUpgrades : ZonePanel
 
     internal bool isReadyStacker;
 
+    private Action<TriggerMachineType>? _onExit;
+
     // The upgrade is raised before the cash goes.
     public void TapGrind()
     {
@@ -47,10 +49,13 @@ public sealed class UIUpgrades : ZonePanel
         GameController.Instance.RemoveCash(PlayerCtrl.StackerUpgradeCost);
     }
 
-    protected override void OnStart()
+    protected override void OnCreate()
     {
-        base.OnStart();
-        Subscribe(EventsManager.Instance.ActionTriggerMachinesExit, OnTriggerMachinesExit);
+        base.OnCreate();
+        isReadyShreder = false;
+        isReadyStacker = false;
+        // From its creation, so a zone left before the panel's first frame still closes it.
+        Subscribe(EventsManager.Instance.ActionTriggerMachinesExit, _onExit ??= OnTriggerMachinesExit);
     }
 
     protected override void OnUpdate()

@@ -70,12 +70,12 @@ public sealed class SpawnPool(Template template)
 
         member.IsParked = true;
         member.ClearDue();
+        KillTweens(root);
         Collect(root);
         var engine = root.Engine;
         for (var i = 0; i < _tree.Count; i++)
         {
             var behaviour = _tree[i];
-            engine.Tweens.KillAll(behaviour.Owner);
             engine.Routines.StopAll(behaviour);
             behaviour.EndSubscriptions();
         }
@@ -94,6 +94,17 @@ public sealed class SpawnPool(Template template)
 
         root.Hide();
         _parked.Push(root);
+    }
+
+    // Every object's, those with no behaviour included: a panel's body slides on its own.
+    private static void KillTweens(SceneObject obj)
+    {
+        obj.Engine.Tweens.KillAll(obj);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            KillTweens(children[i].Owner);
+        }
     }
 
     // The template's own place becomes the place in the parent, then the world position and rotation asked for.

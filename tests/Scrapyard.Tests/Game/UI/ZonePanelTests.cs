@@ -42,11 +42,17 @@ public sealed class ZonePanelTests
 
         Walk(game, Outside);
         game.Host.StepSeconds(0.25);
-        Assert.NotNull(game.Find(panel));
+        Assert.True(game.Find(panel)!.IsShown);
         Assert.True(container.Rect.AnchoredPosition.Y < 0f);
         game.Host.StepSeconds(0.1);
+        Assert.False(game.Find(panel)!.IsShown);
 
-        Assert.Null(game.Find(panel));
+        // Back in the zone, the same panel comes out of its pool below the screen and slides up again.
+        game.Hub.OnTriggerMachinesEnters(zone);
+        Assert.True(game.Find(panel)!.IsShown);
+        Assert.Equal(ZonePanel.HiddenY, container.Rect.AnchoredPosition.Y);
+        game.Host.StepSeconds(0.5);
+        Assert.Equal(ZonePanel.ShownY, container.Rect.AnchoredPosition.Y, 3);
     }
 
     [Theory]
@@ -83,9 +89,9 @@ public sealed class ZonePanelTests
         Assert.Equal(camera, PlayerCtrlTests.LiveCamera(game));
         Assert.False(PlayerCtrl.Instance.character.Owner.IsShown);
         game.Host.StepSeconds(0.25);
-        Assert.NotNull(game.Find("UICanvasMachine"));
+        Assert.True(game.Find("UICanvasMachine")!.IsShown);
         game.Host.StepSeconds(0.1);
-        Assert.Null(game.Find("UICanvasMachine"));
+        Assert.False(game.Find("UICanvasMachine")!.IsShown);
     }
 
     [Fact]
@@ -248,6 +254,22 @@ public sealed class ZonePanelTests
         Assert.Equal("MAX", Caption(game, "Stacker"));
     }
 
+    // A zone left on the frame after it was entered, before its panel's first frame, leaves no panel up.
+    [Theory]
+    [InlineData(TriggerMachineType.Smasher)]
+    [InlineData(TriggerMachineType.Upgrades)]
+    public void AZoneLeftBeforeItsPanelsFirstFrameLeavesNoPanelUp(TriggerMachineType zone)
+    {
+        using var game = new TestGame();
+        game.Host.Step();
+
+        game.Hub.OnTriggerMachinesEnters(zone);
+        game.Hub.OnTriggerMachinesExit(zone);
+        game.Host.StepSeconds(1);
+
+        Assert.DoesNotContain(Panels(game), panel => panel.Owner.IsShown);
+    }
+
     [Fact]
     public void LeavingAZoneClosesOnlyThePanelOfThatZone()
     {
@@ -261,7 +283,7 @@ public sealed class ZonePanelTests
         game.Hub.OnTriggerMachinesExit(TriggerMachineType.Iman);
         game.Host.StepSeconds(0.4);
 
-        Assert.Equal([false, true, false], panels.Select(panel => panel.Owner.IsRemoved));
+        Assert.Equal([true, false, true], panels.Select(panel => panel.Owner.IsShown));
         Assert.Equal(TriggerMachineType.Iman, ((UIMachines)panels[1]).typeMachine);
     }
 

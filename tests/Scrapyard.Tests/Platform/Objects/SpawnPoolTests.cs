@@ -50,6 +50,27 @@ public sealed class SpawnPoolTests
     }
 
     [Fact]
+    public void ATweenOfAPartWithNoBehaviourEndsAtTheParkAndCannotSendTheTreeBackOnceTakenAgain()
+    {
+        using var host = new HeadlessHost([]);
+        var engine = host.Engine;
+        var pool = new SpawnPool(Template());
+        var tree = pool.Take(engine);
+        host.Step();
+        var part = tree.Transform.Children[0].Owner;
+        part.LocalMoveXTo(1f, 0.1f).OnComplete(() => SpawnPool.Release(tree));
+        part.LocalMoveXTo(2f, 0.5f).OnComplete(() => SpawnPool.Release(tree));
+        host.StepSeconds(0.2);
+        Assert.False(tree.IsShown);
+        Assert.False(part.IsTweening());
+
+        pool.Take(engine);
+        host.StepSeconds(1);
+
+        Assert.True(tree.IsShown);
+    }
+
+    [Fact]
     public void ATakeWhileAllAreOutBuildsAnotherAndAnObjectOfNoPoolIsRemoved()
     {
         using var host = new HeadlessHost([]);
@@ -89,6 +110,7 @@ public sealed class SpawnPoolTests
         var root = new SceneObject(engine, "Pooled");
         root.Transform.LocalScale = Vector3.One * 2f;
         root.Add(new Probe("c", _journal));
+        _ = new SceneObject(engine, "Part", root);
         return root;
     });
 }
