@@ -38,6 +38,9 @@ public sealed class GameController : SingleInstance<GameController>
 
     public required Template CashGroup { get; init; }
 
+    /// <summary>What the day's pools build ahead, as many of each as play needs at once.</summary>
+    public (Template Template, int Count)[] pooled { get; init; } = [];
+
     /// <summary>Junk cars of this day not yet destroyed; below zero means, like zero, that none is left.</summary>
     public int cantVehicles;
 
@@ -102,6 +105,11 @@ public sealed class GameController : SingleInstance<GameController>
         cash = SavedValue.Read(Engine, SaveKeys.Cash, 0, minimum: 0);
         level = SavedValue.Read(Engine, SaveKeys.Level, 1, minimum: 1);
         StartRoutine(nameof(AutoSave), AutoSave());
+        foreach (var (template, count) in pooled)
+        {
+            Pools.Warm(template, count);
+        }
+
         Engine.Audio.Loop(SoundId.Music, 1f);
     }
 

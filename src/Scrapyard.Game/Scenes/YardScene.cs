@@ -1,12 +1,30 @@
 using Scrapyard.Game.Game;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Scenes;
 
 namespace Scrapyard.Game.Scenes;
 
 /// <summary>The yard: the main camera first (so it moves before anything that reads it), scenery, player, HUD, controller.</summary>
 public static class YardScene
 {
+    /// <summary>
+    /// As many of each spawned tree as the busiest day has at play at once: puffs of cars picked up in a row,
+    /// explosions and cash groups of two machines at work, panels of a zone whose edge the truck crosses back and forth.
+    /// </summary>
+    private static readonly (Template, int)[] Pooled =
+    [
+        (CarObjects.MachineCar, 3),
+        (CarObjects.SmokePoof, 6),
+        (CarObjects.Explosion, 2),
+        (CarObjects.ExplosionLow, 3),
+        (CarObjects.ExplosionMid, 3),
+        (CarObjects.ExplosionHeavy, 3),
+        (UiTemplates.CashGroup, 3),
+        (UiTemplates.MachinePanel, 10),
+        (UiTemplates.UpgradesPanel, 4),
+    ];
+
     public static void Build(Engine engine, YardLayout layout, GameSettings settings)
     {
         CoreObjects.AddHub(engine);
@@ -28,6 +46,7 @@ public static class YardScene
             mainCamera = camera,
             cashIcon = hud.CashIcon.Transform,
             CashGroup = UiTemplates.CashGroup,
+            pooled = Pooled,
         });
         Hud.BindLabels(hud);
     }

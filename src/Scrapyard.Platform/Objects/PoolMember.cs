@@ -25,7 +25,8 @@ public sealed class PoolMember : Behaviour
 
     internal Vector3 BuiltScale { get; }
 
-    internal bool IsParked { get; set; }
+    /// <summary>Out of play, waiting in its pool for the next take.</summary>
+    public bool IsParked { get; internal set; }
 
     /// <summary>Parks the tree at the end of the first frame at least <paramref name="delay"/> seconds from now, as a removal would take it.</summary>
     public void ReleaseIn(float delay)

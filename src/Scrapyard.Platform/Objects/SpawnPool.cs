@@ -17,6 +17,7 @@ public sealed class SpawnPool(Template template)
 
     private readonly Stack<SceneObject> _parked = new();
     private readonly List<Behaviour> _tree = [];
+    private int _built;
 
     /// <summary>A parked tree, or a fresh copy when none waits, under the parent at the given world position and rotation.</summary>
     public SceneObject Take(Engine engine, Vector3? position = null, Quaternion? rotation = null, SceneObject? parent = null)
@@ -31,20 +32,30 @@ public sealed class SpawnPool(Template template)
             }
         }
 
-        // Built inside an outer build, so the creation steps run once it is placed, as in a spawn.
-        engine.BeginBuild();
-        try
+        return Build(engine, position, rotation, parent);
+    }
+
+    /// <summary>Builds and parks trees until the pool has built <paramref name="count"/>, so play that needs no more builds none.</summary>
+    public void Warm(Engine engine, int count)
+    {
+        while (_built < count)
         {
-            var fresh = engine.Spawn(template);
-            var transform = fresh.Transform;
-            fresh.Add(new PoolMember(this, transform.LocalPosition, transform.LocalRotation, transform.LocalScale));
-            Place(fresh, position, rotation, parent);
-            return fresh;
+            Park(Build(engine, null, null, null));
         }
-        finally
+    }
+
+    /// <summary>Whether the object belongs to a tree waiting in its pool, out of play.</summary>
+    public static bool IsParked(SceneObject obj)
+    {
+        for (var at = obj; at is not null; at = at.Parent)
         {
-            engine.EndBuild();
+            if (at.Get<PoolMember>() is { IsParked: true })
+            {
+                return true;
+            }
         }
+
+        return false;
     }
 
     /// <summary>Parks a pooled tree after the delay, or removes an object that belongs to no pool.</summary>
@@ -94,6 +105,25 @@ public sealed class SpawnPool(Template template)
 
         root.Hide();
         _parked.Push(root);
+    }
+
+    // Built inside an outer build, so the creation steps run once it is placed, as in a spawn.
+    private SceneObject Build(Engine engine, Vector3? position, Quaternion? rotation, SceneObject? parent)
+    {
+        _built++;
+        engine.BeginBuild();
+        try
+        {
+            var fresh = engine.Spawn(template);
+            var transform = fresh.Transform;
+            fresh.Add(new PoolMember(this, transform.LocalPosition, transform.LocalRotation, transform.LocalScale));
+            Place(fresh, position, rotation, parent);
+            return fresh;
+        }
+        finally
+        {
+            engine.EndBuild();
+        }
     }
 
     // Every object's, those with no behaviour included: a panel's body slides on its own.

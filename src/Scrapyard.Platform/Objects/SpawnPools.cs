@@ -8,7 +8,13 @@ public sealed class SpawnPools(Engine engine)
 {
     private readonly Dictionary<Template, SpawnPool> _pools = [];
 
-    public SceneObject Take(Template template, Vector3? position = null, Quaternion? rotation = null, SceneObject? parent = null)
+    public SceneObject Take(Template template, Vector3? position = null, Quaternion? rotation = null, SceneObject? parent = null) =>
+        PoolOf(template).Take(engine, position, rotation, parent);
+
+    /// <summary>Builds the template's trees ahead, up to <paramref name="count"/>, while nothing is yet at play.</summary>
+    public void Warm(Template template, int count) => PoolOf(template).Warm(engine, count);
+
+    private SpawnPool PoolOf(Template template)
     {
         if (!_pools.TryGetValue(template, out var pool))
         {
@@ -16,6 +22,6 @@ public sealed class SpawnPools(Engine engine)
             _pools.Add(template, pool);
         }
 
-        return pool.Take(engine, position, rotation, parent);
+        return pool;
     }
 }

@@ -61,11 +61,12 @@ public sealed class TestGame : IDisposable
 
     public int Scene => Host.Engine.Scenes.ActiveIndex;
 
+    /// <summary>The first object of the name in play: neither removed nor waiting in a pool.</summary>
     public SceneObject? Find(string name)
     {
         foreach (var obj in Host.Engine.Objects)
         {
-            if (obj.Name == name && !obj.IsRemoved)
+            if (obj.Name == name && !obj.IsRemoved && !SpawnPool.IsParked(obj))
             {
                 return obj;
             }

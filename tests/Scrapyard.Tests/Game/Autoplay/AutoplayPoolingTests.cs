@@ -4,8 +4,8 @@ using Scrapyard.Platform.Objects;
 namespace Scrapyard.Tests.Game.Autoplay;
 
 /// <summary>
-/// In the busiest yard, once the day is under way, the cars placed in the machines, their damage effects, the cash
-/// groups they pay and the zone panels come back from pools: nothing of the kind is built again.
+/// In the busiest yard, the cars placed in the machines, their damage effects, the cash groups they pay and the zone
+/// panels are built ahead on the day's first frame and come back from pools: nothing of the kind is built in play.
 /// </summary>
 public sealed class AutoplayPoolingTests
 {
@@ -15,18 +15,18 @@ public sealed class AutoplayPoolingTests
     ];
 
     [Fact]
-    public void ADayThreeStretchOfPlayBuildsNoNewMachineCarEffectCashGroupOrZonePanel()
+    public void TheDayThreeYardBuildsNoMachineCarEffectCashGroupOrZonePanelInPlay()
     {
         using var game = TestGame.DayThree(stackerLevel: 1);
         game.Host.Engine.Input.Source = new AutoPlayer();
         var tally = new CarTally();
-        // By now every pool has met the most it needs at once; what follows works all three machines.
-        game.Host.StepSeconds(115);
+        game.Host.Step();
         var known = new HashSet<SceneObject>(game.Host.Engine.Objects);
         var built = new List<string>();
         var played = new HashSet<string>();
 
-        for (var frame = 0; frame < 160 * 60; frame++)
+        // The whole day, which works all three machines.
+        for (var frame = 0; frame < 270 * 60; frame++)
         {
             game.Host.Step();
             tally.Count();

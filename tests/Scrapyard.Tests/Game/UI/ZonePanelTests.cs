@@ -4,6 +4,7 @@ using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Game.UI;
+using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Storage;
 using Scrapyard.Platform.UI;
 using Scrapyard.Tests.Game.Player;
@@ -42,14 +43,15 @@ public sealed class ZonePanelTests
 
         Walk(game, Outside);
         game.Host.StepSeconds(0.25);
-        Assert.True(game.Find(panel)!.IsShown);
+        Assert.NotNull(game.Find(panel));
         Assert.True(container.Rect.AnchoredPosition.Y < 0f);
         game.Host.StepSeconds(0.1);
-        Assert.False(game.Find(panel)!.IsShown);
+
+        Assert.Null(game.Find(panel));
 
         // Back in the zone, the same panel comes out of its pool below the screen and slides up again.
         game.Hub.OnTriggerMachinesEnters(zone);
-        Assert.True(game.Find(panel)!.IsShown);
+        Assert.Same(container, game.Find(panel)!.Find<ZonePanel>()!.container);
         Assert.Equal(ZonePanel.HiddenY, container.Rect.AnchoredPosition.Y);
         game.Host.StepSeconds(0.5);
         Assert.Equal(ZonePanel.ShownY, container.Rect.AnchoredPosition.Y, 3);
@@ -89,9 +91,9 @@ public sealed class ZonePanelTests
         Assert.Equal(camera, PlayerCtrlTests.LiveCamera(game));
         Assert.False(PlayerCtrl.Instance.character.Owner.IsShown);
         game.Host.StepSeconds(0.25);
-        Assert.True(game.Find("UICanvasMachine")!.IsShown);
+        Assert.NotNull(game.Find("UICanvasMachine"));
         game.Host.StepSeconds(0.1);
-        Assert.False(game.Find("UICanvasMachine")!.IsShown);
+        Assert.Null(game.Find("UICanvasMachine"));
     }
 
     [Fact]
@@ -267,7 +269,7 @@ public sealed class ZonePanelTests
         game.Hub.OnTriggerMachinesExit(zone);
         game.Host.StepSeconds(1);
 
-        Assert.DoesNotContain(Panels(game), panel => panel.Owner.IsShown);
+        Assert.Empty(Panels(game));
     }
 
     [Fact]
@@ -382,7 +384,7 @@ public sealed class ZonePanelTests
     private static string Caption(TestGame game, string button) => game.Find(button)!.Transform.Children[0].Owner.Text!.Value;
 
     private static List<ZonePanel> Panels(TestGame game) =>
-        [.. game.Host.Engine.Objects.Where(obj => !obj.IsRemoved).Select(obj => obj.Get<ZonePanel>()).OfType<ZonePanel>()];
+        [.. game.Host.Engine.Objects.Where(obj => !obj.IsRemoved && !SpawnPool.IsParked(obj)).Select(obj => obj.Get<ZonePanel>()).OfType<ZonePanel>()];
 
     private static List<T> Journal<T>(Scrapyard.Platform.Events.HubEvent<T> hubEvent)
     {
