@@ -54,6 +54,9 @@ public sealed class GameController : SingleInstance<GameController>
 
     private SpawnPools? _pools;
 
+    // The zone panels taken and not yet gone; they hear of zones left and of unloading from here.
+    private readonly List<ZonePanel> _openPanels = [];
+
     internal float countGameOver = 1f;
 
     /// <summary>The day's pools of what is spawned over and over: machine cars, effects, cash groups, zone panels.</summary>
@@ -101,6 +104,9 @@ public sealed class GameController : SingleInstance<GameController>
     {
         var hub = EventsManager.Instance;
         Subscribe(hub.ActionTriggerMachinesEnters, OnTriggerMachinesEnters);
+        Subscribe(hub.ActionTriggerMachinesExit, OnTriggerMachinesExit);
+        Subscribe(hub.ActionStartUnloading, OnStartUnloading);
+        Subscribe(hub.ActionStopUnloading, OnStopUnloading);
         Subscribe(hub.ActionControlMachine, OnControlMachine);
         cash = SavedValue.Read(Engine, SaveKeys.Cash, 0, minimum: 0);
         level = SavedValue.Read(Engine, SaveKeys.Level, 1, minimum: 1);
@@ -147,7 +153,7 @@ public sealed class GameController : SingleInstance<GameController>
         switch (type)
         {
             case TriggerMachineType.Upgrades:
-                Pools.Take(UICanvasUpgrades);
+                Open(Pools.Take(UICanvasUpgrades).Get<ZonePanel>());
                 break;
             case TriggerMachineType.Smasher or TriggerMachineType.Iman or TriggerMachineType.Destroyer:
                 var panel = Pools.Take(UICanvasMachine).Get<UIMachines>();
@@ -156,7 +162,38 @@ public sealed class GameController : SingleInstance<GameController>
                     panel.typeMachine = type;
                 }
 
+                Open(panel);
                 break;
+        }
+    }
+
+    private void Open(ZonePanel? panel)
+    {
+        if (panel is not null)
+        {
+            _openPanels.Add(panel);
+        }
+    }
+
+    internal void OnPanelGone(ZonePanel panel) => _openPanels.Remove(panel);
+
+    private void OnTriggerMachinesExit(TriggerMachineType type)
+    {
+        for (var i = 0; i < _openPanels.Count; i++)
+        {
+            _openPanels[i].OnZoneLeft(type);
+        }
+    }
+
+    private void OnStartUnloading() => TellUnloading(true);
+
+    private void OnStopUnloading() => TellUnloading(false);
+
+    private void TellUnloading(bool unloading)
+    {
+        for (var i = 0; i < _openPanels.Count; i++)
+        {
+            _openPanels[i].OnUnloading(unloading);
         }
     }
 

@@ -31,11 +31,6 @@ public sealed class UIMachines : ZonePanel
 
     internal bool _isUpgradeReady;
 
-    // Made once, so a pooled panel's subscriptions build no new handlers.
-    private Action<TriggerMachineType>? _onExit;
-    private Action? _onStartUnloading;
-    private Action? _onStopUnloading;
-
     public void TapControl()
     {
         if (!_isReady || _isUnloading)
@@ -79,9 +74,9 @@ public sealed class UIMachines : ZonePanel
         });
     }
 
-    public void OnStartUnloading() => _isUnloading = true;
+    internal override void OnUnloading(bool unloading) => _isUnloading = unloading;
 
-    public void OnStopUnloading() => _isUnloading = false;
+    internal override void OnZoneLeft(TriggerMachineType zone) => CloseOn(zone, typeMachine);
 
     protected override void OnCreate()
     {
@@ -89,16 +84,11 @@ public sealed class UIMachines : ZonePanel
         _isReady = false;
         _isUnloading = false;
         _isUpgradeReady = false;
-        // From its creation, so a zone left before the panel's first frame still closes it.
-        Subscribe(EventsManager.Instance.ActionTriggerMachinesExit, _onExit ??= OnTriggerMachinesExit);
     }
 
     protected override void OnStart()
     {
         base.OnStart();
-        var hub = EventsManager.Instance;
-        Subscribe(hub.ActionStartUnloading, _onStartUnloading ??= OnStartUnloading);
-        Subscribe(hub.ActionStopUnloading, _onStopUnloading ??= OnStopUnloading);
         if (title is not null)
         {
             title.Value = typeMachine switch
@@ -132,6 +122,4 @@ public sealed class UIMachines : ZonePanel
         TriggerMachineType.Destroyer => MachineDestroyer.Instance.cantVehicles,
         _ => 0,
     };
-
-    private void OnTriggerMachinesExit(TriggerMachineType type) => CloseOn(type, typeMachine);
 }

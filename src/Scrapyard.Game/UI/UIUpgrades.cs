@@ -24,8 +24,6 @@ public sealed class UIUpgrades : ZonePanel
 
     internal bool isReadyStacker;
 
-    private Action<TriggerMachineType>? _onExit;
-
     // The upgrade is raised before the cash goes.
     public void TapGrind()
     {
@@ -54,9 +52,9 @@ public sealed class UIUpgrades : ZonePanel
         base.OnCreate();
         isReadyShreder = false;
         isReadyStacker = false;
-        // From its creation, so a zone left before the panel's first frame still closes it.
-        Subscribe(EventsManager.Instance.ActionTriggerMachinesExit, _onExit ??= OnTriggerMachinesExit);
     }
+
+    internal override void OnZoneLeft(TriggerMachineType zone) => CloseOn(zone, TriggerMachineType.Upgrades);
 
     protected override void OnUpdate()
     {
@@ -69,6 +67,4 @@ public sealed class UIUpgrades : ZonePanel
         textCostShrederer.Value = player.GetShredererUICost();
         textCostStacker.Value = player.GetStackerUICost();
     }
-
-    private void OnTriggerMachinesExit(TriggerMachineType type) => CloseOn(type, TriggerMachineType.Upgrades);
 }

@@ -9,7 +9,9 @@ namespace Scrapyard.Game.UI;
 /// <summary>
 /// A panel opened while the player stands in a zone: its body slides up into view on its first frame and slides
 /// back down, then goes (back to its pool), when the player leaves the zone. Its buttons show whether they can be
-/// used. A pooled panel comes back through its creation step, below the screen again.
+/// used. A pooled panel comes back through its creation step, below the screen again. The game controller, which
+/// opens the panels, tells the open ones of the zone left and of the truck's unloading, so a panel subscribes to
+/// nothing and hears of a zone left even before its first frame.
 /// </summary>
 public abstract class ZonePanel : Behaviour
 {
@@ -45,6 +47,16 @@ public abstract class ZonePanel : Behaviour
             container.AnchorYTo(ShownY, SlideInSeconds).SetEase(Ease.OutBack);
         }
     }
+
+    /// <summary>The player has left a zone: the panel of that zone closes.</summary>
+    internal abstract void OnZoneLeft(TriggerMachineType zone);
+
+    /// <summary>The truck has begun or stopped unloading.</summary>
+    internal virtual void OnUnloading(bool unloading)
+    {
+    }
+
+    protected override void OnRemove() => Game.GameController.Current?.OnPanelGone(this);
 
     /// <summary>
     /// Readiness comes from the last frame; the cash is checked again at the tap, so a purchase is never paid short
