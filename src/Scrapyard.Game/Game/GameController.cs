@@ -54,8 +54,7 @@ public sealed class GameController : SingleInstance<GameController>
 
     private SpawnPools? _pools;
 
-    // The zone panels taken and not yet gone; they hear of zones left and of unloading from here.
-    private readonly List<ZonePanel> _openPanels = [];
+    private readonly OpenPanels _open = new();
 
     internal float countGameOver = 1f;
 
@@ -104,10 +103,12 @@ public sealed class GameController : SingleInstance<GameController>
     {
         var hub = EventsManager.Instance;
         Subscribe(hub.ActionTriggerMachinesEnters, OnTriggerMachinesEnters);
-        Subscribe(hub.ActionTriggerMachinesExit, OnTriggerMachinesExit);
+        Subscribe(hub.ActionTriggerMachinesExit, _open.ZoneLeft);
         Subscribe(hub.ActionStartUnloading, OnStartUnloading);
         Subscribe(hub.ActionStopUnloading, OnStopUnloading);
         Subscribe(hub.ActionControlMachine, OnControlMachine);
+        Subscribe(hub.ActionProcessMachine, _open.MachineProcessed);
+        Subscribe(hub.ActionStopControlMachine, _open.ControlStopped);
         cash = SavedValue.Read(Engine, SaveKeys.Cash, 0, minimum: 0);
         level = SavedValue.Read(Engine, SaveKeys.Level, 1, minimum: 1);
         StartRoutine(nameof(AutoSave), AutoSave());
@@ -153,7 +154,7 @@ public sealed class GameController : SingleInstance<GameController>
         switch (type)
         {
             case TriggerMachineType.Upgrades:
-                Open(Pools.Take(UICanvasUpgrades).Get<ZonePanel>());
+                _open.Add(Pools.Take(UICanvasUpgrades).Get<ZonePanel>());
                 break;
             case TriggerMachineType.Smasher or TriggerMachineType.Iman or TriggerMachineType.Destroyer:
                 var panel = Pools.Take(UICanvasMachine).Get<UIMachines>();
@@ -162,40 +163,18 @@ public sealed class GameController : SingleInstance<GameController>
                     panel.typeMachine = type;
                 }
 
-                Open(panel);
+                _open.Add(panel);
                 break;
         }
     }
 
-    private void Open(ZonePanel? panel)
-    {
-        if (panel is not null)
-        {
-            _openPanels.Add(panel);
-        }
-    }
+    internal void OnPanelGone(ZonePanel panel) => _open.Gone(panel);
 
-    internal void OnPanelGone(ZonePanel panel) => _openPanels.Remove(panel);
+    internal void OnPromptGone(UICanvasControl prompt) => _open.Gone(prompt);
 
-    private void OnTriggerMachinesExit(TriggerMachineType type)
-    {
-        for (var i = 0; i < _openPanels.Count; i++)
-        {
-            _openPanels[i].OnZoneLeft(type);
-        }
-    }
+    private void OnStartUnloading() => _open.Unloading(true);
 
-    private void OnStartUnloading() => TellUnloading(true);
-
-    private void OnStopUnloading() => TellUnloading(false);
-
-    private void TellUnloading(bool unloading)
-    {
-        for (var i = 0; i < _openPanels.Count; i++)
-        {
-            _openPanels[i].OnUnloading(unloading);
-        }
-    }
+    private void OnStopUnloading() => _open.Unloading(false);
 
     private void OnControlMachine(TriggerMachineType type)
     {
@@ -208,7 +187,7 @@ public sealed class GameController : SingleInstance<GameController>
         };
         if (canvas is not null)
         {
-            Engine.Spawn(canvas);
+            _open.Add(Pools.Take(canvas).Get<UICanvasControl>());
         }
     }
 

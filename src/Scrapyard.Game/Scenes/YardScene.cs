@@ -10,7 +10,8 @@ public static class YardScene
 {
     /// <summary>
     /// As many of each spawned tree as the busiest day has at play at once: puffs of cars picked up in a row,
-    /// explosions and cash groups of two machines at work, panels of a zone whose edge the truck crosses back and forth.
+    /// explosions and cash groups of two machines at work, panels of a zone whose edge the truck crosses back and forth,
+    /// and each machine's prompt.
     /// </summary>
     private static readonly (Template, int)[] Pooled =
     [
@@ -23,6 +24,9 @@ public static class YardScene
         (UiTemplates.CashGroup, 3),
         (UiTemplates.MachinePanel, 10),
         (UiTemplates.UpgradesPanel, 4),
+        (UiTemplates.SmasherCanvas, 1),
+        (UiTemplates.ImanCanvas, 1),
+        (UiTemplates.DestroyerCanvas, 1),
     ];
 
     public static void Build(Engine engine, YardLayout layout, GameSettings settings)

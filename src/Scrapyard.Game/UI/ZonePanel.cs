@@ -10,8 +10,8 @@ namespace Scrapyard.Game.UI;
 /// A panel opened while the player stands in a zone: its body slides up into view on its first frame and slides
 /// back down, then goes (back to its pool), when the player leaves the zone. Its buttons show whether they can be
 /// used. A pooled panel comes back through its creation step, below the screen again. The game controller, which
-/// opens the panels, tells the open ones of the zone left and of the truck's unloading, so a panel subscribes to
-/// nothing and hears of a zone left even before its first frame.
+/// opens the panels, tells the open ones of the zone left and of the truck's unloading (see <see cref="OpenPanels"/>),
+/// so a panel hears of a zone left even before its first frame.
 /// </summary>
 public abstract class ZonePanel : Behaviour
 {

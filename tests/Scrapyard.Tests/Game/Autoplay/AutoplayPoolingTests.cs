@@ -4,18 +4,19 @@ using Scrapyard.Platform.Objects;
 namespace Scrapyard.Tests.Game.Autoplay;
 
 /// <summary>
-/// In the busiest yard, the cars placed in the machines, their damage effects, the cash groups they pay and the zone
-/// panels are built ahead on the day's first frame and come back from pools: nothing of the kind is built in play.
+/// In the busiest yard, the cars placed in the machines, their damage effects, the cash groups they pay, the zone
+/// panels and the machines' prompts are built ahead on the day's first frame and come back from pools: nothing of
+/// the kind is built in play.
 /// </summary>
 public sealed class AutoplayPoolingTests
 {
     private static readonly string[] Spawned = [
         "MachineCar", "FxSmokePoof", "FxExplosionLow", "FxExplosionMid", "FxExplosionHeavy", "CashGroup", "CashPiece",
-        "UICanvasMachine", "UICanvasUpgrades",
+        "UICanvasMachine", "UICanvasUpgrades", "UICanvasMachineSmasher", "UICanvasIman", "UICanvasDestroyer",
     ];
 
     [Fact]
-    public void TheDayThreeYardBuildsNoMachineCarEffectCashGroupOrZonePanelInPlay()
+    public void TheDayThreeYardBuildsNoMachineCarEffectCashGroupPanelOrPromptInPlay()
     {
         using var game = TestGame.DayThree(stackerLevel: 1);
         game.Host.Engine.Input.Source = new AutoPlayer();
