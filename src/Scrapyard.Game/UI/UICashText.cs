@@ -1,4 +1,3 @@
-using System.Globalization;
 using Scrapyard.Game.Game;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Tweens;
@@ -48,7 +47,7 @@ public sealed class UICashText : Behaviour
     {
         if (_written != value)
         {
-            textUI.Value = value.ToString(CultureInfo.InvariantCulture);
+            textUI.Value = NumberText.Of(value);
             _written = value;
         }
 
