@@ -126,7 +126,7 @@ public sealed partial class CarPicker : Behaviour
 
         SetColor(colorID);
         iniScale = Transform.LocalScale;
-        _onPickedUp = OnPickedUp;
+        _onPickedUp ??= OnPickedUp;
     }
 
     protected override void OnStart()
