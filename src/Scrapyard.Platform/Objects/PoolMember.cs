@@ -31,6 +31,12 @@ public sealed class PoolMember : Behaviour
     /// <summary>Parks the tree at the end of the first frame at least <paramref name="delay"/> seconds from now, as a removal would take it.</summary>
     public void ReleaseIn(float delay)
     {
+        // A late word for a tree already parked must not send it back once it is taken again.
+        if (IsParked)
+        {
+            return;
+        }
+
         var due = Engine.Time.Time + Math.Max(0f, delay);
         _due = _due is { } earlier ? Math.Min(earlier, due) : due;
     }

@@ -157,6 +157,7 @@ public sealed class SpawnPool(Template template)
         }
 
         member.IsParked = false;
+        member.ClearDue();
         root.Show();
     }
 

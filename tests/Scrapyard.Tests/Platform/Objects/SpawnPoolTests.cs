@@ -71,6 +71,24 @@ public sealed class SpawnPoolTests
     }
 
     [Fact]
+    public void AReleaseOfATreeAlreadyParkedIsForgottenSoTheNextTakeStaysInPlay()
+    {
+        using var host = new HeadlessHost([]);
+        var engine = host.Engine;
+        var pool = new SpawnPool(Template());
+        var tree = pool.Take(engine);
+        host.Step();
+        SpawnPool.Release(tree);
+        host.Step();
+
+        SpawnPool.Release(tree, 0.1f);
+        Assert.Same(tree, pool.Take(engine));
+        host.StepSeconds(0.5);
+
+        Assert.True(tree.IsShown);
+    }
+
+    [Fact]
     public void ATakeWhileAllAreOutBuildsAnotherAndAnObjectOfNoPoolIsRemoved()
     {
         using var host = new HeadlessHost([]);
