@@ -124,9 +124,6 @@ public sealed class Engine
 
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
 
-    /// <summary>The count of frames whose input has begun; a pooled tree taken again starts after it, as a spawn would.</summary>
-    internal long InputFrame => _inputFrame;
-
     /// <summary>Runs one frame that covers <paramref name="realDelta"/> seconds of real time.</summary>
     public void Step(float realDelta)
     {
@@ -255,6 +252,17 @@ public sealed class Engine
         _uncreated.Add(behaviour);
         RunCreationSteps();
     }
+
+    /// <summary>A pooled behaviour taken again: its creation step at once, its first frame next, as for one attached now.</summary>
+    internal void Recreate(Behaviour behaviour)
+    {
+        behaviour.HasStarted = false;
+        behaviour.CreatedInFrame = _inputFrame;
+        behaviour.OnCreate();
+    }
+
+    /// <summary>A pooled behaviour parked counts as never created, so removing its tree runs no second on-removal.</summary>
+    internal static void Uncreate(Behaviour behaviour) => behaviour.CreatedInFrame = long.MaxValue;
 
     /// <summary>Objects made until the matching <see cref="EndBuild"/> run their creation steps then, placed.</summary>
     internal void BeginBuild() => _buildDepth++;

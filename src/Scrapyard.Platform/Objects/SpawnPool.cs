@@ -83,11 +83,10 @@ public sealed class SpawnPool(Template template)
         member.ClearDue();
         KillTweens(root);
         Collect(root);
-        var engine = root.Engine;
         for (var i = 0; i < _tree.Count; i++)
         {
             var behaviour = _tree[i];
-            engine.Routines.StopAll(behaviour);
+            behaviour.StopAllRoutines();
             behaviour.EndSubscriptions();
         }
 
@@ -99,8 +98,7 @@ public sealed class SpawnPool(Template template)
                 behaviour.OnRemove();
             }
 
-            // Uncreated again: a scene load that removes the parked tree runs no second on-removal.
-            behaviour.CreatedInFrame = long.MaxValue;
+            Engine.Uncreate(behaviour);
         }
 
         root.Hide();
@@ -165,13 +163,10 @@ public sealed class SpawnPool(Template template)
     private void Recreate(SceneObject root)
     {
         Collect(root);
-        var frame = root.Engine.InputFrame;
+        var engine = root.Engine;
         for (var i = 0; i < _tree.Count; i++)
         {
-            var behaviour = _tree[i];
-            behaviour.HasStarted = false;
-            behaviour.CreatedInFrame = frame;
-            behaviour.OnCreate();
+            engine.Recreate(_tree[i]);
         }
     }
 
