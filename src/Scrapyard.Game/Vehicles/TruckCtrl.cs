@@ -49,6 +49,9 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
 
     private bool _isLoading;
 
+    // What ends each stacked car's hand-over, made when the stack is set up, so handing cars over builds no handler.
+    private readonly Dictionary<SceneObject, Action> _handedOver = [];
+
     public bool GetIsFull() => cantVehicles >= maxVehicles;
 
     /// <summary>Sets the bed and capacity for a stacker level from 0 to 5; any other level keeps both.</summary>
@@ -108,7 +111,9 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         container.Show();
         foreach (var child in container.Transform.Children)
         {
-            listVehicles.Add(child.Owner);
+            var car = child.Owner;
+            listVehicles.Add(car);
+            _handedOver.TryAdd(car, () => HandedOver(car));
         }
 
         UpdateStack();
@@ -228,12 +233,14 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
     private void RemoveEffect()
     {
         var car = listVehicles[cantVehicles];
-        car.ScaleTo(Vector3.Zero, RemoveSeconds).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            Engine.Haptics.Medium();
-            Engine.Audio.Play(SoundId.StackThud, 0.8f, 0.8f);
-            car.Hide();
-            PositionCamera();
-        });
+        car.ScaleTo(Vector3.Zero, RemoveSeconds).SetEase(Ease.InBack).OnComplete(_handedOver[car]);
+    }
+
+    private void HandedOver(SceneObject car)
+    {
+        Engine.Haptics.Medium();
+        Engine.Audio.Play(SoundId.StackThud, 0.8f, 0.8f);
+        car.Hide();
+        PositionCamera();
     }
 }
