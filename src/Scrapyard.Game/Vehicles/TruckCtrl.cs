@@ -109,11 +109,15 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         stackType = type;
         var container = stackContainer[type];
         container.Show();
-        foreach (var child in container.Transform.Children)
+        var cars = container.Transform.Children;
+        for (var i = 0; i < cars.Count; i++)
         {
-            var car = child.Owner;
+            var car = cars[i].Owner;
             listVehicles.Add(car);
-            _handedOver.TryAdd(car, () => HandedOver(car));
+            if (!_handedOver.ContainsKey(car))
+            {
+                _handedOver.Add(car, HandOverEnd(car));
+            }
         }
 
         UpdateStack();
@@ -235,6 +239,8 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         var car = listVehicles[cantVehicles];
         car.ScaleTo(Vector3.Zero, RemoveSeconds).SetEase(Ease.InBack).OnComplete(_handedOver[car]);
     }
+
+    private Action HandOverEnd(SceneObject car) => () => HandedOver(car);
 
     private void HandedOver(SceneObject car)
     {
