@@ -63,4 +63,15 @@ public sealed class MachineAllocationTests
         Assert.Equal(0, bytes);
         Assert.Equal(2, run.Count);
     }
+
+    // The player's vehicle shown again sets the truck's stack up again, as it was.
+    [Fact]
+    public void HandingTheYardBackAfterAMachinesControlAllocatesNothing()
+    {
+        using var game = TestGame.InTruck(cars: 0);
+        var player = Scrapyard.Game.Player.PlayerCtrl.Instance;
+        player.ShowCharacter();
+
+        Assert.Equal(0, Allocations.Of(player.ShowCharacter));
+    }
 }
