@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
@@ -51,6 +50,8 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
 
     // What ends each stacked car's hand-over, made when the stack is set up, so handing cars over builds no handler.
     private readonly Dictionary<SceneObject, Action> _handedOver = [];
+
+    private UnloadingSteps? _unloading;
 
     public bool GetIsFull() => cantVehicles >= maxVehicles;
 
@@ -191,32 +192,42 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         StopRoutine(LoadingRoutine);
         _machineType = type;
         _isLoading = true;
-        StartRoutine(LoadingRoutine, StartLoading());
+        StartRoutine(LoadingRoutine, (_unloading ??= new UnloadingSteps(this)).Afresh());
     }
 
-    private IEnumerator StartLoading()
+    /// <summary>The unloading's first step: a pulse, then the delay before the first car.</summary>
+    internal WaitForSeconds BeginUnloading()
     {
         Engine.Haptics.Medium();
-        yield return LoadingWait;
-        EventsManager.Instance.OnStartUnloading();
-        while (true)
-        {
-            var handed = _machineType switch
-            {
-                TriggerMachineType.Smasher => HandOver(MachineSmasher.Instance),
-                TriggerMachineType.Iman => HandOver(MachineIman.Instance),
-                TriggerMachineType.Destroyer => HandOver(MachineDestroyer.Instance),
-                _ => true,
-            };
-            if (!handed || cantVehicles == 0)
-            {
-                _isLoading = false;
-                EventsManager.Instance.OnStopUnloading();
-                yield break;
-            }
+        return LoadingWait;
+    }
 
-            yield return HandOverWait;
+    /// <summary>
+    /// Each later step of the unloading, the first of which tells the hub it has begun: a car handed over and the
+    /// wait before the next, or null once the machine is full or the stack empty, which ends it.
+    /// </summary>
+    internal WaitForSeconds? HandOverStep(bool first)
+    {
+        if (first)
+        {
+            EventsManager.Instance.OnStartUnloading();
         }
+
+        var handed = _machineType switch
+        {
+            TriggerMachineType.Smasher => HandOver(MachineSmasher.Instance),
+            TriggerMachineType.Iman => HandOver(MachineIman.Instance),
+            TriggerMachineType.Destroyer => HandOver(MachineDestroyer.Instance),
+            _ => true,
+        };
+        if (!handed || cantVehicles == 0)
+        {
+            _isLoading = false;
+            EventsManager.Instance.OnStopUnloading();
+            return null;
+        }
+
+        return HandOverWait;
     }
 
     // Hands the top car to the machine; false when the machine is full and nothing moved.
