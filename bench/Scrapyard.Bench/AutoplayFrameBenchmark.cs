@@ -27,7 +27,7 @@ public class AutoplayFrameBenchmark
         store.SetInt(SaveKeys.IsUnlockedIman, 1);
         store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
         store.SetInt(SaveKeys.StackerLevel, 1);
-        _host = new HeadlessHost(GameScenes.Create(new GameSettings(AnalyticsKey: null)), store, new DebugLog());
+        _host = new HeadlessHost(GameScenes.Create(new GameSettings(AnalyticsKey: null)), store, new DebugLog(), record: false);
         _host.Engine.Input.Source = new AutoPlayer();
         _host.LoadScene(3);
         _host.StepSeconds(20);

@@ -27,7 +27,7 @@ public class MachinesAtWorkBenchmark
         var store = new MemoryStore(record: false);
         store.SetInt(SaveKeys.IsUnlockedIman, 1);
         store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
-        _host = new HeadlessHost(GameScenes.Create(new GameSettings(AnalyticsKey: null) { JunkCars = 0 }), store, new DebugLog());
+        _host = new HeadlessHost(GameScenes.Create(new GameSettings(AnalyticsKey: null) { JunkCars = 0 }), store, new DebugLog(), record: false);
         _host.LoadScene(1);
         _host.Step();
         Fill(MachineSmasher.Instance);

@@ -253,6 +253,17 @@ public sealed class Engine
         RunCreationSteps();
     }
 
+    /// <summary>A pooled behaviour taken again: its creation step at once, its first frame next, as for one attached now.</summary>
+    internal void Recreate(Behaviour behaviour)
+    {
+        behaviour.HasStarted = false;
+        behaviour.CreatedInFrame = _inputFrame;
+        behaviour.OnCreate();
+    }
+
+    /// <summary>A pooled behaviour parked counts as never created, so removing its tree runs no second on-removal.</summary>
+    internal static void Uncreate(Behaviour behaviour) => behaviour.CreatedInFrame = long.MaxValue;
+
     /// <summary>Objects made until the matching <see cref="EndBuild"/> run their creation steps then, placed.</summary>
     internal void BeginBuild() => _buildDepth++;
 

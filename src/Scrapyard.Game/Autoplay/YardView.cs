@@ -27,11 +27,19 @@ internal sealed class YardView
         MachinePanel = null;
         UpgradesPanel = null;
         Working = null;
+        WaitingCars = 0;
         var behaviours = engine.Behaviours;
         for (var i = 0; i < behaviours.Count; i++)
         {
             var behaviour = behaviours[i];
-            if (!behaviour.IsLive)
+            if (behaviour is CarPicker car)
+            {
+                WaitingCars += Waiting(car) ? 1 : 0;
+                continue;
+            }
+
+            // What a person sees: a pooled panel parked out of sight is no panel.
+            if (!behaviour.IsLive || !behaviour.Owner.IsShown)
             {
                 continue;
             }
@@ -58,16 +66,6 @@ internal sealed class YardView
                     break;
             }
         }
-
-        WaitingCars = 0;
-        var objects = engine.Objects;
-        for (var i = 0; i < objects.Count; i++)
-        {
-            if (Waiting(objects[i].Get<CarPicker>()))
-            {
-                WaitingCars++;
-            }
-        }
     }
 
     /// <summary>The standing junk car nearest to the point on the ground, other than <paramref name="passedOver"/>, if any is left.</summary>
@@ -75,16 +73,16 @@ internal sealed class YardView
     {
         CarPicker? best = null;
         var bestDistance = float.MaxValue;
-        var objects = engine.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        // The cars' behaviours rather than every object: the yard's objects are many times more.
+        var behaviours = engine.Behaviours;
+        for (var i = 0; i < behaviours.Count; i++)
         {
-            var car = objects[i].Get<CarPicker>();
-            if (!Waiting(car) || car == passedOver)
+            if (behaviours[i] is not CarPicker car || !Waiting(car) || car == passedOver)
             {
                 continue;
             }
 
-            var way = car!.Transform.Position - from;
+            var way = car.Transform.Position - from;
             var distance = way.X * way.X + way.Z * way.Z;
             if (distance < bestDistance)
             {
@@ -96,6 +94,6 @@ internal sealed class YardView
         return best;
     }
 
-    private static bool Waiting(CarPicker? car) =>
+    private static bool Waiting(CarPicker car) =>
         car is { isJunkyard: true, IsLeaving: false, IsLive: true } && car.Owner.Tag == CarPicker.CarTag && !car.Owner.IsRemoved;
 }

@@ -38,6 +38,9 @@ public sealed class GameController : SingleInstance<GameController>
 
     public required Template CashGroup { get; init; }
 
+    /// <summary>What the day's pools build ahead, as many of each as play needs at once.</summary>
+    public (Template Template, int Count)[] pooled { get; init; } = [];
+
     /// <summary>Junk cars of this day not yet destroyed; below zero means, like zero, that none is left.</summary>
     public int cantVehicles;
 
@@ -49,13 +52,31 @@ public sealed class GameController : SingleInstance<GameController>
 
     internal int cash;
 
+    private SpawnPools? _pools;
+
+    private readonly OpenPanels _open = new();
+
     internal float countGameOver = 1f;
+
+    /// <summary>The day's pools of what is spawned over and over: machine cars, effects, cash groups, zone panels.</summary>
+    public SpawnPools Pools => _pools ??= new SpawnPools(Engine);
 
     public int GetCash() => cash;
 
     public int GetLevel() => level;
 
-    public void AddCash(int value) => StartRoutine(nameof(AddCashDelay), AddCashDelay(value));
+    /// <summary>One unit at once and the rest one every 0.1 s; a single unit needs no routine.</summary>
+    public void AddCash(int value)
+    {
+        if (value > 1)
+        {
+            StartRoutine(nameof(AddCashDelay), AddCashDelay(value));
+        }
+        else if (value == 1)
+        {
+            AddCashUnit();
+        }
+    }
 
     /// <summary>Takes the amount at once; callers check the cash first.</summary>
     public void RemoveCash(int value)
@@ -82,10 +103,20 @@ public sealed class GameController : SingleInstance<GameController>
     {
         var hub = EventsManager.Instance;
         Subscribe(hub.ActionTriggerMachinesEnters, OnTriggerMachinesEnters);
+        Subscribe(hub.ActionTriggerMachinesExit, _open.ZoneLeft);
+        Subscribe(hub.ActionStartUnloading, OnStartUnloading);
+        Subscribe(hub.ActionStopUnloading, OnStopUnloading);
         Subscribe(hub.ActionControlMachine, OnControlMachine);
+        Subscribe(hub.ActionProcessMachine, _open.MachineProcessed);
+        Subscribe(hub.ActionStopControlMachine, _open.ControlStopped);
         cash = SavedValue.Read(Engine, SaveKeys.Cash, 0, minimum: 0);
         level = SavedValue.Read(Engine, SaveKeys.Level, 1, minimum: 1);
         StartRoutine(nameof(AutoSave), AutoSave());
+        foreach (var (template, count) in pooled)
+        {
+            Pools.Warm(template, count);
+        }
+
         Engine.Audio.Loop(SoundId.Music, 1f);
     }
 
@@ -123,18 +154,27 @@ public sealed class GameController : SingleInstance<GameController>
         switch (type)
         {
             case TriggerMachineType.Upgrades:
-                Engine.Spawn(UICanvasUpgrades);
+                _open.Add(Pools.Take(UICanvasUpgrades).Get<ZonePanel>());
                 break;
             case TriggerMachineType.Smasher or TriggerMachineType.Iman or TriggerMachineType.Destroyer:
-                var panel = Engine.Spawn(UICanvasMachine).Find<UIMachines>();
+                var panel = Pools.Take(UICanvasMachine).Get<UIMachines>();
                 if (panel is not null)
                 {
                     panel.typeMachine = type;
                 }
 
+                _open.Add(panel);
                 break;
         }
     }
+
+    internal void OnPanelGone(ZonePanel panel) => _open.Gone(panel);
+
+    internal void OnPromptGone(UICanvasControl prompt) => _open.Gone(prompt);
+
+    private void OnStartUnloading() => _open.Unloading(true);
+
+    private void OnStopUnloading() => _open.Unloading(false);
 
     private void OnControlMachine(TriggerMachineType type)
     {
@@ -147,7 +187,7 @@ public sealed class GameController : SingleInstance<GameController>
         };
         if (canvas is not null)
         {
-            Engine.Spawn(canvas);
+            _open.Add(Pools.Take(canvas).Get<UICanvasControl>());
         }
     }
 
@@ -165,12 +205,17 @@ public sealed class GameController : SingleInstance<GameController>
     {
         for (var unit = 0; unit < value; unit++)
         {
-            cash = cash == int.MaxValue ? cash : cash + 1;
-            EventsManager.Instance.OnCashChanged();
-            Engine.Haptics.Light();
-            Engine.Audio.Play(SoundId.CashTick, 0.6f, 1f + 0.03f * (cash % 8));
+            AddCashUnit();
             yield return CashUnitWait;
         }
+    }
+
+    private void AddCashUnit()
+    {
+        cash = cash == int.MaxValue ? cash : cash + 1;
+        EventsManager.Instance.OnCashChanged();
+        Engine.Haptics.Light();
+        Engine.Audio.Play(SoundId.CashTick, 0.6f, 1f + 0.03f * (cash % 8));
     }
 
     private IEnumerator GameOverDelay()

@@ -1,12 +1,34 @@
 using Scrapyard.Game.Game;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Scenes;
 
 namespace Scrapyard.Game.Scenes;
 
 /// <summary>The yard: the main camera first (so it moves before anything that reads it), scenery, player, HUD, controller.</summary>
 public static class YardScene
 {
+    /// <summary>
+    /// As many of each spawned tree as the busiest day has at play at once: puffs of cars picked up in a row,
+    /// explosions and cash groups of two machines at work, panels of a zone whose edge the truck crosses back and forth,
+    /// and each machine's prompt.
+    /// </summary>
+    private static readonly (Template, int)[] Pooled =
+    [
+        (CarObjects.MachineCar, 3),
+        (CarObjects.SmokePoof, 6),
+        (CarObjects.Explosion, 1),
+        (CarObjects.ExplosionLow, 2),
+        (CarObjects.ExplosionMid, 2),
+        (CarObjects.ExplosionHeavy, 2),
+        (UiTemplates.CashGroup, 2),
+        (UiTemplates.MachinePanel, 10),
+        (UiTemplates.UpgradesPanel, 4),
+        (UiTemplates.SmasherCanvas, 1),
+        (UiTemplates.ImanCanvas, 1),
+        (UiTemplates.DestroyerCanvas, 1),
+    ];
+
     public static void Build(Engine engine, YardLayout layout, GameSettings settings)
     {
         CoreObjects.AddHub(engine);
@@ -28,6 +50,7 @@ public static class YardScene
             mainCamera = camera,
             cashIcon = hud.CashIcon.Transform,
             CashGroup = UiTemplates.CashGroup,
+            pooled = Pooled,
         });
         Hud.BindLabels(hud);
     }

@@ -19,26 +19,39 @@ public sealed class CashAnim : Behaviour
     public const float ArrivedScale = 0.8f;
 
     private float _delay;
+    private SceneObject? _origin;
+    private Vector2 _ring;
+    private Action? _flyToIcon;
+    private Action? _arrive;
 
     /// <summary>The place the group gave the piece; the first flight ends there.</summary>
     public Vector3 targetIniPos;
 
+    // A pooled group's piece comes back through here, already on its own and hidden since it paid.
     protected override void OnCreate()
     {
         var rect = Owner.Rect!;
-        var parent = Owner.Parent!;
-        var origin = parent.Rect?.AnchoredPosition ?? Vector2.Zero;
-        targetIniPos = new Vector3(origin + rect.AnchoredPosition, 0f);
-        // On its own from here, at the group's origin, and invisible until its delay has passed.
-        Transform.SetParent(parent.Parent?.Transform ?? parent.Transform, keepWorld: false);
+        if (_origin is null)
+        {
+            _origin = Owner.Parent!;
+            _ring = rect.AnchoredPosition;
+            _flyToIcon = FlyToIcon;
+            _arrive = Arrive;
+            // On its own from here, at the group's origin, and invisible until its delay has passed.
+            Transform.SetParent(_origin.Parent?.Transform ?? _origin.Transform, keepWorld: false);
+        }
+
+        var origin = _origin.Rect?.AnchoredPosition ?? Vector2.Zero;
+        targetIniPos = new Vector3(origin + _ring, 0f);
         rect.AnchoredPosition = origin;
         Transform.LocalScale = Vector3.Zero;
+        Owner.Show();
     }
 
     protected override void OnStart()
     {
         _delay = Engine.Random.Range(MinDelay, MaxDelay);
-        Owner.AnchorTo(new Vector2(targetIniPos.X, targetIniPos.Y), PopSeconds).SetDelay(_delay).SetEase(Ease.OutBack).OnComplete(FlyToIcon);
+        Owner.AnchorTo(new Vector2(targetIniPos.X, targetIniPos.Y), PopSeconds).SetDelay(_delay).SetEase(Ease.OutBack).OnComplete(_flyToIcon!);
         Owner.ScaleTo(Vector3.One, PopSeconds).SetDelay(_delay).SetEase(Ease.OutElastic);
     }
 
@@ -46,14 +59,16 @@ public sealed class CashAnim : Behaviour
     {
         var icon = ScreenPoints.OfCentre(GameController.Instance.cashIcon.Owner);
         var rest = _delay * 0.5f;
-        Owner.AnchorTo(icon, FlySeconds).SetDelay(rest).OnComplete(Arrive);
+        Owner.AnchorTo(icon, FlySeconds).SetDelay(rest).OnComplete(_arrive!);
         Owner.ScaleTo(new Vector3(ArrivedScale), ShrinkSeconds).SetDelay(rest);
     }
 
+    // Gone from the screen as a removal would take it; the group keeps the piece for its next burst.
     private void Arrive()
     {
         Engine.Haptics.Light();
         GameController.Instance.AddCash(1);
-        Owner.Remove();
+        Owner.KillTweens();
+        Owner.Hide();
     }
 }

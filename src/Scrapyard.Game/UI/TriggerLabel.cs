@@ -2,9 +2,18 @@ using System.Globalization;
 
 namespace Scrapyard.Game.UI;
 
-/// <summary>A zone label's text from a format and two numbers, rebuilt only when one of them changes.</summary>
+/// <summary>
+/// A zone label's text from a format and two numbers, looked up again only when one of them changes. The texts of
+/// small numbers are kept per thread, so a queue filling and emptying, or a price paid off, day after day builds
+/// each text once.
+/// </summary>
 public sealed class TriggerLabel
 {
+    private const int KeptBelow = 1000;
+
+    [ThreadStatic]
+    private static Dictionary<(string Format, int First, int Second), string>? _kept;
+
     private string? _format;
     private int _first;
     private int _second;
@@ -21,6 +30,20 @@ public sealed class TriggerLabel
         _format = format;
         _first = first;
         _second = second;
-        Text = string.Format(CultureInfo.InvariantCulture, format, first, second);
+        Text = first is >= 0 and < KeptBelow && second is >= 0 and < KeptBelow ? Kept(format, first, second) : Format(format, first, second);
     }
+
+    private static string Kept(string format, int first, int second)
+    {
+        var kept = _kept ??= [];
+        if (!kept.TryGetValue((format, first, second), out var text))
+        {
+            text = Format(format, first, second);
+            kept.Add((format, first, second), text);
+        }
+
+        return text;
+    }
+
+    private static string Format(string format, int first, int second) => string.Format(CultureInfo.InvariantCulture, format, first, second);
 }

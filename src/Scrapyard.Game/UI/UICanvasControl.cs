@@ -8,7 +8,8 @@ namespace Scrapyard.Game.UI;
 
 /// <summary>
 /// The prompt shown while the player works a machine: a pulsing action button, shown when a car waits for the
-/// player and hidden while the machine works, gone when control ends. It takes no input; the machine reads the pointer.
+/// player and hidden while the machine works, gone (back to its pool) when control ends. It takes no input; the
+/// machine reads the pointer. The game controller, which opens it, tells it of the machine's steps and the end.
 /// </summary>
 public abstract class UICanvasControl : Behaviour
 {
@@ -21,16 +22,25 @@ public abstract class UICanvasControl : Behaviour
     /// <summary>The opacity of the canvas's content: 1 shown, 0 hidden.</summary>
     public required UIGroup canvasGroup { get; init; }
 
-    protected override void OnStart()
+    private Vector3? _restScale;
+    private float? _shownAlpha;
+
+    // A pooled prompt comes back through here as it was built: at rest and shown.
+    protected override void OnCreate()
     {
-        var hub = EventsManager.Instance;
-        Subscribe(hub.ActionStopControlMachine, OnStopControlMachine);
-        Subscribe(hub.ActionProcessMachine, OnProcessMachine);
-        btSmash.ScaleTo(new Vector3(PulseScale), PulseSeconds).SetLoops(-1, LoopType.PingPong);
+        var button = btSmash.Transform;
+        _restScale ??= button.LocalScale;
+        _shownAlpha ??= canvasGroup.Alpha;
+        button.LocalScale = _restScale.Value;
+        canvasGroup.Alpha = _shownAlpha.Value;
     }
 
+    protected override void OnStart() => btSmash.ScaleTo(new Vector3(PulseScale), PulseSeconds).SetLoops(-1, LoopType.PingPong);
+
+    protected override void OnRemove() => GameController.Current?.OnPromptGone(this);
+
     /// <summary>0 a car waits for the player's first action, 1 the machine works, 2 it waits for the second action.</summary>
-    protected virtual void OnProcessMachine(int status)
+    protected internal virtual void OnProcessMachine(int status)
     {
         switch (status)
         {
@@ -43,5 +53,5 @@ public abstract class UICanvasControl : Behaviour
         }
     }
 
-    private void OnStopControlMachine() => Owner.Remove();
+    internal void OnStopControlMachine() => SpawnPool.Release(Owner);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Scrapyard.Game.Game;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Tweens;
@@ -14,6 +13,8 @@ public sealed class UICashText : Behaviour
 
     // The number last written, so an unchanged count builds no new text.
     private int _written = int.MinValue;
+    private Action<float>? _showCount;
+    private Action? _counted;
 
     public required UIText textUI { get; init; }
 
@@ -29,8 +30,7 @@ public sealed class UICashText : Behaviour
             return;
         }
 
-        Owner.TweenValue(currentCash, target, CountSeconds, ShowCount)
-            .OnComplete(() => currentCash = GameController.Instance.GetCash());
+        Owner.TweenValue(currentCash, target, CountSeconds, _showCount ??= ShowCount).OnComplete(_counted ??= Counted);
     }
 
     protected override void OnStart()
@@ -41,11 +41,13 @@ public sealed class UICashText : Behaviour
 
     private void ShowCount(float value) => Write((int)MathF.Floor(value));
 
+    private void Counted() => currentCash = GameController.Instance.GetCash();
+
     private void Write(int value)
     {
         if (_written != value)
         {
-            textUI.Value = value.ToString(CultureInfo.InvariantCulture);
+            textUI.Value = NumberText.Of(value);
             _written = value;
         }
 

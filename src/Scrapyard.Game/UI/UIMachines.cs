@@ -74,17 +74,21 @@ public sealed class UIMachines : ZonePanel
         });
     }
 
-    public void OnStartUnloading() => _isUnloading = true;
+    internal override void OnUnloading(bool unloading) => _isUnloading = unloading;
 
-    public void OnStopUnloading() => _isUnloading = false;
+    internal override void OnZoneLeft(TriggerMachineType zone) => CloseOn(zone, typeMachine);
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        _isReady = false;
+        _isUnloading = false;
+        _isUpgradeReady = false;
+    }
 
     protected override void OnStart()
     {
         base.OnStart();
-        var hub = EventsManager.Instance;
-        Subscribe(hub.ActionTriggerMachinesExit, OnTriggerMachinesExit);
-        Subscribe(hub.ActionStartUnloading, OnStartUnloading);
-        Subscribe(hub.ActionStopUnloading, OnStopUnloading);
         if (title is not null)
         {
             title.Value = typeMachine switch
@@ -124,6 +128,4 @@ public sealed class UIMachines : ZonePanel
         TriggerMachineType.Destroyer => MachineDestroyer.Instance.cantVehicles,
         _ => 0,
     };
-
-    private void OnTriggerMachinesExit(TriggerMachineType type) => CloseOn(type, typeMachine);
 }

@@ -47,11 +47,14 @@ public sealed class UIUpgrades : ZonePanel
         GameController.Instance.RemoveCash(PlayerCtrl.StackerUpgradeCost);
     }
 
-    protected override void OnStart()
+    protected override void OnCreate()
     {
-        base.OnStart();
-        Subscribe(EventsManager.Instance.ActionTriggerMachinesExit, OnTriggerMachinesExit);
+        base.OnCreate();
+        isReadyShreder = false;
+        isReadyStacker = false;
     }
+
+    internal override void OnZoneLeft(TriggerMachineType zone) => CloseOn(zone, TriggerMachineType.Upgrades);
 
     protected override void OnUpdate()
     {
@@ -76,6 +79,4 @@ public sealed class UIUpgrades : ZonePanel
         textCostShrederer.Value = player.GetShredererUICost();
         textCostStacker.Value = player.GetStackerUICost();
     }
-
-    private void OnTriggerMachinesExit(TriggerMachineType type) => CloseOn(type, TriggerMachineType.Upgrades);
 }

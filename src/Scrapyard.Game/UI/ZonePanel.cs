@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Tweens;
 using Scrapyard.Platform.UI;
@@ -7,7 +8,10 @@ namespace Scrapyard.Game.UI;
 
 /// <summary>
 /// A panel opened while the player stands in a zone: its body slides up into view on its first frame and slides
-/// back down, then removes the panel, when the player leaves the zone. Its buttons show whether they can be used.
+/// back down, then goes (back to its pool), when the player leaves the zone. Its buttons show whether they can be
+/// used. A pooled panel comes back through its creation step, below the screen again. The game controller, which
+/// opens the panels, tells the open ones of the zone left and of the truck's unloading (see <see cref="OpenPanels"/>),
+/// so a panel hears of a zone left even before its first frame.
 /// </summary>
 public abstract class ZonePanel : Behaviour
 {
@@ -16,7 +20,9 @@ public abstract class ZonePanel : Behaviour
     public const float HiddenY = -250f;
     public const float SlideOutSeconds = 0.3f;
 
-    private Action? _remove;
+    private Action? _release;
+    private Vector2? _hiddenPlace;
+    private bool _closing;
 
     /// <summary>The panel body that slides in and out.</summary>
     public required SceneObject container { get; init; }
@@ -25,7 +31,32 @@ public abstract class ZonePanel : Behaviour
 
     public string buttonOff = UIButton.OffSprite;
 
-    protected override void OnStart() => container.AnchorYTo(ShownY, SlideInSeconds).SetEase(Ease.OutBack);
+    protected override void OnCreate()
+    {
+        var rect = container.Rect!;
+        _hiddenPlace ??= rect.AnchoredPosition;
+        rect.AnchoredPosition = _hiddenPlace.Value;
+        _closing = false;
+    }
+
+    // A zone left before the panel's first frame leaves it below the screen.
+    protected override void OnStart()
+    {
+        if (!_closing)
+        {
+            container.AnchorYTo(ShownY, SlideInSeconds).SetEase(Ease.OutBack);
+        }
+    }
+
+    /// <summary>The player has left a zone: the panel of that zone closes.</summary>
+    internal abstract void OnZoneLeft(TriggerMachineType zone);
+
+    /// <summary>The truck has begun or stopped unloading.</summary>
+    internal virtual void OnUnloading(bool unloading)
+    {
+    }
+
+    protected override void OnRemove() => Game.GameController.Current?.OnPanelGone(this);
 
     /// <summary>
     /// Readiness comes from the last frame; the cash is checked again at the tap, so a purchase is never paid short
@@ -35,9 +66,12 @@ public abstract class ZonePanel : Behaviour
 
     protected void SlideOut()
     {
-        _remove ??= Owner.Remove;
-        container.AnchorYTo(HiddenY, SlideOutSeconds).SetEase(Ease.InBack).OnComplete(_remove);
+        _closing = true;
+        _release ??= Release;
+        container.AnchorYTo(HiddenY, SlideOutSeconds).SetEase(Ease.InBack).OnComplete(_release);
     }
+
+    private void Release() => SpawnPool.Release(Owner);
 
     /// <summary>Leaving a zone closes the panels of that zone only.</summary>
     protected void CloseOn(TriggerMachineType left, TriggerMachineType own)

@@ -60,7 +60,9 @@ public sealed partial class CarPicker : Behaviour
 
     public bool randomRotation;
 
-    public float life = 1.5f;
+    public const float StartLife = 1.5f;
+
+    public float life = StartLife;
 
     public bool isCutting;
 
@@ -100,6 +102,18 @@ public sealed partial class CarPicker : Behaviour
 
     protected override void OnCreate()
     {
+        // A pooled machine car comes back through here: all it changed in its last life starts over.
+        life = StartLife;
+        isCutting = false;
+        carStatusNumber = 0;
+        isDead = false;
+        isDestroying = false;
+        _isPickedUp = false;
+        if (Owner.Collider is { } body)
+        {
+            body.Enabled = true;
+        }
+
         if (randomColor)
         {
             colorID = Engine.Random.Range(0, vehicleColors.Length);
@@ -112,7 +126,7 @@ public sealed partial class CarPicker : Behaviour
 
         SetColor(colorID);
         iniScale = Transform.LocalScale;
-        _onPickedUp = OnPickedUp;
+        _onPickedUp ??= OnPickedUp;
     }
 
     protected override void OnStart()
@@ -180,16 +194,24 @@ public sealed partial class CarPicker : Behaviour
         }
 
         var controller = GameController.Instance;
-        Engine.Log.Write(FormattableString.Invariant($"[A] Destroy  {controller.cantVehicles}"));
+        var log = Engine.Log;
+        if (log.IsHeard)
+        {
+            log.Write(FormattableString.Invariant($"[A] Destroy  {controller.cantVehicles}"));
+        }
+
         controller.cantVehicles--;
-        Engine.Log.Write(FormattableString.Invariant($"[B] Destroy  {controller.cantVehicles}"));
+        if (log.IsHeard)
+        {
+            log.Write(FormattableString.Invariant($"[B] Destroy  {controller.cantVehicles}"));
+        }
         isDestroying = true;
         if (Owner.Collider is { } body)
         {
             body.Enabled = false;
         }
 
-        Owner.Remove(RemoveDelay);
+        SpawnPool.Release(Owner, RemoveDelay);
     }
 
     private void DeactivateCars()
@@ -206,13 +228,19 @@ public sealed partial class CarPicker : Behaviour
         carStatus[stage].Show();
     }
 
-    private SceneObject SpawnAt(Template fx, Vector3 at) => Engine.Spawn(fx, at, Quaternion.Identity);
+    private SceneObject SpawnAt(Template fx, Vector3 at) => SpawnEffect(fx, at, shakes: false);
 
-    private void SpawnShaking(Template fx, Vector3 at)
+    private void SpawnShaking(Template fx, Vector3 at) => SpawnEffect(fx, at, shakes: true);
+
+    // A pooled effect may have shaken the camera last time, so every take says whether it does now.
+    private SceneObject SpawnEffect(Template fx, Vector3 at, bool shakes)
     {
-        if (SpawnAt(fx, at).Get<ParticleEffect>() is { } effect)
+        var spawned = GameController.Instance.Pools.Take(fx, at, Quaternion.Identity);
+        if (spawned.Get<ParticleEffect>() is { } effect)
         {
-            effect.ShakesCamera = true;
+            effect.ShakesCamera = shakes;
         }
+
+        return spawned;
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
@@ -48,6 +47,11 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
     private int _zonesIn;
 
     private bool _isLoading;
+
+    // What ends each stacked car's hand-over, made when the stack is set up, so handing cars over builds no handler.
+    private readonly Dictionary<SceneObject, Action> _handedOver = [];
+
+    private UnloadingSteps? _unloading;
 
     public bool GetIsFull() => cantVehicles >= maxVehicles;
 
@@ -106,9 +110,15 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         stackType = type;
         var container = stackContainer[type];
         container.Show();
-        foreach (var child in container.Transform.Children)
+        var cars = container.Transform.Children;
+        for (var i = 0; i < cars.Count; i++)
         {
-            listVehicles.Add(child.Owner);
+            var car = cars[i].Owner;
+            listVehicles.Add(car);
+            if (!_handedOver.ContainsKey(car))
+            {
+                _handedOver.Add(car, HandOverEnd(car));
+            }
         }
 
         UpdateStack();
@@ -182,32 +192,42 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         StopRoutine(LoadingRoutine);
         _machineType = type;
         _isLoading = true;
-        StartRoutine(LoadingRoutine, StartLoading());
+        StartRoutine(LoadingRoutine, (_unloading ??= new UnloadingSteps(this)).Afresh());
     }
 
-    private IEnumerator StartLoading()
+    /// <summary>The unloading's first step: a pulse, then the delay before the first car.</summary>
+    internal WaitForSeconds BeginUnloading()
     {
         Engine.Haptics.Medium();
-        yield return LoadingWait;
-        EventsManager.Instance.OnStartUnloading();
-        while (true)
-        {
-            var handed = _machineType switch
-            {
-                TriggerMachineType.Smasher => HandOver(MachineSmasher.Instance),
-                TriggerMachineType.Iman => HandOver(MachineIman.Instance),
-                TriggerMachineType.Destroyer => HandOver(MachineDestroyer.Instance),
-                _ => true,
-            };
-            if (!handed || cantVehicles == 0)
-            {
-                _isLoading = false;
-                EventsManager.Instance.OnStopUnloading();
-                yield break;
-            }
+        return LoadingWait;
+    }
 
-            yield return HandOverWait;
+    /// <summary>
+    /// Each later step of the unloading, the first of which tells the hub it has begun: a car handed over and the
+    /// wait before the next, or null once the machine is full or the stack empty, which ends it.
+    /// </summary>
+    internal WaitForSeconds? HandOverStep(bool first)
+    {
+        if (first)
+        {
+            EventsManager.Instance.OnStartUnloading();
         }
+
+        var handed = _machineType switch
+        {
+            TriggerMachineType.Smasher => HandOver(MachineSmasher.Instance),
+            TriggerMachineType.Iman => HandOver(MachineIman.Instance),
+            TriggerMachineType.Destroyer => HandOver(MachineDestroyer.Instance),
+            _ => true,
+        };
+        if (!handed || cantVehicles == 0)
+        {
+            _isLoading = false;
+            EventsManager.Instance.OnStopUnloading();
+            return null;
+        }
+
+        return HandOverWait;
     }
 
     // Hands the top car to the machine; false when the machine is full and nothing moved.
@@ -228,12 +248,16 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
     private void RemoveEffect()
     {
         var car = listVehicles[cantVehicles];
-        car.ScaleTo(Vector3.Zero, RemoveSeconds).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            Engine.Haptics.Medium();
-            Engine.Audio.Play(SoundId.StackThud, 0.8f, 0.8f);
-            car.Hide();
-            PositionCamera();
-        });
+        car.ScaleTo(Vector3.Zero, RemoveSeconds).SetEase(Ease.InBack).OnComplete(_handedOver[car]);
+    }
+
+    private Action HandOverEnd(SceneObject car) => () => HandedOver(car);
+
+    private void HandedOver(SceneObject car)
+    {
+        Engine.Haptics.Medium();
+        Engine.Audio.Play(SoundId.StackThud, 0.8f, 0.8f);
+        car.Hide();
+        PositionCamera();
     }
 }

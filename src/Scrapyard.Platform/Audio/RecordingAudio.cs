@@ -1,7 +1,7 @@
 namespace Scrapyard.Platform.Audio;
 
-/// <summary>The headless output: keeps every one-shot in order and each loop's current gain and pitch.</summary>
-public sealed class RecordingAudio : IAudioOutput
+/// <summary>The headless output: keeps every one-shot in order (unless told not to) and each loop's current gain and pitch.</summary>
+public sealed class RecordingAudio(bool record = true) : IAudioOutput
 {
     private readonly List<PlayedSound> _played = [];
     private readonly float[] _loopGains = new float[AudioService.SoundCount];
@@ -9,7 +9,13 @@ public sealed class RecordingAudio : IAudioOutput
 
     public IReadOnlyList<PlayedSound> Played => _played;
 
-    public void Play(SoundId id, float gain, float pitch) => _played.Add(new PlayedSound(id, gain, pitch));
+    public void Play(SoundId id, float gain, float pitch)
+    {
+        if (record)
+        {
+            _played.Add(new PlayedSound(id, gain, pitch));
+        }
+    }
 
     public void SetLoop(SoundId id, float gain, float pitch)
     {

@@ -39,6 +39,9 @@ public sealed class DebugLog : IDisposable
         }
     }
 
+    /// <summary>Whether a written line goes anywhere; a line with numbers in it need not be built for a log that keeps nothing.</summary>
+    public bool IsHeard => _console is not null || _file is not null || _recorded is not null;
+
     /// <summary>The lines written so far, when recording.</summary>
     public IReadOnlyList<string> Lines => _recorded ?? [];
 

@@ -19,19 +19,21 @@ public sealed class HeadlessHost : IFrameDriver, IDisposable
     private Vector2 _pointer;
     private bool _pointerHeld;
 
-    public HeadlessHost(IReadOnlyList<SceneBuilder> scenes, IStore? store = null, DebugLog? log = null, int seed = 1, string? dataFolder = null)
+    /// <param name="record">Keeps every sound played and haptic pulse; a long run that reads none (a benchmark) keeps them off.</param>
+    public HeadlessHost(IReadOnlyList<SceneBuilder> scenes, IStore? store = null, DebugLog? log = null, int seed = 1, string? dataFolder = null, bool record = true)
     {
         Store = store ?? new MemoryStore();
         Log = log ?? new DebugLog(record: true);
+        Audio = new RecordingAudio(record);
         Engine = new Engine(
-            new EngineServices { Store = Store, Log = Log, Haptics = new Haptics(record: true), Seed = seed, DataFolder = dataFolder },
+            new EngineServices { Store = Store, Log = Log, Haptics = new Haptics(record), Seed = seed, DataFolder = dataFolder },
             scenes);
         Engine.Audio.Output = Audio;
         _loop = new GameLoop(Engine, this);
     }
 
     /// <summary>What would have been heard: every one-shot and each loop's level.</summary>
-    public RecordingAudio Audio { get; } = new();
+    public RecordingAudio Audio { get; }
 
     public Engine Engine { get; }
 

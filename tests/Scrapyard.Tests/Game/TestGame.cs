@@ -30,6 +30,17 @@ public sealed class TestGame : IDisposable
         return game;
     }
 
+    /// <summary>The busiest yard, day 3 with its junk cars and every machine open, at the given stacker truck level.</summary>
+    public static TestGame DayThree(int stackerLevel = 0)
+    {
+        var store = new MemoryStore(record: false);
+        store.SetInt(SaveKeys.Level, 3);
+        store.SetInt(SaveKeys.IsUnlockedIman, 1);
+        store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
+        store.SetInt(SaveKeys.StackerLevel, stackerLevel);
+        return new TestGame(scene: 3, store: store, settings: new GameSettings(AnalyticsKey: null));
+    }
+
     /// <summary>A bare yard whose stored cash is <paramref name="cash"/>, two frames in, so the labels show it.</summary>
     public static TestGame WithCash(int cash)
     {
@@ -50,11 +61,12 @@ public sealed class TestGame : IDisposable
 
     public int Scene => Host.Engine.Scenes.ActiveIndex;
 
+    /// <summary>The first object of the name in play: neither removed nor waiting in a pool.</summary>
     public SceneObject? Find(string name)
     {
         foreach (var obj in Host.Engine.Objects)
         {
-            if (obj.Name == name && !obj.IsRemoved)
+            if (obj.Name == name && !obj.IsRemoved && !SpawnPool.IsParked(obj))
             {
                 return obj;
             }

@@ -1,9 +1,7 @@
 using Scrapyard.Game.Autoplay;
-using Scrapyard.Game.Game;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Input;
-using Scrapyard.Platform.Storage;
 using Scrapyard.Tests.Platform;
 
 namespace Scrapyard.Tests.Game.Autoplay;
@@ -14,11 +12,7 @@ public sealed class AutoplayAllocationTests
     [Fact]
     public void ThePlayersLookAndDecisionAllocateNothingFrameByFrameInTheDayThreeYard()
     {
-        var store = new MemoryStore(record: false);
-        store.SetInt(SaveKeys.Level, 3);
-        store.SetInt(SaveKeys.IsUnlockedIman, 1);
-        store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
-        using var game = new TestGame(scene: 3, store: store, settings: new GameSettings(AnalyticsKey: null));
+        using var game = TestGame.DayThree();
         var player = new Measured();
         game.Host.Engine.Input.Source = player;
         game.Host.StepSeconds(20);

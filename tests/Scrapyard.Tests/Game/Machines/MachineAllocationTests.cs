@@ -2,7 +2,10 @@ using Scrapyard.Tests.Platform;
 
 namespace Scrapyard.Tests.Game.Machines;
 
-/// <summary>A machine at work allocates nothing frame by frame: only a placed car, a stage's effects and a tween do.</summary>
+/// <summary>
+/// A machine at work allocates nothing frame by frame, nor does placing the next car: it comes back from the pool,
+/// as the stage's effects and the cash group do.
+/// </summary>
 [Collection(AllocationCollection.Name)]
 public sealed class MachineAllocationTests
 {
@@ -40,5 +43,35 @@ public sealed class MachineAllocationTests
 
         Assert.Equal(0, Allocations.InSteadyFrames(run.Game.Host, 12));
         Assert.Equal(status, run.SmashStatus);
+    }
+
+    [Fact]
+    public void TheFrameThatPlacesTheNextCarAllocatesNothing()
+    {
+        using var run = new MachineRun(Machine.Smasher, 3, 5, 7);
+        run.Control();
+        run.Press();
+        run.Until(() => run.Car is null);
+        run.Release();
+
+        var bytes = -1L;
+        while (run.Car is null)
+        {
+            bytes = Allocations.Of(() => run.Game.Host.Step());
+        }
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(2, run.Count);
+    }
+
+    // The player's vehicle shown again sets the truck's stack up again, as it was.
+    [Fact]
+    public void HandingTheYardBackAfterAMachinesControlAllocatesNothing()
+    {
+        using var game = TestGame.InTruck(cars: 0);
+        var player = Scrapyard.Game.Player.PlayerCtrl.Instance;
+        player.ShowCharacter();
+
+        Assert.Equal(0, Allocations.Of(player.ShowCharacter));
     }
 }

@@ -36,7 +36,10 @@ public sealed class MachineOpeningTests
 
         var opened = before + run.Step * (open.Z - before);
         Assert.True(opened * 100f / open.Z > 95f, $"the next car came early, at {opened * 100f / open.Z} %");
-        Assert.NotSame(first, run.Car);
+        // The destroyed car's object comes back from the pool, intact again.
+        Assert.Same(first, run.Car);
+        Assert.Equal(0, run.Car!.carStatusNumber);
+        Assert.False(run.Car.IsLeaving);
         Assert.Equal(open, left.LocalPosition);
         Assert.Equal(0, run.SmashStatus);
         Assert.Equal(0, run.Statuses[^1].Status);

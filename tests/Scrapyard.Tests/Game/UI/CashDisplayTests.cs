@@ -66,7 +66,7 @@ public sealed class CashDisplayTests
         Assert.Equal(10, arrivals.Count);
         Assert.All(arrivals, at => Assert.InRange(at - spawned, 2.5, 3.25 + 2 * Frame));
         Assert.Equal(20, game.Host.Haptics.Pulses.Skip(pulses).Count(pulse => pulse == HapticPulse.Light));
-        Assert.Equal(0, TruckDrive.Count(game, "CashPiece"));
+        Assert.DoesNotContain(game.Host.Engine.Objects, obj => obj.Name == "CashPiece" && obj.IsShownInHierarchy);
         game.Host.StepSeconds(1);
         Assert.Null(game.Find("CashGroup"));
     }
@@ -92,7 +92,7 @@ public sealed class CashDisplayTests
         for (var frame = 0; frame < 210; frame++)
         {
             game.Host.Step();
-            foreach (var piece in pieces.Where(p => !p.IsRemoved))
+            foreach (var piece in pieces.Where(p => p.IsShown))
             {
                 var place = piece.Get<CashAnim>()!.targetIniPos;
                 rested[piece] |= Vector2.Distance(piece.Rect!.AnchoredPosition, new Vector2(place.X, place.Y)) < 0.01f && piece.Transform.LocalScale.X > 0.99f;
@@ -100,7 +100,7 @@ public sealed class CashDisplayTests
             }
         }
 
-        Assert.All(pieces, piece => Assert.True(piece.IsRemoved));
+        Assert.All(pieces, piece => Assert.False(piece.IsShown));
         Assert.All(rested.Values, Assert.True);
         Assert.All(last.Values, end => Assert.True(Vector2.Distance(end, icon) < 30f));
         Assert.Equal(10, pieces.Select(piece => piece.Get<CashAnim>()!.targetIniPos).Distinct().Count());

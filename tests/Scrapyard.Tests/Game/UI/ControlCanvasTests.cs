@@ -55,7 +55,7 @@ public sealed class ControlCanvasTests
 
     [Theory]
     [MemberData(nameof(Types))]
-    public void TheEndOfControlRemovesTheCanvasEvenWhileItIsHiddenAndItHearsNoMore(TriggerMachineType type)
+    public void TheEndOfControlPutsTheCanvasAwayEvenWhileItIsHiddenAndItHearsNoMore(TriggerMachineType type)
     {
         using var game = new TestGame();
         var canvas = Open(game, type);
@@ -65,9 +65,28 @@ public sealed class ControlCanvasTests
         game.Hub.OnStopControlMachine();
         game.Host.Step();
 
-        Assert.True(canvas.IsRemoved);
+        Assert.True(SpawnPool.IsParked(canvas));
         Assert.Null(game.Find(canvas.Name));
         game.Hub.OnProcessMachine(0);
+        Assert.Equal(0f, canvas.Group!.Alpha);
+    }
+
+    [Theory]
+    [MemberData(nameof(Types))]
+    public void TheNextControlTakesTheSameCanvasBackShownAtRestAndHearingTheMachineAgain(TriggerMachineType type)
+    {
+        using var game = new TestGame();
+        var canvas = Open(game, type);
+        game.Hub.OnProcessMachine(1);
+        game.Host.StepSeconds(0.3);
+        game.Hub.OnStopControlMachine();
+        game.Host.Step();
+
+        Assert.Same(canvas, Open(game, type));
+        Assert.Equal(1f, canvas.Group!.Alpha);
+        // At rest when taken, one frame into its pulse now.
+        Assert.InRange(canvas.Transform.Children[0].LocalScale.X, ControlCanvases.RestScale, ControlCanvases.RestScale + 0.05f);
+        game.Hub.OnProcessMachine(1);
         Assert.Equal(0f, canvas.Group!.Alpha);
     }
 

@@ -5,6 +5,7 @@ using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Game.UI;
 using Scrapyard.Platform.Input;
+using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Storage;
 using Scrapyard.Platform.UI;
 using Scrapyard.Tests.Game.Player;
@@ -48,6 +49,13 @@ public sealed class ZonePanelTests
         game.Host.StepSeconds(0.1);
 
         Assert.Null(game.Find(panel));
+
+        // Back in the zone, the same panel comes out of its pool below the screen and slides up again.
+        game.Hub.OnTriggerMachinesEnters(zone);
+        Assert.Same(container, game.Find(panel)!.Find<ZonePanel>()!.container);
+        Assert.Equal(ZonePanel.HiddenY, container.Rect.AnchoredPosition.Y);
+        game.Host.StepSeconds(0.5);
+        Assert.Equal(ZonePanel.ShownY, container.Rect.AnchoredPosition.Y, 3);
     }
 
     [Theory]
@@ -283,6 +291,22 @@ public sealed class ZonePanelTests
         Assert.Equal("MAX", Caption(game, "Stacker"));
     }
 
+    // A zone left on the frame after it was entered, before its panel's first frame, leaves no panel up.
+    [Theory]
+    [InlineData(TriggerMachineType.Smasher)]
+    [InlineData(TriggerMachineType.Upgrades)]
+    public void AZoneLeftBeforeItsPanelsFirstFrameLeavesNoPanelUp(TriggerMachineType zone)
+    {
+        using var game = new TestGame();
+        game.Host.Step();
+
+        game.Hub.OnTriggerMachinesEnters(zone);
+        game.Hub.OnTriggerMachinesExit(zone);
+        game.Host.StepSeconds(1);
+
+        Assert.Empty(Panels(game));
+    }
+
     [Fact]
     public void LeavingAZoneClosesOnlyThePanelOfThatZone()
     {
@@ -296,7 +320,7 @@ public sealed class ZonePanelTests
         game.Hub.OnTriggerMachinesExit(TriggerMachineType.Iman);
         game.Host.StepSeconds(0.4);
 
-        Assert.Equal([false, true, false], panels.Select(panel => panel.Owner.IsRemoved));
+        Assert.Equal([true, false, true], panels.Select(panel => panel.Owner.IsShown));
         Assert.Equal(TriggerMachineType.Iman, ((UIMachines)panels[1]).typeMachine);
     }
 
@@ -399,7 +423,7 @@ public sealed class ZonePanelTests
     private static string Caption(TestGame game, string button) => game.Find(button)!.Transform.Children[0].Owner.Text!.Value;
 
     private static List<ZonePanel> Panels(TestGame game) =>
-        [.. game.Host.Engine.Objects.Where(obj => !obj.IsRemoved).Select(obj => obj.Get<ZonePanel>()).OfType<ZonePanel>()];
+        [.. game.Host.Engine.Objects.Where(obj => !obj.IsRemoved && !SpawnPool.IsParked(obj)).Select(obj => obj.Get<ZonePanel>()).OfType<ZonePanel>()];
 
     private static List<T> Journal<T>(Scrapyard.Platform.Events.HubEvent<T> hubEvent)
     {

@@ -59,7 +59,7 @@ internal static class TruckDrive
         var count = 0;
         foreach (var obj in game.Host.Engine.Objects)
         {
-            if (obj.Name == name && !obj.IsRemoved)
+            if (obj.Name == name && !obj.IsRemoved && !SpawnPool.IsParked(obj))
             {
                 count++;
             }

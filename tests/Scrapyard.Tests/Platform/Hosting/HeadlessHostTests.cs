@@ -1,3 +1,4 @@
+using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Hosting;
 
 namespace Scrapyard.Tests.Platform.Hosting;
@@ -29,5 +30,20 @@ public sealed class HeadlessHostTests
         var time = host.Time;
         host.StepSeconds(0.5);
         Assert.InRange(host.Time - time, 0.5 - 1e-4, 0.5 + host.FixedStep);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AHostKeepsTheSoundsAndPulsesOfARunOnlyWhenAskedTo(bool record)
+    {
+        using var host = new HeadlessHost([], record: record);
+        host.Step();
+
+        host.Engine.Audio.Play(SoundId.CashTick);
+        host.Engine.Haptics.Light();
+
+        Assert.Equal(record ? 1 : 0, host.Audio.Played.Count);
+        Assert.Equal(record ? 1 : 0, host.Haptics.Pulses.Count);
     }
 }

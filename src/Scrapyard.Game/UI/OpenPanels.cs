@@ -1,0 +1,66 @@
+using static Scrapyard.Game.Game.EventsManager;
+
+namespace Scrapyard.Game.UI;
+
+/// <summary>
+/// The zone panels and machine prompts the game controller has opened and that have not gone yet. They hear the
+/// hub's events through it rather than subscribing themselves, so a pooled one taken again subscribes to nothing,
+/// and one taken hears of what happens from the moment it is taken.
+/// </summary>
+internal sealed class OpenPanels
+{
+    private readonly List<ZonePanel> _zones = [];
+    private readonly List<UICanvasControl> _prompts = [];
+
+    public void Add(ZonePanel? panel)
+    {
+        if (panel is not null)
+        {
+            _zones.Add(panel);
+        }
+    }
+
+    public void Add(UICanvasControl? prompt)
+    {
+        if (prompt is not null)
+        {
+            _prompts.Add(prompt);
+        }
+    }
+
+    public void Gone(ZonePanel panel) => _zones.Remove(panel);
+
+    public void Gone(UICanvasControl prompt) => _prompts.Remove(prompt);
+
+    public void ZoneLeft(TriggerMachineType zone)
+    {
+        for (var i = 0; i < _zones.Count; i++)
+        {
+            _zones[i].OnZoneLeft(zone);
+        }
+    }
+
+    public void Unloading(bool unloading)
+    {
+        for (var i = 0; i < _zones.Count; i++)
+        {
+            _zones[i].OnUnloading(unloading);
+        }
+    }
+
+    public void MachineProcessed(int status)
+    {
+        for (var i = 0; i < _prompts.Count; i++)
+        {
+            _prompts[i].OnProcessMachine(status);
+        }
+    }
+
+    public void ControlStopped()
+    {
+        for (var i = 0; i < _prompts.Count; i++)
+        {
+            _prompts[i].OnStopControlMachine();
+        }
+    }
+}
