@@ -403,23 +403,26 @@ public sealed class Engine
 
         _removals.RemoveAll(static o => o.IsRemoved);
 
+        // Indexed, not foreach: an enumerator over the read-only list would be boxed for every object.
         foreach (var obj in _removing)
         {
             Tweens.KillAll(obj);
-            foreach (var behaviour in obj.Behaviours)
+            var behaviours = obj.Behaviours;
+            for (var i = 0; i < behaviours.Count; i++)
             {
-                Routines.StopAll(behaviour);
-                behaviour.EndSubscriptions();
+                RoutineScheduler.StopAll(behaviours[i]);
+                behaviours[i].EndSubscriptions();
             }
         }
 
         foreach (var obj in _removing)
         {
-            foreach (var behaviour in obj.Behaviours)
+            var behaviours = obj.Behaviours;
+            for (var i = 0; i < behaviours.Count; i++)
             {
-                if (behaviour.IsCreated)
+                if (behaviours[i].IsCreated)
                 {
-                    behaviour.OnRemove();
+                    behaviours[i].OnRemove();
                 }
             }
         }
@@ -449,9 +452,10 @@ public sealed class Engine
 
         obj.MarkRemoved();
         _removing.Add(obj);
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectTree(child.Owner);
+            CollectTree(children[i].Owner);
         }
     }
 

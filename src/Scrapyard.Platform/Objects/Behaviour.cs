@@ -28,6 +28,9 @@ public abstract class Behaviour
     private SceneObject? _owner;
     private List<Action>? _unsubscribes;
 
+    /// <summary>Head of the chain of this behaviour's routines, kept by the scheduler.</summary>
+    internal RoutineState? FirstRoutine;
+
     public SceneObject Owner => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
     public Engine Engine => Owner.Engine;
@@ -91,11 +94,12 @@ public abstract class Behaviour
     /// <summary>Runs the routine at once up to its first wait; later steps resume between frames.</summary>
     public Routine StartRoutine(string name, IEnumerator steps) => Engine.Routines.Start(this, name, steps);
 
-    public void StopRoutine(string name) => Engine.Routines.Stop(this, name);
+    public void StopRoutine(string name) => RoutineScheduler.Stop(this, name);
 
-    public void StopRoutine(Routine routine) => Engine.Routines.Stop(routine);
+    /// <summary>Stops the routine; a handle whose routine has already ended does nothing.</summary>
+    public void StopRoutine(Routine routine) => RoutineScheduler.Stop(routine);
 
-    public void StopAllRoutines() => Engine.Routines.StopAll(this);
+    public void StopAllRoutines() => RoutineScheduler.StopAll(this);
 
     protected float DeltaTime => Engine.Time.DeltaTime;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Scrapyard.Platform.Animation;
 using Scrapyard.Platform.Physics;
 using Scrapyard.Platform.Rendering;
+using Scrapyard.Platform.Tweens;
 using Scrapyard.Platform.UI;
 
 namespace Scrapyard.Platform.Objects;
@@ -12,6 +13,9 @@ public sealed class SceneObject
     private List<Behaviour>? _behaviours;
     private bool _shown = true;
     private Collider? _collider;
+
+    /// <summary>Head of the chain of tweens that target this object, kept by the tween runner.</summary>
+    internal Tween? FirstTween;
 
     public SceneObject(Engine engine, string name, SceneObject? parent = null)
     {

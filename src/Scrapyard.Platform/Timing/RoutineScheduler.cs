@@ -4,14 +4,16 @@ using Scrapyard.Platform.Objects;
 namespace Scrapyard.Platform.Timing;
 
 /// <summary>
-/// Runs every behaviour's timed routines once per frame, after the per-frame steps. Routines are also kept per
-/// behaviour, so stopping one behaviour's routines costs only as much as it has.
+/// Runs every behaviour's timed routines once per frame, after the per-frame steps. Each behaviour keeps its own
+/// routines in a chain, so stopping one behaviour's routines costs only as much as it has, and ended routines' records
+/// are kept for the next ones, so starting a routine allocates only its enumerator.
 /// </summary>
 public sealed class RoutineScheduler
 {
     private readonly FrameTime _time;
-    private readonly List<Routine> _routines = [];
-    private readonly OwnerIndex<Behaviour, Routine> _byOwner = new();
+    private readonly List<RoutineState> _routines = [];
+    // As many as ever ran at once, so a busy moment's records serve the next one.
+    private readonly Stack<RoutineState> _spare = new();
 
     internal RoutineScheduler(FrameTime time) => _time = time;
 
@@ -19,21 +21,18 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Behaviour owner, string name, IEnumerator steps)
     {
-        var routine = new Routine(owner, name, steps);
+        var routine = _spare.Count > 0 ? _spare.Pop() : new RoutineState();
+        routine.Begin(owner, name, steps);
         _routines.Add(routine);
-        _byOwner.Add(owner, routine);
+        OwnerChain.Add(ref owner.FirstRoutine, routine);
+        var handle = new Routine(routine);
         Advance(routine);
-        return routine;
+        return handle;
     }
 
-    internal void Stop(Behaviour owner, string name)
+    internal static void Stop(Behaviour owner, string name)
     {
-        if (_byOwner.Find(owner) is not { } routines)
-        {
-            return;
-        }
-
-        foreach (var routine in routines)
+        for (var routine = owner.FirstRoutine; routine is not null; routine = routine.Links.Next)
         {
             if (routine.Name == name)
             {
@@ -42,21 +41,22 @@ public sealed class RoutineScheduler
         }
     }
 
-    internal void Stop(Routine routine) => routine.IsRunning = false;
-
-    internal void StopAll(Behaviour owner)
+    internal static void Stop(Routine routine)
     {
-        if (_byOwner.Find(owner) is not { } routines)
+        if (routine.Current is { } state)
         {
-            return;
+            state.IsRunning = false;
         }
+    }
 
-        foreach (var routine in routines)
+    internal static void StopAll(Behaviour owner)
+    {
+        for (var routine = owner.FirstRoutine; routine is not null; routine = routine.Links.Next)
         {
             routine.IsRunning = false;
         }
 
-        _byOwner.Clear(owner);
+        OwnerChain.Clear(ref owner.FirstRoutine);
     }
 
     internal void Step()
@@ -66,7 +66,7 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var routine = _routines[i];
-            if (routine.IsRunning && !routine.Owner.IsLive)
+            if (routine.IsRunning && !routine.Owner!.IsLive)
             {
                 // Started through a stale reference after its object's removal ended the others: it ends the same way.
                 routine.IsRunning = false;
@@ -84,20 +84,21 @@ public sealed class RoutineScheduler
             if (routine.IsRunning)
             {
                 _routines[kept++] = routine;
+                continue;
             }
-            else
-            {
-                _byOwner.Remove(routine.Owner, routine);
-            }
+
+            OwnerChain.Remove(ref routine.Owner!.FirstRoutine, routine);
+            routine.Release();
+            _spare.Push(routine);
         }
 
         _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
-    private bool IsDue(Routine routine) =>
+    private bool IsDue(RoutineState routine) =>
         _time.FrameCount >= routine.ResumeFrame && _time.HasElapsed(routine.WaitStart, routine.WaitSeconds);
 
-    private void Advance(Routine routine)
+    private void Advance(RoutineState routine)
     {
         if (!routine.MoveNext(out var waitSeconds))
         {

@@ -8,10 +8,11 @@ namespace Scrapyard.Platform.Tweens;
 /// Cancelling it runs no completion; a tween of a removed object ends silently. Its settings are the fluent
 /// extensions of <see cref="TweenSettings"/>.
 /// </summary>
-public abstract class Tween
+public abstract class Tween : IOwned<Tween>
 {
     private Action? _onUpdate;
     private Action? _onComplete;
+    private OwnedLinks<Tween> _links;
 
     private protected Tween(SceneObject? target) => Target = target;
 
@@ -35,9 +36,14 @@ public abstract class Tween
     /// <summary>Game time at which the tween was placed on the runner; its delay counts from then.</summary>
     internal double PlacedAt { get; set; }
 
+    /// <summary>The next tween of the same target, in the target's chain.</summary>
+    internal Tween? NextOfTarget => _links.Next;
+
     internal bool UpdatedThisFrame { get; private protected set; }
 
     internal bool CompletedThisFrame { get; private protected set; }
+
+    ref OwnedLinks<Tween> IOwned<Tween>.Links => ref _links;
 
     /// <summary>Stops the tween where it stands, with no completion.</summary>
     public void Kill()

@@ -5,13 +5,12 @@ namespace Scrapyard.Platform.Tweens;
 
 /// <summary>
 /// Advances every tween once a frame on the game clock, then runs their per-update and completion actions. Tweens
-/// are also kept per target, so ending or asking about one object's tweens costs only as much as it has.
+/// are also chained on their target, so ending or asking about one object's tweens costs only as much as it has.
 /// </summary>
 public sealed class TweenRunner
 {
     private readonly FrameTime _time;
     private readonly List<Tween> _tweens = [];
-    private readonly OwnerIndex<SceneObject, Tween> _byTarget = new();
 
     internal TweenRunner(FrameTime time) => _time = time;
 
@@ -29,7 +28,7 @@ public sealed class TweenRunner
         _tweens.Add(tween);
         if (tween.Target is { } target)
         {
-            _byTarget.Add(target, tween);
+            OwnerChain.Add(ref target.FirstTween, tween);
         }
 
         return tween;
@@ -47,27 +46,17 @@ public sealed class TweenRunner
     /// <summary>Ends every tween of the object without completion.</summary>
     public void KillAll(SceneObject target)
     {
-        if (_byTarget.Find(target) is not { } tweens)
-        {
-            return;
-        }
-
-        foreach (var tween in tweens)
+        for (var tween = target.FirstTween; tween is not null; tween = tween.NextOfTarget)
         {
             tween.Kill();
         }
 
-        _byTarget.Clear(target);
+        OwnerChain.Clear(ref target.FirstTween);
     }
 
     public bool IsTweening(SceneObject target)
     {
-        if (_byTarget.Find(target) is not { } tweens)
-        {
-            return false;
-        }
-
-        foreach (var tween in tweens)
+        for (var tween = target.FirstTween; tween is not null; tween = tween.NextOfTarget)
         {
             if (tween.IsActive)
             {
@@ -82,12 +71,12 @@ public sealed class TweenRunner
     {
         if (previous is not null)
         {
-            _byTarget.Remove(previous, tween);
+            OwnerChain.Remove(ref previous.FirstTween, tween);
         }
 
         if (tween.Target is { } target)
         {
-            _byTarget.Add(target, tween);
+            OwnerChain.Add(ref target.FirstTween, tween);
         }
     }
 
@@ -96,7 +85,7 @@ public sealed class TweenRunner
     {
         if (tween.Target is { } target)
         {
-            _byTarget.Remove(target, tween);
+            OwnerChain.Remove(ref target.FirstTween, tween);
         }
 
         tween.Runner = null;
@@ -138,7 +127,7 @@ public sealed class TweenRunner
             }
             else if (tween.Target is { } target)
             {
-                _byTarget.Remove(target, tween);
+                OwnerChain.Remove(ref target.FirstTween, tween);
             }
         }
 

@@ -74,7 +74,7 @@ public sealed class EngineTests
                     routine = p.StartRoutine("tick", Ticks(p));
                     tween = p.Owner.TweenValue(0f, 1f, 10f, _ => { }).OnUpdate(() => p.Note("tween")).OnComplete(() => completed++);
                 },
-                Removing = p => p.Note($"routine {routine!.IsRunning}, tween {tween!.IsActive}"),
+                Removing = p => p.Note($"routine {routine?.IsRunning}, tween {tween!.IsActive}"),
             });
         }
 

@@ -87,7 +87,7 @@ public sealed class RoutineSchedulerTests
         Assert.Equal(["one", "two"], _journal);
         host.Step();
         Assert.Equal(["one", "two", "three"], _journal);
-        Assert.False(routine!.IsRunning);
+        Assert.False(routine?.IsRunning);
         Assert.Equal(0, host.Engine.Routines.Count);
     }
 
