@@ -30,6 +30,10 @@ public sealed class Engine
 {
     private readonly List<SceneObject> _objects = [];
     private readonly List<Behaviour> _behaviours = [];
+    // Each frame step walks only the behaviours it concerns: those not started yet, and those that write the step.
+    private readonly List<Behaviour> _starting = [];
+    private readonly List<Behaviour> _updating = [];
+    private readonly List<Behaviour> _lateUpdating = [];
     private readonly List<Behaviour> _uncreated = [];
     private readonly List<Behaviour> _waitingToBeShown = [];
     private readonly List<SceneObject> _removals = [];
@@ -168,12 +172,12 @@ public sealed class Engine
         _inputFrame++;
         Ui.Dispatch();
         Physics.Step();
-        RunPhase(Phase.Start);
-        RunPhase(Phase.Update);
+        RunStarts();
+        RunPhase(_updating, late: false);
         Routines.Step();
         Tweens.Step();
         Particles.Step(Time.DeltaTime);
-        RunPhase(Phase.LateUpdate);
+        RunPhase(_lateUpdating, late: true);
         ProcessRemovals();
     }
 
@@ -249,6 +253,18 @@ public sealed class Engine
     {
         behaviour.Attach(owner, _nextCreationOrder++);
         _behaviours.Add(behaviour);
+        _starting.Add(behaviour);
+        var (update, lateUpdate) = BehaviourSteps.Of(behaviour);
+        if (update)
+        {
+            _updating.Add(behaviour);
+        }
+
+        if (lateUpdate)
+        {
+            _lateUpdating.Add(behaviour);
+        }
+
         _uncreated.Add(behaviour);
         RunCreationSteps();
     }
@@ -349,31 +365,52 @@ public sealed class Engine
         }
     }
 
-    // Only behaviours created before this frame's input start; hidden objects' behaviours wait until shown.
-    private void RunPhase(Phase phase)
+    // Only behaviours created before this frame's input start; hidden objects' behaviours wait until shown. The
+    // started and the removed leave the list; those added meanwhile stay after the kept ones, in creation order.
+    private void RunStarts()
     {
-        var count = _behaviours.Count;
+        var count = _starting.Count;
+        var kept = 0;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = _behaviours[i];
-            if (!behaviour.IsLive || !behaviour.Owner.IsShownInHierarchy ||
-                (phase == Phase.Start ? behaviour.HasStarted || behaviour.CreatedInFrame >= _inputFrame : !behaviour.HasStarted))
+            var behaviour = _starting[i];
+            if (!behaviour.IsLive || behaviour.HasStarted)
             {
                 continue;
             }
 
-            switch (phase)
+            if (!behaviour.Owner.IsShownInHierarchy || behaviour.CreatedInFrame >= _inputFrame)
             {
-                case Phase.Start:
-                    behaviour.HasStarted = true;
-                    behaviour.OnStart();
-                    break;
-                case Phase.Update:
-                    behaviour.OnUpdate();
-                    break;
-                default:
-                    behaviour.OnLateUpdate();
-                    break;
+                _starting[kept++] = behaviour;
+                continue;
+            }
+
+            behaviour.HasStarted = true;
+            behaviour.OnStart();
+        }
+
+        _starting.RemoveRange(kept, count - kept);
+    }
+
+    // Started behaviours only; those added during the step wait for the next frame.
+    private void RunPhase(List<Behaviour> behaviours, bool late)
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (!behaviour.HasStarted || !behaviour.IsLive || !behaviour.Owner.IsShownInHierarchy)
+            {
+                continue;
+            }
+
+            if (late)
+            {
+                behaviour.OnLateUpdate();
+            }
+            else
+            {
+                behaviour.OnUpdate();
             }
         }
     }
@@ -437,6 +474,8 @@ public sealed class Engine
 
         _objects.RemoveAll(static o => o.IsRemoved);
         _behaviours.RemoveAll(static b => !b.IsLive);
+        _updating.RemoveAll(static b => !b.IsLive);
+        _lateUpdating.RemoveAll(static b => !b.IsLive);
         if (_waitingToBeShown.Count > 0)
         {
             _waitingToBeShown.RemoveAll(static b => !b.IsLive);
@@ -457,12 +496,5 @@ public sealed class Engine
         {
             CollectTree(children[i].Owner);
         }
-    }
-
-    private enum Phase
-    {
-        Start,
-        Update,
-        LateUpdate,
     }
 }
