@@ -480,6 +480,9 @@ public sealed class Engine
         {
             _waitingToBeShown.RemoveAll(static b => !b.IsLive);
         }
+
+        // Held until the next removal, the ended trees would live on through the frames between.
+        _removing.Clear();
     }
 
     private void CollectTree(SceneObject obj)

@@ -10,7 +10,9 @@ namespace Scrapyard.Platform.Objects;
 /// <summary>An object of the running scene: a transform, its behaviours and the components the engine reads.</summary>
 public sealed class SceneObject
 {
-    private List<Behaviour>? _behaviours;
+    // Exactly as long as the behaviours: most objects have one or two, and a list would carry spare room.
+    private Behaviour[] _behaviours = [];
+    private SceneObjectParts? _parts;
     private bool _shown = true;
     private Collider? _collider;
 
@@ -34,7 +36,7 @@ public sealed class SceneObject
 
     public Transform Transform { get; }
 
-    public IReadOnlyList<Behaviour> Behaviours => (IReadOnlyList<Behaviour>?)_behaviours ?? [];
+    public IReadOnlyList<Behaviour> Behaviours => _behaviours;
 
     public SceneObject? Parent => Transform.Parent?.Owner;
 
@@ -64,23 +66,59 @@ public sealed class SceneObject
         }
     }
 
-    public Camera? Camera { get; set; }
+    public Camera? Camera
+    {
+        get => _parts?.Camera;
+        set => (_parts ??= new SceneObjectParts()).Camera = value;
+    }
 
-    public Animator? Animator { get; set; }
+    public Animator? Animator
+    {
+        get => _parts?.Animator;
+        set => (_parts ??= new SceneObjectParts()).Animator = value;
+    }
 
-    public UIRect? Rect { get; set; }
+    public UIRect? Rect
+    {
+        get => _parts?.Rect;
+        set => (_parts ??= new SceneObjectParts()).Rect = value;
+    }
 
-    public UIText? Text { get; set; }
+    public UIText? Text
+    {
+        get => _parts?.Text;
+        set => (_parts ??= new SceneObjectParts()).Text = value;
+    }
 
-    public UIImage? Image { get; set; }
+    public UIImage? Image
+    {
+        get => _parts?.Image;
+        set => (_parts ??= new SceneObjectParts()).Image = value;
+    }
 
-    public UIButton? Button { get; set; }
+    public UIButton? Button
+    {
+        get => _parts?.Button;
+        set => (_parts ??= new SceneObjectParts()).Button = value;
+    }
 
-    public UIGroup? Group { get; set; }
+    public UIGroup? Group
+    {
+        get => _parts?.Group;
+        set => (_parts ??= new SceneObjectParts()).Group = value;
+    }
 
-    public Canvas? Canvas { get; set; }
+    public Canvas? Canvas
+    {
+        get => _parts?.Canvas;
+        set => (_parts ??= new SceneObjectParts()).Canvas = value;
+    }
 
-    public WorldLabel? Label { get; set; }
+    public WorldLabel? Label
+    {
+        get => _parts?.Label;
+        set => (_parts ??= new SceneObjectParts()).Label = value;
+    }
 
     public bool IsShown => _shown;
 
@@ -111,18 +149,14 @@ public sealed class SceneObject
     /// </summary>
     public T Add<T>(T behaviour) where T : Behaviour
     {
-        (_behaviours ??= []).Add(behaviour);
+        Array.Resize(ref _behaviours, _behaviours.Length + 1);
+        _behaviours[^1] = behaviour;
         Engine.Attach(this, behaviour);
         return behaviour;
     }
 
     public T? Get<T>() where T : Behaviour
     {
-        if (_behaviours is null)
-        {
-            return null;
-        }
-
         foreach (var behaviour in _behaviours)
         {
             if (behaviour is T match)
