@@ -91,7 +91,10 @@ public abstract class Behaviour
     {
     }
 
-    /// <summary>Runs the routine at once up to its first wait; later steps resume between frames.</summary>
+    /// <summary>
+    /// Runs the routine at once up to its first wait; later steps resume between frames. Once the object's removal
+    /// has ended its routines, a new one does not run.
+    /// </summary>
     public Routine StartRoutine(string name, IEnumerator steps) => Engine.Routines.Start(this, name, steps);
 
     public void StopRoutine(string name) => RoutineScheduler.Stop(this, name);

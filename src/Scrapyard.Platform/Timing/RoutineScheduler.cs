@@ -21,6 +21,13 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Behaviour owner, string name, IEnumerator steps)
     {
+        if (!owner.IsLive)
+        {
+            // Asked through a stale reference after its object's removal ended the others: it never runs, so no
+            // frame has to ask every routine whether its owner still lives.
+            return default;
+        }
+
         var routine = _spare.Count > 0 ? _spare.Pop() : new RoutineState();
         routine.Begin(owner, name, steps);
         _routines.Add(routine);
@@ -66,12 +73,7 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var routine = _routines[i];
-            if (routine.IsRunning && !routine.Owner!.IsLive)
-            {
-                // Started through a stale reference after its object's removal ended the others: it ends the same way.
-                routine.IsRunning = false;
-            }
-            else if (routine.IsRunning && IsDue(routine))
+            if (routine.IsRunning && IsDue(routine))
             {
                 Advance(routine);
             }

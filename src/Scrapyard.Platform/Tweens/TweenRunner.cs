@@ -93,7 +93,7 @@ public sealed class TweenRunner
 
     internal void Step()
     {
-        // Tweens added by an action run from the next frame on.
+        // Tweens added while stepping (by a setter or an action) run from the next frame on.
         var now = _time.Time;
         var count = _tweens.Count;
         for (var i = 0; i < count; i++)
@@ -104,16 +104,9 @@ public sealed class TweenRunner
             }
         }
 
-        for (var i = 0; i < count; i++)
-        {
-            if (_tweens[i].Runner == this)
-            {
-                _tweens[i].RunActions();
-            }
-        }
-
+        // Actions, and the ended tweens dropped, in one walk; one ended by a later tween's action goes next frame.
         var kept = 0;
-        for (var i = 0; i < _tweens.Count; i++)
+        for (var i = 0; i < count; i++)
         {
             var tween = _tweens[i];
             if (tween.Runner != this)
@@ -121,16 +114,31 @@ public sealed class TweenRunner
                 continue;
             }
 
-            if (tween.IsActive)
+            tween.RunActions();
+            KeepIfActive(tween, ref kept);
+        }
+
+        for (var i = count; i < _tweens.Count; i++)
+        {
+            var tween = _tweens[i];
+            if (tween.Runner == this)
             {
-                _tweens[kept++] = tween;
-            }
-            else if (tween.Target is { } target)
-            {
-                OwnerChain.Remove(ref target.FirstTween, tween);
+                KeepIfActive(tween, ref kept);
             }
         }
 
         _tweens.RemoveRange(kept, _tweens.Count - kept);
+    }
+
+    private void KeepIfActive(Tween tween, ref int kept)
+    {
+        if (tween.IsActive)
+        {
+            _tweens[kept++] = tween;
+        }
+        else if (tween.Target is { } target)
+        {
+            OwnerChain.Remove(ref target.FirstTween, tween);
+        }
     }
 }
