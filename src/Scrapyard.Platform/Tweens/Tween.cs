@@ -17,7 +17,7 @@ public abstract class Tween : IOwned<Tween>
     private protected Tween(SceneObject? target) => Target = target;
 
     /// <summary>The object the tween belongs to; cancelling the object's tweens ends it.</summary>
-    public SceneObject? Target { get; private set; }
+    public SceneObject? Target { get; private protected set; }
 
     public float Delay { get; internal set; }
 
@@ -32,6 +32,9 @@ public abstract class Tween : IOwned<Tween>
     public abstract double Length { get; }
 
     internal TweenRunner? Runner { get; set; }
+
+    /// <summary>Counts the tween's uses; a <see cref="TweenHandle{T}"/> reaches the tween only during its own use.</summary>
+    internal int Version { get; private set; }
 
     /// <summary>Game time at which the tween was placed on the runner; its delay counts from then.</summary>
     internal double PlacedAt { get; set; }
@@ -61,6 +64,30 @@ public abstract class Tween : IOwned<Tween>
         Runner?.Retarget(this, previous);
     }
 
+    /// <summary>Makes an ended tween as new for its next use, holding nothing of the last one; its old handles end.</summary>
+    internal void Clear()
+    {
+        _onUpdate = null;
+        _onComplete = null;
+        _links = default;
+        Target = null;
+        Delay = 0f;
+        IsActive = true;
+        HasStarted = false;
+        Sequence = null;
+        Runner = null;
+        PlacedAt = 0;
+        UpdatedThisFrame = false;
+        CompletedThisFrame = false;
+        Version++;
+        OnCleared();
+    }
+
+    /// <summary>Runs when the runner lets go of the ended tween; a sequence hands its parts back with it.</summary>
+    internal virtual void Dropped(TweenRunner runner)
+    {
+    }
+
     internal void SetOnUpdate(Action action) => _onUpdate = action;
 
     internal void SetOnComplete(Action action) => _onComplete = action;
@@ -87,6 +114,11 @@ public abstract class Tween : IOwned<Tween>
         HasStarted = true;
         OnStarted();
         return true;
+    }
+
+    /// <summary>Resets what the kind of tween adds, for its next use.</summary>
+    private protected virtual void OnCleared()
+    {
     }
 
     /// <summary>Runs when the tween is killed or its object removed.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Timing;
 
@@ -10,7 +11,11 @@ namespace Scrapyard.Platform.Tweens;
 public sealed class TweenRunner
 {
     private readonly FrameTime _time;
-    private readonly List<Tween> _tweens = [];
+    // Stamped with each tween's use, so a place left behind by a tween that has ended and gone on to another use
+    // (it was put in a sequence that has already ended) can never play the new use a second time.
+    private readonly List<TweenHandle<Tween>> _tweens = [];
+    // Ended tweens of the kind the objects start most, for the next ones: as many as ever played at once.
+    private readonly Stack<TransformTween> _spareTransformTweens = new();
 
     internal TweenRunner(FrameTime time) => _time = time;
 
@@ -25,13 +30,28 @@ public sealed class TweenRunner
 
         tween.Runner = this;
         tween.PlacedAt = _time.Time;
-        _tweens.Add(tween);
+        _tweens.Add(new TweenHandle<Tween>(tween));
         if (tween.Target is { } target)
         {
             OwnerChain.Add(ref target.FirstTween, tween);
         }
 
         return tween;
+    }
+
+    /// <summary>A transform tween from the spare ones, reused once it ends; only a handle on it leaves the engine.</summary>
+    internal TransformTween StartTransform(SceneObject target, TweenedProperty property, Vector3 to, float duration)
+    {
+        if (_spareTransformTweens.TryPop(out var tween))
+        {
+            tween.Reuse(target, property, to, duration);
+        }
+        else
+        {
+            tween = new TransformTween(target, property, to, duration) { IsReused = true };
+        }
+
+        return Add(tween);
     }
 
     /// <summary>A plain value from one number to another.</summary>
@@ -98,30 +118,23 @@ public sealed class TweenRunner
         var count = _tweens.Count;
         for (var i = 0; i < count; i++)
         {
-            if (_tweens[i].Runner == this)
-            {
-                _tweens[i].Advance(now);
-            }
+            PlayedHere(_tweens[i])?.Advance(now);
         }
 
         // Actions, and the ended tweens dropped, in one walk; one ended by a later tween's action goes next frame.
         var kept = 0;
         for (var i = 0; i < count; i++)
         {
-            var tween = _tweens[i];
-            if (tween.Runner != this)
+            if (PlayedHere(_tweens[i]) is { } tween)
             {
-                continue;
+                tween.RunActions();
+                KeepIfActive(tween, ref kept);
             }
-
-            tween.RunActions();
-            KeepIfActive(tween, ref kept);
         }
 
         for (var i = count; i < _tweens.Count; i++)
         {
-            var tween = _tweens[i];
-            if (tween.Runner == this)
+            if (PlayedHere(_tweens[i]) is { } tween)
             {
                 KeepIfActive(tween, ref kept);
             }
@@ -130,15 +143,33 @@ public sealed class TweenRunner
         _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
+    /// <summary>Lets go of an ended tween: its parts, if a sequence, and the tween itself go back to be reused.</summary>
+    internal void Recycle(Tween tween)
+    {
+        tween.Dropped(this);
+        if (tween is TransformTween { IsReused: true } reused)
+        {
+            reused.Clear();
+            _spareTransformTweens.Push(reused);
+        }
+    }
+
+    // Null once the tween was handed to a sequence or has gone on to another use.
+    private Tween? PlayedHere(TweenHandle<Tween> place) => place.Current is { } tween && tween.Runner == this ? tween : null;
+
     private void KeepIfActive(Tween tween, ref int kept)
     {
         if (tween.IsActive)
         {
-            _tweens[kept++] = tween;
+            _tweens[kept++] = new TweenHandle<Tween>(tween);
+            return;
         }
-        else if (tween.Target is { } target)
+
+        if (tween.Target is { } target)
         {
             OwnerChain.Remove(ref target.FirstTween, tween);
         }
+
+        Recycle(tween);
     }
 }
