@@ -2,7 +2,8 @@ namespace Scrapyard.Platform.Timing;
 
 /// <summary>
 /// A doubly linked chain of one owner's items, its head kept on the owner: adding, dropping and finding an owner's
-/// items cost only as much as it has, and nothing is allocated or looked up per owner.
+/// items cost only as much as it has, and nothing is allocated or looked up per owner. Spare items wait for reuse in
+/// such a chain too, which never grows an array.
 /// </summary>
 internal static class OwnerChain
 {
@@ -45,6 +46,19 @@ internal static class OwnerChain
         }
 
         links = default;
+    }
+
+    /// <summary>Unlinks and gives the first item; null when the chain is empty.</summary>
+    public static T? TakeFirst<T>(ref T? head)
+        where T : class, IOwned<T>
+    {
+        var first = head;
+        if (first is not null)
+        {
+            Remove(ref head, first);
+        }
+
+        return first;
     }
 
     /// <summary>Unlinks every item of the chain.</summary>

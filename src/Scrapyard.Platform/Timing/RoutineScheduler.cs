@@ -13,7 +13,7 @@ public sealed class RoutineScheduler
     private readonly FrameTime _time;
     private readonly List<RoutineState> _routines = [];
     // As many as ever ran at once, so a busy moment's records serve the next one.
-    private readonly Stack<RoutineState> _spare = new();
+    private RoutineState? _spare;
 
     internal RoutineScheduler(FrameTime time) => _time = time;
 
@@ -28,7 +28,7 @@ public sealed class RoutineScheduler
             return default;
         }
 
-        var routine = _spare.Count > 0 ? _spare.Pop() : new RoutineState();
+        var routine = OwnerChain.TakeFirst(ref _spare) ?? new RoutineState();
         routine.Begin(owner, name, steps);
         _routines.Add(routine);
         OwnerChain.Add(ref owner.FirstRoutine, routine);
@@ -91,7 +91,7 @@ public sealed class RoutineScheduler
 
             OwnerChain.Remove(ref routine.Owner!.FirstRoutine, routine);
             routine.Release();
-            _spare.Push(routine);
+            OwnerChain.Add(ref _spare, routine);
         }
 
         _routines.RemoveRange(kept, _routines.Count - kept);

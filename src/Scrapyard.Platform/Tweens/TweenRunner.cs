@@ -15,7 +15,7 @@ public sealed class TweenRunner
     // (it was put in a sequence that has already ended) can never play the new use a second time.
     private readonly List<TweenHandle<Tween>> _tweens = [];
     // Ended tweens of the kind the objects start most, for the next ones: as many as ever played at once.
-    private readonly Stack<TransformTween> _spareTransformTweens = new();
+    private Tween? _spareTransformTweens;
 
     internal TweenRunner(FrameTime time) => _time = time;
 
@@ -42,7 +42,7 @@ public sealed class TweenRunner
     /// <summary>A transform tween from the spare ones, reused once it ends; only a handle on it leaves the engine.</summary>
     internal TransformTween StartTransform(SceneObject target, TweenedProperty property, Vector3 to, float duration)
     {
-        if (_spareTransformTweens.TryPop(out var tween))
+        if (OwnerChain.TakeFirst(ref _spareTransformTweens) is TransformTween tween)
         {
             tween.Reuse(target, property, to, duration);
         }
@@ -150,7 +150,7 @@ public sealed class TweenRunner
         if (tween is TransformTween { IsReused: true } reused)
         {
             reused.Clear();
-            _spareTransformTweens.Push(reused);
+            OwnerChain.Add(ref _spareTransformTweens, reused);
         }
     }
 
