@@ -440,26 +440,23 @@ public sealed class Engine
 
         _removals.RemoveAll(static o => o.IsRemoved);
 
-        // Indexed, not foreach: an enumerator over the read-only list would be boxed for every object.
         foreach (var obj in _removing)
         {
             Tweens.KillAll(obj);
-            var behaviours = obj.Behaviours;
-            for (var i = 0; i < behaviours.Count; i++)
+            foreach (var behaviour in obj.BehaviourSpan)
             {
-                RoutineScheduler.StopAll(behaviours[i]);
-                behaviours[i].EndSubscriptions();
+                RoutineScheduler.StopAll(behaviour);
+                behaviour.EndSubscriptions();
             }
         }
 
         foreach (var obj in _removing)
         {
-            var behaviours = obj.Behaviours;
-            for (var i = 0; i < behaviours.Count; i++)
+            foreach (var behaviour in obj.BehaviourSpan)
             {
-                if (behaviours[i].IsCreated)
+                if (behaviour.IsCreated)
                 {
-                    behaviours[i].OnRemove();
+                    behaviour.OnRemove();
                 }
             }
         }

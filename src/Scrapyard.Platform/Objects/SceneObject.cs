@@ -38,6 +38,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
 
+    /// <summary>The behaviours for the engine's own walks, with no interface call per item.</summary>
+    internal ReadOnlySpan<Behaviour> BehaviourSpan => _behaviours;
+
     public SceneObject? Parent => Transform.Parent?.Owner;
 
     /// <summary>Kept when another scene loads.</summary>
