@@ -11,7 +11,7 @@ namespace Scrapyard.Platform.Timing;
 public sealed class RoutineScheduler
 {
     private readonly FrameTime _time;
-    private readonly List<RoutineState> _routines = [];
+    private readonly List<RoutineSlot> _routines = [];
     // As many as ever ran at once, so a busy moment's records serve the next one.
     private RoutineState? _spare;
 
@@ -28,11 +28,12 @@ public sealed class RoutineScheduler
             return default;
         }
 
-        var routine = OwnerChain.TakeFirst(ref _spare) ?? new RoutineState();
-        routine.Begin(owner, name, steps);
+        var state = OwnerChain.TakeFirst(ref _spare) ?? new RoutineState();
+        state.Begin(name);
+        var routine = new RoutineSlot(state, owner, steps);
         _routines.Add(routine);
-        OwnerChain.Add(ref owner.FirstRoutine, routine);
-        var handle = new Routine(routine);
+        OwnerChain.Add(ref owner.FirstRoutine, state);
+        var handle = new Routine(state);
         Advance(routine);
         return handle;
     }
@@ -73,7 +74,7 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var routine = _routines[i];
-            if (routine.IsRunning && IsDue(routine))
+            if (routine.State.IsRunning && IsDue(routine.State))
             {
                 Advance(routine);
             }
@@ -83,15 +84,16 @@ public sealed class RoutineScheduler
         for (var i = 0; i < _routines.Count; i++)
         {
             var routine = _routines[i];
-            if (routine.IsRunning)
+            var state = routine.State;
+            if (state.IsRunning)
             {
                 _routines[kept++] = routine;
                 continue;
             }
 
-            OwnerChain.Remove(ref routine.Owner!.FirstRoutine, routine);
-            routine.Release();
-            OwnerChain.Add(ref _spare, routine);
+            OwnerChain.Remove(ref routine.Owner.FirstRoutine, state);
+            state.Release();
+            OwnerChain.Add(ref _spare, state);
         }
 
         _routines.RemoveRange(kept, _routines.Count - kept);
@@ -100,16 +102,17 @@ public sealed class RoutineScheduler
     private bool IsDue(RoutineState routine) =>
         _time.FrameCount >= routine.ResumeFrame && _time.HasElapsed(routine.WaitStart, routine.WaitSeconds);
 
-    private void Advance(RoutineState routine)
+    private void Advance(RoutineSlot routine)
     {
+        var state = routine.State;
         if (!routine.MoveNext(out var waitSeconds))
         {
-            routine.IsRunning = false;
+            state.IsRunning = false;
             return;
         }
 
-        routine.ResumeFrame = _time.FrameCount + 1;
-        routine.WaitStart = _time.Time;
-        routine.WaitSeconds = waitSeconds;
+        state.ResumeFrame = _time.FrameCount + 1;
+        state.WaitStart = _time.Time;
+        state.WaitSeconds = waitSeconds;
     }
 }
