@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Scrapyard.Platform.Hosting;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Timing;
@@ -138,6 +139,36 @@ public sealed class EngineTests
         var waited = host.Time - start;
         Assert.InRange(waited, expected - 1e-4, expected + host.FixedStep + 1e-4);
         Assert.Single(_journal, "a.remove");
+    }
+
+    // Neither the engine's removal lists nor the reused tweens and routine records keep an ended tree alive.
+    [Fact]
+    public void ARemovedTreeIsLeftToTheCollector()
+    {
+        using var host = new HeadlessHost([]);
+        var removed = SpawnBusyTreeAndRemoveIt(host);
+        host.Step(2);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(removed.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference SpawnBusyTreeAndRemoveIt(HeadlessHost host)
+    {
+        var parent = new SceneObject(host.Engine, "parent");
+        var child = new SceneObject(host.Engine, "child", parent);
+        var probe = child.Add(new Probe("child", []));
+        host.Step();
+        probe.StartRoutine("tick", Ticks(probe));
+        child.ScaleTo(new System.Numerics.Vector3(2f), 10f);
+        host.Step();
+        parent.Remove();
+        host.Step();
+        return new WeakReference(child);
     }
 
     private static IEnumerator Ticks(Probe owner)
