@@ -427,7 +427,7 @@ public sealed class Engine
         for (var i = 0; i < _removals.Count; i++)
         {
             var obj = _removals[i];
-            if (force || (obj.RemoveAt is { } at && FrameTime.Reached(Time.Time, at)))
+            if (force || FrameTime.Reached(Time.Time, obj.RemoveAt))
             {
                 CollectTree(obj);
             }

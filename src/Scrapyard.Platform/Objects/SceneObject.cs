@@ -49,7 +49,8 @@ public sealed class SceneObject
     /// <summary>Set at the end of the frame in which the object was removed.</summary>
     public bool IsRemoved { get; private set; }
 
-    internal double? RemoveAt { get; private set; }
+    /// <summary>Game time of the removal asked for; infinite while none is.</summary>
+    internal double RemoveAt { get; private set; } = double.PositiveInfinity;
 
     internal bool IsRemovalScheduled { get; set; }
 
@@ -204,7 +205,7 @@ public sealed class SceneObject
         }
 
         var due = Engine.Time.Time + Math.Max(0f, delay);
-        RemoveAt = RemoveAt is { } earlier ? Math.Min(earlier, due) : due;
+        RemoveAt = Math.Min(RemoveAt, due);
         Engine.ScheduleRemoval(this);
     }
 
