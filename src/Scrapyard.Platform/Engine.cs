@@ -450,6 +450,9 @@ public sealed class Engine
             }
         }
 
+        Tweens.DropEnded();
+        Routines.DropEnded();
+
         foreach (var obj in _removing)
         {
             foreach (var behaviour in obj.BehaviourSpan)

@@ -14,6 +14,7 @@ public sealed class RoutineScheduler
     private readonly List<RoutineSlot> _routines = [];
     // As many as ever ran at once, so a busy moment's records serve the next one.
     private RoutineState? _spare;
+    private bool _stepping;
 
     internal RoutineScheduler(FrameTime time) => _time = time;
 
@@ -70,6 +71,7 @@ public sealed class RoutineScheduler
     internal void Step()
     {
         // Routines started while stepping are appended and wait for their own resume frame.
+        _stepping = true;
         var count = _routines.Count;
         for (var i = 0; i < count; i++)
         {
@@ -78,6 +80,22 @@ public sealed class RoutineScheduler
             {
                 Advance(routine);
             }
+        }
+
+        _stepping = false;
+        DropEnded();
+    }
+
+    /// <summary>
+    /// Lets go of the ended routines' owners and steps and keeps their records for reuse. The removal of objects
+    /// does it at once, so the routines it stopped hold the removed behaviours no longer; while the routines step it
+    /// leaves them to the step.
+    /// </summary>
+    internal void DropEnded()
+    {
+        if (_stepping)
+        {
+            return;
         }
 
         var kept = 0;

@@ -16,6 +16,7 @@ public sealed class TweenRunner
     private readonly List<TweenHandle<Tween>> _tweens = [];
     // Ended tweens of the kind the objects start most, for the next ones: as many as ever played at once.
     private Tween? _spareTransformTweens;
+    private bool _stepping;
 
     internal TweenRunner(FrameTime time) => _time = time;
 
@@ -113,6 +114,7 @@ public sealed class TweenRunner
 
     internal void Step()
     {
+        _stepping = true;
         // Tweens added while stepping (by a setter or an action) run from the next frame on.
         var now = _time.Time;
         var count = _tweens.Count;
@@ -132,15 +134,20 @@ public sealed class TweenRunner
             }
         }
 
-        for (var i = count; i < _tweens.Count; i++)
-        {
-            if (PlayedHere(_tweens[i]) is { } tween)
-            {
-                KeepIfActive(tween, ref kept);
-            }
-        }
+        KeepActive(count, kept);
+        _stepping = false;
+    }
 
-        _tweens.RemoveRange(kept, _tweens.Count - kept);
+    /// <summary>
+    /// Lets go of the ended tweens now rather than at the next step: the removal of objects does it, so the tweens
+    /// it killed hold the removed objects no longer. While the tweens step it leaves them to the step.
+    /// </summary>
+    internal void DropEnded()
+    {
+        if (!_stepping)
+        {
+            KeepActive(0, 0);
+        }
     }
 
     /// <summary>Lets go of an ended tween: its parts, if a sequence, and the tween itself go back to be reused.</summary>
@@ -152,6 +159,20 @@ public sealed class TweenRunner
             reused.Clear();
             OwnerChain.Add(ref _spareTransformTweens, reused);
         }
+    }
+
+    // Keeps the active tweens from place `from` on after the `kept` ones already kept, and drops the rest.
+    private void KeepActive(int from, int kept)
+    {
+        for (var i = from; i < _tweens.Count; i++)
+        {
+            if (PlayedHere(_tweens[i]) is { } tween)
+            {
+                KeepIfActive(tween, ref kept);
+            }
+        }
+
+        _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
     // Null once the tween was handed to a sequence or has gone on to another use.

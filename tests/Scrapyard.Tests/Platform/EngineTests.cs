@@ -141,13 +141,13 @@ public sealed class EngineTests
         Assert.Single(_journal, "a.remove");
     }
 
-    // Neither the engine's removal lists nor the reused tweens and routine records keep an ended tree alive.
+    // Once the frame of its removal is over, neither the engine's removal lists nor its ended tweens and routines
+    // (nor their records kept for reuse) hold an ended tree, so the next frame's spawns do not find it alive.
     [Fact]
-    public void ARemovedTreeIsLeftToTheCollector()
+    public void ARemovedTreeIsLeftToTheCollectorWhenItsRemovalFrameEnds()
     {
         using var host = new HeadlessHost([]);
         var removed = SpawnBusyTreeAndRemoveIt(host);
-        host.Step(2);
 
         GC.Collect();
         GC.WaitForPendingFinalizers();
