@@ -104,10 +104,11 @@ public sealed class TransformTween : Tweener
         }
     }
 
+    // Only a turn needs the target as a rotation; working it out for every move and scale cost a sine and cosine each.
     private void Aim(TweenedProperty property, Vector3 to)
     {
         Property = property;
         _to = to;
-        _toRotation = EulerAngles.ToRotation(to);
+        _toRotation = property is TweenedProperty.Rotation or TweenedProperty.LocalRotation ? EulerAngles.ToRotation(to) : Quaternion.Identity;
     }
 }
