@@ -252,6 +252,8 @@ public sealed class Engine
     internal void Attach(SceneObject owner, Behaviour behaviour)
     {
         behaviour.Attach(owner, _nextCreationOrder++);
+        // Added through a stale reference to a removed object: the next removal drops it with the others.
+        behaviour.HasEnded = owner.IsRemoved;
         _behaviours.Add(behaviour);
         _starting.Add(behaviour);
         var (update, lateUpdate) = BehaviourSteps.Of(behaviour);
@@ -447,6 +449,7 @@ public sealed class Engine
             {
                 RoutineScheduler.StopAll(behaviour);
                 behaviour.EndSubscriptions();
+                behaviour.HasEnded = true;
             }
         }
 
@@ -473,9 +476,9 @@ public sealed class Engine
         }
 
         _objects.RemoveAll(static o => o.IsRemoved);
-        _behaviours.RemoveAll(static b => !b.IsLive);
-        _updating.RemoveAll(static b => !b.IsLive);
-        _lateUpdating.RemoveAll(static b => !b.IsLive);
+        _behaviours.RemoveAll(static b => b.HasEnded);
+        _updating.RemoveAll(static b => b.HasEnded);
+        _lateUpdating.RemoveAll(static b => b.HasEnded);
         if (_waitingToBeShown.Count > 0)
         {
             _waitingToBeShown.RemoveAll(static b => !b.IsLive);

@@ -42,6 +42,9 @@ public abstract class Behaviour
 
     internal bool HasStarted { get; set; }
 
+    /// <summary>Set as its object's removal ends it, so dropping it from the engine's lists reads only the behaviour.</summary>
+    internal bool HasEnded { get; set; }
+
     /// <summary>The engine's input frame count when <see cref="OnCreate"/> ran; the largest value until then.</summary>
     internal long CreatedInFrame { get; set; } = long.MaxValue;
 
