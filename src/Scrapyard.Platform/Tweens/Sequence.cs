@@ -112,6 +112,9 @@ public sealed class Sequence : Tween
         return finished;
     }
 
+    // Its parts' actions and its callbacks run in its own actions.
+    internal override bool HasActionsDue => UpdatedThisFrame || base.HasActionsDue;
+
     internal override void RunActions()
     {
         for (var i = 0; i < _entries.Count && UpdatedThisFrame; i++)

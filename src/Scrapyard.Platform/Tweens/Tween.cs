@@ -152,6 +152,9 @@ public abstract class Tween : IOwned<Tween>
         }
     }
 
+    /// <summary>True when the frame's step has per-update or completion actions to run.</summary>
+    internal virtual bool HasActionsDue => (UpdatedThisFrame && _onUpdate is not null) || (CompletedThisFrame && _onComplete is not null);
+
     internal virtual void RunActions()
     {
         if (UpdatedThisFrame)

@@ -14,6 +14,7 @@ public sealed class TweenRunner
     // Stamped with each tween's use, so a place left behind by a tween that has ended and gone on to another use
     // (it was put in a sequence that has already ended) can never play the new use a second time.
     private readonly List<TweenHandle<Tween>> _tweens = [];
+    private readonly List<TweenHandle<Tween>> _acting = [];
     // Ended tweens of the kind the objects start most, for the next ones: as many as ever played at once.
     private Tween? _spareTransformTweens;
     private bool _stepping;
@@ -115,26 +116,44 @@ public sealed class TweenRunner
     internal void Step()
     {
         _stepping = true;
-        // Tweens added while stepping (by a setter or an action) run from the next frame on.
+        // Tweens added while stepping (by a setter or an action) run from the next frame on. The walk that advances
+        // them also drops those that ended with nothing to run; only the ones with actions due are walked again, after
+        // every tween has advanced, so a frame of tweens without actions reads each tween once.
         var now = _time.Time;
         var count = _tweens.Count;
-        for (var i = 0; i < count; i++)
-        {
-            PlayedHere(_tweens[i])?.Advance(now);
-        }
-
-        // Actions, and the ended tweens dropped, in one walk; one ended by a later tween's action goes next frame.
         var kept = 0;
         for (var i = 0; i < count; i++)
         {
-            if (PlayedHere(_tweens[i]) is { } tween)
+            var place = _tweens[i];
+            if (PlayedHere(place) is not { } tween)
             {
-                tween.RunActions();
+                continue;
+            }
+
+            tween.Advance(now);
+            if (tween.HasActionsDue)
+            {
+                _acting.Add(place);
+                _tweens[kept++] = place;
+            }
+            else
+            {
                 KeepIfActive(tween, ref kept);
             }
         }
 
-        KeepActive(count, kept);
+        _tweens.RemoveRange(kept, count - kept);
+        if (_acting.Count > 0)
+        {
+            foreach (var place in _acting)
+            {
+                PlayedHere(place)?.RunActions();
+            }
+
+            _acting.Clear();
+            KeepActive(0, 0);
+        }
+
         _stepping = false;
     }
 
