@@ -445,7 +445,7 @@ public sealed class Engine
         foreach (var obj in _removing)
         {
             Tweens.KillAll(obj);
-            foreach (var behaviour in obj.BehaviourSpan)
+            foreach (var behaviour in obj.Behaviours)
             {
                 RoutineScheduler.StopAll(behaviour);
                 behaviour.EndSubscriptions();
@@ -458,7 +458,7 @@ public sealed class Engine
 
         foreach (var obj in _removing)
         {
-            foreach (var behaviour in obj.BehaviourSpan)
+            foreach (var behaviour in obj.Behaviours)
             {
                 if (behaviour.IsCreated)
                 {

@@ -10,8 +10,9 @@ namespace Scrapyard.Platform.Objects;
 /// <summary>An object of the running scene: a transform, its behaviours and the components the engine reads.</summary>
 public sealed class SceneObject
 {
-    // Exactly as long as the behaviours: most objects have one or two, and a list would carry spare room.
-    private Behaviour[] _behaviours = [];
+    // Most objects have one behaviour: it needs no array; the others follow in one exactly as long as they are.
+    private Behaviour? _firstBehaviour;
+    private Behaviour[]? _moreBehaviours;
     private SceneObjectParts? _parts;
     private bool _shown = true;
     private Collider? _collider;
@@ -36,10 +37,7 @@ public sealed class SceneObject
 
     public Transform Transform { get; }
 
-    public IReadOnlyList<Behaviour> Behaviours => _behaviours;
-
-    /// <summary>The behaviours for the engine's own walks, with no interface call per item.</summary>
-    internal ReadOnlySpan<Behaviour> BehaviourSpan => _behaviours;
+    public BehaviourList Behaviours => new(_firstBehaviour, _moreBehaviours);
 
     public SceneObject? Parent => Transform.Parent?.Owner;
 
@@ -153,15 +151,23 @@ public sealed class SceneObject
     /// </summary>
     public T Add<T>(T behaviour) where T : Behaviour
     {
-        Array.Resize(ref _behaviours, _behaviours.Length + 1);
-        _behaviours[^1] = behaviour;
+        if (_firstBehaviour is null)
+        {
+            _firstBehaviour = behaviour;
+        }
+        else
+        {
+            Array.Resize(ref _moreBehaviours, (_moreBehaviours?.Length ?? 0) + 1);
+            _moreBehaviours[^1] = behaviour;
+        }
+
         Engine.Attach(this, behaviour);
         return behaviour;
     }
 
     public T? Get<T>() where T : Behaviour
     {
-        foreach (var behaviour in _behaviours)
+        foreach (var behaviour in Behaviours)
         {
             if (behaviour is T match)
             {
