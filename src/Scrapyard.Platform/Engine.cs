@@ -30,6 +30,10 @@ public sealed class Engine
 {
     private readonly List<SceneObject> _objects = [];
     private readonly List<Behaviour> _behaviours = [];
+    // Each frame step walks only the behaviours it concerns: those not started yet, and those that write the step.
+    private readonly List<Behaviour> _starting = [];
+    private readonly List<Behaviour> _updating = [];
+    private readonly List<Behaviour> _lateUpdating = [];
     private readonly List<Behaviour> _uncreated = [];
     private readonly List<Behaviour> _waitingToBeShown = [];
     private readonly List<SceneObject> _removals = [];
@@ -168,12 +172,12 @@ public sealed class Engine
         _inputFrame++;
         Ui.Dispatch();
         Physics.Step();
-        RunPhase(Phase.Start);
-        RunPhase(Phase.Update);
+        RunStarts();
+        RunPhase(_updating, late: false);
         Routines.Step();
         Tweens.Step();
         Particles.Step(Time.DeltaTime);
-        RunPhase(Phase.LateUpdate);
+        RunPhase(_lateUpdating, late: true);
         ProcessRemovals();
     }
 
@@ -248,7 +252,21 @@ public sealed class Engine
     internal void Attach(SceneObject owner, Behaviour behaviour)
     {
         behaviour.Attach(owner, _nextCreationOrder++);
+        // Added through a stale reference to a removed object: the next removal drops it with the others.
+        behaviour.HasEnded = owner.IsRemoved;
         _behaviours.Add(behaviour);
+        _starting.Add(behaviour);
+        var (update, lateUpdate) = BehaviourSteps.Of(behaviour);
+        if (update)
+        {
+            _updating.Add(behaviour);
+        }
+
+        if (lateUpdate)
+        {
+            _lateUpdating.Add(behaviour);
+        }
+
         _uncreated.Add(behaviour);
         RunCreationSteps();
     }
@@ -360,31 +378,52 @@ public sealed class Engine
         }
     }
 
-    // Only behaviours created before this frame's input start; hidden objects' behaviours wait until shown.
-    private void RunPhase(Phase phase)
+    // Only behaviours created before this frame's input start; hidden objects' behaviours wait until shown. The
+    // started and the removed leave the list; those added meanwhile stay after the kept ones, in creation order.
+    private void RunStarts()
     {
-        var count = _behaviours.Count;
+        var count = _starting.Count;
+        var kept = 0;
         for (var i = 0; i < count; i++)
         {
-            var behaviour = _behaviours[i];
-            if (!behaviour.IsLive || !behaviour.Owner.IsShownInHierarchy ||
-                (phase == Phase.Start ? behaviour.HasStarted || behaviour.CreatedInFrame >= _inputFrame : !behaviour.HasStarted))
+            var behaviour = _starting[i];
+            if (!behaviour.IsLive || behaviour.HasStarted)
             {
                 continue;
             }
 
-            switch (phase)
+            if (!behaviour.Owner.IsShownInHierarchy || behaviour.CreatedInFrame >= _inputFrame)
             {
-                case Phase.Start:
-                    behaviour.HasStarted = true;
-                    behaviour.OnStart();
-                    break;
-                case Phase.Update:
-                    behaviour.OnUpdate();
-                    break;
-                default:
-                    behaviour.OnLateUpdate();
-                    break;
+                _starting[kept++] = behaviour;
+                continue;
+            }
+
+            behaviour.HasStarted = true;
+            behaviour.OnStart();
+        }
+
+        _starting.RemoveRange(kept, count - kept);
+    }
+
+    // Started behaviours only; those added during the step wait for the next frame.
+    private void RunPhase(List<Behaviour> behaviours, bool late)
+    {
+        var count = behaviours.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var behaviour = behaviours[i];
+            if (!behaviour.HasStarted || !behaviour.IsLive || !behaviour.Owner.IsShownInHierarchy)
+            {
+                continue;
+            }
+
+            if (late)
+            {
+                behaviour.OnLateUpdate();
+            }
+            else
+            {
+                behaviour.OnUpdate();
             }
         }
     }
@@ -401,7 +440,7 @@ public sealed class Engine
         for (var i = 0; i < _removals.Count; i++)
         {
             var obj = _removals[i];
-            if (force || (obj.RemoveAt is { } at && FrameTime.Reached(Time.Time, at)))
+            if (force || FrameTime.Reached(Time.Time, obj.RemoveAt))
             {
                 CollectTree(obj);
             }
@@ -419,10 +458,14 @@ public sealed class Engine
             Tweens.KillAll(obj);
             foreach (var behaviour in obj.Behaviours)
             {
-                Routines.StopAll(behaviour);
+                RoutineScheduler.StopAll(behaviour);
                 behaviour.EndSubscriptions();
+                behaviour.HasEnded = true;
             }
         }
+
+        Tweens.DropEnded();
+        Routines.DropEnded();
 
         foreach (var obj in _removing)
         {
@@ -444,11 +487,16 @@ public sealed class Engine
         }
 
         _objects.RemoveAll(static o => o.IsRemoved);
-        _behaviours.RemoveAll(static b => !b.IsLive);
+        _behaviours.RemoveAll(static b => b.HasEnded);
+        _updating.RemoveAll(static b => b.HasEnded);
+        _lateUpdating.RemoveAll(static b => b.HasEnded);
         if (_waitingToBeShown.Count > 0)
         {
             _waitingToBeShown.RemoveAll(static b => !b.IsLive);
         }
+
+        // Held until the next removal, the ended trees would live on through the frames between.
+        _removing.Clear();
     }
 
     private void CollectTree(SceneObject obj)
@@ -460,16 +508,10 @@ public sealed class Engine
 
         obj.MarkRemoved();
         _removing.Add(obj);
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            CollectTree(child.Owner);
+            CollectTree(children[i].Owner);
         }
-    }
-
-    private enum Phase
-    {
-        Start,
-        Update,
-        LateUpdate,
     }
 }

@@ -28,6 +28,9 @@ public abstract class Behaviour
     private SceneObject? _owner;
     private List<Action>? _unsubscribes;
 
+    /// <summary>Head of the chain of this behaviour's routines, kept by the scheduler.</summary>
+    internal RoutineState? FirstRoutine;
+
     public SceneObject Owner => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
     public Engine Engine => Owner.Engine;
@@ -38,6 +41,9 @@ public abstract class Behaviour
     public bool IsLive => _owner is { IsRemoved: false } && !_owner.Engine.IsShutDown;
 
     internal bool HasStarted { get; set; }
+
+    /// <summary>Set as its object's removal ends it, so dropping it from the engine's lists reads only the behaviour.</summary>
+    internal bool HasEnded { get; set; }
 
     /// <summary>The engine's input frame count when <see cref="OnCreate"/> ran; the largest value until then.</summary>
     internal long CreatedInFrame { get; set; } = long.MaxValue;
@@ -88,14 +94,18 @@ public abstract class Behaviour
     {
     }
 
-    /// <summary>Runs the routine at once up to its first wait; later steps resume between frames.</summary>
+    /// <summary>
+    /// Runs the routine at once up to its first wait; later steps resume between frames. Once the object's removal
+    /// has ended its routines, a new one does not run.
+    /// </summary>
     public Routine StartRoutine(string name, IEnumerator steps) => Engine.Routines.Start(this, name, steps);
 
-    public void StopRoutine(string name) => Engine.Routines.Stop(this, name);
+    public void StopRoutine(string name) => RoutineScheduler.Stop(this, name);
 
-    public void StopRoutine(Routine routine) => Engine.Routines.Stop(routine);
+    /// <summary>Stops the routine; a handle whose routine has already ended does nothing.</summary>
+    public void StopRoutine(Routine routine) => RoutineScheduler.Stop(routine);
 
-    public void StopAllRoutines() => Engine.Routines.StopAll(this);
+    public void StopAllRoutines() => RoutineScheduler.StopAll(this);
 
     protected float DeltaTime => Engine.Time.DeltaTime;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Scrapyard.Platform.Animation;
 using Scrapyard.Platform.Physics;
 using Scrapyard.Platform.Rendering;
+using Scrapyard.Platform.Tweens;
 using Scrapyard.Platform.UI;
 
 namespace Scrapyard.Platform.Objects;
@@ -9,9 +10,15 @@ namespace Scrapyard.Platform.Objects;
 /// <summary>An object of the running scene: a transform, its behaviours and the components the engine reads.</summary>
 public sealed class SceneObject
 {
-    private List<Behaviour>? _behaviours;
+    // Most objects have one behaviour: it needs no array; the others follow in one exactly as long as they are.
+    private Behaviour? _firstBehaviour;
+    private Behaviour[]? _moreBehaviours;
+    private SceneObjectParts? _parts;
     private bool _shown = true;
     private Collider? _collider;
+
+    /// <summary>Head of the chain of tweens that target this object, kept by the tween runner.</summary>
+    internal Tween? FirstTween;
 
     public SceneObject(Engine engine, string name, SceneObject? parent = null)
     {
@@ -30,7 +37,7 @@ public sealed class SceneObject
 
     public Transform Transform { get; }
 
-    public IReadOnlyList<Behaviour> Behaviours => (IReadOnlyList<Behaviour>?)_behaviours ?? [];
+    public BehaviourList Behaviours => new(_firstBehaviour, _moreBehaviours);
 
     public SceneObject? Parent => Transform.Parent?.Owner;
 
@@ -40,7 +47,8 @@ public sealed class SceneObject
     /// <summary>Set at the end of the frame in which the object was removed.</summary>
     public bool IsRemoved { get; private set; }
 
-    internal double? RemoveAt { get; private set; }
+    /// <summary>Game time of the removal asked for; infinite while none is.</summary>
+    internal double RemoveAt { get; private set; } = double.PositiveInfinity;
 
     internal bool IsRemovalScheduled { get; set; }
 
@@ -60,23 +68,59 @@ public sealed class SceneObject
         }
     }
 
-    public Camera? Camera { get; set; }
+    public Camera? Camera
+    {
+        get => _parts?.Camera;
+        set => (_parts ??= new SceneObjectParts()).Camera = value;
+    }
 
-    public Animator? Animator { get; set; }
+    public Animator? Animator
+    {
+        get => _parts?.Animator;
+        set => (_parts ??= new SceneObjectParts()).Animator = value;
+    }
 
-    public UIRect? Rect { get; set; }
+    public UIRect? Rect
+    {
+        get => _parts?.Rect;
+        set => (_parts ??= new SceneObjectParts()).Rect = value;
+    }
 
-    public UIText? Text { get; set; }
+    public UIText? Text
+    {
+        get => _parts?.Text;
+        set => (_parts ??= new SceneObjectParts()).Text = value;
+    }
 
-    public UIImage? Image { get; set; }
+    public UIImage? Image
+    {
+        get => _parts?.Image;
+        set => (_parts ??= new SceneObjectParts()).Image = value;
+    }
 
-    public UIButton? Button { get; set; }
+    public UIButton? Button
+    {
+        get => _parts?.Button;
+        set => (_parts ??= new SceneObjectParts()).Button = value;
+    }
 
-    public UIGroup? Group { get; set; }
+    public UIGroup? Group
+    {
+        get => _parts?.Group;
+        set => (_parts ??= new SceneObjectParts()).Group = value;
+    }
 
-    public Canvas? Canvas { get; set; }
+    public Canvas? Canvas
+    {
+        get => _parts?.Canvas;
+        set => (_parts ??= new SceneObjectParts()).Canvas = value;
+    }
 
-    public WorldLabel? Label { get; set; }
+    public WorldLabel? Label
+    {
+        get => _parts?.Label;
+        set => (_parts ??= new SceneObjectParts()).Label = value;
+    }
 
     public bool IsShown => _shown;
 
@@ -107,19 +151,23 @@ public sealed class SceneObject
     /// </summary>
     public T Add<T>(T behaviour) where T : Behaviour
     {
-        (_behaviours ??= []).Add(behaviour);
+        if (_firstBehaviour is null)
+        {
+            _firstBehaviour = behaviour;
+        }
+        else
+        {
+            Array.Resize(ref _moreBehaviours, (_moreBehaviours?.Length ?? 0) + 1);
+            _moreBehaviours[^1] = behaviour;
+        }
+
         Engine.Attach(this, behaviour);
         return behaviour;
     }
 
     public T? Get<T>() where T : Behaviour
     {
-        if (_behaviours is null)
-        {
-            return null;
-        }
-
-        foreach (var behaviour in _behaviours)
+        foreach (var behaviour in Behaviours)
         {
             if (behaviour is T match)
             {
@@ -163,7 +211,7 @@ public sealed class SceneObject
         }
 
         var due = Engine.Time.Time + Math.Max(0f, delay);
-        RemoveAt = RemoveAt is { } earlier ? Math.Min(earlier, due) : due;
+        RemoveAt = Math.Min(RemoveAt, due);
         Engine.ScheduleRemoval(this);
     }
 

@@ -13,7 +13,7 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
-    private Matrix4x4 _world = Matrix4x4.Identity;
+    private AffineMatrix _world = AffineMatrix.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
     private bool _dirty;
@@ -88,7 +88,7 @@ public sealed class Transform
         get
         {
             Refresh();
-            return _world;
+            return _world.ToMatrix();
         }
     }
 
@@ -220,14 +220,14 @@ public sealed class Transform
 
         if (Parent is null)
         {
-            _world = LocalMatrix;
+            _world = new AffineMatrix(LocalMatrix);
             _worldRotation = _localRotation;
             _lossyScale = _localScale;
         }
         else
         {
             Parent.Refresh();
-            _world = LocalMatrix * Parent._world;
+            _world = new AffineMatrix(LocalMatrix * Parent._world.ToMatrix());
             _worldRotation = Parent._worldRotation * _localRotation;
             _lossyScale = _localScale * Parent._lossyScale;
         }

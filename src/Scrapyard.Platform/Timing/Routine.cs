@@ -1,61 +1,23 @@
-using System.Collections;
-using Scrapyard.Platform.Objects;
-
 namespace Scrapyard.Platform.Timing;
 
 /// <summary>
-/// A timed routine of a behaviour: an enumerator of <see cref="Wait"/> values, or a plain enumerator that yields null
-/// (next frame) or a <see cref="WaitForSeconds"/>.
+/// A handle on a timed routine of a behaviour: an enumerator of <see cref="Wait"/> values, or a plain enumerator that
+/// yields null (next frame) or a <see cref="WaitForSeconds"/>. Once the routine has ended the handle reads as not
+/// running and stopping it does nothing, even when its record has gone on to run another routine.
 /// </summary>
-public sealed class Routine
+public readonly struct Routine
 {
-    private readonly IEnumerator? _plain;
-    private readonly IEnumerator<Wait>? _waits;
+    private readonly RoutineState? _state;
+    private readonly int _version;
 
-    internal Routine(Behaviour owner, string name, IEnumerator steps)
+    internal Routine(RoutineState state)
     {
-        Owner = owner;
-        Name = name;
-        if (steps is IEnumerator<Wait> waits)
-        {
-            _waits = waits;
-        }
-        else
-        {
-            _plain = steps;
-        }
+        _state = state;
+        _version = state.Version;
     }
 
-    public Behaviour Owner { get; }
+    public bool IsRunning => Current is { IsRunning: true };
 
-    public string Name { get; }
-
-    public bool IsRunning { get; internal set; } = true;
-
-    internal long ResumeFrame { get; set; }
-
-    internal double WaitStart { get; set; }
-
-    internal double WaitSeconds { get; set; }
-
-    /// <summary>Runs the routine to its next yield; false when it has ended.</summary>
-    internal bool MoveNext(out double waitSeconds)
-    {
-        if (_waits is not null)
-        {
-            var more = _waits.MoveNext();
-            waitSeconds = more ? _waits.Current.Duration : 0;
-            return more;
-        }
-
-        var next = _plain!.MoveNext();
-        // A plain routine may yield a boxed Wait too; it waits just the same.
-        waitSeconds = !next ? 0 : _plain.Current switch
-        {
-            WaitForSeconds wait => wait.Seconds,
-            Wait wait => wait.Duration,
-            _ => 0,
-        };
-        return next;
-    }
+    /// <summary>The record while it still runs this routine; null once it has moved on.</summary>
+    internal RoutineState? Current => _state is { } state && state.Version == _version ? state : null;
 }

@@ -4,14 +4,17 @@ using Scrapyard.Platform.Objects;
 namespace Scrapyard.Platform.Timing;
 
 /// <summary>
-/// Runs every behaviour's timed routines once per frame, after the per-frame steps. Routines are also kept per
-/// behaviour, so stopping one behaviour's routines costs only as much as it has.
+/// Runs every behaviour's timed routines once per frame, after the per-frame steps. Each behaviour keeps its own
+/// routines in a chain, so stopping one behaviour's routines costs only as much as it has, and ended routines' records
+/// are kept for the next ones, so starting a routine allocates only its enumerator.
 /// </summary>
 public sealed class RoutineScheduler
 {
     private readonly FrameTime _time;
-    private readonly List<Routine> _routines = [];
-    private readonly OwnerIndex<Behaviour, Routine> _byOwner = new();
+    private readonly List<RoutineSlot> _routines = [];
+    // As many as ever ran at once, so a busy moment's records serve the next one.
+    private RoutineState? _spare;
+    private bool _stepping;
 
     internal RoutineScheduler(FrameTime time) => _time = time;
 
@@ -19,21 +22,26 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Behaviour owner, string name, IEnumerator steps)
     {
-        var routine = new Routine(owner, name, steps);
-        _routines.Add(routine);
-        _byOwner.Add(owner, routine);
-        Advance(routine);
-        return routine;
-    }
-
-    internal void Stop(Behaviour owner, string name)
-    {
-        if (_byOwner.Find(owner) is not { } routines)
+        if (!owner.IsLive)
         {
-            return;
+            // Asked through a stale reference after its object's removal ended the others: it never runs, so no
+            // frame has to ask every routine whether its owner still lives.
+            return default;
         }
 
-        foreach (var routine in routines)
+        var state = OwnerChain.TakeFirst(ref _spare) ?? new RoutineState();
+        state.Begin(name);
+        var routine = new RoutineSlot(state, owner, steps);
+        _routines.Add(routine);
+        OwnerChain.Add(ref owner.FirstRoutine, state);
+        var handle = new Routine(state);
+        Advance(routine);
+        return handle;
+    }
+
+    internal static void Stop(Behaviour owner, string name)
+    {
+        for (var routine = owner.FirstRoutine; routine is not null; routine = routine.Links.Next)
         {
             if (routine.Name == name)
             {
@@ -42,71 +50,87 @@ public sealed class RoutineScheduler
         }
     }
 
-    internal void Stop(Routine routine) => routine.IsRunning = false;
-
-    internal void StopAll(Behaviour owner)
+    internal static void Stop(Routine routine)
     {
-        if (_byOwner.Find(owner) is not { } routines)
+        if (routine.Current is { } state)
         {
-            return;
+            state.IsRunning = false;
         }
+    }
 
-        foreach (var routine in routines)
+    internal static void StopAll(Behaviour owner)
+    {
+        for (var routine = owner.FirstRoutine; routine is not null; routine = routine.Links.Next)
         {
             routine.IsRunning = false;
         }
 
-        _byOwner.Clear(owner);
+        OwnerChain.Clear(ref owner.FirstRoutine);
     }
 
     internal void Step()
     {
         // Routines started while stepping are appended and wait for their own resume frame.
+        _stepping = true;
         var count = _routines.Count;
         for (var i = 0; i < count; i++)
         {
             var routine = _routines[i];
-            if (routine.IsRunning && !routine.Owner.IsLive)
-            {
-                // Started through a stale reference after its object's removal ended the others: it ends the same way.
-                routine.IsRunning = false;
-            }
-            else if (routine.IsRunning && IsDue(routine))
+            if (routine.State.IsRunning && IsDue(routine.State))
             {
                 Advance(routine);
             }
+        }
+
+        _stepping = false;
+        DropEnded();
+    }
+
+    /// <summary>
+    /// Lets go of the ended routines' owners and steps and keeps their records for reuse. The removal of objects
+    /// does it at once, so the routines it stopped hold the removed behaviours no longer; while the routines step it
+    /// leaves them to the step.
+    /// </summary>
+    internal void DropEnded()
+    {
+        if (_stepping)
+        {
+            return;
         }
 
         var kept = 0;
         for (var i = 0; i < _routines.Count; i++)
         {
             var routine = _routines[i];
-            if (routine.IsRunning)
+            var state = routine.State;
+            if (state.IsRunning)
             {
                 _routines[kept++] = routine;
+                continue;
             }
-            else
-            {
-                _byOwner.Remove(routine.Owner, routine);
-            }
+
+            OwnerChain.Remove(ref routine.Owner.FirstRoutine, state);
+            state.Release();
+            OwnerChain.Add(ref _spare, state);
         }
 
         _routines.RemoveRange(kept, _routines.Count - kept);
     }
 
-    private bool IsDue(Routine routine) =>
+    private bool IsDue(RoutineState routine) =>
         _time.FrameCount >= routine.ResumeFrame && _time.HasElapsed(routine.WaitStart, routine.WaitSeconds);
 
-    private void Advance(Routine routine)
+    private void Advance(RoutineSlot routine)
     {
+        var state = routine.State;
         if (!routine.MoveNext(out var waitSeconds))
         {
-            routine.IsRunning = false;
+            state.IsRunning = false;
             return;
         }
 
-        routine.ResumeFrame = _time.FrameCount + 1;
-        routine.WaitStart = _time.Time;
-        routine.WaitSeconds = waitSeconds;
+        state.ResumeFrame = _time.FrameCount + 1;
+        state.WaitStart = _time.Time;
+        state.WaitSeconds = waitSeconds;
     }
 }

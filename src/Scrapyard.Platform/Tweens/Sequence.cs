@@ -23,6 +23,15 @@ public sealed class Sequence : Tween
     public override double Length => Delay + _end;
 
     /// <summary>Plays the tween after everything placed so far.</summary>
+    public Sequence Append<T>(TweenHandle<T> tween) where T : Tween => Append(Part(tween));
+
+    /// <summary>Plays the tween alongside the one placed last.</summary>
+    public Sequence Join<T>(TweenHandle<T> tween) where T : Tween => Join(Part(tween));
+
+    /// <summary>Plays the tween from <paramref name="at"/> seconds into the sequence.</summary>
+    public Sequence Insert<T>(double at, TweenHandle<T> tween) where T : Tween => Insert(at, Part(tween));
+
+    /// <summary>Plays the tween after everything placed so far.</summary>
     public Sequence Append(Tween tween) => Insert(_end, tween);
 
     /// <summary>Plays the tween alongside the one placed last.</summary>
@@ -103,6 +112,9 @@ public sealed class Sequence : Tween
         return finished;
     }
 
+    // Its parts' actions and its callbacks run in its own actions.
+    internal override bool HasActionsDue => UpdatedThisFrame || base.HasActionsDue;
+
     internal override void RunActions()
     {
         for (var i = 0; i < _entries.Count && UpdatedThisFrame; i++)
@@ -134,6 +146,23 @@ public sealed class Sequence : Tween
             entry.Tween?.Kill();
         }
     }
+
+    // Its parts go back with it, and it keeps none, so a late Kill on the sequence reaches no reused tween.
+    internal override void Dropped(TweenRunner runner)
+    {
+        foreach (var entry in _entries)
+        {
+            if (entry.Tween is { } tween)
+            {
+                runner.Recycle(tween);
+            }
+        }
+
+        _entries.Clear();
+    }
+
+    private static Tween Part<T>(TweenHandle<T> tween) where T : Tween =>
+        tween.Current ?? throw new ArgumentException("The tween has ended.", nameof(tween));
 
     private void EnsureBuilding()
     {

@@ -4,16 +4,34 @@ using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Platform.Tweens;
 
-/// <summary>Moves, scales or turns an object, or moves its UI rectangle, toward a target.</summary>
-public sealed class TransformTween(SceneObject target, TweenedProperty property, Vector3 to, float duration) : Tweener(target, duration)
+/// <summary>
+/// Moves, scales or turns an object, or moves its UI rectangle, toward a target. Those started through the object
+/// (<c>obj.ScaleTo(...)</c>) are reused once they end, so they are handed out as a <see cref="TweenHandle{T}"/>.
+/// </summary>
+public sealed class TransformTween : Tweener
 {
-    private readonly Quaternion _toRotation = EulerAngles.ToRotation(to);
+    private Vector3 _to;
+    private Quaternion _toRotation;
     private Vector3 _from;
     private Quaternion _fromRotation;
 
-    public TweenedProperty Property { get; } = property;
+    public TransformTween(SceneObject target, TweenedProperty property, Vector3 to, float duration)
+        : base(target, duration) => Aim(property, to);
+
+    public TweenedProperty Property { get; private set; }
+
+    /// <summary>Made by the runner for reuse; a tween built by a caller stays the caller's.</summary>
+    internal bool IsReused { get; init; }
 
     private Transform Transform => Target!.Transform;
+
+    /// <summary>Readies a cleared tween for its next use.</summary>
+    internal void Reuse(SceneObject target, TweenedProperty property, Vector3 to, float duration)
+    {
+        Target = target;
+        Duration = duration;
+        Aim(property, to);
+    }
 
     protected override void Begin()
     {
@@ -45,6 +63,7 @@ public sealed class TransformTween(SceneObject target, TweenedProperty property,
     protected override void Apply(float fraction)
     {
         var transform = Transform;
+        var to = _to;
         var value = _from + (to - _from) * fraction;
         var local = transform.LocalPosition;
         switch (Property)
@@ -83,5 +102,13 @@ public sealed class TransformTween(SceneObject target, TweenedProperty property,
                 rect.AnchoredPosition = rect.AnchoredPosition with { Y = value.Y };
                 break;
         }
+    }
+
+    // Only a turn needs the target as a rotation; working it out for every move and scale cost a sine and cosine each.
+    private void Aim(TweenedProperty property, Vector3 to)
+    {
+        Property = property;
+        _to = to;
+        _toRotation = property is TweenedProperty.Rotation or TweenedProperty.LocalRotation ? EulerAngles.ToRotation(to) : Quaternion.Identity;
     }
 }

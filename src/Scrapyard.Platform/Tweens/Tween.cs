@@ -8,15 +8,16 @@ namespace Scrapyard.Platform.Tweens;
 /// Cancelling it runs no completion; a tween of a removed object ends silently. Its settings are the fluent
 /// extensions of <see cref="TweenSettings"/>.
 /// </summary>
-public abstract class Tween
+public abstract class Tween : IOwned<Tween>
 {
     private Action? _onUpdate;
     private Action? _onComplete;
+    private OwnedLinks<Tween> _links;
 
     private protected Tween(SceneObject? target) => Target = target;
 
     /// <summary>The object the tween belongs to; cancelling the object's tweens ends it.</summary>
-    public SceneObject? Target { get; private set; }
+    public SceneObject? Target { get; private protected set; }
 
     public float Delay { get; internal set; }
 
@@ -32,12 +33,20 @@ public abstract class Tween
 
     internal TweenRunner? Runner { get; set; }
 
+    /// <summary>Counts the tween's uses; a <see cref="TweenHandle{T}"/> reaches the tween only during its own use.</summary>
+    internal int Version { get; private set; }
+
     /// <summary>Game time at which the tween was placed on the runner; its delay counts from then.</summary>
     internal double PlacedAt { get; set; }
+
+    /// <summary>The next tween of the same target, in the target's chain.</summary>
+    internal Tween? NextOfTarget => _links.Next;
 
     internal bool UpdatedThisFrame { get; private protected set; }
 
     internal bool CompletedThisFrame { get; private protected set; }
+
+    ref OwnedLinks<Tween> IOwned<Tween>.Links => ref _links;
 
     /// <summary>Stops the tween where it stands, with no completion.</summary>
     public void Kill()
@@ -53,6 +62,30 @@ public abstract class Tween
         var previous = Target;
         Target = target;
         Runner?.Retarget(this, previous);
+    }
+
+    /// <summary>Makes an ended tween as new for its next use, holding nothing of the last one; its old handles end.</summary>
+    internal void Clear()
+    {
+        _onUpdate = null;
+        _onComplete = null;
+        _links = default;
+        Target = null;
+        Delay = 0f;
+        IsActive = true;
+        HasStarted = false;
+        Sequence = null;
+        Runner = null;
+        PlacedAt = 0;
+        UpdatedThisFrame = false;
+        CompletedThisFrame = false;
+        Version++;
+        OnCleared();
+    }
+
+    /// <summary>Runs when the runner lets go of the ended tween; a sequence hands its parts back with it.</summary>
+    internal virtual void Dropped(TweenRunner runner)
+    {
     }
 
     internal void SetOnUpdate(Action action) => _onUpdate = action;
@@ -81,6 +114,11 @@ public abstract class Tween
         HasStarted = true;
         OnStarted();
         return true;
+    }
+
+    /// <summary>Resets what the kind of tween adds, for its next use.</summary>
+    private protected virtual void OnCleared()
+    {
     }
 
     /// <summary>Runs when the tween is killed or its object removed.</summary>
@@ -113,6 +151,9 @@ public abstract class Tween
             IsActive = false;
         }
     }
+
+    /// <summary>True when the frame's step has per-update or completion actions to run.</summary>
+    internal virtual bool HasActionsDue => (UpdatedThisFrame && _onUpdate is not null) || (CompletedThisFrame && _onComplete is not null);
 
     internal virtual void RunActions()
     {

@@ -6,29 +6,29 @@ namespace Scrapyard.Platform.Tweens;
 /// <summary>Tweens started on the object they move: <c>obj.ScaleTo(Vector3.One, 0.3f).SetEase(Ease.OutBack)</c>.</summary>
 public static class TweenExtensions
 {
-    public static TransformTween MoveTo(this SceneObject target, Vector3 position, float duration) =>
+    public static TweenHandle<TransformTween> MoveTo(this SceneObject target, Vector3 position, float duration) =>
         Start(target, TweenedProperty.Position, position, duration);
 
-    public static TransformTween LocalMoveTo(this SceneObject target, Vector3 position, float duration) =>
+    public static TweenHandle<TransformTween> LocalMoveTo(this SceneObject target, Vector3 position, float duration) =>
         Start(target, TweenedProperty.LocalPosition, position, duration);
 
-    public static TransformTween LocalMoveXTo(this SceneObject target, float x, float duration) =>
+    public static TweenHandle<TransformTween> LocalMoveXTo(this SceneObject target, float x, float duration) =>
         Start(target, TweenedProperty.LocalX, new Vector3(x, 0f, 0f), duration);
 
-    public static TransformTween LocalMoveYTo(this SceneObject target, float y, float duration) =>
+    public static TweenHandle<TransformTween> LocalMoveYTo(this SceneObject target, float y, float duration) =>
         Start(target, TweenedProperty.LocalY, new Vector3(0f, y, 0f), duration);
 
-    public static TransformTween LocalMoveZTo(this SceneObject target, float z, float duration) =>
+    public static TweenHandle<TransformTween> LocalMoveZTo(this SceneObject target, float z, float duration) =>
         Start(target, TweenedProperty.LocalZ, new Vector3(0f, 0f, z), duration);
 
-    public static TransformTween ScaleTo(this SceneObject target, Vector3 scale, float duration) =>
+    public static TweenHandle<TransformTween> ScaleTo(this SceneObject target, Vector3 scale, float duration) =>
         Start(target, TweenedProperty.LocalScale, scale, duration);
 
     /// <summary>Turns to world Euler angles in degrees, the short way.</summary>
-    public static TransformTween RotateTo(this SceneObject target, Vector3 eulerDegrees, float duration) =>
+    public static TweenHandle<TransformTween> RotateTo(this SceneObject target, Vector3 eulerDegrees, float duration) =>
         Start(target, TweenedProperty.Rotation, eulerDegrees, duration);
 
-    public static TransformTween LocalRotateTo(this SceneObject target, Vector3 eulerDegrees, float duration) =>
+    public static TweenHandle<TransformTween> LocalRotateTo(this SceneObject target, Vector3 eulerDegrees, float duration) =>
         Start(target, TweenedProperty.LocalRotation, eulerDegrees, duration);
 
     /// <summary>A plain value tween that ends with the object's other tweens.</summary>
@@ -46,6 +46,6 @@ public static class TweenExtensions
 
     public static bool IsTweening(this SceneObject target) => target.Engine.Tweens.IsTweening(target);
 
-    internal static TransformTween Start(SceneObject target, TweenedProperty property, Vector3 to, float duration) =>
-        target.Engine.Tweens.Add(new TransformTween(target, property, to, duration));
+    internal static TweenHandle<TransformTween> Start(SceneObject target, TweenedProperty property, Vector3 to, float duration) =>
+        new(target.Engine.Tweens.StartTransform(target, property, to, duration));
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Timing;
 
@@ -5,13 +6,18 @@ namespace Scrapyard.Platform.Tweens;
 
 /// <summary>
 /// Advances every tween once a frame on the game clock, then runs their per-update and completion actions. Tweens
-/// are also kept per target, so ending or asking about one object's tweens costs only as much as it has.
+/// are also chained on their target, so ending or asking about one object's tweens costs only as much as it has.
 /// </summary>
 public sealed class TweenRunner
 {
     private readonly FrameTime _time;
-    private readonly List<Tween> _tweens = [];
-    private readonly OwnerIndex<SceneObject, Tween> _byTarget = new();
+    // Stamped with each tween's use, so a place left behind by a tween that has ended and gone on to another use
+    // (it was put in a sequence that has already ended) can never play the new use a second time.
+    private readonly List<TweenHandle<Tween>> _tweens = [];
+    private readonly List<TweenHandle<Tween>> _acting = [];
+    // Ended tweens of the kind the objects start most, for the next ones: as many as ever played at once.
+    private Tween? _spareTransformTweens;
+    private bool _stepping;
 
     internal TweenRunner(FrameTime time) => _time = time;
 
@@ -26,13 +32,28 @@ public sealed class TweenRunner
 
         tween.Runner = this;
         tween.PlacedAt = _time.Time;
-        _tweens.Add(tween);
+        _tweens.Add(new TweenHandle<Tween>(tween));
         if (tween.Target is { } target)
         {
-            _byTarget.Add(target, tween);
+            OwnerChain.Add(ref target.FirstTween, tween);
         }
 
         return tween;
+    }
+
+    /// <summary>A transform tween from the spare ones, reused once it ends; only a handle on it leaves the engine.</summary>
+    internal TransformTween StartTransform(SceneObject target, TweenedProperty property, Vector3 to, float duration)
+    {
+        if (OwnerChain.TakeFirst(ref _spareTransformTweens) is TransformTween tween)
+        {
+            tween.Reuse(target, property, to, duration);
+        }
+        else
+        {
+            tween = new TransformTween(target, property, to, duration) { IsReused = true };
+        }
+
+        return Add(tween);
     }
 
     /// <summary>A plain value from one number to another.</summary>
@@ -47,27 +68,17 @@ public sealed class TweenRunner
     /// <summary>Ends every tween of the object without completion.</summary>
     public void KillAll(SceneObject target)
     {
-        if (_byTarget.Find(target) is not { } tweens)
-        {
-            return;
-        }
-
-        foreach (var tween in tweens)
+        for (var tween = target.FirstTween; tween is not null; tween = tween.NextOfTarget)
         {
             tween.Kill();
         }
 
-        _byTarget.Clear(target);
+        OwnerChain.Clear(ref target.FirstTween);
     }
 
     public bool IsTweening(SceneObject target)
     {
-        if (_byTarget.Find(target) is not { } tweens)
-        {
-            return false;
-        }
-
-        foreach (var tween in tweens)
+        for (var tween = target.FirstTween; tween is not null; tween = tween.NextOfTarget)
         {
             if (tween.IsActive)
             {
@@ -82,12 +93,12 @@ public sealed class TweenRunner
     {
         if (previous is not null)
         {
-            _byTarget.Remove(previous, tween);
+            OwnerChain.Remove(ref previous.FirstTween, tween);
         }
 
         if (tween.Target is { } target)
         {
-            _byTarget.Add(target, tween);
+            OwnerChain.Add(ref target.FirstTween, tween);
         }
     }
 
@@ -96,7 +107,7 @@ public sealed class TweenRunner
     {
         if (tween.Target is { } target)
         {
-            _byTarget.Remove(target, tween);
+            OwnerChain.Remove(ref target.FirstTween, tween);
         }
 
         tween.Runner = null;
@@ -104,44 +115,101 @@ public sealed class TweenRunner
 
     internal void Step()
     {
-        // Tweens added by an action run from the next frame on.
+        _stepping = true;
+        // Tweens added while stepping (by a setter or an action) run from the next frame on. The walk that advances
+        // them also drops those that ended with nothing to run; only the ones with actions due are walked again, after
+        // every tween has advanced, so a frame of tweens without actions reads each tween once.
         var now = _time.Time;
         var count = _tweens.Count;
-        for (var i = 0; i < count; i++)
-        {
-            if (_tweens[i].Runner == this)
-            {
-                _tweens[i].Advance(now);
-            }
-        }
-
-        for (var i = 0; i < count; i++)
-        {
-            if (_tweens[i].Runner == this)
-            {
-                _tweens[i].RunActions();
-            }
-        }
-
         var kept = 0;
-        for (var i = 0; i < _tweens.Count; i++)
+        for (var i = 0; i < count; i++)
         {
-            var tween = _tweens[i];
-            if (tween.Runner != this)
+            var place = _tweens[i];
+            if (PlayedHere(place) is not { } tween)
             {
                 continue;
             }
 
-            if (tween.IsActive)
+            tween.Advance(now);
+            if (tween.HasActionsDue)
             {
-                _tweens[kept++] = tween;
+                _acting.Add(place);
+                _tweens[kept++] = place;
             }
-            else if (tween.Target is { } target)
+            else
             {
-                _byTarget.Remove(target, tween);
+                KeepIfActive(tween, ref kept);
+            }
+        }
+
+        _tweens.RemoveRange(kept, count - kept);
+        if (_acting.Count > 0)
+        {
+            foreach (var place in _acting)
+            {
+                PlayedHere(place)?.RunActions();
+            }
+
+            _acting.Clear();
+            KeepActive(0, 0);
+        }
+
+        _stepping = false;
+    }
+
+    /// <summary>
+    /// Lets go of the ended tweens now rather than at the next step: the removal of objects does it, so the tweens
+    /// it killed hold the removed objects no longer. While the tweens step it leaves them to the step.
+    /// </summary>
+    internal void DropEnded()
+    {
+        if (!_stepping)
+        {
+            KeepActive(0, 0);
+        }
+    }
+
+    /// <summary>Lets go of an ended tween: its parts, if a sequence, and the tween itself go back to be reused.</summary>
+    internal void Recycle(Tween tween)
+    {
+        tween.Dropped(this);
+        if (tween is TransformTween { IsReused: true } reused)
+        {
+            reused.Clear();
+            OwnerChain.Add(ref _spareTransformTweens, reused);
+        }
+    }
+
+    // Keeps the active tweens from place `from` on after the `kept` ones already kept, and drops the rest.
+    private void KeepActive(int from, int kept)
+    {
+        for (var i = from; i < _tweens.Count; i++)
+        {
+            if (PlayedHere(_tweens[i]) is { } tween)
+            {
+                KeepIfActive(tween, ref kept);
             }
         }
 
         _tweens.RemoveRange(kept, _tweens.Count - kept);
+    }
+
+    // Null once the tween was handed to a sequence or has gone on to another use.
+    private Tween? PlayedHere(TweenHandle<Tween> place) => place.Current is { } tween && tween.Runner == this ? tween : null;
+
+    private void KeepIfActive(Tween tween, ref int kept)
+    {
+        if (tween.IsActive)
+        {
+            _tweens[kept++] = new TweenHandle<Tween>(tween);
+            return;
+        }
+
+        if (tween.Target is { } target)
+        {
+            OwnerChain.Remove(ref target.FirstTween, tween);
+        }
+
+        Recycle(tween);
     }
 }

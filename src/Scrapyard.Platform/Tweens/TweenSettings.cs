@@ -45,6 +45,35 @@ public static class TweenSettings
         return tween;
     }
 
+    public static TweenHandle<T> SetDelay<T>(this TweenHandle<T> tween, float seconds) where T : Tween =>
+        Set(tween, seconds, static (t, s) => t.SetDelay(s));
+
+    public static TweenHandle<T> SetTarget<T>(this TweenHandle<T> tween, SceneObject target) where T : Tween =>
+        Set(tween, target, static (t, o) => t.SetTarget(o));
+
+    public static TweenHandle<T> OnUpdate<T>(this TweenHandle<T> tween, Action action) where T : Tween =>
+        Set(tween, action, static (t, a) => t.OnUpdate(a));
+
+    public static TweenHandle<T> OnComplete<T>(this TweenHandle<T> tween, Action action) where T : Tween =>
+        Set(tween, action, static (t, a) => t.OnComplete(a));
+
+    public static TweenHandle<T> SetEase<T>(this TweenHandle<T> tween, Ease ease) where T : Tweener =>
+        Set(tween, ease, static (t, e) => t.SetEase(e));
+
+    public static TweenHandle<T> SetLoops<T>(this TweenHandle<T> tween, int loops, LoopType loopType = LoopType.Restart) where T : Tweener =>
+        Set(tween, (loops, loopType), static (t, l) => t.SetLoops(l.loops, l.loopType));
+
+    // A handle whose tween has ended and gone on to another use sets nothing.
+    private static TweenHandle<T> Set<T, TValue>(TweenHandle<T> tween, TValue value, Action<T, TValue> set) where T : Tween
+    {
+        if (tween.Current is { } current)
+        {
+            set(current, value);
+        }
+
+        return tween;
+    }
+
     // A sequence places its tweens by their length when they are put in.
     private static void EnsureFree(Tween tween)
     {

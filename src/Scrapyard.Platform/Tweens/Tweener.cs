@@ -12,7 +12,7 @@ public abstract class Tweener : Tween
     protected Tweener(SceneObject? target, float duration)
         : base(target) => Duration = duration;
 
-    public float Duration { get; }
+    public float Duration { get; private protected set; }
 
     public Ease Ease { get; internal set; } = Ease.Linear;
 
@@ -30,6 +30,13 @@ public abstract class Tweener : Tween
     protected abstract void Apply(float fraction);
 
     private protected override void OnStarted() => Begin();
+
+    private protected override void OnCleared()
+    {
+        Ease = Ease.Linear;
+        Loops = 1;
+        LoopType = LoopType.Restart;
+    }
 
     internal override bool Goto(double time)
     {

@@ -6,13 +6,13 @@ namespace Scrapyard.Platform.Tweens;
 /// <summary>Tweens of a UI object's rectangle and opacity, in canvas units (y up) and alphas from 0 to 1.</summary>
 public static class UiTweenExtensions
 {
-    public static TransformTween AnchorTo(this SceneObject target, Vector2 anchoredPosition, float duration) =>
+    public static TweenHandle<TransformTween> AnchorTo(this SceneObject target, Vector2 anchoredPosition, float duration) =>
         TweenExtensions.Start(target, TweenedProperty.AnchoredPosition, new Vector3(anchoredPosition, 0f), duration);
 
-    public static TransformTween AnchorXTo(this SceneObject target, float x, float duration) =>
+    public static TweenHandle<TransformTween> AnchorXTo(this SceneObject target, float x, float duration) =>
         TweenExtensions.Start(target, TweenedProperty.AnchoredX, new Vector3(x, 0f, 0f), duration);
 
-    public static TransformTween AnchorYTo(this SceneObject target, float y, float duration) =>
+    public static TweenHandle<TransformTween> AnchorYTo(this SceneObject target, float y, float duration) =>
         TweenExtensions.Start(target, TweenedProperty.AnchoredY, new Vector3(0f, y, 0f), duration);
 
     /// <summary>Fades the object's whole subtree through its <see cref="UI.UIGroup"/>.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Scrapyard.Platform.Hosting;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Timing;
@@ -74,7 +75,7 @@ public sealed class EngineTests
                     routine = p.StartRoutine("tick", Ticks(p));
                     tween = p.Owner.TweenValue(0f, 1f, 10f, _ => { }).OnUpdate(() => p.Note("tween")).OnComplete(() => completed++);
                 },
-                Removing = p => p.Note($"routine {routine!.IsRunning}, tween {tween!.IsActive}"),
+                Removing = p => p.Note($"routine {routine?.IsRunning}, tween {tween!.IsActive}"),
             });
         }
 
@@ -138,6 +139,36 @@ public sealed class EngineTests
         var waited = host.Time - start;
         Assert.InRange(waited, expected - 1e-4, expected + host.FixedStep + 1e-4);
         Assert.Single(_journal, "a.remove");
+    }
+
+    // Once the frame of its removal is over, neither the engine's removal lists nor its ended tweens and routines
+    // (nor their records kept for reuse) hold an ended tree, so the next frame's spawns do not find it alive.
+    [Fact]
+    public void ARemovedTreeIsLeftToTheCollectorWhenItsRemovalFrameEnds()
+    {
+        using var host = new HeadlessHost([]);
+        var removed = SpawnBusyTreeAndRemoveIt(host);
+
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.False(removed.IsAlive);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference SpawnBusyTreeAndRemoveIt(HeadlessHost host)
+    {
+        var parent = new SceneObject(host.Engine, "parent");
+        var child = new SceneObject(host.Engine, "child", parent);
+        var probe = child.Add(new Probe("child", []));
+        host.Step();
+        probe.StartRoutine("tick", Ticks(probe));
+        child.ScaleTo(new System.Numerics.Vector3(2f), 10f);
+        host.Step();
+        parent.Remove();
+        host.Step();
+        return new WeakReference(child);
     }
 
     private static IEnumerator Ticks(Probe owner)

@@ -87,7 +87,7 @@ public sealed class RoutineSchedulerTests
         Assert.Equal(["one", "two"], _journal);
         host.Step();
         Assert.Equal(["one", "two", "three"], _journal);
-        Assert.False(routine!.IsRunning);
+        Assert.False(routine?.IsRunning);
         Assert.Equal(0, host.Engine.Routines.Count);
     }
 
@@ -138,6 +138,36 @@ public sealed class RoutineSchedulerTests
         Assert.False(routine.IsRunning);
         Assert.False(late.IsRunning);
         Assert.Equal(0, host.Engine.Routines.Count);
+    }
+
+    // An ended routine's record runs the next routine; a handle kept from the first must not stop the second.
+    [Fact]
+    public void AHandleOfAnEndedRoutineDoesNothingToTheRoutineNowInItsPlace()
+    {
+        using var host = new HeadlessHost([]);
+        var owner = Spawn(host);
+        var ended = owner.StartRoutine("once", Once());
+        host.Step();
+        var now = owner.StartRoutine("tick", Ticks("tick"));
+
+        owner.StopRoutine(ended);
+        host.Step(2);
+
+        Assert.False(ended.IsRunning);
+        Assert.True(now.IsRunning);
+        Assert.Equal(["tick", "tick"], _journal);
+    }
+
+    [Fact]
+    public void StartingARoutineOnceOthersHaveEndedAllocatesOnlyItsSteps()
+    {
+        using var host = new HeadlessHost([]);
+        var owner = Spawn(host);
+        owner.StartRoutine("once", Once());
+        host.Step();
+        var steps = Ticks("tick");
+
+        Assert.Equal(0, Allocations.Of(() => owner.StartRoutine("tick", steps)));
     }
 
     [Fact]
@@ -255,6 +285,11 @@ public sealed class RoutineSchedulerTests
         _journal.Add("two");
         yield return null;
         _journal.Add("three");
+    }
+
+    private static IEnumerator Once()
+    {
+        yield break;
     }
 
     private IEnumerator Ticks(string name)

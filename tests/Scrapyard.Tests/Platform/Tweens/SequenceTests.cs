@@ -61,7 +61,8 @@ public sealed class SequenceTests
 
         Assert.Equal(["first", "between"], _journal);
         Assert.Equal(stoppedAt, obj.Transform.LocalPosition.X);
-        Assert.True(second.HasStarted && !second.IsActive);
+        Assert.InRange(stoppedAt, 2f, 4f);
+        Assert.False(second.IsActive);
         Assert.False(obj.IsTweening());
         Assert.Equal(0, host.Engine.Tweens.Count);
     }

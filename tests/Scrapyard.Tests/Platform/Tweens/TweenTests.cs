@@ -254,6 +254,37 @@ public sealed class TweenTests
         _ => obj.Text!.Color.A / 255f,
     };
 
+    // The runner drops in the same frame both a tween that ends and one that another's completion kills, wherever
+    // the killed one stands in the runner's order.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATweenKilledByAnothersCompletionIsGoneThatFrame(bool killedStartedFirst)
+    {
+        using var host = new HeadlessHost([]);
+        var killer = new SceneObject(host.Engine, "killer");
+        var victim = new SceneObject(host.Engine, "victim");
+        var victimDone = false;
+        void StartVictim() => victim.ScaleTo(new Vector3(2f), 1f).OnComplete(() => victimDone = true);
+        if (killedStartedFirst)
+        {
+            StartVictim();
+        }
+
+        killer.ScaleTo(new Vector3(2f), 0.1f).OnComplete(victim.KillTweens);
+        if (!killedStartedFirst)
+        {
+            StartVictim();
+        }
+
+        host.StepSeconds(0.1);
+
+        Assert.Equal(0, host.Engine.Tweens.Count);
+        Assert.False(victim.IsTweening());
+        host.StepSeconds(1.0);
+        Assert.False(victimDone);
+    }
+
     /// <summary>How far a value moving at the rate can go in one frame, plus rounding.</summary>
     private static float OneFrameOf(float ratePerSecond, HeadlessHost host) => ratePerSecond * host.FixedStep + 1e-3f;
 }

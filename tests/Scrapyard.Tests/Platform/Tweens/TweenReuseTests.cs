@@ -1,0 +1,113 @@
+using System.Numerics;
+using Scrapyard.Platform.Hosting;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Tweens;
+
+namespace Scrapyard.Tests.Platform.Tweens;
+
+/// <summary>
+/// Ended transform tweens are reused for the next ones; what a caller still holds from an earlier use must never
+/// reach the tween in its new use.
+/// </summary>
+[Collection(AllocationCollection.Name)]
+public sealed class TweenReuseTests
+{
+    private readonly List<string> _journal = [];
+
+    public enum Ended
+    {
+        Killed,
+        Completed,
+        SequenceEnded,
+    }
+
+    [Theory]
+    [InlineData(Ended.Killed)]
+    [InlineData(Ended.Completed)]
+    [InlineData(Ended.SequenceEnded)]
+    public void AnOldHandleNeitherKillsNorSetsTheTweenThatReusedItsPlace(Ended how)
+    {
+        using var host = new HeadlessHost([]);
+        var a = new SceneObject(host.Engine, "a");
+        var b = new SceneObject(host.Engine, "b");
+        var old = a.ScaleTo(new Vector3(3f), 0.1f).OnComplete(() => _journal.Add("a done"));
+        var sequence = how == Ended.SequenceEnded ? a.Sequence().Append(old) : null;
+        if (how == Ended.Killed)
+        {
+            a.KillTweens();
+        }
+
+        host.StepSeconds(0.2);
+        _journal.Clear();
+
+        var reuse = b.ScaleTo(new Vector3(2f), 0.2f).OnUpdate(() => _journal.Add("b update")).OnComplete(() => _journal.Add("b done"));
+        old.Kill();
+        old.OnComplete(() => _journal.Add("stale done")).OnUpdate(() => _journal.Add("stale update")).SetDelay(5f).SetLoops(-1);
+        sequence?.Kill();
+        a.KillTweens();
+
+        Assert.False(old.IsActive);
+        Assert.True(reuse.IsActive);
+        host.StepSeconds(0.3);
+        Assert.Equal(new Vector3(2f), b.Transform.LocalScale);
+        Assert.Equal("b done", _journal[^1]);
+        Assert.All(_journal, line => Assert.StartsWith("b ", line));
+        Assert.Throws<ArgumentException>(() => b.Sequence().Append(old));
+    }
+
+    // A tween put in a sequence leaves its place in the runner behind. Here the sequence ends first in a frame, and
+    // a tween after it completes and starts one that reuses the sequence's part: the part's old place, still further
+    // on, must not play the new use a second time each frame.
+    [Fact]
+    public void ATweenReusingAPartOfASequenceThatJustEndedPlaysOnceAFrame()
+    {
+        using var host = new HeadlessHost([]);
+        var obj = new SceneObject(host.Engine, "a");
+        var other = new SceneObject(host.Engine, "b");
+        var updates = 0;
+        var sequence = obj.Sequence();
+        other.LocalMoveXTo(1f, 0f).OnComplete(() => obj.LocalMoveXTo(10f, 1f).OnUpdate(() => updates++));
+        sequence.Append(obj.LocalMoveXTo(1f, 0f));
+        host.Step();
+
+        host.Step(10);
+
+        Assert.Equal(10, updates);
+        Assert.Equal(1, host.Engine.Tweens.Count);
+    }
+
+    [Fact]
+    public void KillingAnObjectsTweensSparesTheTweenThatReusedOneOfThem()
+    {
+        using var host = new HeadlessHost([]);
+        var a = new SceneObject(host.Engine, "a");
+        var b = new SceneObject(host.Engine, "b");
+        a.ScaleTo(new Vector3(3f), 0.1f);
+        a.KillTweens();
+        host.Step();
+
+        b.ScaleTo(new Vector3(2f), 0.2f).OnComplete(() => _journal.Add("b done"));
+        a.KillTweens();
+        host.StepSeconds(0.3);
+
+        Assert.Equal(new Vector3(2f), b.Transform.LocalScale);
+        Assert.Equal(["b done"], _journal);
+    }
+
+    [Fact]
+    public void StartingATransformTweenOnceOthersHaveEndedAllocatesNothing()
+    {
+        using var host = new HeadlessHost([]);
+        var obj = new SceneObject(host.Engine, "a");
+        void Start()
+        {
+            obj.ScaleTo(new Vector3(2f), 0.1f).SetEase(Ease.OutBack).SetLoops(2);
+            obj.LocalRotateTo(new Vector3(0f, 90f, 0f), 0.1f).SetDelay(0.05f);
+        }
+
+        Start();
+        host.StepSeconds(0.3);
+
+        Assert.Equal(0, Allocations.Of(Start));
+    }
+}
