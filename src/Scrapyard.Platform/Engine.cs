@@ -276,6 +276,7 @@ public sealed class Engine
     {
         behaviour.HasStarted = false;
         behaviour.CreatedInFrame = _inputFrame;
+        _starting.Add(behaviour);
         behaviour.OnCreate();
     }
 
