@@ -54,6 +54,7 @@ internal sealed unsafe class TextPainter : IDisposable
             {
                 _font = loaded;
                 _ownsFont = true;
+                DropGlyphImages(_font);
                 GenTextureMipmaps(ref _font.Texture);
                 SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
                 Rlgl.TextureParameters(_font.Texture.Id, MipmapBiasParameter, -60);
@@ -242,6 +243,16 @@ internal sealed unsafe class TextPainter : IDisposable
 
         var spare = outline + 1f;
         return new Rectangle(min.X - spare, min.Y - spare, max.X - min.X + 2f * spare, max.Y - min.Y + 2f * spare);
+    }
+
+    // raylib keeps every glyph's picture beside the atlas, for drawing text into images, which the window never does.
+    private static void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
     }
 
     // A copy out of the cache's page, texel for pixel; the page is stored upside down, as render targets are.
