@@ -13,7 +13,7 @@ namespace Scrapyard.Platform.Raylib;
 internal sealed unsafe class TextCache : IDisposable
 {
     public const int PageWidth = 1024;
-    public const int PageHeight = 512;
+    public const int PageHeight = 256;
 
     private const int ForgetAfterFrames = 2;
 

@@ -55,6 +55,7 @@ internal sealed unsafe class TextPainter : IDisposable
                 _font = loaded;
                 _ownsFont = true;
                 DropGlyphImages(_font);
+                _font.Texture = CoverageOnly(_font.Texture);
                 GenTextureMipmaps(ref _font.Texture);
                 SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
                 Rlgl.TextureParameters(_font.Texture.Id, MipmapBiasParameter, -60);
@@ -243,6 +244,25 @@ internal sealed unsafe class TextPainter : IDisposable
 
         var spare = outline + 1f;
         return new Rectangle(min.X - spare, min.Y - spare, max.X - min.X + 2f * spare, max.Y - min.Y + 2f * spare);
+    }
+
+    // raylib's atlas is grey and alpha, its grey all white: one channel of coverage read as white with that alpha
+    // holds the same texels in half the memory.
+    private static Texture2D CoverageOnly(Texture2D atlas)
+    {
+        var image = LoadImageFromTexture(atlas);
+        var coverage = ImageFromChannel(image, 3);
+        UnloadImage(image);
+        var texture = LoadTextureFromImage(coverage);
+        UnloadImage(coverage);
+        UnloadTexture(atlas);
+        OpenGl.BindTexture(OpenGl.Texture2D, texture.Id);
+        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.SwizzleR, OpenGl.One);
+        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.SwizzleG, OpenGl.One);
+        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.SwizzleB, OpenGl.One);
+        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.SwizzleA, OpenGl.Red);
+        OpenGl.BindTexture(OpenGl.Texture2D, 0);
+        return texture;
     }
 
     // raylib keeps every glyph's picture beside the atlas, for drawing text into images, which the window never does.
