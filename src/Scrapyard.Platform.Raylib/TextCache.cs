@@ -7,8 +7,9 @@ namespace Scrapyard.Platform.Raylib;
 /// Lines of outlined text drawn once into a page and copied from it, pixel for pixel, while they stay the same: a
 /// label's outline is eight copies of its glyphs under the fill, which on a software renderer costs more than the
 /// rest of the UI. The UI blends premultiplied colour, into the page too, so the page holds what the copies drawn
-/// one over another left, and a copy of it blends onto the screen as they did. A line is kept from its second frame in a row, so text that changes every frame (a fade, a
-/// counter) is drawn directly instead of filling the page; a full page starts afresh.
+/// one over another left, and a copy of it blends onto the screen as they did. A line is kept from its second frame
+/// in a row, so text that changes every frame (a fade, a counter) is drawn directly instead of filling the page; a
+/// full page starts afresh.
 /// </summary>
 internal sealed unsafe class TextCache : IDisposable
 {
@@ -16,14 +17,14 @@ internal sealed unsafe class TextCache : IDisposable
     public const int PageHeight = 256;
 
     private const int ForgetAfterFrames = 2;
+    private const int ClearAfterFrames = 60;
 
     private readonly RenderTexture2D _page;
     private readonly ShelfPacker _packer = new(PageWidth, PageHeight);
     private readonly Dictionary<TextLineKey, CachedLine> _lines = [];
     private readonly Dictionary<TextLineKey, int> _seen = [];
     private int _frame;
-
-    private int _clearedFrame = -1;
+    private int _clearedFrame = -ClearAfterFrames;
 
     public TextCache()
     {
@@ -68,9 +69,10 @@ internal sealed unsafe class TextCache : IDisposable
         line = default;
         if (!_packer.TryPlace(width, height, out var x, out var y))
         {
-            // A full page starts afresh, once a frame at most, so a frame with more text than a page draws the rest
-            // directly; what the frame drew from the page so far is flushed before it is cleared.
-            if (_clearedFrame == _frame)
+            // A full page starts afresh, once a second at most, so screens with more text than a page draw the rest
+            // directly rather than filling it again every frame; what the frame drew from the page so far is
+            // flushed before it is cleared.
+            if (_frame - _clearedFrame < ClearAfterFrames)
             {
                 return false;
             }
