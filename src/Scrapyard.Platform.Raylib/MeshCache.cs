@@ -5,7 +5,7 @@ using static Raylib_cs.Raylib;
 
 namespace Scrapyard.Platform.Raylib;
 
-/// <summary>Uploads each mesh once and frees the ones no object has shown for a while.</summary>
+/// <summary>Uploads each mesh once, keeping no CPU copy, and frees the ones no object has shown for a while.</summary>
 internal sealed class MeshCache : IDisposable
 {
     private const int EvictAfterFrames = 600;
@@ -81,6 +81,9 @@ internal sealed class MeshCache : IDisposable
 
         data.Indices.AsSpan(0, data.TriangleCount * 3).CopyTo(mesh.IndicesAs<ushort>());
         UploadMesh(ref mesh, false);
+        // Drawing reads the GPU buffers; raylib would keep its CPU copy as long as the mesh. Only the indices stay,
+        // small, as raylib draws a mesh indexed when it has them.
+        FreeCpuCopy(ref mesh);
 
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
@@ -98,5 +101,15 @@ internal sealed class MeshCache : IDisposable
         }
 
         return new GpuMesh(mesh, center, radius);
+    }
+
+    private static unsafe void FreeCpuCopy(ref Mesh mesh)
+    {
+        MemFree(mesh.Vertices);
+        MemFree(mesh.Normals);
+        MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
     }
 }

@@ -21,6 +21,7 @@ internal sealed unsafe class TextPainter : IDisposable
     ];
 
     private readonly Font _font;
+    private readonly TextCache? _cache;
     private readonly bool _ownsFont;
     private readonly float _spacingPerPixel;
     private readonly int[] _latinGlyph = new int[256];
@@ -29,8 +30,10 @@ internal sealed unsafe class TextPainter : IDisposable
     private readonly int _fallbackCodepoint;
     private int[] _codepoints = new int[128];
 
-    public TextPainter(string? fontPath)
+    /// <summary>Loads the font; with a cache, outlined lines that stay the same are copied from it rather than drawn again.</summary>
+    public TextPainter(string? fontPath, TextCache? cache)
     {
+        _cache = cache;
         if (fontPath is not null)
         {
             var codepoints = new List<int>();
@@ -51,6 +54,8 @@ internal sealed unsafe class TextPainter : IDisposable
             {
                 _font = loaded;
                 _ownsFont = true;
+                DropGlyphImages(_font);
+                _font.Texture = CoverageOnly(_font.Texture);
                 GenTextureMipmaps(ref _font.Texture);
                 SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
                 Rlgl.TextureParameters(_font.Texture.Id, MipmapBiasParameter, -60);
@@ -105,20 +110,21 @@ internal sealed unsafe class TextPainter : IDisposable
             outline *= fit;
         }
 
-        var span = text.AsSpan();
         var advance = size * (1f + LineGap);
         var y = rect.Y + (rect.Height - Height(text, size)) / 2f;
+        var start = 0;
         while (true)
         {
-            var end = span.IndexOf('\n');
-            var line = end < 0 ? span : span[..end];
-            DrawLine(line.TrimEnd('\r'), rect, y, size, align, color, outline, outlineColor);
+            var end = text.IndexOf('\n', start);
+            var length = (end < 0 ? text.Length : end) - start;
+            length = text.AsSpan(start, length).TrimEnd('\r').Length;
+            DrawLine(new TextLineKey(text, start, length, size, color, outline, outlineColor), rect, y, align);
             if (end < 0)
             {
                 break;
             }
 
-            span = span[(end + 1)..];
+            start = end + 1;
             y += advance;
         }
     }
@@ -146,15 +152,15 @@ internal sealed unsafe class TextPainter : IDisposable
         }
     }
 
-    private void DrawLine(ReadOnlySpan<char> line, ScreenRect rect, float y, float size, TextAlign align, Color color, float outline, Color outlineColor)
+    private void DrawLine(in TextLineKey key, ScreenRect rect, float y, TextAlign align)
     {
-        var count = Encode(line);
+        var count = Encode(key.Line);
         if (count == 0)
         {
             return;
         }
 
-        var width = Width(count, size);
+        var width = Width(count, key.Size);
         var x = align switch
         {
             TextAlign.Left => rect.X,
@@ -162,11 +168,48 @@ internal sealed unsafe class TextPainter : IDisposable
             _ => rect.X + (rect.Width - width) / 2f,
         };
         var at = new Vector2(MathF.Round(x), MathF.Round(y));
+        var outlined = key.Outline > 0f && key.OutlineColor.A > 0;
+        if (!outlined || _cache is null)
+        {
+            DrawGlyphs(count, at, key);
+            return;
+        }
+
+        if (_cache.TryGet(key, out var cached))
+        {
+            DrawCached(cached, at);
+            return;
+        }
+
+        if (_cache.IsSteady(key))
+        {
+            var box = Bounds(count, key.Size, key.Outline);
+            var offsetX = (int)MathF.Floor(box.X);
+            var offsetY = (int)MathF.Floor(box.Y);
+            var boxWidth = (int)MathF.Ceiling(box.X + box.Width) - offsetX;
+            var boxHeight = (int)MathF.Ceiling(box.Y + box.Height) - offsetY;
+            if (_cache.BeginStore(key, boxWidth, boxHeight, offsetX, offsetY, out cached))
+            {
+                DrawGlyphs(count, new Vector2(cached.X - offsetX, cached.Y - offsetY), key);
+                TextCache.EndStore();
+                DrawCached(cached, at);
+                return;
+            }
+        }
+
+        DrawGlyphs(count, at, key);
+    }
+
+    private void DrawGlyphs(int count, Vector2 at, in TextLineKey key)
+    {
+        var size = key.Size;
         var spacing = size * _spacingPerPixel;
         fixed (int* codepoints = _codepoints)
         {
-            if (outline > 0f && outlineColor.A > 0)
+            if (key.Outline > 0f && key.OutlineColor.A > 0)
             {
+                var outline = key.Outline;
+                var outlineColor = key.OutlineColor;
                 var d = outline * Diagonal;
                 DrawTextCodepoints(_font, codepoints, count, at + new Vector2(-outline, 0f), size, spacing, outlineColor);
                 DrawTextCodepoints(_font, codepoints, count, at + new Vector2(outline, 0f), size, spacing, outlineColor);
@@ -178,8 +221,90 @@ internal sealed unsafe class TextPainter : IDisposable
                 DrawTextCodepoints(_font, codepoints, count, at + new Vector2(d, d), size, spacing, outlineColor);
             }
 
-            DrawTextCodepoints(_font, codepoints, count, at, size, spacing, color);
+            DrawTextCodepoints(_font, codepoints, count, at, size, spacing, key.Color);
         }
+    }
+
+    // The box the encoded line's glyph quads and their outline copies cover, from the pen position, with a pixel to spare.
+    private Rectangle Bounds(int count, float size, float outline)
+    {
+        var scale = size / _font.BaseSize;
+        var spacing = size * _spacingPerPixel;
+        var padding = _font.GlyphPadding;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        var pen = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            var index = GlyphOf(_codepoints[i]);
+            var glyph = _font.Glyphs[index];
+            var box = _font.Recs[index];
+            var corner = new Vector2(pen + (glyph.OffsetX - padding) * scale, (glyph.OffsetY - padding) * scale);
+            min = Vector2.Min(min, corner);
+            max = Vector2.Max(max, corner + new Vector2(box.Width + 2f * padding, box.Height + 2f * padding) * scale);
+            pen += _advance[index] * scale + spacing;
+        }
+
+        var spare = outline + 1f;
+        return new Rectangle(min.X - spare, min.Y - spare, max.X - min.X + 2f * spare, max.Y - min.Y + 2f * spare);
+    }
+
+    // raylib's atlas is grey and alpha, its grey all white: one channel of coverage read as white with that alpha
+    // holds the same texels in half the memory.
+    private static Texture2D CoverageOnly(Texture2D atlas)
+    {
+        var image = LoadImageFromTexture(atlas);
+        var coverage = ImageFromChannel(image, 3);
+        UnloadImage(image);
+        var texture = LoadTextureFromImage(coverage);
+        UnloadImage(coverage);
+        UnloadTexture(atlas);
+        OpenGl.BindTexture(OpenGl.Texture2D, texture.Id);
+        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.SwizzleR, OpenGl.One);
+        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.SwizzleG, OpenGl.One);
+        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.SwizzleB, OpenGl.One);
+        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.SwizzleA, OpenGl.Red);
+        OpenGl.BindTexture(OpenGl.Texture2D, 0);
+        return texture;
+    }
+
+    // raylib keeps every glyph's picture beside the atlas, for drawing text into images, which the window never does.
+    private static void DropGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+    }
+
+    // A copy out of the cache's page, texel for pixel; the page is stored upside down, as render targets are.
+    private void DrawCached(CachedLine line, Vector2 at)
+    {
+        var page = _cache!.Page;
+        const float width = TextCache.PageWidth;
+        const float height = TextCache.PageHeight;
+        var left = at.X + line.OffsetX;
+        var top = at.Y + line.OffsetY;
+        var u0 = line.X / width;
+        var u1 = (line.X + line.Width) / width;
+        var v0 = 1f - line.Y / height;
+        var v1 = 1f - (line.Y + line.Height) / height;
+        Rlgl.SetTexture(page.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Normal3f(UiShader.PremultipliedNormalX, 0f, 1f);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(left, top);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(left, top + line.Height);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(left + line.Width, top + line.Height);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(left + line.Width, top);
+        Rlgl.End();
+        Rlgl.Normal3f(0f, 0f, 1f);
+        Rlgl.SetTexture(0);
     }
 
     // Fills the codepoint buffer with the line, with characters the font lacks replaced by its fallback.

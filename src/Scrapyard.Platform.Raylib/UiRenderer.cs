@@ -16,6 +16,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly TextPainter _text;
     private readonly SpritePainter _sprites;
     private readonly UiShader _shader = new();
+    private readonly TextCache _cache = new();
     private readonly List<SceneObject> _canvases = [];
     private readonly LabelSpacer _spacer = new();
     private readonly WorldLabel?[] _labels = new WorldLabel?[LabelSpacer.Capacity];
@@ -25,7 +26,7 @@ internal sealed class UiRenderer : IDisposable
     {
         _engine = engine;
         var fontPath = FontFinder.FindBold();
-        _text = new TextPainter(fontPath);
+        _text = new TextPainter(fontPath, _cache);
         _sprites = new SpritePainter(_text, engine.Log);
         engine.Log.Write(_text.IsTrueType ? $"Window: font {fontPath}" : "Window: no bold TrueType font found; using raylib's own font");
     }
@@ -33,6 +34,7 @@ internal sealed class UiRenderer : IDisposable
     public void Draw()
     {
         var screen = _engine.ScreenSize;
+        _cache.BeginFrame();
         _shader.Begin();
         DrawWorldLabels(screen);
         UiLayout.CollectCanvases(_engine.Objects, _canvases);
@@ -51,6 +53,7 @@ internal sealed class UiRenderer : IDisposable
     {
         _shader.Dispose();
         _text.Dispose();
+        _cache.Dispose();
     }
 
     private void DrawWorldLabels(Vector2 screen)

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Raylib_cs;
 using Scrapyard.Platform.Hosting;
 using Scrapyard.Platform.Settings;
 using Scrapyard.Platform.Timing;
@@ -105,7 +104,14 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
         EndDrawing();
     }
 
-    public string Summary() => $"{_stats.Summary(_frames)}; {scene.Summary()}";
+    public string Summary() => $"{_stats.Summary(_frames)}; {scene.Summary()}; {PeakMemory()}";
+
+    // The system's high-water mark of the process's resident memory, the screenshot's read-back included.
+    private static string PeakMemory()
+    {
+        using var process = Process.GetCurrentProcess();
+        return string.Create(CultureInfo.InvariantCulture, $"peak memory {process.PeakWorkingSet64 / 1048576.0:F1} MiB");
+    }
 
     private static void UpdateScreenSize(Engine engine)
     {
@@ -127,10 +133,7 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
             Directory.CreateDirectory(folder);
         }
 
-        Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
-        var saved = ExportImage(image, full);
-        UnloadImage(image);
+        var saved = ScreenCapture.Save(full, GetRenderWidth(), GetRenderHeight());
         Captured = true;
         _capturedThisFrame = true;
         engine.Log.Write(saved ? $"Window: screenshot saved to {full}" : $"Window: could not save the screenshot to {full}");

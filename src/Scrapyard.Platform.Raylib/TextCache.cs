@@ -1,0 +1,123 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Scrapyard.Platform.Raylib;
+
+/// <summary>
+/// Lines of outlined text drawn once into a page and copied from it, pixel for pixel, while they stay the same: a
+/// label's outline is eight copies of its glyphs under the fill, which on a software renderer costs more than the
+/// rest of the UI. The UI blends premultiplied colour, into the page too, so the page holds what the copies drawn
+/// one over another left, and a copy of it blends onto the screen as they did. A line is kept from its second frame
+/// in a row, so text that changes every frame (a fade, a counter) is drawn directly instead of filling the page; a
+/// full page starts afresh.
+/// </summary>
+internal sealed unsafe class TextCache : IDisposable
+{
+    public const int PageWidth = 1024;
+    public const int PageHeight = 256;
+
+    private const int ForgetAfterFrames = 2;
+    private const int ClearAfterFrames = 60;
+
+    private readonly RenderTexture2D _page;
+    private readonly ShelfPacker _packer = new(PageWidth, PageHeight);
+    private readonly Dictionary<TextLineKey, CachedLine> _lines = [];
+    private readonly Dictionary<TextLineKey, int> _seen = [];
+    private int _frame;
+    private int _clearedFrame = -ClearAfterFrames;
+
+    public TextCache()
+    {
+        _page = LoadColourTarget();
+        SetTextureFilter(_page.Texture, TextureFilter.Point);
+        BeginTextureMode(_page);
+        ClearBackground(Color.Blank);
+        EndTextureMode();
+    }
+
+    public Texture2D Page => _page.Texture;
+
+    /// <summary>Starts a frame: lines asked for only before the last frame are no longer candidates.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        foreach (var (key, frame) in _seen)
+        {
+            if (_frame - frame > ForgetAfterFrames)
+            {
+                _seen.Remove(key);
+            }
+        }
+    }
+
+    public bool TryGet(in TextLineKey key, out CachedLine line) => _lines.TryGetValue(key, out line);
+
+    /// <summary>Whether a line not in the page was asked for in the frame before too, and so is worth keeping.</summary>
+    public bool IsSteady(in TextLineKey key)
+    {
+        var steady = _seen.TryGetValue(key, out var frame) && frame == _frame - 1;
+        _seen[key] = _frame;
+        return steady;
+    }
+
+    /// <summary>
+    /// Finds room for a line of the given box and starts drawing into the page there (false when the line is
+    /// larger than a page); draw the line at the returned place, then call <see cref="EndStore"/>.
+    /// </summary>
+    public bool BeginStore(in TextLineKey key, int width, int height, int offsetX, int offsetY, out CachedLine line)
+    {
+        line = default;
+        if (!_packer.TryPlace(width, height, out var x, out var y))
+        {
+            // A full page starts afresh, once a second at most, so screens with more text than a page draw the rest
+            // directly rather than filling it again every frame; what the frame drew from the page so far is
+            // flushed before it is cleared.
+            if (_frame - _clearedFrame < ClearAfterFrames)
+            {
+                return false;
+            }
+
+            _clearedFrame = _frame;
+            _packer.Clear();
+            _lines.Clear();
+            if (!_packer.TryPlace(width, height, out x, out y))
+            {
+                return false;
+            }
+
+            BeginTextureMode(_page);
+            ClearBackground(Color.Blank);
+        }
+        else
+        {
+            BeginTextureMode(_page);
+        }
+
+        line = new CachedLine(x, y, width, height, offsetX, offsetY);
+        _lines.Add(key, line);
+        _seen.Remove(key);
+        return true;
+    }
+
+    /// <summary>Ends drawing into the page and goes back to the screen.</summary>
+    public static void EndStore() => EndTextureMode();
+
+    public void Dispose()
+    {
+        Rlgl.UnloadTexture(_page.Texture.Id);
+        Rlgl.UnloadFramebuffer(_page.Id);
+    }
+
+    // Colour alone: text needs no depth buffer, which would double the page's memory.
+    private static RenderTexture2D LoadColourTarget()
+    {
+        var framebuffer = Rlgl.LoadFramebuffer();
+        var colour = Rlgl.LoadTexture(null, PageWidth, PageHeight, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        return new RenderTexture2D
+        {
+            Id = framebuffer,
+            Texture = new Texture2D { Id = colour, Width = PageWidth, Height = PageHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+    }
+}
