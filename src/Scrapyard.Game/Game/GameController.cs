@@ -41,6 +41,9 @@ public sealed class GameController : SingleInstance<GameController>
     /// <summary>What the day's pools build ahead, as many of each as play needs at once.</summary>
     public (Template Template, int Count)[] pooled { get; init; } = [];
 
+    /// <summary>How many tweens the day's busiest moment plays at once, made ahead with the pools.</summary>
+    public int tweensAtOnce { get; init; }
+
     /// <summary>Junk cars of this day not yet destroyed; below zero means, like zero, that none is left.</summary>
     public int cantVehicles;
 
@@ -116,6 +119,8 @@ public sealed class GameController : SingleInstance<GameController>
         {
             Pools.Warm(template, count);
         }
+
+        Engine.Tweens.Reserve(tweensAtOnce);
 
         Engine.Audio.Loop(SoundId.Music, 1f);
     }

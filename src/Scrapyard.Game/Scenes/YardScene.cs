@@ -29,6 +29,9 @@ public static class YardScene
         (UiTemplates.DestroyerCanvas, 1),
     ];
 
+    // Autoplayed days play at most about 45 at once (cash pieces, panel slides, cars jumping onto the truck).
+    private const int TweensAtOnce = 128;
+
     public static void Build(Engine engine, YardLayout layout, GameSettings settings)
     {
         CoreObjects.AddHub(engine);
@@ -51,6 +54,7 @@ public static class YardScene
             cashIcon = hud.CashIcon.Transform,
             CashGroup = UiTemplates.CashGroup,
             pooled = Pooled,
+            tweensAtOnce = TweensAtOnce,
         });
         Hud.BindLabels(hud);
     }

@@ -17,6 +17,7 @@ public sealed class TweenRunner
     private readonly List<TweenHandle<Tween>> _acting = [];
     // Ended tweens of the kind the objects start most, for the next ones: as many as ever played at once.
     private Tween? _spareTransformTweens;
+    private int _transformTweensMade;
     private bool _stepping;
 
     internal TweenRunner(FrameTime time) => _time = time;
@@ -51,9 +52,24 @@ public sealed class TweenRunner
         else
         {
             tween = new TransformTween(target, property, to, duration) { IsReused = true };
+            _transformTweensMade++;
         }
 
         return Add(tween);
+    }
+
+    /// <summary>
+    /// Makes room for <paramref name="playing"/> tweens at once and as many spare transform tweens ahead, so a busy
+    /// stretch of play that never plays more builds none of them.
+    /// </summary>
+    public void Reserve(int playing)
+    {
+        _tweens.EnsureCapacity(playing);
+        _acting.EnsureCapacity(playing);
+        for (; _transformTweensMade < playing; _transformTweensMade++)
+        {
+            OwnerChain.Add(ref _spareTransformTweens, TransformTween.Spare());
+        }
     }
 
     /// <summary>A plain value from one number to another.</summary>
