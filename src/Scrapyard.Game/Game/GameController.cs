@@ -115,10 +115,14 @@ public sealed class GameController : SingleInstance<GameController>
         cash = SavedValue.Read(Engine, SaveKeys.Cash, 0, minimum: 0);
         level = SavedValue.Read(Engine, SaveKeys.Level, 1, minimum: 1);
         StartRoutine(nameof(AutoSave), AutoSave());
+        var pooledCount = 0;
         foreach (var (template, count) in pooled)
         {
             Pools.Warm(template, count);
+            pooledCount += count;
         }
+
+        _open.Reserve(pooledCount);
 
         Engine.Tweens.Reserve(tweensAtOnce);
 

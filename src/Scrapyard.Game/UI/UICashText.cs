@@ -13,8 +13,14 @@ public sealed class UICashText : Behaviour
 
     // The number last written, so an unchanged count builds no new text.
     private int _written = int.MinValue;
-    private Action<float>? _showCount;
-    private Action? _counted;
+    private readonly Action<float> _showCount;
+    private readonly Action _counted;
+
+    public UICashText()
+    {
+        _showCount = ShowCount;
+        _counted = Counted;
+    }
 
     public required UIText textUI { get; init; }
 
@@ -30,7 +36,7 @@ public sealed class UICashText : Behaviour
             return;
         }
 
-        Owner.TweenValue(currentCash, target, CountSeconds, _showCount ??= ShowCount).OnComplete(_counted ??= Counted);
+        Owner.TweenValue(currentCash, target, CountSeconds, _showCount).OnComplete(_counted);
     }
 
     protected override void OnStart()
