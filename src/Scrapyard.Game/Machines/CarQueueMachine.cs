@@ -6,7 +6,6 @@ using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Maths;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Scenes;
-using Scrapyard.Platform.Timing;
 using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Game.Machines;
@@ -35,6 +34,10 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
 
     /// <summary>The waiting cars' colour indices in order of arrival; the machine works the last one first.</summary>
     public List<int> vehicleColors = [];
+
+    private readonly DelayedCall _returnCamera;
+
+    protected CarQueueMachine() => _returnCamera = new DelayedCall(this, nameof(DelayReturnCamera), ReturnCamera);
 
     /// <summary>The store key of the capacity.</summary>
     protected abstract string CapacityKey { get; }
@@ -65,14 +68,8 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
         }
     }
 
-    /// <summary>Ends the control of the machine: the hub hears of it, the player is back and the follow camera placed.</summary>
-    public IEnumerator<Wait> DelayReturnCamera()
-    {
-        yield return Wait.Seconds(ReturnCameraDelay);
-        EventsManager.Instance.OnStopControlMachine();
-        PlayerCtrl.Instance.ShowCharacter();
-        TruckCtrl.Instance.PositionCamera();
-    }
+    /// <summary>Ends the control of the machine after <see cref="ReturnCameraDelay"/>.</summary>
+    protected void DelayReturnCamera() => _returnCamera.Start(ReturnCameraDelay);
 
     /// <summary>A frame's step of a value toward its target: the fraction <paramref name="f"/> of the way left.</summary>
     protected static Vector3 Approach(Vector3 value, Vector3 target, float f) => value + f * (target - value);
@@ -118,8 +115,16 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
         }
         else
         {
-            StartRoutine(nameof(DelayReturnCamera), DelayReturnCamera());
+            DelayReturnCamera();
         }
+    }
+
+    // The end of control: the hub hears of it, the player is back and the follow camera placed.
+    private static void ReturnCamera(int unused)
+    {
+        EventsManager.Instance.OnStopControlMachine();
+        PlayerCtrl.Instance.ShowCharacter();
+        TruckCtrl.Instance.PositionCamera();
     }
 
     protected override void OnStart()

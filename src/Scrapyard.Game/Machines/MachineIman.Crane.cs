@@ -6,7 +6,6 @@ using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Scenes;
-using Scrapyard.Platform.Timing;
 using Scrapyard.Platform.Tweens;
 
 namespace Scrapyard.Game.Machines;
@@ -57,6 +56,14 @@ public sealed partial class MachineIman
     public int smashStatus;
 
     private Action? _startCrushing;
+    private readonly DelayedCall _smashStatusDelay;
+    private readonly DelayedCall _spawnDelay;
+
+    public MachineIman()
+    {
+        _smashStatusDelay = new DelayedCall(this, "DelayForSmashStatus", SetSmashStatus);
+        _spawnDelay = new DelayedCall(this, "DelayForSpawn", _ => SpawnVehicle());
+    }
 
     public override void SpawnVehicle()
     {
@@ -67,20 +74,13 @@ public sealed partial class MachineIman
         smashStatus = 1;
     }
 
-    public IEnumerator<Wait> DelayForSmashStatus(int newVal, float waitTime)
+    private void SetSmashStatus(int newVal)
     {
-        yield return Wait.Seconds(waitTime);
         smashStatus = newVal;
         if (newVal == 5)
         {
             EventsManager.Instance.OnProcessMachine(2);
         }
-    }
-
-    public IEnumerator<Wait> DelayForSpawn()
-    {
-        yield return Wait.Seconds(SpawnDelay);
-        SpawnVehicle();
     }
 
     protected override void OnCreate()
@@ -178,14 +178,13 @@ public sealed partial class MachineIman
         bladesRight.Owner.KillTweens();
         if (cantVehicles != 0)
         {
-            StartRoutine(nameof(DelayForSpawn), DelayForSpawn());
+            _spawnDelay.Start(SpawnDelay);
         }
         else
         {
-            StartRoutine(nameof(DelayReturnCamera), DelayReturnCamera());
+            DelayReturnCamera();
         }
     }
 
-    private void StartDelayForSmashStatus(int newVal, float waitTime) =>
-        StartRoutine(nameof(DelayForSmashStatus), DelayForSmashStatus(newVal, waitTime));
+    private void StartDelayForSmashStatus(int newVal, float waitTime) => _smashStatusDelay.Start(waitTime, newVal);
 }

@@ -51,7 +51,9 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
     // What ends each stacked car's hand-over, made when the stack is set up, so handing cars over builds no handler.
     private readonly Dictionary<SceneObject, Action> _handedOver = [];
 
-    private UnloadingSteps? _unloading;
+    private readonly UnloadingSteps _unloading;
+
+    public TruckCtrl() => _unloading = new UnloadingSteps(this);
 
     public bool GetIsFull() => cantVehicles >= maxVehicles;
 
@@ -192,7 +194,7 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         StopRoutine(LoadingRoutine);
         _machineType = type;
         _isLoading = true;
-        StartRoutine(LoadingRoutine, (_unloading ??= new UnloadingSteps(this)).Afresh());
+        StartRoutine(LoadingRoutine, _unloading.Afresh());
     }
 
     /// <summary>The unloading's first step: a pulse, then the delay before the first car.</summary>
