@@ -36,7 +36,7 @@ public sealed class UICashText : Behaviour
             return;
         }
 
-        Owner.TweenValue(currentCash, target, CountSeconds, _showCount).OnComplete(_counted);
+        Owner.CountTo(currentCash, target, CountSeconds, _showCount).OnComplete(_counted);
     }
 
     protected override void OnStart()

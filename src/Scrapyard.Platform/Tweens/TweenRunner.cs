@@ -17,6 +17,7 @@ public sealed class TweenRunner
     private readonly List<TweenHandle<Tween>> _acting = [];
     // Ended tweens of the kind the objects start most, for the next ones: as many as ever played at once.
     private Tween? _spareTransformTweens;
+    private Tween? _spareFloatTweens;
     private int _transformTweensMade;
     private bool _stepping;
 
@@ -70,6 +71,14 @@ public sealed class TweenRunner
         {
             OwnerChain.Add(ref _spareTransformTweens, TransformTween.Spare());
         }
+    }
+
+    /// <summary>A value tween from the spare ones, reused once it ends; only a handle on it leaves the engine.</summary>
+    internal FloatTween StartValue(SceneObject target, float from, float to, float duration, Action<float> setter)
+    {
+        var tween = OwnerChain.TakeFirst(ref _spareFloatTweens) as FloatTween ?? new FloatTween(from, to, duration, setter) { IsReused = true };
+        tween.Reuse(target, from, to, duration, setter);
+        return Add(tween);
     }
 
     /// <summary>A plain value from one number to another.</summary>
@@ -193,6 +202,11 @@ public sealed class TweenRunner
         {
             reused.Clear();
             OwnerChain.Add(ref _spareTransformTweens, reused);
+        }
+        else if (tween is FloatTween { IsReused: true } value)
+        {
+            value.Clear();
+            OwnerChain.Add(ref _spareFloatTweens, value);
         }
     }
 

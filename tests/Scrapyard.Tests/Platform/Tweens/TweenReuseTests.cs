@@ -142,4 +142,26 @@ public sealed class TweenReuseTests
         Assert.All(objects, obj => Assert.Equal(new Vector3(2f), obj.Transform.LocalScale));
         Assert.All(objects, obj => Assert.Equal(3f, obj.Transform.LocalPosition.X));
     }
+
+    [Fact]
+    public void ACountReusesAnEndedOneWithoutAllocatingAndItsOldHandleLeavesTheNewUseAlone()
+    {
+        using var host = new HeadlessHost([]);
+        var obj = new SceneObject(host.Engine, "a");
+        var shown = 0f;
+        Action<float> show = v => shown = v;
+        var old = obj.CountTo(0f, 10f, 0.1f, show);
+        host.StepSeconds(0.2);
+        Assert.Equal(10f, shown);
+
+        var bytes = Allocations.Of(() => obj.CountTo(10f, 20f, 0.2f, show));
+        old.Kill();
+        host.StepSeconds(0.1);
+        Assert.True(shown is > 10f and < 20f, $"{shown}");
+        host.StepSeconds(0.2);
+
+        Assert.Equal(0, bytes);
+        Assert.False(old.IsActive);
+        Assert.Equal(20f, shown);
+    }
 }
