@@ -96,6 +96,18 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
 
     protected override void OnStart()
     {
+        // Every bed's cars, those of a bed a later upgrade brings included, so buying one builds no handler.
+        foreach (var bed in stackContainer)
+        {
+            var cars = bed.Transform.Children;
+            listVehicles.EnsureCapacity(cars.Count);
+            for (var i = 0; i < cars.Count; i++)
+            {
+                var car = cars[i].Owner;
+                _handedOver.Add(car, HandOverEnd(car));
+            }
+        }
+
         SwapContainer(stackType);
         var hub = EventsManager.Instance;
         Subscribe(hub.ActionAddVehicleToTruck, AddToStack);
@@ -117,10 +129,6 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         {
             var car = cars[i].Owner;
             listVehicles.Add(car);
-            if (!_handedOver.ContainsKey(car))
-            {
-                _handedOver.Add(car, HandOverEnd(car));
-            }
         }
 
         UpdateStack();
