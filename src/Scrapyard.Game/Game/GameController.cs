@@ -124,7 +124,7 @@ public sealed class GameController : SingleInstance<GameController>
 
         _open.Reserve(pooledCount);
 
-        Engine.Tweens.Reserve(tweensAtOnce);
+        Engine.Tweens.Reserve(tweensAtOnce, UICashText.CountsAtOnce);
 
         Engine.Audio.Loop(SoundId.Music, 1f);
     }

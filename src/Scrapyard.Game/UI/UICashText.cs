@@ -11,6 +11,9 @@ public sealed class UICashText : Behaviour
     private const float CountThreshold = 5f;
     private const float CountSeconds = 0.7f;
 
+    /// <summary>The counts the label may hold at once: each payment in a frame stops the last, which waits for the tweens' step to end.</summary>
+    internal const int CountsAtOnce = 8;
+
     // The number last written, so an unchanged count builds no new text.
     private int _written = int.MinValue;
     private readonly Action<float> _showCount;
@@ -41,6 +44,7 @@ public sealed class UICashText : Behaviour
 
     protected override void OnStart()
     {
+        NumberText.MakeAhead();
         Write(GameController.Instance.GetCash());
         Subscribe(EventsManager.Instance.ActionCashChanged, OnCashChanged);
     }

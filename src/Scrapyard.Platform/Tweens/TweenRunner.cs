@@ -19,6 +19,7 @@ public sealed class TweenRunner
     private Tween? _spareTransformTweens;
     private Tween? _spareFloatTweens;
     private int _transformTweensMade;
+    private int _floatTweensMade;
     private bool _stepping;
 
     internal TweenRunner(FrameTime time) => _time = time;
@@ -60,10 +61,10 @@ public sealed class TweenRunner
     }
 
     /// <summary>
-    /// Makes room for <paramref name="playing"/> tweens at once and as many spare transform tweens ahead, so a busy
-    /// stretch of play that never plays more builds none of them.
+    /// Makes room for <paramref name="playing"/> tweens at once, as many spare transform tweens and
+    /// <paramref name="counts"/> spare value tweens ahead, so a busy stretch of play that never plays more builds none.
     /// </summary>
-    public void Reserve(int playing)
+    public void Reserve(int playing, int counts = 0)
     {
         _tweens.EnsureCapacity(playing);
         _acting.EnsureCapacity(playing);
@@ -71,12 +72,23 @@ public sealed class TweenRunner
         {
             OwnerChain.Add(ref _spareTransformTweens, TransformTween.Spare());
         }
+
+        for (; _floatTweensMade < counts; _floatTweensMade++)
+        {
+            OwnerChain.Add(ref _spareFloatTweens, new FloatTween(0f, 0f, 0f, Ignore) { IsReused = true });
+        }
     }
 
     /// <summary>A value tween from the spare ones, reused once it ends; only a handle on it leaves the engine.</summary>
     internal FloatTween StartValue(SceneObject target, float from, float to, float duration, Action<float> setter)
     {
-        var tween = OwnerChain.TakeFirst(ref _spareFloatTweens) as FloatTween ?? new FloatTween(from, to, duration, setter) { IsReused = true };
+        var tween = OwnerChain.TakeFirst(ref _spareFloatTweens) as FloatTween;
+        if (tween is null)
+        {
+            tween = new FloatTween(from, to, duration, setter) { IsReused = true };
+            _floatTweensMade++;
+        }
+
         tween.Reuse(target, from, to, duration, setter);
         return Add(tween);
     }
@@ -208,6 +220,10 @@ public sealed class TweenRunner
             value.Clear();
             OwnerChain.Add(ref _spareFloatTweens, value);
         }
+    }
+
+    private static void Ignore(float value)
+    {
     }
 
     // Keeps the active tweens from place `from` on after the `kept` ones already kept, and drops the rest.
