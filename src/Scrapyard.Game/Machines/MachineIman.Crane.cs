@@ -87,6 +87,8 @@ public sealed partial class MachineIman
     {
         base.OnCreate();
         _startCrushing = StartCrushing;
+        // The crane's state is held from the start, as the unset state reads, so its first car adds no parameter in play.
+        animator.SetInteger(StateParameter, animator.GetInteger(StateParameter));
     }
 
     protected override void OnUpdate()
