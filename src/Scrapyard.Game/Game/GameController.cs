@@ -44,6 +44,9 @@ public sealed class GameController : SingleInstance<GameController>
     /// <summary>How many tweens the day's busiest moment plays at once, made ahead with the pools.</summary>
     public int tweensAtOnce { get; init; }
 
+    /// <summary>How many routines the day's busiest moment runs at once, their records made ahead with the pools.</summary>
+    public int routinesAtOnce { get; init; }
+
     /// <summary>Junk cars of this day not yet destroyed; below zero means, like zero, that none is left.</summary>
     public int cantVehicles;
 
@@ -125,6 +128,7 @@ public sealed class GameController : SingleInstance<GameController>
         _open.Reserve(pooledCount);
 
         Engine.Tweens.Reserve(tweensAtOnce, UICashText.CountsAtOnce);
+        Engine.Routines.Reserve(routinesAtOnce);
 
         Engine.Audio.Loop(SoundId.Music, 1f);
     }

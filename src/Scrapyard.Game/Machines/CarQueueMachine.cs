@@ -56,6 +56,7 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
         }
 
         maxVechicles += CapacityStep;
+        vehicleColors.EnsureCapacity(Math.Max(0, maxVechicles));
         Engine.Store.SetInt(CapacityKey, maxVechicles);
     }
 
@@ -130,6 +131,8 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
     protected override void OnStart()
     {
         maxVechicles = Engine.Store.GetInt(CapacityKey, DefaultCapacity);
+        // Room for a full queue, so unloading into the machine grows no list in play.
+        vehicleColors.EnsureCapacity(Math.Max(0, maxVechicles));
         var hub = EventsManager.Instance;
         Subscribe(hub.ActionControlMachine, OnControlMachine);
         Subscribe(hub.ActionUpgrade, OnUpgrade);

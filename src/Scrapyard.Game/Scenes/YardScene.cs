@@ -32,6 +32,9 @@ public static class YardScene
     // Autoplayed days play at most about 45 at once (cash pieces, panel slides, cars jumping onto the truck).
     private const int TweensAtOnce = 128;
 
+    // Autoplayed days run at most a dozen or so at once (the save, the machines' delays, the stick, the unloading).
+    private const int RoutinesAtOnce = 64;
+
     public static void Build(Engine engine, YardLayout layout, GameSettings settings)
     {
         CoreObjects.AddHub(engine);
@@ -55,6 +58,7 @@ public static class YardScene
             CashGroup = UiTemplates.CashGroup,
             pooled = Pooled,
             tweensAtOnce = TweensAtOnce,
+            routinesAtOnce = RoutinesAtOnce,
         });
         Hud.BindLabels(hud);
     }
