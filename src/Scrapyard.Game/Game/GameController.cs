@@ -41,6 +41,12 @@ public sealed class GameController : SingleInstance<GameController>
     /// <summary>What the day's pools build ahead, as many of each as play needs at once.</summary>
     public (Template Template, int Count)[] pooled { get; init; } = [];
 
+    /// <summary>How many tweens the day's busiest moment plays at once, made ahead with the pools.</summary>
+    public int tweensAtOnce { get; init; }
+
+    /// <summary>How many routines the day's busiest moment runs at once, their records made ahead with the pools.</summary>
+    public int routinesAtOnce { get; init; }
+
     /// <summary>Junk cars of this day not yet destroyed; below zero means, like zero, that none is left.</summary>
     public int cantVehicles;
 
@@ -112,10 +118,17 @@ public sealed class GameController : SingleInstance<GameController>
         cash = SavedValue.Read(Engine, SaveKeys.Cash, 0, minimum: 0);
         level = SavedValue.Read(Engine, SaveKeys.Level, 1, minimum: 1);
         StartRoutine(nameof(AutoSave), AutoSave());
+        var pooledCount = 0;
         foreach (var (template, count) in pooled)
         {
             Pools.Warm(template, count);
+            pooledCount += count;
         }
+
+        _open.Reserve(pooledCount);
+
+        Engine.Tweens.Reserve(tweensAtOnce, UICashText.CountsAtOnce);
+        Engine.Routines.Reserve(routinesAtOnce);
 
         Engine.Audio.Loop(SoundId.Music, 1f);
     }

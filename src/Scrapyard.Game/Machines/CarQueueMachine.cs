@@ -6,7 +6,6 @@ using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Maths;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Scenes;
-using Scrapyard.Platform.Timing;
 using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Game.Machines;
@@ -36,6 +35,10 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
     /// <summary>The waiting cars' colour indices in order of arrival; the machine works the last one first.</summary>
     public List<int> vehicleColors = [];
 
+    private readonly DelayedCall _returnCamera;
+
+    protected CarQueueMachine() => _returnCamera = new DelayedCall(this, nameof(DelayReturnCamera), ReturnCamera);
+
     /// <summary>The store key of the capacity.</summary>
     protected abstract string CapacityKey { get; }
 
@@ -53,6 +56,7 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
         }
 
         maxVechicles += CapacityStep;
+        vehicleColors.EnsureCapacity(Math.Max(0, maxVechicles));
         Engine.Store.SetInt(CapacityKey, maxVechicles);
     }
 
@@ -65,14 +69,8 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
         }
     }
 
-    /// <summary>Ends the control of the machine: the hub hears of it, the player is back and the follow camera placed.</summary>
-    public IEnumerator<Wait> DelayReturnCamera()
-    {
-        yield return Wait.Seconds(ReturnCameraDelay);
-        EventsManager.Instance.OnStopControlMachine();
-        PlayerCtrl.Instance.ShowCharacter();
-        TruckCtrl.Instance.PositionCamera();
-    }
+    /// <summary>Ends the control of the machine after <see cref="ReturnCameraDelay"/>.</summary>
+    protected void DelayReturnCamera() => _returnCamera.Start(ReturnCameraDelay);
 
     /// <summary>A frame's step of a value toward its target: the fraction <paramref name="f"/> of the way left.</summary>
     protected static Vector3 Approach(Vector3 value, Vector3 target, float f) => value + f * (target - value);
@@ -118,13 +116,23 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
         }
         else
         {
-            StartRoutine(nameof(DelayReturnCamera), DelayReturnCamera());
+            DelayReturnCamera();
         }
+    }
+
+    // The end of control: the hub hears of it, the player is back and the follow camera placed.
+    private static void ReturnCamera(int unused)
+    {
+        EventsManager.Instance.OnStopControlMachine();
+        PlayerCtrl.Instance.ShowCharacter();
+        TruckCtrl.Instance.PositionCamera();
     }
 
     protected override void OnStart()
     {
         maxVechicles = Engine.Store.GetInt(CapacityKey, DefaultCapacity);
+        // Room for a full queue, so unloading into the machine grows no list in play.
+        vehicleColors.EnsureCapacity(Math.Max(0, maxVechicles));
         var hub = EventsManager.Instance;
         Subscribe(hub.ActionControlMachine, OnControlMachine);
         Subscribe(hub.ActionUpgrade, OnUpgrade);

@@ -6,7 +6,6 @@ using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Scenes;
-using Scrapyard.Platform.Timing;
 using Scrapyard.Platform.Tweens;
 
 namespace Scrapyard.Game.Machines;
@@ -57,6 +56,14 @@ public sealed partial class MachineIman
     public int smashStatus;
 
     private Action? _startCrushing;
+    private readonly DelayedCall _smashStatusDelay;
+    private readonly DelayedCall _spawnDelay;
+
+    public MachineIman()
+    {
+        _smashStatusDelay = new DelayedCall(this, "DelayForSmashStatus", SetSmashStatus);
+        _spawnDelay = new DelayedCall(this, "DelayForSpawn", _ => SpawnVehicle());
+    }
 
     public override void SpawnVehicle()
     {
@@ -67,9 +74,8 @@ public sealed partial class MachineIman
         smashStatus = 1;
     }
 
-    public IEnumerator<Wait> DelayForSmashStatus(int newVal, float waitTime)
+    private void SetSmashStatus(int newVal)
     {
-        yield return Wait.Seconds(waitTime);
         smashStatus = newVal;
         if (newVal == 5)
         {
@@ -77,16 +83,12 @@ public sealed partial class MachineIman
         }
     }
 
-    public IEnumerator<Wait> DelayForSpawn()
-    {
-        yield return Wait.Seconds(SpawnDelay);
-        SpawnVehicle();
-    }
-
     protected override void OnCreate()
     {
         base.OnCreate();
         _startCrushing = StartCrushing;
+        // The crane's state is held from the start, as the unset state reads, so its first car adds no parameter in play.
+        animator.SetInteger(StateParameter, animator.GetInteger(StateParameter));
     }
 
     protected override void OnUpdate()
@@ -178,14 +180,13 @@ public sealed partial class MachineIman
         bladesRight.Owner.KillTweens();
         if (cantVehicles != 0)
         {
-            StartRoutine(nameof(DelayForSpawn), DelayForSpawn());
+            _spawnDelay.Start(SpawnDelay);
         }
         else
         {
-            StartRoutine(nameof(DelayReturnCamera), DelayReturnCamera());
+            DelayReturnCamera();
         }
     }
 
-    private void StartDelayForSmashStatus(int newVal, float waitTime) =>
-        StartRoutine(nameof(DelayForSmashStatus), DelayForSmashStatus(newVal, waitTime));
+    private void StartDelayForSmashStatus(int newVal, float waitTime) => _smashStatusDelay.Start(waitTime, newVal);
 }

@@ -1,5 +1,5 @@
-using System.Collections;
 using System.Numerics;
+using Scrapyard.Game.Game;
 using Scrapyard.Platform.Maths;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Rendering;
@@ -37,6 +37,10 @@ public sealed class Joystick : SingleInstance<Joystick>, IPointerHandler
 
     public bool slowDown;
 
+    private readonly EveryFrame _moving;
+
+    public Joystick() => _moving = new EveryFrame(this, MoveRoutine, MoveStep);
+
     /// <summary>The share of the speed kept while the player shoves a junk car ahead: a car is heavy.</summary>
     public float shoveSpeed = 0.55f;
 
@@ -60,7 +64,7 @@ public sealed class Joystick : SingleInstance<Joystick>, IPointerHandler
         clickPos = new Vector3(pointer.Position, Depth);
         joystick.Transform.Position = Camera.ScreenToWorld(pointer.Position, Depth);
         PlayerCtrl.Instance.IsMoving(true);
-        StartRoutine(MoveRoutine, PlayerMove());
+        _moving.Start();
     }
 
     public void OnDrag(PointerEvent pointer)
@@ -111,36 +115,32 @@ public sealed class Joystick : SingleInstance<Joystick>, IPointerHandler
 
     private Camera Camera => mainCamera ?? Engine.MainCamera ?? throw new InvalidOperationException("The joystick needs a main camera.");
 
-    private IEnumerator PlayerMove()
+    // One frame of the move while the finger is down.
+    private void MoveStep()
     {
-        while (true)
+        var dt = DeltaTime;
+        if (slowDown && speedReduction < 6f)
         {
-            var dt = DeltaTime;
-            if (slowDown && speedReduction < 6f)
-            {
-                speedReduction = MathF.Min(speedReduction + 5f * dt, 6f);
-            }
-            else if (!slowDown && speedReduction > 1f)
-            {
-                speedReduction = MathF.Max(speedReduction - 3f * dt, 1f);
-            }
+            speedReduction = MathF.Min(speedReduction + 5f * dt, 6f);
+        }
+        else if (!slowDown && speedReduction > 1f)
+        {
+            speedReduction = MathF.Max(speedReduction - 3f * dt, 1f);
+        }
 
-            var root = player.Transform;
-            var speed = moveSpeed / speedReduction * (PlayerCtrl.Instance.IsShoving ? shoveSpeed : 1f);
-            root.Position += move * speed * dt;
-            if (move.LengthSquared() >= 1e-10f)
-            {
-                var facing = EulerAngles.LookRotation(move, Vector3.UnitY);
-                root.Rotation = Quaternion.Slerp(root.Rotation, facing, MathF.Min(5f * 3f * dt, 1f));
-            }
+        var root = player.Transform;
+        var speed = moveSpeed / speedReduction * (PlayerCtrl.Instance.IsShoving ? shoveSpeed : 1f);
+        root.Position += move * speed * dt;
+        if (move.LengthSquared() >= 1e-10f)
+        {
+            var facing = EulerAngles.LookRotation(move, Vector3.UnitY);
+            root.Rotation = Quaternion.Slerp(root.Rotation, facing, MathF.Min(5f * 3f * dt, 1f));
+        }
 
-            // On foot a sphere, riding a box turned with the vehicle: out of the solids it has run or turned into.
-            if (player.Collider is { } body)
-            {
-                Engine.Physics.PushOut(body);
-            }
-
-            yield return null;
+        // On foot a sphere, riding a box turned with the vehicle: out of the solids it has run or turned into.
+        if (player.Collider is { } body)
+        {
+            Engine.Physics.PushOut(body);
         }
     }
 }

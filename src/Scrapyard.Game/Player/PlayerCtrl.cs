@@ -26,8 +26,9 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
     public static readonly Vector3[] CharacterPositions = [Vector3.Zero, new(0f, -1.32f, 1.1f), new(0f, -0.48f, 0f)];
 
     // The button texts change only with a level, so each is built once per level rather than every frame.
-    private (int Level, string? Text) _stackerText;
-    private (int Level, string? Text) _shredererText;
+    // Each level's price text, made at the start, so buying a level builds none.
+    private string[] _stackerTexts = [];
+    private string[] _shredererTexts = [];
 
     // Pushable bodies the root's body touches now.
     private int _shoving;
@@ -83,9 +84,9 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
         SetVehicle();
     }
 
-    public string GetStackerUICost() => UICost(ref _stackerText, stackerLevel, stackerLevelMax, StackerUpgradeCost);
+    public string GetStackerUICost() => UICost(_stackerTexts, stackerLevel, stackerLevelMax, StackerUpgradeCost);
 
-    public string GetShredererUICost() => UICost(ref _shredererText, shredererLevel, shredererLevelMax, ShrederUpgradeCost);
+    public string GetShredererUICost() => UICost(_shredererTexts, shredererLevel, shredererLevelMax, ShrederUpgradeCost);
 
     public int GetStackerNextUpgradeCost() => StackerUpgradeCost;
 
@@ -101,20 +102,30 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
     {
         stackerLevel = Engine.Store.GetInt(SaveKeys.StackerLevel, 0);
         shredererLevel = Engine.Store.GetInt(SaveKeys.ShredererLevel, 0);
+        _stackerTexts = CostTexts(stackerLevelMax, StackerUpgradeCost);
+        _shredererTexts = CostTexts(shredererLevelMax, ShrederUpgradeCost);
         var hub = EventsManager.Instance;
         Subscribe(hub.ActionVehicleChooser, OnVehicleChooser);
         Subscribe(hub.ActionUpgrade, OnUpgrade);
         SetVehicle();
     }
 
-    private static string UICost(ref (int Level, string? Text) cached, int level, int max, int cost)
+    // A level outside the texts made (asked before the start, or stored beyond the top) is written as it is asked for.
+    private static string UICost(string[] texts, int level, int max, int cost) =>
+        level >= 0 && level < texts.Length ? texts[level] : CostText(level, max, cost);
+
+    private static string CostText(int level, int max, int cost) =>
+        level == max ? MaxText : string.Format(CultureInfo.InvariantCulture, UpgradeText, level + 1, cost);
+
+    private static string[] CostTexts(int max, int cost)
     {
-        if (cached.Text is null || cached.Level != level)
+        var texts = new string[Math.Max(0, max + 1)];
+        for (var level = 0; level < texts.Length; level++)
         {
-            cached = (level, level == max ? MaxText : string.Format(CultureInfo.InvariantCulture, UpgradeText, level + 1, cost));
+            texts[level] = CostText(level, max, cost);
         }
 
-        return cached.Text;
+        return texts;
     }
 
     private void SetVehicle()

@@ -29,6 +29,12 @@ public static class YardScene
         (UiTemplates.DestroyerCanvas, 1),
     ];
 
+    // Autoplayed days play at most about 45 at once (cash pieces, panel slides, cars jumping onto the truck).
+    private const int TweensAtOnce = 128;
+
+    // Autoplayed days run at most a dozen or so at once (the save, the machines' delays, the stick, the unloading).
+    private const int RoutinesAtOnce = 64;
+
     public static void Build(Engine engine, YardLayout layout, GameSettings settings)
     {
         CoreObjects.AddHub(engine);
@@ -51,6 +57,8 @@ public static class YardScene
             cashIcon = hud.CashIcon.Transform,
             CashGroup = UiTemplates.CashGroup,
             pooled = Pooled,
+            tweensAtOnce = TweensAtOnce,
+            routinesAtOnce = RoutinesAtOnce,
         });
         Hud.BindLabels(hud);
     }

@@ -21,8 +21,15 @@ public sealed class CashAnim : Behaviour
     private float _delay;
     private SceneObject? _origin;
     private Vector2 _ring;
-    private Action? _flyToIcon;
-    private Action? _arrive;
+    private readonly Action _flyToIcon;
+    private readonly Action _arrive;
+
+    // Made with the piece, so a pooled piece's first flight builds nothing in play.
+    public CashAnim()
+    {
+        _flyToIcon = FlyToIcon;
+        _arrive = Arrive;
+    }
 
     /// <summary>The place the group gave the piece; the first flight ends there.</summary>
     public Vector3 targetIniPos;
@@ -35,8 +42,6 @@ public sealed class CashAnim : Behaviour
         {
             _origin = Owner.Parent!;
             _ring = rect.AnchoredPosition;
-            _flyToIcon = FlyToIcon;
-            _arrive = Arrive;
             // On its own from here, at the group's origin, and invisible until its delay has passed.
             Transform.SetParent(_origin.Parent?.Transform ?? _origin.Transform, keepWorld: false);
         }
@@ -51,7 +56,7 @@ public sealed class CashAnim : Behaviour
     protected override void OnStart()
     {
         _delay = Engine.Random.Range(MinDelay, MaxDelay);
-        Owner.AnchorTo(new Vector2(targetIniPos.X, targetIniPos.Y), PopSeconds).SetDelay(_delay).SetEase(Ease.OutBack).OnComplete(_flyToIcon!);
+        Owner.AnchorTo(new Vector2(targetIniPos.X, targetIniPos.Y), PopSeconds).SetDelay(_delay).SetEase(Ease.OutBack).OnComplete(_flyToIcon);
         Owner.ScaleTo(Vector3.One, PopSeconds).SetDelay(_delay).SetEase(Ease.OutElastic);
     }
 
@@ -59,7 +64,7 @@ public sealed class CashAnim : Behaviour
     {
         var icon = ScreenPoints.OfCentre(GameController.Instance.cashIcon.Owner);
         var rest = _delay * 0.5f;
-        Owner.AnchorTo(icon, FlySeconds).SetDelay(rest).OnComplete(_arrive!);
+        Owner.AnchorTo(icon, FlySeconds).SetDelay(rest).OnComplete(_arrive);
         Owner.ScaleTo(new Vector3(ArrivedScale), ShrinkSeconds).SetDelay(rest);
     }
 

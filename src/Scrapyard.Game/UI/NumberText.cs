@@ -13,6 +13,15 @@ internal static class NumberText
     [ThreadStatic]
     private static string?[]? _kept;
 
+    /// <summary>Makes every kept text ahead, once a thread, so a count through new numbers builds none in play.</summary>
+    public static void MakeAhead()
+    {
+        for (var value = 0; value < Kept; value++)
+        {
+            Of(value);
+        }
+    }
+
     public static string Of(int value)
     {
         if (value is < 0 or >= Kept)

@@ -12,6 +12,13 @@ internal sealed class OpenPanels
     private readonly List<ZonePanel> _zones = [];
     private readonly List<UICanvasControl> _prompts = [];
 
+    /// <summary>Room for every panel and prompt the pools hold, so opening them in play grows no list.</summary>
+    public void Reserve(int pooled)
+    {
+        _zones.EnsureCapacity(pooled);
+        _prompts.EnsureCapacity(pooled);
+    }
+
     public void Add(ZonePanel? panel)
     {
         if (panel is not null)

@@ -11,10 +11,19 @@ public sealed class UICashText : Behaviour
     private const float CountThreshold = 5f;
     private const float CountSeconds = 0.7f;
 
+    /// <summary>The counts the label may hold at once: each payment in a frame stops the last, which waits for the tweens' step to end.</summary>
+    internal const int CountsAtOnce = 8;
+
     // The number last written, so an unchanged count builds no new text.
     private int _written = int.MinValue;
-    private Action<float>? _showCount;
-    private Action? _counted;
+    private readonly Action<float> _showCount;
+    private readonly Action _counted;
+
+    public UICashText()
+    {
+        _showCount = ShowCount;
+        _counted = Counted;
+    }
 
     public required UIText textUI { get; init; }
 
@@ -30,11 +39,12 @@ public sealed class UICashText : Behaviour
             return;
         }
 
-        Owner.TweenValue(currentCash, target, CountSeconds, _showCount ??= ShowCount).OnComplete(_counted ??= Counted);
+        Owner.CountTo(currentCash, target, CountSeconds, _showCount).OnComplete(_counted);
     }
 
     protected override void OnStart()
     {
+        NumberText.MakeAhead();
         Write(GameController.Instance.GetCash());
         Subscribe(EventsManager.Instance.ActionCashChanged, OnCashChanged);
     }

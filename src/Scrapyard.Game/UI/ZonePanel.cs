@@ -20,9 +20,12 @@ public abstract class ZonePanel : Behaviour
     public const float HiddenY = -250f;
     public const float SlideOutSeconds = 0.3f;
 
-    private Action? _release;
+    private readonly Action _release;
     private Vector2? _hiddenPlace;
     private bool _closing;
+
+    // Made with the panel, so a pooled panel's first slide out builds nothing in play.
+    protected ZonePanel() => _release = Release;
 
     /// <summary>The panel body that slides in and out.</summary>
     public required SceneObject container { get; init; }
@@ -67,7 +70,6 @@ public abstract class ZonePanel : Behaviour
     protected void SlideOut()
     {
         _closing = true;
-        _release ??= Release;
         container.AnchorYTo(HiddenY, SlideOutSeconds).SetEase(Ease.InBack).OnComplete(_release);
     }
 

@@ -26,8 +26,11 @@ public sealed partial class CarPicker : Behaviour
 
     private static readonly Vector3 Up = Vector3.UnitY;
 
-    private Action? _onPickedUp;
+    private readonly Action _onPickedUp;
     private bool _isPickedUp;
+
+    // Made with the car, so a pooled car's first pick-up builds nothing in play.
+    public CarPicker() => _onPickedUp = OnPickedUp;
 
     /// <summary>The looks of the damage stages: 0 intact, 1 dented, 2 wrecked; exactly one is shown.</summary>
     public required SceneObject[] carStatus { get; init; }
@@ -126,7 +129,6 @@ public sealed partial class CarPicker : Behaviour
 
         SetColor(colorID);
         iniScale = Transform.LocalScale;
-        _onPickedUp ??= OnPickedUp;
     }
 
     protected override void OnStart()
@@ -168,7 +170,7 @@ public sealed partial class CarPicker : Behaviour
         Engine.Audio.Play(SoundId.PickUp);
         Joystick.Instance.HardSlowDown();
         EventsManager.Instance.OnAddVehicleToTruck(colorID);
-        Owner.ScaleTo(Vector3.Zero, PickUpSeconds).SetEase(Ease.OutBack).OnComplete(_onPickedUp!);
+        Owner.ScaleTo(Vector3.Zero, PickUpSeconds).SetEase(Ease.OutBack).OnComplete(_onPickedUp);
     }
 
     protected override void OnContactEnd(SceneObject other)

@@ -51,7 +51,9 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
     // What ends each stacked car's hand-over, made when the stack is set up, so handing cars over builds no handler.
     private readonly Dictionary<SceneObject, Action> _handedOver = [];
 
-    private UnloadingSteps? _unloading;
+    private readonly UnloadingSteps _unloading;
+
+    public TruckCtrl() => _unloading = new UnloadingSteps(this);
 
     public bool GetIsFull() => cantVehicles >= maxVehicles;
 
@@ -94,6 +96,18 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
 
     protected override void OnStart()
     {
+        // Every bed's cars, those of a bed a later upgrade brings included, so buying one builds no handler.
+        foreach (var bed in stackContainer)
+        {
+            var cars = bed.Transform.Children;
+            listVehicles.EnsureCapacity(cars.Count);
+            for (var i = 0; i < cars.Count; i++)
+            {
+                var car = cars[i].Owner;
+                _handedOver.Add(car, HandOverEnd(car));
+            }
+        }
+
         SwapContainer(stackType);
         var hub = EventsManager.Instance;
         Subscribe(hub.ActionAddVehicleToTruck, AddToStack);
@@ -115,10 +129,6 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         {
             var car = cars[i].Owner;
             listVehicles.Add(car);
-            if (!_handedOver.ContainsKey(car))
-            {
-                _handedOver.Add(car, HandOverEnd(car));
-            }
         }
 
         UpdateStack();
@@ -192,7 +202,7 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         StopRoutine(LoadingRoutine);
         _machineType = type;
         _isLoading = true;
-        StartRoutine(LoadingRoutine, (_unloading ??= new UnloadingSteps(this)).Afresh());
+        StartRoutine(LoadingRoutine, _unloading.Afresh());
     }
 
     /// <summary>The unloading's first step: a pulse, then the delay before the first car.</summary>

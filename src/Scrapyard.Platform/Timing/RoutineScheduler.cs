@@ -14,11 +14,22 @@ public sealed class RoutineScheduler
     private readonly List<RoutineSlot> _routines = [];
     // As many as ever ran at once, so a busy moment's records serve the next one.
     private RoutineState? _spare;
+    private int _made;
     private bool _stepping;
 
     internal RoutineScheduler(FrameTime time) => _time = time;
 
     public int Count => _routines.Count;
+
+    /// <summary>Makes room and records for <paramref name="running"/> routines at once ahead, so a busy moment that runs no more builds none.</summary>
+    public void Reserve(int running)
+    {
+        _routines.EnsureCapacity(running);
+        for (; _made < running; _made++)
+        {
+            OwnerChain.Add(ref _spare, new RoutineState());
+        }
+    }
 
     internal Routine Start(Behaviour owner, string name, IEnumerator steps)
     {
@@ -29,7 +40,13 @@ public sealed class RoutineScheduler
             return default;
         }
 
-        var state = OwnerChain.TakeFirst(ref _spare) ?? new RoutineState();
+        var state = OwnerChain.TakeFirst(ref _spare);
+        if (state is null)
+        {
+            state = new RoutineState();
+            _made++;
+        }
+
         state.Begin(name);
         var routine = new RoutineSlot(state, owner, steps);
         _routines.Add(routine);

@@ -1,11 +1,13 @@
+using Scrapyard.Platform.Objects;
+
 namespace Scrapyard.Platform.Tweens;
 
 /// <summary>A plain number carried to a target and handed to a setter, from a given start or from a getter's value when it starts.</summary>
 public sealed class FloatTween : Tweener
 {
-    private readonly Func<float>? _getter;
-    private readonly float _to;
-    private readonly Action<float> _setter;
+    private Func<float>? _getter;
+    private float _to;
+    private Action<float> _setter;
     private float _from;
 
     public FloatTween(float from, float to, float duration, Action<float> setter)
@@ -20,6 +22,20 @@ public sealed class FloatTween : Tweener
         : base(null, duration)
     {
         _getter = getter;
+        _to = to;
+        _setter = setter;
+    }
+
+    /// <summary>Made by the runner for reuse; a tween built by a caller stays the caller's.</summary>
+    internal bool IsReused { get; init; }
+
+    /// <summary>Readies a cleared tween for its next use, from a given start.</summary>
+    internal void Reuse(SceneObject target, float from, float to, float duration, Action<float> setter)
+    {
+        Target = target;
+        Duration = duration;
+        _getter = null;
+        _from = from;
         _to = to;
         _setter = setter;
     }

@@ -18,12 +18,20 @@ public sealed class TransformTween : Tweener
     public TransformTween(SceneObject target, TweenedProperty property, Vector3 to, float duration)
         : base(target, duration) => Aim(property, to);
 
+    private TransformTween()
+        : base(null, 0f)
+    {
+    }
+
     public TweenedProperty Property { get; private set; }
 
     /// <summary>Made by the runner for reuse; a tween built by a caller stays the caller's.</summary>
     internal bool IsReused { get; init; }
 
     private Transform Transform => Target!.Transform;
+
+    /// <summary>A tween made ahead by the runner, aimed at nothing until its first use.</summary>
+    internal static TransformTween Spare() => new() { IsReused = true };
 
     /// <summary>Readies a cleared tween for its next use.</summary>
     internal void Reuse(SceneObject target, TweenedProperty property, Vector3 to, float duration)

@@ -35,6 +35,10 @@ public static class TweenExtensions
     public static FloatTween TweenValue(this SceneObject target, float from, float to, float duration, Action<float> setter) =>
         target.Engine.Tweens.Add(new FloatTween(from, to, duration, setter).SetTarget(target));
 
+    /// <summary>A plain value tween like <see cref="TweenValue"/>, reused once it ends, so only a handle on it is handed out.</summary>
+    public static TweenHandle<FloatTween> CountTo(this SceneObject target, float from, float to, float duration, Action<float> setter) =>
+        new(target.Engine.Tweens.StartValue(target, from, to, duration, setter));
+
     /// <summary>A value read from <paramref name="getter"/> when the tween starts (after its delay), carried to <paramref name="to"/>.</summary>
     public static FloatTween TweenTo(this SceneObject target, Func<float> getter, Action<float> setter, float to, float duration) =>
         target.Engine.Tweens.Add(new FloatTween(getter, setter, to, duration).SetTarget(target));

@@ -17,6 +17,9 @@ public sealed class TweenRunner
     private readonly List<TweenHandle<Tween>> _acting = [];
     // Ended tweens of the kind the objects start most, for the next ones: as many as ever played at once.
     private Tween? _spareTransformTweens;
+    private Tween? _spareFloatTweens;
+    private int _transformTweensMade;
+    private int _floatTweensMade;
     private bool _stepping;
 
     internal TweenRunner(FrameTime time) => _time = time;
@@ -51,8 +54,42 @@ public sealed class TweenRunner
         else
         {
             tween = new TransformTween(target, property, to, duration) { IsReused = true };
+            _transformTweensMade++;
         }
 
+        return Add(tween);
+    }
+
+    /// <summary>
+    /// Makes room for <paramref name="playing"/> tweens at once, as many spare transform tweens and
+    /// <paramref name="counts"/> spare value tweens ahead, so a busy stretch of play that never plays more builds none.
+    /// </summary>
+    public void Reserve(int playing, int counts = 0)
+    {
+        _tweens.EnsureCapacity(playing);
+        _acting.EnsureCapacity(playing);
+        for (; _transformTweensMade < playing; _transformTweensMade++)
+        {
+            OwnerChain.Add(ref _spareTransformTweens, TransformTween.Spare());
+        }
+
+        for (; _floatTweensMade < counts; _floatTweensMade++)
+        {
+            OwnerChain.Add(ref _spareFloatTweens, new FloatTween(0f, 0f, 0f, Ignore) { IsReused = true });
+        }
+    }
+
+    /// <summary>A value tween from the spare ones, reused once it ends; only a handle on it leaves the engine.</summary>
+    internal FloatTween StartValue(SceneObject target, float from, float to, float duration, Action<float> setter)
+    {
+        var tween = OwnerChain.TakeFirst(ref _spareFloatTweens) as FloatTween;
+        if (tween is null)
+        {
+            tween = new FloatTween(from, to, duration, setter) { IsReused = true };
+            _floatTweensMade++;
+        }
+
+        tween.Reuse(target, from, to, duration, setter);
         return Add(tween);
     }
 
@@ -178,6 +215,15 @@ public sealed class TweenRunner
             reused.Clear();
             OwnerChain.Add(ref _spareTransformTweens, reused);
         }
+        else if (tween is FloatTween { IsReused: true } value)
+        {
+            value.Clear();
+            OwnerChain.Add(ref _spareFloatTweens, value);
+        }
+    }
+
+    private static void Ignore(float value)
+    {
     }
 
     // Keeps the active tweens from place `from` on after the `kept` ones already kept, and drops the rest.

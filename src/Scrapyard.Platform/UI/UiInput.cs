@@ -12,7 +12,8 @@ namespace Scrapyard.Platform.UI;
 public sealed class UiInput
 {
     private readonly Engine _engine;
-    private readonly List<SceneObject> _canvases = [];
+    // Room for more canvases than any screen shows at once, so a press never grows the list in play.
+    private readonly List<SceneObject> _canvases = new(64);
     private SceneObject? _captured;
     private int _capturedPointer = -1;
 

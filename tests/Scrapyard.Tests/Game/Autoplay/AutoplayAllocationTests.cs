@@ -1,7 +1,11 @@
 using Scrapyard.Game.Autoplay;
+using Scrapyard.Game.Game;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform;
+using Scrapyard.Platform.Diagnostics;
+using Scrapyard.Platform.Hosting;
 using Scrapyard.Platform.Input;
+using Scrapyard.Platform.Storage;
 using Scrapyard.Tests.Platform;
 
 namespace Scrapyard.Tests.Game.Autoplay;
@@ -9,6 +13,8 @@ namespace Scrapyard.Tests.Game.Autoplay;
 [Collection(AllocationCollection.Name)]
 public sealed class AutoplayAllocationTests
 {
+    private const int StretchFrames = 80 * 60;
+
     [Fact]
     public void ThePlayersLookAndDecisionAllocateNothingFrameByFrameInTheDayThreeYard()
     {
@@ -27,6 +33,63 @@ public sealed class AutoplayAllocationTests
 
         Assert.Equal(0, least);
         Assert.True(game.Controller.cantVehicles < YardEquipment.CarsPerLayout[2]);
+    }
+
+    // The day 3 yard as the frame benchmark plays it, with nothing recorded, from 20 s in to near the day's end in
+    // three stretches of 80 s: each has cars destroyed in a machine and cash flying, and together they work every
+    // machine. A moment that happens once (a machine's first car, an upgrade bought) shows in one stretch at most,
+    // so the least of the three is what the frames of play allocate again and again: nothing.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheWholeGameAllocatesNothingFrameByFrameWhileTheBuiltInPlayerWorksEveryMachineOnDayThree(int seed)
+    {
+        var store = new MemoryStore(record: false);
+        store.SetInt(SaveKeys.Level, 3);
+        store.SetInt(SaveKeys.IsUnlockedIman, 1);
+        store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
+        store.SetInt(SaveKeys.StackerLevel, 1);
+        using var host = new HeadlessHost(GameScenes.Create(new GameSettings(AnalyticsKey: null)), store, new DebugLog(), seed, record: false);
+        host.Engine.Input.Source = new AutoPlayer();
+        host.LoadScene(3);
+        host.StepSeconds(20);
+        Action step = () => host.Step();
+        var tally = new CarTally();
+        var least = long.MaxValue;
+        for (var stretch = 0; stretch < 3; stretch++)
+        {
+            var destroyedBefore = tally.Smasher + tally.Iman + tally.Destroyer;
+            var cashFlew = false;
+            long bytes = 0;
+            for (var frame = 0; frame < StretchFrames; frame++)
+            {
+                bytes += Allocations.Of(step);
+                tally.Count();
+                cashFlew |= IsShown(host, "CashPiece");
+            }
+
+            Assert.True(tally.Smasher + tally.Iman + tally.Destroyer > destroyedBefore, $"stretch {stretch}: no car destroyed in a machine");
+            Assert.True(cashFlew, $"stretch {stretch}: no cash flew");
+            least = Math.Min(least, bytes);
+        }
+
+        Assert.True(tally.Smasher > 0 && tally.Iman > 0 && tally.Destroyer > 0, $"{tally.Smasher}/{tally.Iman}/{tally.Destroyer}");
+        Assert.Equal(3, host.Engine.Scenes.ActiveIndex);
+        Assert.Equal(0, least);
+    }
+
+    private static bool IsShown(HeadlessHost host, string name)
+    {
+        foreach (var obj in host.Engine.Objects)
+        {
+            if (obj.Name == name && obj.IsShownInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The built-in player, with the bytes its steps allocate counted.</summary>

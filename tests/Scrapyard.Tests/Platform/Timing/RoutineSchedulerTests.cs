@@ -171,6 +171,29 @@ public sealed class RoutineSchedulerTests
     }
 
     [Fact]
+    public void RoutinesReservedAheadStartAsManyAtOnceWithoutAllocatingAndRunAsOthers()
+    {
+        using var host = new HeadlessHost([]);
+        var owner = Spawn(host);
+        host.Engine.Routines.Reserve(20);
+        var steps = Enumerable.Range(0, 20).Select(i => Ticks($"t{i}")).ToList();
+        void StartAll()
+        {
+            for (var i = 0; i < steps.Count; i++)
+            {
+                owner.StartRoutine("tick", steps[i]);
+            }
+        }
+
+        Action start = StartAll;
+        var bytes = Allocations.Of(start);
+        host.Step();
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => $"t{i}"), _journal);
+    }
+
+    [Fact]
     public void WaitingSecondsAllocatesNothingWithoutACachedWait()
     {
         using var host = new HeadlessHost([]);

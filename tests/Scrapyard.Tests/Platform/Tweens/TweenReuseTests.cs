@@ -110,4 +110,58 @@ public sealed class TweenReuseTests
 
         Assert.Equal(0, Allocations.Of(Start));
     }
+
+    [Fact]
+    public void TransformTweensReservedAheadPlayAsNewAndStartWithoutAllocating()
+    {
+        using var host = new HeadlessHost([]);
+        var objects = new SceneObject[20];
+        for (var i = 0; i < objects.Length; i++)
+        {
+            objects[i] = new SceneObject(host.Engine, "a");
+        }
+
+        host.Engine.Tweens.Reserve(2 * objects.Length);
+        Action done = () => _journal.Add("done");
+        void StartAll()
+        {
+            foreach (var obj in objects)
+            {
+                obj.ScaleTo(new Vector3(2f), 0.1f).OnComplete(done);
+                obj.LocalMoveXTo(3f, 0.2f).SetDelay(0.05f);
+            }
+        }
+
+        // The actions are built before counting, so only what starting the tweens costs is counted.
+        Action start = StartAll;
+        var bytes = Allocations.Of(start);
+        host.StepSeconds(0.3);
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(objects.Length, _journal.Count);
+        Assert.All(objects, obj => Assert.Equal(new Vector3(2f), obj.Transform.LocalScale));
+        Assert.All(objects, obj => Assert.Equal(3f, obj.Transform.LocalPosition.X));
+    }
+
+    [Fact]
+    public void ACountReusesAnEndedOneWithoutAllocatingAndItsOldHandleLeavesTheNewUseAlone()
+    {
+        using var host = new HeadlessHost([]);
+        var obj = new SceneObject(host.Engine, "a");
+        var shown = 0f;
+        Action<float> show = v => shown = v;
+        var old = obj.CountTo(0f, 10f, 0.1f, show);
+        host.StepSeconds(0.2);
+        Assert.Equal(10f, shown);
+
+        var bytes = Allocations.Of(() => obj.CountTo(10f, 20f, 0.2f, show));
+        old.Kill();
+        host.StepSeconds(0.1);
+        Assert.True(shown is > 10f and < 20f, $"{shown}");
+        host.StepSeconds(0.2);
+
+        Assert.Equal(0, bytes);
+        Assert.False(old.IsActive);
+        Assert.Equal(20f, shown);
+    }
 }
