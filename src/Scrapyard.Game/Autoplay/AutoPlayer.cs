@@ -18,6 +18,7 @@ namespace Scrapyard.Game.Autoplay;
 /// would: it walks onto the stacker truck's pad, drives the stick to the junk cars, unloads in a machine's zone,
 /// taps the panel's control button, works the machine with the taps and holds it waits for, pays off a locked
 /// machine when the cash covers it, buys stacker levels and then queue places, and taps Next at the day's end.
+/// Given the shredder, it grinds the cars one after another.
 /// It never touches the game but through the input. In the window a person's press takes the game back.
 /// </summary>
 public sealed class AutoPlayer : IInputSource
@@ -122,6 +123,10 @@ public sealed class AutoPlayer : IInputSource
         {
             Work(engine, machine);
         }
+        else if (player.currentVehicle == PlayerCtrl.Shredder)
+        {
+            Grind(engine, player, dt);
+        }
         else if (player.currentVehicle != PlayerCtrl.Stacker)
         {
             DriveTo(engine, player, YardLayout.PadStacker, pastPads: false, dt);
@@ -178,6 +183,18 @@ public sealed class AutoPlayer : IInputSource
         if (QueuedMachine() is { } waiting)
         {
             AtMachine(engine, player, truck, waiting, dt);
+            return;
+        }
+
+        _finger.Rest();
+    }
+
+    // Given the shredder (a person chose it before handing over), it drives into one car after another.
+    private void Grind(Engine engine, PlayerCtrl player, float dt)
+    {
+        if (_view.WaitingCars > 0 && _chase.Target(engine, player.Transform.Position, dt) is { } car)
+        {
+            DriveTo(engine, player, car.Transform.Position, pastPads: true, dt);
             return;
         }
 

@@ -54,6 +54,26 @@ public sealed class AutoplayTests
     }
 
     [Fact]
+    public void HandedTheShredderItGrindsEveryCarOfTheDay()
+    {
+        using var game = new TestGame(settings: new GameSettings(AnalyticsKey: null), seed: 1);
+        game.Host.Step();
+        game.Choose(YardLayout.PadShredder);
+        var player = new AutoPlayer();
+        var tally = new CarTally();
+        game.Host.Engine.Input.Source = new Driven(player, tally);
+
+        var frame = 0;
+        while (game.Find("UICompleted") is null && frame++ < 10 * FramesPerMinute)
+        {
+            game.Host.Step();
+        }
+
+        Assert.NotNull(game.Find("UICompleted"));
+        Assert.Equal(YardEquipment.CarsPerLayout[0], tally.Grinder);
+    }
+
+    [Fact]
     public void TheSameSeedEndsInTheSameStateAndAnotherSeedInAnother()
     {
         Assert.Equal(HashAfter(seed: 1, frames: 4000), HashAfter(seed: 1, frames: 4000));
@@ -100,6 +120,15 @@ public sealed class AutoplayTests
         var hash = new StateHash();
         GameStateHash.AddTo(hash, day.Game.Host.Engine);
         return hash.Value;
+    }
+
+    private sealed class Driven(AutoPlayer player, CarTally tally) : Scrapyard.Platform.Input.IInputSource
+    {
+        public void BeforeFrame(Scrapyard.Platform.Engine engine, ref float deltaTime)
+        {
+            player.BeforeFrame(engine, ref deltaTime);
+            tally.Count();
+        }
     }
 
     /// <summary>The real game from its start-up screen, with the built-in player at the input.</summary>
