@@ -70,20 +70,25 @@ public sealed class RoutineScheduler
 
     internal void Step()
     {
-        // Routines started while stepping are appended and wait for their own resume frame.
+        // Routines started while stepping are appended and wait for their own resume frame. The walk that advances
+        // them also drops those that have ended, and moves a record only when one before it was dropped.
         _stepping = true;
         var count = _routines.Count;
+        var kept = 0;
         for (var i = 0; i < count; i++)
         {
             var routine = _routines[i];
-            if (routine.State.IsRunning && IsDue(routine.State))
+            var state = routine.State;
+            if (state.IsRunning && IsDue(state))
             {
                 Advance(routine);
             }
+
+            KeepOrDrop(routine, i, ref kept);
         }
 
         _stepping = false;
-        DropEnded();
+        KeepRunning(count, kept);
     }
 
     /// <summary>
@@ -93,28 +98,44 @@ public sealed class RoutineScheduler
     /// </summary>
     internal void DropEnded()
     {
-        if (_stepping)
+        if (!_stepping)
         {
+            KeepRunning(0, 0);
+        }
+    }
+
+    // Keeps the running routines from place `from` on after the `kept` ones already kept, and drops the rest.
+    private void KeepRunning(int from, int kept)
+    {
+        var count = _routines.Count;
+        for (var i = from; i < count; i++)
+        {
+            KeepOrDrop(_routines[i], i, ref kept);
+        }
+
+        if (kept < count)
+        {
+            _routines.RemoveRange(kept, count - kept);
+        }
+    }
+
+    private void KeepOrDrop(RoutineSlot routine, int place, ref int kept)
+    {
+        var state = routine.State;
+        if (state.IsRunning)
+        {
+            if (kept != place)
+            {
+                _routines[kept] = routine;
+            }
+
+            kept++;
             return;
         }
 
-        var kept = 0;
-        for (var i = 0; i < _routines.Count; i++)
-        {
-            var routine = _routines[i];
-            var state = routine.State;
-            if (state.IsRunning)
-            {
-                _routines[kept++] = routine;
-                continue;
-            }
-
-            OwnerChain.Remove(ref routine.Owner.FirstRoutine, state);
-            state.Release();
-            OwnerChain.Add(ref _spare, state);
-        }
-
-        _routines.RemoveRange(kept, _routines.Count - kept);
+        OwnerChain.Remove(ref routine.Owner.FirstRoutine, state);
+        state.Release();
+        OwnerChain.Add(ref _spare, state);
     }
 
     private bool IsDue(RoutineState routine) =>

@@ -134,11 +134,11 @@ public sealed class TweenRunner
             if (tween.HasActionsDue)
             {
                 _acting.Add(place);
-                _tweens[kept++] = place;
+                Keep(place, i, ref kept);
             }
             else
             {
-                KeepIfActive(tween, ref kept);
+                KeepIfActive(tween, i, ref kept);
             }
         }
 
@@ -187,21 +187,32 @@ public sealed class TweenRunner
         {
             if (PlayedHere(_tweens[i]) is { } tween)
             {
-                KeepIfActive(tween, ref kept);
+                KeepIfActive(tween, i, ref kept);
             }
         }
 
         _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
+    // A place moves only when one before it was dropped, so a frame that drops nothing writes nothing back.
+    private void Keep(TweenHandle<Tween> handle, int place, ref int kept)
+    {
+        if (kept != place)
+        {
+            _tweens[kept] = handle;
+        }
+
+        kept++;
+    }
+
     // Null once the tween was handed to a sequence or has gone on to another use.
     private Tween? PlayedHere(TweenHandle<Tween> place) => place.Current is { } tween && tween.Runner == this ? tween : null;
 
-    private void KeepIfActive(Tween tween, ref int kept)
+    private void KeepIfActive(Tween tween, int place, ref int kept)
     {
         if (tween.IsActive)
         {
-            _tweens[kept++] = new TweenHandle<Tween>(tween);
+            Keep(_tweens[place], place, ref kept);
             return;
         }
 

@@ -94,6 +94,30 @@ public sealed class TweenReuseTests
         Assert.Equal(["b done"], _journal);
     }
 
+    // Tweens that end leave gaps the runner closes up as it steps; the ones after a gap must still play, once a
+    // frame and in the order they were started.
+    [Fact]
+    public void TweensAfterOnesThatEndedPlayOnInOrder()
+    {
+        using var host = new HeadlessHost([]);
+        var objects = Enumerable.Range(0, 5).Select(i => new SceneObject(host.Engine, $"o{i}")).ToArray();
+        float[] durations = [0.5f, 0.05f, 0.5f, 0.05f, 0.5f];
+        for (var i = 0; i < objects.Length; i++)
+        {
+            var name = objects[i].Name;
+            objects[i].ScaleTo(new Vector3(2f), durations[i]).OnUpdate(() => _journal.Add(name));
+        }
+
+        objects[4].KillTweens();
+        host.StepSeconds(0.1);
+        _journal.Clear();
+
+        host.Step(2);
+
+        Assert.Equal(["o0", "o2", "o0", "o2"], _journal);
+        Assert.Equal(2, host.Engine.Tweens.Count);
+    }
+
     [Fact]
     public void StartingATransformTweenOnceOthersHaveEndedAllocatesNothing()
     {
