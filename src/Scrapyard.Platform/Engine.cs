@@ -456,10 +456,10 @@ public sealed class Engine
 
         foreach (var obj in _removing)
         {
-            Tweens.KillAll(obj);
+            Tweens.EndAll(obj);
             foreach (var behaviour in obj.Behaviours)
             {
-                RoutineScheduler.StopAll(behaviour);
+                Routines.EndAll(behaviour);
                 behaviour.EndSubscriptions();
                 behaviour.HasEnded = true;
             }

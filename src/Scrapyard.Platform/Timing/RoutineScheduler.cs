@@ -32,6 +32,7 @@ public sealed class RoutineScheduler
         var state = OwnerChain.TakeFirst(ref _spare) ?? new RoutineState();
         state.Begin(name);
         var routine = new RoutineSlot(state, owner, steps);
+        state.Place = _routines.Count;
         _routines.Add(routine);
         OwnerChain.Add(ref owner.FirstRoutine, state);
         var handle = new Routine(state);
@@ -68,6 +69,27 @@ public sealed class RoutineScheduler
         OwnerChain.Clear(ref owner.FirstRoutine);
     }
 
+    /// <summary>
+    /// Ends the removed behaviour's routines and keeps their records in the same walk: each one's place is emptied
+    /// where it stands, so dropping the places afterwards reads no record again. While the routines step it only
+    /// stops them.
+    /// </summary>
+    internal void EndAll(Behaviour owner)
+    {
+        if (_stepping)
+        {
+            StopAll(owner);
+            return;
+        }
+
+        while (OwnerChain.TakeFirst(ref owner.FirstRoutine) is { } state)
+        {
+            _routines[state.Place] = default;
+            state.Release();
+            OwnerChain.Add(ref _spare, state);
+        }
+    }
+
     internal void Step()
     {
         // Routines started while stepping are appended and wait for their own resume frame. The walk that advances
@@ -78,8 +100,7 @@ public sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var routine = _routines[i];
-            var state = routine.State;
-            if (state.IsRunning && IsDue(state))
+            if (routine.State is { IsRunning: true } state && IsDue(state))
             {
                 Advance(routine);
             }
@@ -119,14 +140,20 @@ public sealed class RoutineScheduler
         }
     }
 
+    // An emptied place (its routine ended by a removal) is simply left out.
     private void KeepOrDrop(RoutineSlot routine, int place, ref int kept)
     {
-        var state = routine.State;
+        if (routine.State is not { } state)
+        {
+            return;
+        }
+
         if (state.IsRunning)
         {
             if (kept != place)
             {
                 _routines[kept] = routine;
+                state.Place = kept;
             }
 
             kept++;

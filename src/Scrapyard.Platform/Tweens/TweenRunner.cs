@@ -32,6 +32,7 @@ public sealed class TweenRunner
 
         tween.Runner = this;
         tween.PlacedAt = _time.Time;
+        tween.Place = _tweens.Count;
         _tweens.Add(new TweenHandle<Tween>(tween));
         if (tween.Target is { } target)
         {
@@ -74,6 +75,29 @@ public sealed class TweenRunner
         }
 
         OwnerChain.Clear(ref target.FirstTween);
+    }
+
+    /// <summary>
+    /// Ends the removed object's tweens and lets go of them in the same walk: each one's place is emptied where it
+    /// stands, so dropping the places afterwards reads no tween again. While the tweens step it only kills them.
+    /// </summary>
+    internal void EndAll(SceneObject target)
+    {
+        if (_stepping)
+        {
+            KillAll(target);
+            return;
+        }
+
+        while (OwnerChain.TakeFirst(ref target.FirstTween) is { } tween)
+        {
+            tween.Kill();
+            if (tween.Runner == this)
+            {
+                _tweens[tween.Place] = default;
+                Recycle(tween);
+            }
+        }
     }
 
     public bool IsTweening(SceneObject target)
@@ -134,7 +158,7 @@ public sealed class TweenRunner
             if (tween.HasActionsDue)
             {
                 _acting.Add(place);
-                Keep(place, i, ref kept);
+                Keep(tween, place, i, ref kept);
             }
             else
             {
@@ -142,7 +166,8 @@ public sealed class TweenRunner
             }
         }
 
-        _tweens.RemoveRange(kept, count - kept);
+        // Those added meanwhile move up behind the kept ones, their places with them.
+        KeepActive(count, kept);
         if (_acting.Count > 0)
         {
             foreach (var place in _acting)
@@ -195,11 +220,12 @@ public sealed class TweenRunner
     }
 
     // A place moves only when one before it was dropped, so a frame that drops nothing writes nothing back.
-    private void Keep(TweenHandle<Tween> handle, int place, ref int kept)
+    private void Keep(Tween tween, TweenHandle<Tween> handle, int place, ref int kept)
     {
         if (kept != place)
         {
             _tweens[kept] = handle;
+            tween.Place = kept;
         }
 
         kept++;
@@ -212,7 +238,7 @@ public sealed class TweenRunner
     {
         if (tween.IsActive)
         {
-            Keep(_tweens[place], place, ref kept);
+            Keep(tween, _tweens[place], place, ref kept);
             return;
         }
 

@@ -250,6 +250,28 @@ public sealed class RoutineSchedulerTests
         Assert.Equal(5, host.Engine.Routines.Count);
     }
 
+    // A removal empties its routines' places where they stand, so a routine that moved up in the scheduler (started
+    // while the routines stepped, behind one that ended) must have taken its place with it.
+    [Fact]
+    public void RemovingTheOwnerOfARoutineThatMovedUpSparesTheOthers()
+    {
+        using var host = new HeadlessHost([]);
+        var a = Spawn(host);
+        var b = Spawn(host);
+        var x = Spawn(host);
+        a.StartRoutine("starter", StartThenEnd(x));
+        b.StartRoutine("tick", Ticks("b"));
+        host.Step();
+
+        x.Owner.Remove();
+        host.Step();
+        _journal.Clear();
+        host.Step(2);
+
+        Assert.Equal(["b", "b"], _journal);
+        Assert.Equal(1, host.Engine.Routines.Count);
+    }
+
     private static Idle Spawn(HeadlessHost host) => new SceneObject(host.Engine, "owner").Add(new Idle());
 
     private static IEnumerator WaitThen(float seconds, Action resumed)
@@ -320,6 +342,12 @@ public sealed class RoutineSchedulerTests
             _journal.Add("stopper");
             yield return null;
         }
+    }
+
+    private IEnumerator StartThenEnd(Idle other)
+    {
+        yield return null;
+        other.StartRoutine("late", Ticks("late"));
     }
 
     private static IEnumerator Once()

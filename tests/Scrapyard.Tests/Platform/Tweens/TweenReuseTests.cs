@@ -118,6 +118,40 @@ public sealed class TweenReuseTests
         Assert.Equal(2, host.Engine.Tweens.Count);
     }
 
+    // A removal empties its tweens' places where they stand, so a tween that moved up in the runner (started while
+    // the tweens stepped, behind one that ended) must have taken its place with it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RemovingAnObjectWhoseTweenMovedUpSparesTheOthers(bool fromSetter)
+    {
+        using var host = new HeadlessHost([]);
+        var a = new SceneObject(host.Engine, "a");
+        var b = new SceneObject(host.Engine, "b");
+        var x = new SceneObject(host.Engine, "x");
+        void StartX() => x.ScaleTo(new Vector3(2f), 1f);
+        if (fromSetter)
+        {
+            var started = false;
+            a.TweenValue(0f, 1f, 0f, _ => started = started || Started(StartX));
+        }
+        else
+        {
+            a.LocalMoveXTo(1f, 0f).OnComplete(StartX);
+        }
+
+        b.LocalMoveXTo(5f, 1f);
+        host.Step();
+
+        x.Remove();
+        host.Step();
+        var before = b.Transform.LocalPosition.X;
+        host.Step(3);
+
+        Assert.True(b.Transform.LocalPosition.X > before);
+        Assert.Equal(1, host.Engine.Tweens.Count);
+    }
+
     [Fact]
     public void StartingATransformTweenOnceOthersHaveEndedAllocatesNothing()
     {
@@ -133,5 +167,11 @@ public sealed class TweenReuseTests
         host.StepSeconds(0.3);
 
         Assert.Equal(0, Allocations.Of(Start));
+    }
+
+    private static bool Started(Action start)
+    {
+        start();
+        return true;
     }
 }
