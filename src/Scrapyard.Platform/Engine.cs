@@ -479,11 +479,12 @@ public sealed class Engine
             }
         }
 
+        // The first removed child of a surviving parent takes its removed siblings out with it.
         foreach (var obj in _removing)
         {
-            if (obj.Parent is { IsRemoved: false })
+            if (obj.Parent is { IsRemoved: false } parent)
             {
-                obj.Transform.DetachFromParent();
+                parent.Transform.DropRemovedChildren();
             }
         }
 

@@ -172,11 +172,33 @@ public sealed class Transform
     public void RotateAround(Vector3 worldAxis, float degrees) =>
         Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(worldAxis), degrees * MathF.PI / 180f) * Rotation);
 
-    internal void DetachFromParent()
+    /// <summary>
+    /// Lets go of every removed child in one walk, so a parent that loses many children at once pays for its list
+    /// once rather than once a child; the children it drops no longer have a parent.
+    /// </summary>
+    internal void DropRemovedChildren()
     {
-        Parent?._children?.Remove(this);
-        Parent = null;
-        MarkDirty();
+        var children = _children!;
+        var kept = 0;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.Owner.IsRemoved)
+            {
+                if (kept != i)
+                {
+                    children[kept] = child;
+                }
+
+                kept++;
+                continue;
+            }
+
+            child.Parent = null;
+            child.MarkDirty();
+        }
+
+        children.RemoveRange(kept, children.Count - kept);
     }
 
     // A stale transform's whole subtree is already stale, so the walk stops there.

@@ -171,6 +171,31 @@ public sealed class EngineTests
         return new WeakReference(child);
     }
 
+    // A parent that survives loses its removed children in one walk: the rest stay in order, the removed have no
+    // parent, and a removed child's own children stay under it, removed with it.
+    [Theory]
+    [InlineData(new[] { 1, 3 }, new[] { "c0", "c2", "c4" })]
+    [InlineData(new[] { 0, 1, 2, 3, 4 }, new string[0])]
+    [InlineData(new[] { 4, 0 }, new[] { "c1", "c2", "c3" })]
+    public void RemovingSomeChildrenKeepsTheOthersInOrder(int[] removed, string[] kept)
+    {
+        using var host = new HeadlessHost([]);
+        var parent = new SceneObject(host.Engine, "parent");
+        var children = Enumerable.Range(0, 5).Select(i => new SceneObject(host.Engine, $"c{i}", parent)).ToArray();
+        var grandchild = new SceneObject(host.Engine, "g", children[removed[0]]);
+        foreach (var i in removed)
+        {
+            children[i].Remove();
+        }
+
+        host.Step();
+
+        Assert.Equal(kept, parent.Transform.Children.Select(c => c.Owner.Name));
+        Assert.All(removed, i => Assert.Null(children[i].Parent));
+        Assert.True(grandchild.IsRemoved);
+        Assert.Same(children[removed[0]], grandchild.Parent);
+    }
+
     private static IEnumerator Ticks(Probe owner)
     {
         while (true)
