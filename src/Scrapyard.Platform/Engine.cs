@@ -38,6 +38,8 @@ public sealed class Engine
     private readonly List<Behaviour> _waitingToBeShown = [];
     private readonly List<SceneObject> _removals = [];
     private readonly List<SceneObject> _removing = [];
+    // The tops of the removed trees that had a parent: only their parents can stay.
+    private readonly List<SceneObject> _removedUnderParents = [];
     private int _nextCreationOrder;
     private int _buildDepth;
     private bool _creating;
@@ -480,13 +482,15 @@ public sealed class Engine
         }
 
         // The first removed child of a surviving parent takes its removed siblings out with it.
-        foreach (var obj in _removing)
+        foreach (var obj in _removedUnderParents)
         {
             if (obj.Parent is { IsRemoved: false } parent)
             {
                 parent.Transform.DropRemovedChildren();
             }
         }
+
+        _removedUnderParents.Clear();
 
         _objects.RemoveAll(static o => o.IsRemoved);
         _behaviours.RemoveAll(static b => b.HasEnded);
@@ -508,12 +512,26 @@ public sealed class Engine
             return;
         }
 
+        if (obj.Transform.Parent is not null)
+        {
+            _removedUnderParents.Add(obj);
+        }
+
+        CollectSubtree(obj);
+    }
+
+    // Below the top the parents go too, so nothing is kept to detach.
+    private void CollectSubtree(SceneObject obj)
+    {
         obj.MarkRemoved();
         _removing.Add(obj);
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            CollectTree(children[i].Owner);
+            if (!children[i].Owner.IsRemoved)
+            {
+                CollectSubtree(children[i].Owner);
+            }
         }
     }
 }

@@ -172,17 +172,23 @@ public sealed class EngineTests
     }
 
     // A parent that survives loses its removed children in one walk: the rest stay in order, the removed have no
-    // parent, and a removed child's own children stay under it, removed with it.
+    // parent, and a removed child's own children stay under it, removed with it, even when asked for first.
     [Theory]
-    [InlineData(new[] { 1, 3 }, new[] { "c0", "c2", "c4" })]
-    [InlineData(new[] { 0, 1, 2, 3, 4 }, new string[0])]
-    [InlineData(new[] { 4, 0 }, new[] { "c1", "c2", "c3" })]
-    public void RemovingSomeChildrenKeepsTheOthersInOrder(int[] removed, string[] kept)
+    [InlineData(new[] { 1, 3 }, new[] { "c0", "c2", "c4" }, false)]
+    [InlineData(new[] { 0, 1, 2, 3, 4 }, new string[0], false)]
+    [InlineData(new[] { 4, 0 }, new[] { "c1", "c2", "c3" }, false)]
+    [InlineData(new[] { 2 }, new[] { "c0", "c1", "c3", "c4" }, true)]
+    public void RemovingSomeChildrenKeepsTheOthersInOrder(int[] removed, string[] kept, bool grandchildFirst)
     {
         using var host = new HeadlessHost([]);
         var parent = new SceneObject(host.Engine, "parent");
         var children = Enumerable.Range(0, 5).Select(i => new SceneObject(host.Engine, $"c{i}", parent)).ToArray();
         var grandchild = new SceneObject(host.Engine, "g", children[removed[0]]);
+        if (grandchildFirst)
+        {
+            grandchild.Remove();
+        }
+
         foreach (var i in removed)
         {
             children[i].Remove();
