@@ -40,6 +40,8 @@ public sealed class Engine
     private readonly List<SceneObject> _removing = [];
     // The tops of the removed trees that had a parent: only their parents can stay.
     private readonly List<SceneObject> _removedUnderParents = [];
+    // The ended behaviours whose removal step is due, in order, noted as they end.
+    private readonly List<Behaviour> _removalSteps = [];
     private int _nextCreationOrder;
     private int _buildDepth;
     private bool _creating;
@@ -258,7 +260,8 @@ public sealed class Engine
         behaviour.HasEnded = owner.IsRemoved;
         _behaviours.Add(behaviour);
         _starting.Add(behaviour);
-        var (update, lateUpdate) = BehaviourSteps.Of(behaviour);
+        var (update, lateUpdate, remove) = BehaviourSteps.Of(behaviour);
+        behaviour.HasRemovalStep = remove;
         if (update)
         {
             _updating.Add(behaviour);
@@ -464,22 +467,22 @@ public sealed class Engine
                 Routines.EndAll(behaviour);
                 behaviour.EndSubscriptions();
                 behaviour.HasEnded = true;
+                if (behaviour.IsCreated && behaviour.HasRemovalStep)
+                {
+                    _removalSteps.Add(behaviour);
+                }
             }
         }
 
         Tweens.DropEnded();
         Routines.DropEnded();
 
-        foreach (var obj in _removing)
+        foreach (var behaviour in _removalSteps)
         {
-            foreach (var behaviour in obj.Behaviours)
-            {
-                if (behaviour.IsCreated)
-                {
-                    behaviour.OnRemove();
-                }
-            }
+            behaviour.OnRemove();
         }
+
+        _removalSteps.Clear();
 
         // The first removed child of a surviving parent takes its removed siblings out with it.
         foreach (var obj in _removedUnderParents)
