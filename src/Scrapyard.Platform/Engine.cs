@@ -441,23 +441,32 @@ public sealed class Engine
             return;
         }
 
-        // Each object is marked as it is collected, so nothing here searches a list for it.
+        // Each object is marked as it is collected, so nothing here searches a list for it. The same walk keeps
+        // the removals not yet due; one that a parent's removal takes later in the walk is let go by the next one.
         _removing.Clear();
+        var kept = 0;
         for (var i = 0; i < _removals.Count; i++)
         {
             var obj = _removals[i];
-            if (force || FrameTime.Reached(Time.Time, obj.RemoveAt))
+            if (!force && !obj.IsRemoved && !FrameTime.Reached(Time.Time, obj.RemoveAt))
             {
-                CollectTree(obj);
+                if (kept != i)
+                {
+                    _removals[kept] = obj;
+                }
+
+                kept++;
+                continue;
             }
+
+            CollectTree(obj);
         }
 
+        _removals.RemoveRange(kept, _removals.Count - kept);
         if (_removing.Count == 0)
         {
             return;
         }
-
-        _removals.RemoveAll(static o => o.IsRemoved);
 
         foreach (var obj in _removing)
         {

@@ -202,6 +202,32 @@ public sealed class EngineTests
         Assert.Same(children[removed[0]], grandchild.Parent);
     }
 
+    // Removals not yet due keep waiting, each for its own time, through the frames that remove others; a child
+    // waiting for its own goes with its parent.
+    [Fact]
+    public void DelayedRemovalsComeDueInTheirOwnFrameWhileOthersGo()
+    {
+        using var host = new HeadlessHost([]);
+        var late = new SceneObject(host.Engine, "late");
+        var now = new SceneObject(host.Engine, "now");
+        var soon = new SceneObject(host.Engine, "soon");
+        var parent = new SceneObject(host.Engine, "parent");
+        var child = new SceneObject(host.Engine, "child", parent);
+        late.Remove(0.5f);
+        child.Remove(1f);
+        now.Remove();
+        soon.Remove(0.2f);
+        parent.Remove();
+
+        host.Step();
+        Assert.Equal([false, true, false, true, true], new[] { late, now, soon, parent, child }.Select(o => o.IsRemoved));
+        host.StepSeconds(0.25);
+        Assert.Equal([false, true], new[] { late, soon }.Select(o => o.IsRemoved));
+        host.StepSeconds(0.3);
+        Assert.True(late.IsRemoved);
+        Assert.Empty(host.Engine.Objects);
+    }
+
     private static IEnumerator Ticks(Probe owner)
     {
         while (true)
