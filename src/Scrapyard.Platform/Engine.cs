@@ -38,6 +38,10 @@ public sealed class Engine
     private readonly List<Behaviour> _waitingToBeShown = [];
     private readonly List<SceneObject> _removals = [];
     private readonly List<SceneObject> _removing = [];
+    // The tops of the removed trees that had a parent: only their parents can stay.
+    private readonly List<SceneObject> _removedUnderParents = [];
+    // The ended behaviours whose removal step is due, in order, noted as they end.
+    private readonly List<Behaviour> _removalSteps = [];
     private int _nextCreationOrder;
     private int _buildDepth;
     private bool _creating;
@@ -256,7 +260,8 @@ public sealed class Engine
         behaviour.HasEnded = owner.IsRemoved;
         _behaviours.Add(behaviour);
         _starting.Add(behaviour);
-        var (update, lateUpdate) = BehaviourSteps.Of(behaviour);
+        var (update, lateUpdate, remove) = BehaviourSteps.Of(behaviour);
+        behaviour.HasRemovalStep = remove;
         if (update)
         {
             _updating.Add(behaviour);
@@ -436,56 +441,68 @@ public sealed class Engine
             return;
         }
 
-        // Each object is marked as it is collected, so nothing here searches a list for it.
+        // Each object is marked as it is collected, so nothing here searches a list for it. The same walk keeps
+        // the removals not yet due; one that a parent's removal takes later in the walk is let go by the next one.
         _removing.Clear();
+        var kept = 0;
         for (var i = 0; i < _removals.Count; i++)
         {
             var obj = _removals[i];
-            if (force || FrameTime.Reached(Time.Time, obj.RemoveAt))
+            if (!force && !obj.IsRemoved && !FrameTime.Reached(Time.Time, obj.RemoveAt))
             {
-                CollectTree(obj);
+                if (kept != i)
+                {
+                    _removals[kept] = obj;
+                }
+
+                kept++;
+                continue;
             }
+
+            CollectTree(obj);
         }
 
+        _removals.RemoveRange(kept, _removals.Count - kept);
         if (_removing.Count == 0)
         {
             return;
         }
 
-        _removals.RemoveAll(static o => o.IsRemoved);
-
         foreach (var obj in _removing)
         {
-            Tweens.KillAll(obj);
+            Tweens.EndAll(obj);
             foreach (var behaviour in obj.Behaviours)
             {
-                RoutineScheduler.StopAll(behaviour);
+                Routines.EndAll(behaviour);
                 behaviour.EndSubscriptions();
                 behaviour.HasEnded = true;
+                if (behaviour.IsCreated && behaviour.HasRemovalStep)
+                {
+                    _removalSteps.Add(behaviour);
+                }
             }
         }
 
         Tweens.DropEnded();
         Routines.DropEnded();
 
-        foreach (var obj in _removing)
+        foreach (var behaviour in _removalSteps)
         {
-            foreach (var behaviour in obj.Behaviours)
+            behaviour.OnRemove();
+        }
+
+        _removalSteps.Clear();
+
+        // The first removed child of a surviving parent takes its removed siblings out with it.
+        foreach (var obj in _removedUnderParents)
+        {
+            if (obj.Parent is { IsRemoved: false } parent)
             {
-                if (behaviour.IsCreated)
-                {
-                    behaviour.OnRemove();
-                }
+                parent.Transform.DropRemovedChildren();
             }
         }
 
-        foreach (var obj in _removing)
-        {
-            if (obj.Parent is { IsRemoved: false })
-            {
-                obj.Transform.DetachFromParent();
-            }
-        }
+        _removedUnderParents.Clear();
 
         _objects.RemoveAll(static o => o.IsRemoved);
         _behaviours.RemoveAll(static b => b.HasEnded);
@@ -507,12 +524,26 @@ public sealed class Engine
             return;
         }
 
+        if (obj.Transform.Parent is not null)
+        {
+            _removedUnderParents.Add(obj);
+        }
+
+        CollectSubtree(obj);
+    }
+
+    // Below the top the parents go too, so nothing is kept to detach.
+    private void CollectSubtree(SceneObject obj)
+    {
         obj.MarkRemoved();
         _removing.Add(obj);
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            CollectTree(children[i].Owner);
+            if (!children[i].Owner.IsRemoved)
+            {
+                CollectSubtree(children[i].Owner);
+            }
         }
     }
 }

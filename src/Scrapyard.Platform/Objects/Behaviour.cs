@@ -50,6 +50,9 @@ public abstract class Behaviour
 
     internal bool IsCreated => CreatedInFrame != long.MaxValue;
 
+    /// <summary>Whether its type writes <see cref="OnRemove"/>, so a removal calls it only where it does something.</summary>
+    internal bool HasRemovalStep { get; set; }
+
     internal int CreationOrder { get; private set; }
 
     internal void Attach(SceneObject owner, int creationOrder)

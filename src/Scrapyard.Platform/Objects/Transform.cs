@@ -3,8 +3,10 @@ using System.Numerics;
 namespace Scrapyard.Platform.Objects;
 
 /// <summary>
-/// Place, rotation and scale of a scene object, relative to its parent. The world values are cached: a change to a
+/// Place, rotation and scale of a scene object, relative to its parent. The world matrix is cached: a change to a
 /// local value or the parent marks the whole subtree stale, and the next read recomputes only up the stale chain.
+/// The world rotation and scale are not kept, so a transform carries 28 bytes fewer: a root's are its own, and a
+/// child's are its parent's times its own, one product per parent at each read.
 /// </summary>
 public sealed class Transform
 {
@@ -14,8 +16,6 @@ public sealed class Transform
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private AffineMatrix _world = AffineMatrix.Identity;
-    private Quaternion _worldRotation = Quaternion.Identity;
-    private Vector3 _lossyScale = Vector3.One;
     private bool _dirty;
 
     internal Transform(SceneObject owner) => Owner = owner;
@@ -104,11 +104,7 @@ public sealed class Transform
 
     public Quaternion Rotation
     {
-        get
-        {
-            Refresh();
-            return _worldRotation;
-        }
+        get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
@@ -125,14 +121,7 @@ public sealed class Transform
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
     /// <summary>Scale of the whole chain of parents, per axis (exact when no parent is rotated against a scaled child).</summary>
-    public Vector3 LossyScale
-    {
-        get
-        {
-            Refresh();
-            return _lossyScale;
-        }
-    }
+    public Vector3 LossyScale => Parent is null ? _localScale : _localScale * Parent.LossyScale;
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
@@ -183,11 +172,33 @@ public sealed class Transform
     public void RotateAround(Vector3 worldAxis, float degrees) =>
         Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(worldAxis), degrees * MathF.PI / 180f) * Rotation);
 
-    internal void DetachFromParent()
+    /// <summary>
+    /// Lets go of every removed child in one walk, so a parent that loses many children at once pays for its list
+    /// once rather than once a child; the children it drops no longer have a parent.
+    /// </summary>
+    internal void DropRemovedChildren()
     {
-        Parent?._children?.Remove(this);
-        Parent = null;
-        MarkDirty();
+        var children = _children!;
+        var kept = 0;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.Owner.IsRemoved)
+            {
+                if (kept != i)
+                {
+                    children[kept] = child;
+                }
+
+                kept++;
+                continue;
+            }
+
+            child.Parent = null;
+            child.MarkDirty();
+        }
+
+        children.RemoveRange(kept, children.Count - kept);
     }
 
     // A stale transform's whole subtree is already stale, so the walk stops there.
@@ -221,15 +232,11 @@ public sealed class Transform
         if (Parent is null)
         {
             _world = new AffineMatrix(LocalMatrix);
-            _worldRotation = _localRotation;
-            _lossyScale = _localScale;
         }
         else
         {
             Parent.Refresh();
             _world = new AffineMatrix(LocalMatrix * Parent._world.ToMatrix());
-            _worldRotation = Parent._worldRotation * _localRotation;
-            _lossyScale = _localScale * Parent._lossyScale;
         }
 
         _dirty = false;

@@ -49,6 +49,7 @@ public sealed class RoutineScheduler
 
         state.Begin(name);
         var routine = new RoutineSlot(state, owner, steps);
+        state.Place = _routines.Count;
         _routines.Add(routine);
         OwnerChain.Add(ref owner.FirstRoutine, state);
         var handle = new Routine(state);
@@ -85,22 +86,47 @@ public sealed class RoutineScheduler
         OwnerChain.Clear(ref owner.FirstRoutine);
     }
 
+    /// <summary>
+    /// Ends the removed behaviour's routines and keeps their records in the same walk: each one's place is emptied
+    /// where it stands, so dropping the places afterwards reads no record again. While the routines step it only
+    /// stops them.
+    /// </summary>
+    internal void EndAll(Behaviour owner)
+    {
+        if (_stepping)
+        {
+            StopAll(owner);
+            return;
+        }
+
+        while (OwnerChain.TakeFirst(ref owner.FirstRoutine) is { } state)
+        {
+            _routines[state.Place] = default;
+            state.Release();
+            OwnerChain.Add(ref _spare, state);
+        }
+    }
+
     internal void Step()
     {
-        // Routines started while stepping are appended and wait for their own resume frame.
+        // Routines started while stepping are appended and wait for their own resume frame. The walk that advances
+        // them also drops those that have ended, and moves a record only when one before it was dropped.
         _stepping = true;
         var count = _routines.Count;
+        var kept = 0;
         for (var i = 0; i < count; i++)
         {
             var routine = _routines[i];
-            if (routine.State.IsRunning && IsDue(routine.State))
+            if (routine.State is { IsRunning: true } state && IsDue(state))
             {
                 Advance(routine);
             }
+
+            KeepOrDrop(routine, i, ref kept);
         }
 
         _stepping = false;
-        DropEnded();
+        KeepRunning(count, kept);
     }
 
     /// <summary>
@@ -110,28 +136,50 @@ public sealed class RoutineScheduler
     /// </summary>
     internal void DropEnded()
     {
-        if (_stepping)
+        if (!_stepping)
+        {
+            KeepRunning(0, 0);
+        }
+    }
+
+    // Keeps the running routines from place `from` on after the `kept` ones already kept, and drops the rest.
+    private void KeepRunning(int from, int kept)
+    {
+        var count = _routines.Count;
+        for (var i = from; i < count; i++)
+        {
+            KeepOrDrop(_routines[i], i, ref kept);
+        }
+
+        if (kept < count)
+        {
+            _routines.RemoveRange(kept, count - kept);
+        }
+    }
+
+    // An emptied place (its routine ended by a removal) is simply left out.
+    private void KeepOrDrop(RoutineSlot routine, int place, ref int kept)
+    {
+        if (routine.State is not { } state)
         {
             return;
         }
 
-        var kept = 0;
-        for (var i = 0; i < _routines.Count; i++)
+        if (state.IsRunning)
         {
-            var routine = _routines[i];
-            var state = routine.State;
-            if (state.IsRunning)
+            if (kept != place)
             {
-                _routines[kept++] = routine;
-                continue;
+                _routines[kept] = routine;
+                state.Place = kept;
             }
 
-            OwnerChain.Remove(ref routine.Owner.FirstRoutine, state);
-            state.Release();
-            OwnerChain.Add(ref _spare, state);
+            kept++;
+            return;
         }
 
-        _routines.RemoveRange(kept, _routines.Count - kept);
+        OwnerChain.Remove(ref routine.Owner.FirstRoutine, state);
+        state.Release();
+        OwnerChain.Add(ref _spare, state);
     }
 
     private bool IsDue(RoutineState routine) =>

@@ -23,6 +23,9 @@ internal sealed class RoutineState : IOwned<RoutineState>
 
     public double WaitSeconds { get; set; }
 
+    /// <summary>Where the scheduler keeps the routine while it runs.</summary>
+    public int Place { get; set; }
+
     public ref OwnedLinks<RoutineState> Links => ref _links;
 
     public void Begin(string name)

@@ -39,6 +39,9 @@ public abstract class Tween : IOwned<Tween>
     /// <summary>Game time at which the tween was placed on the runner; its delay counts from then.</summary>
     internal double PlacedAt { get; set; }
 
+    /// <summary>Where the runner keeps the tween while it plays it.</summary>
+    internal int Place { get; set; }
+
     /// <summary>The next tween of the same target, in the target's chain.</summary>
     internal Tween? NextOfTarget => _links.Next;
 

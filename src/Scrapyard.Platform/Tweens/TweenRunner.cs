@@ -35,6 +35,7 @@ public sealed class TweenRunner
 
         tween.Runner = this;
         tween.PlacedAt = _time.Time;
+        tween.Place = _tweens.Count;
         _tweens.Add(new TweenHandle<Tween>(tween));
         if (tween.Target is { } target)
         {
@@ -113,6 +114,29 @@ public sealed class TweenRunner
         OwnerChain.Clear(ref target.FirstTween);
     }
 
+    /// <summary>
+    /// Ends the removed object's tweens and lets go of them in the same walk: each one's place is emptied where it
+    /// stands, so dropping the places afterwards reads no tween again. While the tweens step it only kills them.
+    /// </summary>
+    internal void EndAll(SceneObject target)
+    {
+        if (_stepping)
+        {
+            KillAll(target);
+            return;
+        }
+
+        while (OwnerChain.TakeFirst(ref target.FirstTween) is { } tween)
+        {
+            tween.Kill();
+            if (tween.Runner == this)
+            {
+                _tweens[tween.Place] = default;
+                Recycle(tween);
+            }
+        }
+    }
+
     public bool IsTweening(SceneObject target)
     {
         for (var tween = target.FirstTween; tween is not null; tween = tween.NextOfTarget)
@@ -171,15 +195,16 @@ public sealed class TweenRunner
             if (tween.HasActionsDue)
             {
                 _acting.Add(place);
-                _tweens[kept++] = place;
+                Keep(tween, place, i, ref kept);
             }
             else
             {
-                KeepIfActive(tween, ref kept);
+                KeepIfActive(tween, i, ref kept);
             }
         }
 
-        _tweens.RemoveRange(kept, count - kept);
+        // Those added meanwhile move up behind the kept ones, their places with them.
+        KeepActive(count, kept);
         if (_acting.Count > 0)
         {
             foreach (var place in _acting)
@@ -233,21 +258,33 @@ public sealed class TweenRunner
         {
             if (PlayedHere(_tweens[i]) is { } tween)
             {
-                KeepIfActive(tween, ref kept);
+                KeepIfActive(tween, i, ref kept);
             }
         }
 
         _tweens.RemoveRange(kept, _tweens.Count - kept);
     }
 
+    // A place moves only when one before it was dropped, so a frame that drops nothing writes nothing back.
+    private void Keep(Tween tween, TweenHandle<Tween> handle, int place, ref int kept)
+    {
+        if (kept != place)
+        {
+            _tweens[kept] = handle;
+            tween.Place = kept;
+        }
+
+        kept++;
+    }
+
     // Null once the tween was handed to a sequence or has gone on to another use.
     private Tween? PlayedHere(TweenHandle<Tween> place) => place.Current is { } tween && tween.Runner == this ? tween : null;
 
-    private void KeepIfActive(Tween tween, ref int kept)
+    private void KeepIfActive(Tween tween, int place, ref int kept)
     {
         if (tween.IsActive)
         {
-            _tweens[kept++] = new TweenHandle<Tween>(tween);
+            Keep(tween, _tweens[place], place, ref kept);
             return;
         }
 

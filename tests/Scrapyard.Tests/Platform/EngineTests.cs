@@ -171,6 +171,63 @@ public sealed class EngineTests
         return new WeakReference(child);
     }
 
+    // A parent that survives loses its removed children in one walk: the rest stay in order, the removed have no
+    // parent, and a removed child's own children stay under it, removed with it, even when asked for first.
+    [Theory]
+    [InlineData(new[] { 1, 3 }, new[] { "c0", "c2", "c4" }, false)]
+    [InlineData(new[] { 0, 1, 2, 3, 4 }, new string[0], false)]
+    [InlineData(new[] { 4, 0 }, new[] { "c1", "c2", "c3" }, false)]
+    [InlineData(new[] { 2 }, new[] { "c0", "c1", "c3", "c4" }, true)]
+    public void RemovingSomeChildrenKeepsTheOthersInOrder(int[] removed, string[] kept, bool grandchildFirst)
+    {
+        using var host = new HeadlessHost([]);
+        var parent = new SceneObject(host.Engine, "parent");
+        var children = Enumerable.Range(0, 5).Select(i => new SceneObject(host.Engine, $"c{i}", parent)).ToArray();
+        var grandchild = new SceneObject(host.Engine, "g", children[removed[0]]);
+        if (grandchildFirst)
+        {
+            grandchild.Remove();
+        }
+
+        foreach (var i in removed)
+        {
+            children[i].Remove();
+        }
+
+        host.Step();
+
+        Assert.Equal(kept, parent.Transform.Children.Select(c => c.Owner.Name));
+        Assert.All(removed, i => Assert.Null(children[i].Parent));
+        Assert.True(grandchild.IsRemoved);
+        Assert.Same(children[removed[0]], grandchild.Parent);
+    }
+
+    // Removals not yet due keep waiting, each for its own time, through the frames that remove others; a child
+    // waiting for its own goes with its parent.
+    [Fact]
+    public void DelayedRemovalsComeDueInTheirOwnFrameWhileOthersGo()
+    {
+        using var host = new HeadlessHost([]);
+        var late = new SceneObject(host.Engine, "late");
+        var now = new SceneObject(host.Engine, "now");
+        var soon = new SceneObject(host.Engine, "soon");
+        var parent = new SceneObject(host.Engine, "parent");
+        var child = new SceneObject(host.Engine, "child", parent);
+        late.Remove(0.5f);
+        child.Remove(1f);
+        now.Remove();
+        soon.Remove(0.2f);
+        parent.Remove();
+
+        host.Step();
+        Assert.Equal([false, true, false, true, true], new[] { late, now, soon, parent, child }.Select(o => o.IsRemoved));
+        host.StepSeconds(0.25);
+        Assert.Equal([false, true], new[] { late, soon }.Select(o => o.IsRemoved));
+        host.StepSeconds(0.3);
+        Assert.True(late.IsRemoved);
+        Assert.Empty(host.Engine.Objects);
+    }
+
     private static IEnumerator Ticks(Probe owner)
     {
         while (true)

@@ -4,8 +4,8 @@ using Scrapyard.Platform.Objects;
 namespace Scrapyard.Tests.Platform.Objects;
 
 /// <summary>
-/// The frame calls a behaviour's update and after-all steps only where its type writes them; a step written by a base
-/// class counts.
+/// The frame calls a behaviour's update and after-all steps, and a removal its removal step, only where its type
+/// writes them; a step written by a base class counts.
 /// </summary>
 public sealed class FrameStepsTests
 {
@@ -25,6 +25,35 @@ public sealed class FrameStepsTests
 
         Assert.Equal(["updater.update", "inheritor.update", "follower.late", "updater.update", "inheritor.update", "follower.late"], _journal);
     }
+
+    // Removal steps run in the order of the removed objects and their behaviours, whichever type wrote them.
+    [Fact]
+    public void RemovalStepsReachTheBehavioursWhoseTypeOrBaseTypeWritesThemInOrder()
+    {
+        using var host = new HeadlessHost([]);
+        var first = new SceneObject(host.Engine, "first");
+        var second = new SceneObject(host.Engine, "second");
+        second.Add(new Remover(_journal, "second.a"));
+        first.Add(new Idle());
+        first.Add(new Remover(_journal, "first.a"));
+        first.Add(new InheritedRemover(_journal));
+        second.Add(new Idle());
+        second.Add(new Remover(_journal, "second.b"));
+        host.Step();
+
+        first.Remove();
+        second.Remove();
+        host.Step();
+
+        Assert.Equal(["first.a.remove", "inherited.remove", "second.a.remove", "second.b.remove"], _journal);
+    }
+
+    private class Remover(List<string> journal, string name) : Behaviour
+    {
+        protected internal override void OnRemove() => journal.Add($"{name}.remove");
+    }
+
+    private sealed class InheritedRemover(List<string> journal) : Remover(journal, "inherited");
 
     private class Updater(List<string> journal, string name) : Behaviour
     {

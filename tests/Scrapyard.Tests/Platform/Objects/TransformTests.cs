@@ -156,6 +156,35 @@ public sealed class TransformTests
         Assert.Equal(version + 1, leaf.Transform.WorldVersion);
     }
 
+    // A world rotation and scale are worked out from the chain at each read, so they follow a change anywhere above
+    // at once, read before it or not, and come out exactly as the chain's products.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void WorldRotationAndScaleFollowEveryChangeAboveThem(bool readBefore)
+    {
+        using var host = new HeadlessHost([]);
+        var root = Node(host, "root", null, Vector3.Zero, new Vector3(0f, 40f, 0f));
+        var middle = Node(host, "middle", root, Vector3.UnitX, new Vector3(20f, 0f, 0f));
+        var leaf = Node(host, "leaf", middle, Vector3.UnitZ, new Vector3(0f, 0f, 10f));
+        root.Transform.LocalScale = new Vector3(2f, 1f, 1f);
+        leaf.Transform.LocalScale = new Vector3(1f, 3f, 0.5f);
+        if (readBefore)
+        {
+            _ = leaf.Transform.Rotation;
+            _ = leaf.Transform.LossyScale;
+        }
+
+        middle.Transform.LocalEulerAngles = new Vector3(0f, 0f, 70f);
+        middle.Transform.LocalScale = new Vector3(0.25f);
+
+        var t = new[] { root, middle, leaf }.Select(o => o.Transform).ToArray();
+        Assert.Equal(t[0].LocalRotation * t[1].LocalRotation * t[2].LocalRotation, leaf.Transform.Rotation);
+        Assert.Equal(t[2].LocalScale * (t[1].LocalScale * t[0].LocalScale), leaf.Transform.LossyScale);
+        Assert.Equal(t[0].LocalRotation, root.Transform.Rotation);
+        Assert.Equal(t[0].LocalScale, root.Transform.LossyScale);
+    }
+
     private static SceneObject Node(HeadlessHost host, string name, SceneObject? parent, Vector3 at, Vector3 euler)
     {
         var node = new SceneObject(host.Engine, name, parent);

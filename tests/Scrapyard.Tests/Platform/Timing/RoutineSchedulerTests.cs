@@ -252,6 +252,49 @@ public sealed class RoutineSchedulerTests
         Assert.Equal(0, host.Engine.Routines.Count);
     }
 
+    // The step that resumes routines also drops the ended ones and closes up the gaps they leave.
+    [Fact]
+    public void ARoutineStoppingOthersWhileTheyStepKeepsTheRestInOrder()
+    {
+        using var host = new HeadlessHost([]);
+        var owner = Spawn(host);
+        owner.StartRoutine("a", Ticks("a"));
+        var b = owner.StartRoutine("b", Ticks("b"));
+        owner.StartRoutine("c", Ticks("c"));
+        var d = owner.StartRoutine("d", Ticks("d"));
+        owner.StartRoutine("e", Ticks("e"));
+        host.Step();
+        owner.StartRoutine("stopper", StopThenTick(owner, b, d));
+        _journal.Clear();
+
+        host.Step(3);
+
+        Assert.Equal(["a", "b", "c", "d", "e", "stopper", "a", "c", "e", "stopper", "late", "a", "c", "e", "stopper", "late"], _journal);
+        Assert.Equal(5, host.Engine.Routines.Count);
+    }
+
+    // A removal empties its routines' places where they stand, so a routine that moved up in the scheduler (started
+    // while the routines stepped, behind one that ended) must have taken its place with it.
+    [Fact]
+    public void RemovingTheOwnerOfARoutineThatMovedUpSparesTheOthers()
+    {
+        using var host = new HeadlessHost([]);
+        var a = Spawn(host);
+        var b = Spawn(host);
+        var x = Spawn(host);
+        a.StartRoutine("starter", StartThenEnd(x));
+        b.StartRoutine("tick", Ticks("b"));
+        host.Step();
+
+        x.Owner.Remove();
+        host.Step();
+        _journal.Clear();
+        host.Step(2);
+
+        Assert.Equal(["b", "b"], _journal);
+        Assert.Equal(1, host.Engine.Routines.Count);
+    }
+
     private static Idle Spawn(HeadlessHost host) => new SceneObject(host.Engine, "owner").Add(new Idle());
 
     private static IEnumerator WaitThen(float seconds, Action resumed)
@@ -308,6 +351,26 @@ public sealed class RoutineSchedulerTests
         _journal.Add("two");
         yield return null;
         _journal.Add("three");
+    }
+
+    // On its first resume it stops one routine before it and one after it, and starts another.
+    private IEnumerator StopThenTick(Idle owner, Routine before, Routine after)
+    {
+        yield return null;
+        owner.StopRoutine(before);
+        owner.StopRoutine(after);
+        owner.StartRoutine("late", Ticks("late"));
+        while (true)
+        {
+            _journal.Add("stopper");
+            yield return null;
+        }
+    }
+
+    private IEnumerator StartThenEnd(Idle other)
+    {
+        yield return null;
+        other.StartRoutine("late", Ticks("late"));
     }
 
     private static IEnumerator Once()

@@ -94,6 +94,64 @@ public sealed class TweenReuseTests
         Assert.Equal(["b done"], _journal);
     }
 
+    // Tweens that end leave gaps the runner closes up as it steps; the ones after a gap must still play, once a
+    // frame and in the order they were started.
+    [Fact]
+    public void TweensAfterOnesThatEndedPlayOnInOrder()
+    {
+        using var host = new HeadlessHost([]);
+        var objects = Enumerable.Range(0, 5).Select(i => new SceneObject(host.Engine, $"o{i}")).ToArray();
+        float[] durations = [0.5f, 0.05f, 0.5f, 0.05f, 0.5f];
+        for (var i = 0; i < objects.Length; i++)
+        {
+            var name = objects[i].Name;
+            objects[i].ScaleTo(new Vector3(2f), durations[i]).OnUpdate(() => _journal.Add(name));
+        }
+
+        objects[4].KillTweens();
+        host.StepSeconds(0.1);
+        _journal.Clear();
+
+        host.Step(2);
+
+        Assert.Equal(["o0", "o2", "o0", "o2"], _journal);
+        Assert.Equal(2, host.Engine.Tweens.Count);
+    }
+
+    // A removal empties its tweens' places where they stand, so a tween that moved up in the runner (started while
+    // the tweens stepped, behind one that ended) must have taken its place with it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RemovingAnObjectWhoseTweenMovedUpSparesTheOthers(bool fromSetter)
+    {
+        using var host = new HeadlessHost([]);
+        var a = new SceneObject(host.Engine, "a");
+        var b = new SceneObject(host.Engine, "b");
+        var x = new SceneObject(host.Engine, "x");
+        void StartX() => x.ScaleTo(new Vector3(2f), 1f);
+        if (fromSetter)
+        {
+            var started = false;
+            a.TweenValue(0f, 1f, 0f, _ => started = started || Started(StartX));
+        }
+        else
+        {
+            a.LocalMoveXTo(1f, 0f).OnComplete(StartX);
+        }
+
+        b.LocalMoveXTo(5f, 1f);
+        host.Step();
+
+        x.Remove();
+        host.Step();
+        var before = b.Transform.LocalPosition.X;
+        host.Step(3);
+
+        Assert.True(b.Transform.LocalPosition.X > before);
+        Assert.Equal(1, host.Engine.Tweens.Count);
+    }
+
     [Fact]
     public void StartingATransformTweenOnceOthersHaveEndedAllocatesNothing()
     {
@@ -163,5 +221,11 @@ public sealed class TweenReuseTests
         Assert.Equal(0, bytes);
         Assert.False(old.IsActive);
         Assert.Equal(20f, shown);
+    }
+
+    private static bool Started(Action start)
+    {
+        start();
+        return true;
     }
 }
