@@ -15,8 +15,11 @@ internal sealed class WindowQuality
 {
     public const string AutoChoiceKey = "window.autoQuality";
 
-    /// <summary>Samples a pixel of the 3D view's own framebuffer.</summary>
-    public const int ViewSampleCount = 2;
+    /// <summary>
+    /// Samples a pixel of the 3D view's own framebuffer: the window's 4x as before. Mesa's software renderer has no
+    /// fewer (asked for 2, it gives 4), so fewer would only coarsen the look on graphics cards.
+    /// </summary>
+    public const int ViewSampleCount = 4;
 
     private readonly IStore _store;
     private readonly bool _ownFramebuffer;
