@@ -55,7 +55,9 @@ internal sealed class MultisampleView(int samples) : IDisposable
         var asked = Math.Min(samples, Math.Max(1, OpenGl.MaxRenderbufferSamples()));
         _framebuffer = Rlgl.LoadFramebuffer();
         _colour = OpenGl.CreateRenderbuffer(OpenGl.Rgba8, asked, width, height, out var given);
-        var depth = OpenGl.CreateRenderbuffer(OpenGl.DepthComponent24, asked, width, height, out _);
+        // 16-bit depth halves the samples' depth memory; over the cameras' 0.3-400 m the pictures stay the same but
+        // for a pixel here and there where a look meets the ground.
+        var depth = OpenGl.CreateRenderbuffer(OpenGl.DepthComponent16, asked, width, height, out _);
         Rlgl.FramebufferAttach(_framebuffer, _colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Renderbuffer, 0);
         Rlgl.FramebufferAttach(_framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Renderbuffer, 0);
         _width = width;

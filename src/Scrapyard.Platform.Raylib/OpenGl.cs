@@ -25,7 +25,7 @@ internal static unsafe partial class OpenGl
     public const int DepthBufferBit = 0x100;
     public const int ColorBufferBit = 0x4000;
     public const int Rgba8 = 0x8058;
-    public const int DepthComponent24 = 0x81A6;
+    public const int DepthComponent16 = 0x81A5;
     private const int Renderbuffer = 0x8D41;
     private const int RenderbufferSamples = 0x8CAB;
     private const int MaxSamples = 0x8D57;
