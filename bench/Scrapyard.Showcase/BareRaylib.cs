@@ -9,11 +9,14 @@ namespace Scrapyard.Showcase;
 
 /// <summary>
 /// The yard's last frame drawn the plain way raylib's examples draw: every look one draw call, every caster into
-/// the shadow map every frame, the same lit shader, shadow map and window (so the same MSAA), no UI. Its frame
-/// times beside the game's give the renderer's overhead as a ratio.
+/// the shadow map every frame, the same lit shader, shadow map and window, no UI. Where the game drew its 3D view
+/// multisampled on its own, this draws into a 4x multisampled framebuffer resolved into the window, as the window's
+/// 4x MSAA did. Its frame times beside the game's give the renderer's overhead as a ratio.
 /// </summary>
 internal sealed class BareRaylib(int frames, DebugLog log)
 {
+    private const int WindowMsaaSamples = 4;
+
     public void Run(SceneRenderer scene, FrameStats game)
     {
         var list = scene.Snapshot();
@@ -25,6 +28,7 @@ internal sealed class BareRaylib(int frames, DebugLog log)
         var near = Rlgl.GetCullDistanceNear();
         var far = Rlgl.GetCullDistanceFar();
         var stats = new FrameStats();
+        using var view = scene.ViewSamples > 0 ? new MultisampleView(WindowMsaaSamples) : null;
         shadows.Fit(list.Ground);
         for (var frame = 0; frame < frames && !WindowShouldClose(); frame++)
         {
@@ -43,6 +47,7 @@ internal sealed class BareRaylib(int frames, DebugLog log)
             }
 
             shadows.End(near, far);
+            view?.Begin(GetRenderWidth(), GetRenderHeight());
             ClearBackground(Lighting.Horizon);
             Rlgl.SetClipPlanes(list.Near, list.Far);
             BeginMode3D(list.Camera);
@@ -59,6 +64,7 @@ internal sealed class BareRaylib(int frames, DebugLog log)
 
             Rlgl.SetCullFace(Handedness.CullBackFaces);
             EndMode3D();
+            view?.Resolve();
             Rlgl.SetClipPlanes(near, far);
             var work = Stopwatch.GetElapsedTime(start).TotalSeconds;
             EndDrawing();

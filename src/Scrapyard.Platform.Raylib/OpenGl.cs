@@ -4,8 +4,9 @@ using System.Runtime.InteropServices;
 namespace Scrapyard.Platform.Raylib;
 
 /// <summary>
-/// The few OpenGL calls raylib does not expose in the form needed. They are OpenGL 1.1 entry points, which every
-/// system's GL library exports by name, so they bind straight to it.
+/// The few OpenGL calls raylib does not expose in the form needed. The OpenGL 1.1 ones every system's GL library
+/// exports by name, so they bind straight to it; the multisampled renderbuffer calls came later, and only some
+/// libraries export them (Linux's and macOS's do, Windows' does not), so they are looked up and may be missing.
 /// </summary>
 internal static unsafe partial class OpenGl
 {
@@ -18,8 +19,24 @@ internal static unsafe partial class OpenGl
     public const int SwizzleG = 0x8E43;
     public const int SwizzleB = 0x8E44;
     public const int SwizzleA = 0x8E45;
+    public const int ReadFramebuffer = 0x8CA8;
+    public const int DrawFramebuffer = 0x8CA9;
+    public const int Framebuffer = 0x8D40;
+    public const int DepthBufferBit = 0x100;
+    public const int ColorBufferBit = 0x4000;
+    public const int Rgba8 = 0x8058;
+    public const int DepthComponent16 = 0x81A5;
+    private const int Renderbuffer = 0x8D41;
+    private const int RenderbufferSamples = 0x8CAB;
+    private const int MaxSamples = 0x8D57;
 
     private const string Library = "opengl";
+
+    private static delegate* unmanaged<int, uint*, void> s_genRenderbuffers;
+    private static delegate* unmanaged<int, uint*, void> s_deleteRenderbuffers;
+    private static delegate* unmanaged<int, uint, void> s_bindRenderbuffer;
+    private static delegate* unmanaged<int, int, int, int, int, void> s_renderbufferStorageMultisample;
+    private static delegate* unmanaged<int, int, int*, void> s_getRenderbufferParameter;
 
     static OpenGl() => NativeLibrary.SetDllImportResolver(typeof(OpenGl).Assembly, Resolve);
 
@@ -32,6 +49,67 @@ internal static unsafe partial class OpenGl
     [LibraryImport(Library, EntryPoint = "glTexParameteri")]
     public static partial void TexParameter(int target, int name, int value);
 
+    [LibraryImport(Library, EntryPoint = "glGetIntegerv")]
+    private static partial void GetInteger(int name, int* value);
+
+    // Raylib-cs 7.0.2 binds this without its arguments; raylib 5.5 takes the two rectangles and a buffer mask.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    public static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+
+    /// <summary>Looks up the multisampled renderbuffer calls; false where the system's GL library does not export them.</summary>
+    public static bool BindRenderbufferCalls()
+    {
+        if (s_renderbufferStorageMultisample != null)
+        {
+            return true;
+        }
+
+        if (!NativeLibrary.TryLoad(LibraryFile(), out var library)
+            || !NativeLibrary.TryGetExport(library, "glGenRenderbuffers", out var generate)
+            || !NativeLibrary.TryGetExport(library, "glDeleteRenderbuffers", out var delete)
+            || !NativeLibrary.TryGetExport(library, "glBindRenderbuffer", out var bind)
+            || !NativeLibrary.TryGetExport(library, "glRenderbufferStorageMultisample", out var storage)
+            || !NativeLibrary.TryGetExport(library, "glGetRenderbufferParameteriv", out var parameter))
+        {
+            return false;
+        }
+
+        s_genRenderbuffers = (delegate* unmanaged<int, uint*, void>)generate;
+        s_deleteRenderbuffers = (delegate* unmanaged<int, uint*, void>)delete;
+        s_bindRenderbuffer = (delegate* unmanaged<int, uint, void>)bind;
+        s_getRenderbufferParameter = (delegate* unmanaged<int, int, int*, void>)parameter;
+        s_renderbufferStorageMultisample = (delegate* unmanaged<int, int, int, int, int, void>)storage;
+        return true;
+    }
+
+    /// <summary>The most samples the driver takes for a renderbuffer.</summary>
+    public static int MaxRenderbufferSamples()
+    {
+        var samples = 0;
+        GetInteger(MaxSamples, &samples);
+        return samples;
+    }
+
+    /// <summary>A new multisampled renderbuffer; returns the samples the driver gave it, which may be more than asked.</summary>
+    public static uint CreateRenderbuffer(int format, int samples, int width, int height, out int given)
+    {
+        uint id;
+        s_genRenderbuffers(1, &id);
+        s_bindRenderbuffer(Renderbuffer, id);
+        s_renderbufferStorageMultisample(Renderbuffer, samples, format, width, height);
+        var actual = 0;
+        s_getRenderbufferParameter(Renderbuffer, RenderbufferSamples, &actual);
+        s_bindRenderbuffer(Renderbuffer, 0);
+        given = actual;
+        return id;
+    }
+
+    public static void DeleteRenderbuffer(uint id) => s_deleteRenderbuffers(1, &id);
+
+    private static string LibraryFile() => OperatingSystem.IsWindows() ? "opengl32.dll"
+        : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
+        : "libGL.so.1";
+
     private static IntPtr Resolve(string name, Assembly assembly, DllImportSearchPath? searchPath)
     {
         if (name != Library)
@@ -39,9 +117,6 @@ internal static unsafe partial class OpenGl
             return IntPtr.Zero;
         }
 
-        var file = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        return NativeLibrary.Load(file, assembly, searchPath);
+        return NativeLibrary.Load(LibraryFile(), assembly, searchPath);
     }
 }

@@ -29,8 +29,8 @@ public sealed class RaylibHost
     public void Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
-        var quality = new WindowQuality(_engine.Store, _engine.Settings.Quality);
-        SetConfigFlags(quality.Msaa ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
+        var quality = new WindowQuality(_engine.Store, _engine.Settings.Quality, OpenGl.BindRenderbufferCalls());
+        SetConfigFlags(quality.WindowMsaa ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
         InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), "Scrapyard");
         if (!IsWindowReady())
         {

@@ -41,6 +41,9 @@ internal sealed class SceneRenderer : IDisposable
     private int _shadowPasses;
     private int _staticPasses;
     private bool _shadowDrawn;
+    private MultisampleView? _view;
+    private bool _viewFailed;
+    private bool _viewAnnounced;
 
     public SceneRenderer(Engine engine, bool batch)
     {
@@ -72,6 +75,25 @@ internal sealed class SceneRenderer : IDisposable
             CultureInfo.InvariantCulture,
             $"per 3D frame {_drawn / _frames} looks in {_calls / _frames} draws, {_particles.Drawn / _frames} particles, {_vertices / _frames} vertices lit, {_shadowVertices / _frames} into the shadow maps (the static one drawn in {_staticPasses} frames, the moving casters over it in {_shadowPasses}); {_meshes.Count} meshes uploaded");
 
+    /// <summary>
+    /// Samples a pixel asked for the 3D view's own framebuffer, resolved into the window before the UI; 0 draws the
+    /// view straight into the window. A change applies from the next frame.
+    /// </summary>
+    public int ViewSamples
+    {
+        get => _view?.Requested ?? 0;
+        set
+        {
+            if (value == ViewSamples || _viewFailed)
+            {
+                return;
+            }
+
+            _view?.Dispose();
+            _view = value > 0 ? new MultisampleView(value) : null;
+        }
+    }
+
     /// <summary>Whether the last frame drew a 3D view, the part of the frame whose cost the quality follows.</summary>
     public bool DrewWorld { get; private set; }
 
@@ -96,6 +118,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawShadows(camera, eye);
         }
 
+        BeginView();
         ClearBackground(Lighting.Horizon);
         DrawSky(HorizonY(camera));
 
@@ -140,6 +163,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         EndMode3D();
+        _view?.Resolve();
         Rlgl.SetClipPlanes(_defaultNear, _defaultFar);
         _meshes.EndFrame();
         _frames++;
@@ -161,6 +185,32 @@ internal sealed class SceneRenderer : IDisposable
         _particles.Dispose();
         UnloadMaterial(_depth);
         _shadows.Dispose();
+        _view?.Dispose();
+    }
+
+    // After the shadow passes, which leave the window's framebuffer bound; a view the driver will not complete is
+    // dropped once, and the 3D part then draws straight into the window.
+    private void BeginView()
+    {
+        if (_view is not { } view)
+        {
+            return;
+        }
+
+        if (!view.Begin((int)_engine.ScreenSize.X, (int)_engine.ScreenSize.Y))
+        {
+            _engine.Log.Write("Window: the 3D view's multisampled framebuffer is incomplete; drawing it without anti-aliasing");
+            view.Dispose();
+            _view = null;
+            _viewFailed = true;
+            return;
+        }
+
+        if (!_viewAnnounced)
+        {
+            _viewAnnounced = true;
+            _engine.Log.Write($"Window: the 3D view draws into its own framebuffer, {view.Samples} samples a pixel ({view.Requested} asked)");
+        }
     }
 
     private void DrawOne(ref DrawItem item)

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 
@@ -20,10 +19,6 @@ internal sealed class ShadowMap : IDisposable
     private const float MinHalfSize = 6f;
     private const float Margin = 2f;
     private const float Step = 4f;
-    private const int ReadFramebuffer = 0x8CA8;
-    private const int DrawFramebuffer = 0x8CA9;
-    private const int Framebuffer = 0x8D40;
-    private const int DepthBufferBit = 0x100;
 
     private static readonly Vector3 TowardSun = Handedness.ToRaylib(Lighting.TowardSun);
     private static readonly Vector3 Right = Vector3.Normalize(Vector3.Cross(-TowardSun, Vector3.UnitY));
@@ -97,10 +92,10 @@ internal sealed class ShadowMap : IDisposable
     public void BeginMoving()
     {
         Rlgl.DrawRenderBatchActive();
-        Rlgl.BindFramebuffer(ReadFramebuffer, _static.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, _target.Id);
-        BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
-        Rlgl.BindFramebuffer(Framebuffer, 0);
+        Rlgl.BindFramebuffer(OpenGl.ReadFramebuffer, _static.Id);
+        Rlgl.BindFramebuffer(OpenGl.DrawFramebuffer, _target.Id);
+        OpenGl.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, OpenGl.DepthBufferBit);
+        Rlgl.BindFramebuffer(OpenGl.Framebuffer, 0);
         BeginTextureMode(_target);
         BeginLightView();
     }
@@ -137,10 +132,6 @@ internal sealed class ShadowMap : IDisposable
         Unload(_static);
         Unload(_target);
     }
-
-    // Raylib-cs 7.0.2 binds this without its arguments; raylib 5.5 takes the two rectangles and a buffer mask.
-    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 
     private static RenderTexture2D LoadDepthTarget()
     {

@@ -86,6 +86,7 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
     public void Follow()
     {
         scene.SoftShadows = quality.Effective == RenderQuality.High;
+        scene.ViewSamples = quality.ViewSamples;
         SetTargetFPS(quality.Chooser is { Measuring: true } ? 0 : options.MaxFps);
     }
 

@@ -5,21 +5,31 @@ using Scrapyard.Platform.Storage;
 namespace Scrapyard.Platform.Raylib;
 
 /// <summary>
-/// What Low and High mean in the window, and the automatic choice between them. High draws the 3D view with 4x
-/// MSAA and soft shadow edges; Low without MSAA and with one shadow tap a pixel. MSAA is fixed when the window
-/// opens, so a change to it applies at the next start; the shadow filter follows at once. Auto opens as its last
-/// choice said (High the first time), measures the first seconds and remembers what it chose for the next start.
+/// What Low and High mean in the window, and the automatic choice between them. High draws the 3D view with MSAA
+/// and soft shadow edges; Low without MSAA and with one shadow tap a pixel. The MSAA is the 3D view's own
+/// multisampled framebuffer where the GL library offers one, and then follows a change at once, like the shadow
+/// filter; else it is the window's 4x, fixed when the window opens, so a change applies at the next start. Auto
+/// opens as its last choice said (High the first time), measures the first seconds and remembers what it chose.
 /// </summary>
 internal sealed class WindowQuality
 {
     public const string AutoChoiceKey = "window.autoQuality";
 
+    /// <summary>
+    /// Samples a pixel of the 3D view's own framebuffer: the window's 4x as before. Mesa's software renderer has no
+    /// fewer (asked for 2, it gives 4), so fewer would only coarsen the look on graphics cards.
+    /// </summary>
+    public const int ViewSampleCount = 4;
+
     private readonly IStore _store;
+    private readonly bool _ownFramebuffer;
     private RenderQuality _requested;
 
-    public WindowQuality(IStore store, RenderQuality requested)
+    /// <param name="ownFramebuffer">Whether the GL library offers multisampled renderbuffers for the 3D view.</param>
+    public WindowQuality(IStore store, RenderQuality requested, bool ownFramebuffer)
     {
         _store = store;
+        _ownFramebuffer = ownFramebuffer;
         _requested = requested;
         var remembered = (RenderQuality)store.GetInt(AutoChoiceKey, (int)RenderQuality.High);
         Msaa = requested switch
@@ -33,8 +43,14 @@ internal sealed class WindowQuality
 
     public RenderQuality Requested => _requested;
 
-    /// <summary>Whether the window opens with MSAA; fixed for the run.</summary>
+    /// <summary>Whether the window opens to draw the 3D view with MSAA, the way the first frames are measured.</summary>
     public bool Msaa { get; }
+
+    /// <summary>Whether the window itself opens with 4x MSAA, where the 3D view cannot have a framebuffer of its own.</summary>
+    public bool WindowMsaa => Msaa && !_ownFramebuffer;
+
+    /// <summary>Samples a pixel of the 3D view's own framebuffer for the quality followed now; 0 for none.</summary>
+    public int ViewSamples => _ownFramebuffer && Effective == RenderQuality.High ? ViewSampleCount : 0;
 
     /// <summary>Measuring the first seconds, while Auto is asked for and has not chosen.</summary>
     public QualityChooser? Chooser { get; private set; }
@@ -69,7 +85,7 @@ internal sealed class WindowQuality
         return $"Window: quality {requested}, now {Effective}{MsaaNote(Effective)}";
     }
 
-    private string MsaaNote(RenderQuality quality) => (quality == RenderQuality.High) == Msaa
+    private string MsaaNote(RenderQuality quality) => _ownFramebuffer || (quality == RenderQuality.High) == Msaa
         ? ""
         : $"; MSAA goes {(Msaa ? "off" : "on")} at the next start";
 }

@@ -53,7 +53,7 @@ public sealed class QualityChooserTests
             store.SetInt(WindowQuality.AutoChoiceKey, (int)last);
         }
 
-        var quality = new WindowQuality(store, setting);
+        var quality = new WindowQuality(store, setting, ownFramebuffer: false);
 
         Assert.Equal(msaa, quality.Msaa);
         Assert.Equal(setting == RenderQuality.Auto, quality.Chooser is not null);
@@ -63,7 +63,7 @@ public sealed class QualityChooserTests
     public void AutoRemembersItsChoiceAndSaysMsaaFollowsAtTheNextStart()
     {
         var store = new MemoryStore();
-        var quality = new WindowQuality(store, RenderQuality.Auto);
+        var quality = new WindowQuality(store, RenderQuality.Auto, ownFramebuffer: false);
         string? line = null;
         for (var i = 0; line is null && i < 1000; i++)
         {
@@ -74,13 +74,13 @@ public sealed class QualityChooserTests
         Assert.Equal((int)RenderQuality.Low, store.GetInt(WindowQuality.AutoChoiceKey, -1));
         Assert.Contains("Auto chose Low", line);
         Assert.Contains("MSAA goes off at the next start", line);
-        Assert.False(new WindowQuality(store, RenderQuality.Auto).Msaa);
+        Assert.False(new WindowQuality(store, RenderQuality.Auto, ownFramebuffer: false).Msaa);
     }
 
     [Fact]
     public void ASettingChangedDuringPlayStopsTheMeasuringAndIsFollowedAtOnce()
     {
-        var quality = new WindowQuality(new MemoryStore(), RenderQuality.Auto);
+        var quality = new WindowQuality(new MemoryStore(), RenderQuality.Auto, ownFramebuffer: false);
 
         var line = quality.Follow(RenderQuality.Low);
 
@@ -88,5 +88,45 @@ public sealed class QualityChooserTests
         Assert.Equal(RenderQuality.Low, quality.Effective);
         Assert.Contains("MSAA goes off at the next start", line);
         Assert.DoesNotContain("next start", quality.Follow(RenderQuality.High));
+    }
+
+    [Theory]
+    // Where the GL library offers multisampled renderbuffers, High's MSAA is the 3D view's own and the window opens plain.
+    [InlineData(RenderQuality.High, null, true, false, WindowQuality.ViewSampleCount)]
+    [InlineData(RenderQuality.Auto, null, true, false, WindowQuality.ViewSampleCount)]
+    [InlineData(RenderQuality.Auto, RenderQuality.Low, true, false, 0)]
+    [InlineData(RenderQuality.Low, null, true, false, 0)]
+    // Where it does not, the window's own MSAA stands in.
+    [InlineData(RenderQuality.High, null, false, true, 0)]
+    [InlineData(RenderQuality.Auto, null, false, true, 0)]
+    [InlineData(RenderQuality.Low, null, false, false, 0)]
+    public void HighsMsaaIsTheViewsOwnWhereItCanBeElseTheWindows(RenderQuality setting, RenderQuality? remembered, bool ownFramebuffer, bool windowMsaa, int viewSamples)
+    {
+        var store = new MemoryStore();
+        if (remembered is { } last)
+        {
+            store.SetInt(WindowQuality.AutoChoiceKey, (int)last);
+        }
+
+        var quality = new WindowQuality(store, setting, ownFramebuffer);
+
+        Assert.Equal(windowMsaa, quality.WindowMsaa);
+        Assert.Equal(viewSamples, quality.ViewSamples);
+    }
+
+    [Fact]
+    public void TheViewsOwnMsaaFollowsAutosChoiceAndTheSettingAtOnce()
+    {
+        var quality = new WindowQuality(new MemoryStore(), RenderQuality.Auto, ownFramebuffer: true);
+        string? line = null;
+        for (var i = 0; line is null && i < 1000; i++)
+        {
+            line = quality.Measure(0.03);
+        }
+
+        Assert.Equal(0, quality.ViewSamples);
+        Assert.DoesNotContain("next start", line);
+        Assert.DoesNotContain("next start", quality.Follow(RenderQuality.High));
+        Assert.Equal(WindowQuality.ViewSampleCount, quality.ViewSamples);
     }
 }
