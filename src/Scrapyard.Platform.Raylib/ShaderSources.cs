@@ -48,8 +48,11 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>
+    /// The lit looks' fragment stage, after a first line <see cref="SoftShadowsLine"/> or <see cref="HardShadowsLine"/>:
+    /// the software renderer runs both sides of every branch, so each shadow filter is a program of its own.
+    /// </summary>
     public const string LitFragment = """
-        #version 330
         in vec3 fragAmbient;
         in vec3 fragSun;
         in float fragAlpha;
@@ -60,7 +63,6 @@ internal static class ShaderSources
         uniform float fogDensity;
         uniform sampler2D shadowMap;
         uniform int shadowsOn;
-        uniform int shadowSoft;
         uniform float shadowTexel;
         uniform float shadowBias;
 
@@ -69,22 +71,21 @@ internal static class ShaderSources
         // Four taps blended by the position between texels: a 2x2 PCF with smooth edges; or the nearest one alone.
         float sunVisibility()
         {
-            vec2 f = fract(fragShadow.xy);
             vec2 base = (floor(fragShadow.xy) + 0.5) * shadowTexel;
             float depth = fragShadow.z - shadowBias;
             vec2 rim = abs(base * 2.0 - 1.0);
+            // Fade out toward the map's rim so its edge never shows as a line.
             float fade = smoothstep(0.85, 1.0, max(rim.x, rim.y));
-            if (shadowSoft == 0)
-            {
-                return mix(step(depth, texture(shadowMap, base + 0.5 * shadowTexel).r), 1.0, fade);
-            }
-
+        #ifdef SOFT_SHADOWS
+            vec2 f = fract(fragShadow.xy);
             float s00 = step(depth, texture(shadowMap, base).r);
             float s10 = step(depth, texture(shadowMap, base + vec2(shadowTexel, 0.0)).r);
             float s01 = step(depth, texture(shadowMap, base + vec2(0.0, shadowTexel)).r);
             float s11 = step(depth, texture(shadowMap, base + vec2(shadowTexel)).r);
             float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
-            // Fade out toward the map's rim so its edge never shows as a line.
+        #else
+            float lit = step(depth, texture(shadowMap, base + 0.5 * shadowTexel).r);
+        #endif
             return mix(lit, 1.0, fade);
         }
 
@@ -101,6 +102,10 @@ internal static class ShaderSources
             finalColor = vec4(mix(color, fogColor, haze / (1.0 + haze)), fragAlpha);
         }
         """;
+
+    public const string SoftShadowsLine = "#version 330\n#define SOFT_SHADOWS\n";
+
+    public const string HardShadowsLine = "#version 330\n";
 
     public const string DepthVertex = """
         #version 330
