@@ -15,8 +15,6 @@ namespace Scrapyard.Showcase;
 /// </summary>
 internal sealed class BareRaylib(int frames, DebugLog log)
 {
-    private const int WindowMsaaSamples = 4;
-
     public void Run(SceneRenderer scene, FrameStats game)
     {
         var list = scene.Snapshot();
@@ -28,7 +26,7 @@ internal sealed class BareRaylib(int frames, DebugLog log)
         var near = Rlgl.GetCullDistanceNear();
         var far = Rlgl.GetCullDistanceFar();
         var stats = new FrameStats();
-        using var view = scene.ViewSamples > 0 ? new MultisampleView(WindowMsaaSamples) : null;
+        using var view = ViewTargets.Create(scene.Smoothing);
         shadows.Fit(list.Ground);
         for (var frame = 0; frame < frames && !WindowShouldClose(); frame++)
         {

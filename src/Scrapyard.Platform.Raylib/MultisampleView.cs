@@ -7,20 +7,16 @@ namespace Scrapyard.Platform.Raylib;
 /// the 3D edges pay for the samples, and the UI, which smooths its own edges, draws on one sample a pixel. It is
 /// made at the render size and made again when the window's size changes.
 /// </summary>
-internal sealed class MultisampleView(int samples) : IDisposable
+internal sealed class MultisampleView(int samples) : IViewTarget
 {
     private uint _framebuffer;
     private uint _colour;
     private int _width;
     private int _height;
 
-    /// <summary>The samples asked for a pixel.</summary>
-    public int Requested => samples;
-
     /// <summary>The samples the driver gave a pixel, which can be more than asked; 0 before the first frame.</summary>
     public int Samples { get; private set; }
 
-    /// <summary>Turns what follows into the view's buffers, made anew at a new size; false when the driver will not complete them.</summary>
     public bool Begin(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
@@ -47,6 +43,8 @@ internal sealed class MultisampleView(int samples) : IDisposable
         OpenGl.BlitFramebuffer(0, 0, _width, _height, 0, 0, _width, _height, OpenGl.ColorBufferBit);
         Rlgl.BindFramebuffer(OpenGl.Framebuffer, 0);
     }
+
+    public string Describe() => $"{Samples} samples a pixel ({samples} asked)";
 
     public void Dispose() => Release();
 

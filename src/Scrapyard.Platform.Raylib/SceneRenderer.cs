@@ -41,9 +41,10 @@ internal sealed class SceneRenderer : IDisposable
     private int _shadowPasses;
     private int _staticPasses;
     private bool _shadowDrawn;
-    private MultisampleView? _view;
-    private bool _viewFailed;
-    private bool _viewAnnounced;
+    private IViewTarget? _view;
+    private ViewSmoothing _smoothing;
+    private ViewSmoothing _smoothingAnnounced;
+    private int _failedSmoothings;
 
     public SceneRenderer(Engine engine, bool batch)
     {
@@ -76,21 +77,27 @@ internal sealed class SceneRenderer : IDisposable
             $"per 3D frame {_drawn / _frames} looks in {_calls / _frames} draws, {_particles.Drawn / _frames} particles, {_vertices / _frames} vertices lit, {_shadowVertices / _frames} into the shadow maps (the static one drawn in {_staticPasses} frames, the moving casters over it in {_shadowPasses}); {_meshes.Count} meshes uploaded");
 
     /// <summary>
-    /// Samples a pixel asked for the 3D view's own framebuffer, resolved into the window before the UI; 0 draws the
-    /// view straight into the window. A change applies from the next frame.
+    /// How the 3D view's edges are smoothed: in a framebuffer of the view's own, brought into the window before the
+    /// UI, or not at all. A change applies from the next frame; a smoothing the driver once refused stays refused.
     /// </summary>
-    public int ViewSamples
+    public ViewSmoothing Smoothing
     {
-        get => _view?.Requested ?? 0;
+        get => _smoothing;
         set
         {
-            if (value == ViewSamples || _viewFailed)
+            while (value != ViewSmoothing.None && (_failedSmoothings & (1 << (int)value)) != 0)
+            {
+                value = ViewTargets.Fallback(value);
+            }
+
+            if (value == _smoothing)
             {
                 return;
             }
 
             _view?.Dispose();
-            _view = value > 0 ? new MultisampleView(value) : null;
+            _view = ViewTargets.Create(value);
+            _smoothing = value;
         }
     }
 
@@ -189,27 +196,21 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     // After the shadow passes, which leave the window's framebuffer bound; a view the driver will not complete is
-    // dropped once, and the 3D part then draws straight into the window.
+    // dropped once for the next cheaper smoothing, down to drawing straight into the window.
     private void BeginView()
     {
-        if (_view is not { } view)
+        while (_view is { } view && !view.Begin((int)_engine.ScreenSize.X, (int)_engine.ScreenSize.Y))
         {
-            return;
+            var failed = _smoothing;
+            _failedSmoothings |= 1 << (int)failed;
+            Smoothing = ViewTargets.Fallback(failed);
+            _engine.Log.Write($"Window: the 3D view's framebuffer for {failed} is incomplete; drawing it with {_smoothing}");
         }
 
-        if (!view.Begin((int)_engine.ScreenSize.X, (int)_engine.ScreenSize.Y))
+        if (_view is { } drawn && _smoothingAnnounced != _smoothing)
         {
-            _engine.Log.Write("Window: the 3D view's multisampled framebuffer is incomplete; drawing it without anti-aliasing");
-            view.Dispose();
-            _view = null;
-            _viewFailed = true;
-            return;
-        }
-
-        if (!_viewAnnounced)
-        {
-            _viewAnnounced = true;
-            _engine.Log.Write($"Window: the 3D view draws into its own framebuffer, {view.Samples} samples a pixel ({view.Requested} asked)");
+            _smoothingAnnounced = _smoothing;
+            _engine.Log.Write($"Window: the 3D view draws into its own framebuffer, {drawn.Describe()}");
         }
     }
 

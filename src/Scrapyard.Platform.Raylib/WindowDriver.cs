@@ -86,7 +86,7 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
     public void Follow()
     {
         scene.SoftShadows = quality.Effective == RenderQuality.High;
-        scene.ViewSamples = quality.ViewSamples;
+        scene.Smoothing = quality.Smoothing;
         SetTargetFPS(quality.Chooser is { Measuring: true } ? 0 : options.MaxFps);
     }
 

@@ -5,21 +5,17 @@ using Scrapyard.Platform.Storage;
 namespace Scrapyard.Platform.Raylib;
 
 /// <summary>
-/// What Low and High mean in the window, and the automatic choice between them. High draws the 3D view with MSAA
-/// and soft shadow edges; Low without MSAA and with one shadow tap a pixel. The MSAA is the 3D view's own
-/// multisampled framebuffer where the GL library offers one, and then follows a change at once, like the shadow
-/// filter; else it is the window's 4x, fixed when the window opens, so a change applies at the next start. Auto
-/// opens as its last choice said (High the first time), measures the first seconds and remembers what it chose.
+/// What Low and High mean in the window, and the automatic choice between them. High draws the 3D view with 4x MSAA
+/// and soft shadow edges; Low smooths the view's edges with a pass over its pixels, at a fraction of MSAA's cost on a
+/// software renderer, and takes one shadow tap a pixel. The MSAA is the 3D view's own multisampled framebuffer where
+/// the GL library offers one, and then follows a change at once, like the shadow filter and the edge pass; else it is
+/// the window's 4x, fixed when the window opens, so a change applies at the next start. Auto opens as its last choice
+/// said, measures the first seconds and remembers what it chose. The first time it opens Low, which now smooths its
+/// edges too: a slow machine's first seconds stay smooth, and a fast one steps up to High once it has measured.
 /// </summary>
 internal sealed class WindowQuality
 {
     public const string AutoChoiceKey = "window.autoQuality";
-
-    /// <summary>
-    /// Samples a pixel of the 3D view's own framebuffer: the window's 4x as before. Mesa's software renderer has no
-    /// fewer (asked for 2, it gives 4), so fewer would only coarsen the look on graphics cards.
-    /// </summary>
-    public const int ViewSampleCount = 4;
 
     private readonly IStore _store;
     private readonly bool _ownFramebuffer;
@@ -31,12 +27,12 @@ internal sealed class WindowQuality
         _store = store;
         _ownFramebuffer = ownFramebuffer;
         _requested = requested;
-        var remembered = (RenderQuality)store.GetInt(AutoChoiceKey, (int)RenderQuality.High);
+        var remembered = (RenderQuality)store.GetInt(AutoChoiceKey, (int)RenderQuality.Low);
         Msaa = requested switch
         {
             RenderQuality.High => true,
             RenderQuality.Low => false,
-            _ => remembered != RenderQuality.Low,
+            _ => remembered == RenderQuality.High,
         };
         Chooser = requested == RenderQuality.Auto ? new QualityChooser(Msaa) : null;
     }
@@ -49,8 +45,10 @@ internal sealed class WindowQuality
     /// <summary>Whether the window itself opens with 4x MSAA, where the 3D view cannot have a framebuffer of its own.</summary>
     public bool WindowMsaa => Msaa && !_ownFramebuffer;
 
-    /// <summary>Samples a pixel of the 3D view's own framebuffer for the quality followed now; 0 for none.</summary>
-    public int ViewSamples => _ownFramebuffer && Effective == RenderQuality.High ? ViewSampleCount : 0;
+    /// <summary>How the 3D view is smoothed for the quality followed now.</summary>
+    public ViewSmoothing Smoothing => Effective != RenderQuality.High ? ViewSmoothing.EdgePass
+        : _ownFramebuffer ? ViewSmoothing.Multisample
+        : ViewSmoothing.None;
 
     /// <summary>Measuring the first seconds, while Auto is asked for and has not chosen.</summary>
     public QualityChooser? Chooser { get; private set; }

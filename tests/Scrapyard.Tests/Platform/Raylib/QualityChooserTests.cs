@@ -9,12 +9,13 @@ public sealed class QualityChooserTests
     private const double Budget = QualityChooser.BudgetSeconds;
 
     [Theory]
-    // With MSAA on, High holds while the median fits the 60 frames/s budget (with a little slack).
+    // With MSAA on, High holds while the median fits the 60 frames/s budget with a little to spare.
     [InlineData(true, 0.6, RenderQuality.High)]
-    [InlineData(true, 1.05, RenderQuality.High)]
+    [InlineData(true, 0.85, RenderQuality.High)]
+    [InlineData(true, 1.0, RenderQuality.Low)]
     [InlineData(true, 1.5, RenderQuality.Low)]
-    // With it off, only room for MSAA's doubling brings High back.
-    [InlineData(false, 0.45, RenderQuality.High)]
+    // With it off, only room for what MSAA costs more than Low's edge pass brings High back.
+    [InlineData(false, 0.6, RenderQuality.High)]
     [InlineData(false, 0.8, RenderQuality.Low)]
     public void TheMedianAfterTheWarmUpChooses(bool msaa, double budgets, RenderQuality expected)
     {
@@ -41,7 +42,7 @@ public sealed class QualityChooserTests
     [Theory]
     [InlineData(RenderQuality.High, null, true)]
     [InlineData(RenderQuality.Low, null, false)]
-    [InlineData(RenderQuality.Auto, null, true)]
+    [InlineData(RenderQuality.Auto, null, false)]
     [InlineData(RenderQuality.Auto, RenderQuality.Low, false)]
     [InlineData(RenderQuality.Auto, RenderQuality.High, true)]
     [InlineData(RenderQuality.High, RenderQuality.Low, true)]
@@ -59,22 +60,25 @@ public sealed class QualityChooserTests
         Assert.Equal(setting == RenderQuality.Auto, quality.Chooser is not null);
     }
 
-    [Fact]
-    public void AutoRemembersItsChoiceAndSaysMsaaFollowsAtTheNextStart()
+    [Theory]
+    [InlineData(0.005, RenderQuality.High, "MSAA goes on at the next start")]
+    [InlineData(0.03, RenderQuality.Low, "")]
+    public void AutoRemembersItsChoiceAndSaysWhenMsaaFollowsAtTheNextStart(double frameSeconds, RenderQuality chosen, string note)
     {
         var store = new MemoryStore();
         var quality = new WindowQuality(store, RenderQuality.Auto, ownFramebuffer: false);
         string? line = null;
         for (var i = 0; line is null && i < 1000; i++)
         {
-            line = quality.Measure(0.03);
+            line = quality.Measure(frameSeconds);
         }
 
-        Assert.Equal(RenderQuality.Low, quality.Effective);
-        Assert.Equal((int)RenderQuality.Low, store.GetInt(WindowQuality.AutoChoiceKey, -1));
-        Assert.Contains("Auto chose Low", line);
-        Assert.Contains("MSAA goes off at the next start", line);
-        Assert.False(new WindowQuality(store, RenderQuality.Auto, ownFramebuffer: false).Msaa);
+        Assert.Equal(chosen, quality.Effective);
+        Assert.Equal((int)chosen, store.GetInt(WindowQuality.AutoChoiceKey, -1));
+        Assert.Contains($"Auto chose {chosen}", line);
+        Assert.Equal(note != "", line!.Contains("next start"));
+        Assert.Contains(note, line);
+        Assert.Equal(chosen == RenderQuality.High, new WindowQuality(store, RenderQuality.Auto, ownFramebuffer: false).Msaa);
     }
 
     [Fact]
@@ -82,25 +86,26 @@ public sealed class QualityChooserTests
     {
         var quality = new WindowQuality(new MemoryStore(), RenderQuality.Auto, ownFramebuffer: false);
 
-        var line = quality.Follow(RenderQuality.Low);
+        var line = quality.Follow(RenderQuality.High);
 
         Assert.Null(quality.Chooser);
-        Assert.Equal(RenderQuality.Low, quality.Effective);
-        Assert.Contains("MSAA goes off at the next start", line);
-        Assert.DoesNotContain("next start", quality.Follow(RenderQuality.High));
+        Assert.Equal(RenderQuality.High, quality.Effective);
+        Assert.Contains("MSAA goes on at the next start", line);
+        Assert.DoesNotContain("next start", quality.Follow(RenderQuality.Low));
     }
 
     [Theory]
     // Where the GL library offers multisampled renderbuffers, High's MSAA is the 3D view's own and the window opens plain.
-    [InlineData(RenderQuality.High, null, true, false, WindowQuality.ViewSampleCount)]
-    [InlineData(RenderQuality.Auto, null, true, false, WindowQuality.ViewSampleCount)]
-    [InlineData(RenderQuality.Auto, RenderQuality.Low, true, false, 0)]
-    [InlineData(RenderQuality.Low, null, true, false, 0)]
-    // Where it does not, the window's own MSAA stands in.
-    [InlineData(RenderQuality.High, null, false, true, 0)]
-    [InlineData(RenderQuality.Auto, null, false, true, 0)]
-    [InlineData(RenderQuality.Low, null, false, false, 0)]
-    public void HighsMsaaIsTheViewsOwnWhereItCanBeElseTheWindows(RenderQuality setting, RenderQuality? remembered, bool ownFramebuffer, bool windowMsaa, int viewSamples)
+    [InlineData(RenderQuality.High, null, true, false, ViewSmoothing.Multisample)]
+    [InlineData(RenderQuality.Auto, RenderQuality.High, true, false, ViewSmoothing.Multisample)]
+    [InlineData(RenderQuality.Auto, null, true, false, ViewSmoothing.EdgePass)]
+    [InlineData(RenderQuality.Auto, RenderQuality.Low, true, false, ViewSmoothing.EdgePass)]
+    [InlineData(RenderQuality.Low, null, true, false, ViewSmoothing.EdgePass)]
+    // Where it does not, the window's own MSAA stands in; Low's edge pass needs no multisampling.
+    [InlineData(RenderQuality.High, null, false, true, ViewSmoothing.None)]
+    [InlineData(RenderQuality.Auto, RenderQuality.High, false, true, ViewSmoothing.None)]
+    [InlineData(RenderQuality.Low, null, false, false, ViewSmoothing.EdgePass)]
+    public void HighsMsaaIsTheViewsOwnWhereItCanBeElseTheWindowsAndLowSmoothsByAPass(RenderQuality setting, RenderQuality? remembered, bool ownFramebuffer, bool windowMsaa, ViewSmoothing smoothing)
     {
         var store = new MemoryStore();
         if (remembered is { } last)
@@ -111,11 +116,11 @@ public sealed class QualityChooserTests
         var quality = new WindowQuality(store, setting, ownFramebuffer);
 
         Assert.Equal(windowMsaa, quality.WindowMsaa);
-        Assert.Equal(viewSamples, quality.ViewSamples);
+        Assert.Equal(smoothing, quality.Smoothing);
     }
 
     [Fact]
-    public void TheViewsOwnMsaaFollowsAutosChoiceAndTheSettingAtOnce()
+    public void TheViewsSmoothingFollowsAutosChoiceAndTheSettingAtOnce()
     {
         var quality = new WindowQuality(new MemoryStore(), RenderQuality.Auto, ownFramebuffer: true);
         string? line = null;
@@ -124,9 +129,16 @@ public sealed class QualityChooserTests
             line = quality.Measure(0.03);
         }
 
-        Assert.Equal(0, quality.ViewSamples);
+        Assert.Equal(ViewSmoothing.EdgePass, quality.Smoothing);
         Assert.DoesNotContain("next start", line);
         Assert.DoesNotContain("next start", quality.Follow(RenderQuality.High));
-        Assert.Equal(WindowQuality.ViewSampleCount, quality.ViewSamples);
+        Assert.Equal(ViewSmoothing.Multisample, quality.Smoothing);
     }
+
+    [Theory]
+    [InlineData(ViewSmoothing.Multisample, ViewSmoothing.EdgePass)]
+    [InlineData(ViewSmoothing.EdgePass, ViewSmoothing.None)]
+    [InlineData(ViewSmoothing.None, ViewSmoothing.None)]
+    public void AViewTheDriverRefusesFallsBackToTheNextCheaperSmoothing(ViewSmoothing refused, ViewSmoothing next) =>
+        Assert.Equal(next, ViewTargets.Fallback(refused));
 }
