@@ -21,6 +21,9 @@ internal sealed class LookBatch
 
     public int Count { get; private set; }
 
+    /// <summary>How far from the eye the back of its nearest look lies.</summary>
+    public float NearestBack { get; private set; }
+
     public void Begin(in LookBatchKey key)
     {
         Mesh = key.Mesh;
@@ -28,9 +31,10 @@ internal sealed class LookBatch
         Tint = key.Tint;
         InsideOut = key.InsideOut;
         Count = 0;
+        NearestBack = float.MaxValue;
     }
 
-    public void Add(in Matrix4x4 model)
+    public void Add(in Matrix4x4 model, float back)
     {
         if (Count == _models.Length)
         {
@@ -38,5 +42,6 @@ internal sealed class LookBatch
         }
 
         _models[Count++] = model;
+        NearestBack = MathF.Min(NearestBack, back);
     }
 }

@@ -4,8 +4,8 @@ namespace Scrapyard.Platform.Raylib;
 
 /// <summary>
 /// A frame's looks gathered into batches that share a mesh, a paint, a tint and a facing, each drawn with one
-/// instanced call, so many cars in eight paints cost a few draws. Batches keep the order their first looks came in,
-/// and are reused from frame to frame, so gathering allocates nothing once the yard has been seen.
+/// instanced call, so many cars in eight paints cost a few draws. Batches keep the order their first looks came in
+/// until sorted, and are reused from frame to frame, so gathering allocates nothing once the yard has been seen.
 /// </summary>
 internal sealed class LookBatches
 {
@@ -22,7 +22,8 @@ internal sealed class LookBatches
         Count = 0;
     }
 
-    public void Add(in LookBatchKey key, in Matrix4x4 model)
+    /// <param name="back">How far from the eye the look's back lies, for <see cref="SortNearestFirst"/>.</param>
+    public void Add(in LookBatchKey key, in Matrix4x4 model, float back = 0f)
     {
         if (!_byKey.TryGetValue(key, out var index))
         {
@@ -36,6 +37,28 @@ internal sealed class LookBatches
             _byKey.Add(key, index);
         }
 
-        _batches[index].Add(model);
+        _batches[index].Add(model, back);
+    }
+
+    /// <summary>
+    /// Orders the batches by the back of their nearest look, nearest first, once all are gathered: a big look like
+    /// the ground reaches far and goes last, so the depth test spares the software renderer shading what nearer
+    /// looks cover. A batch's place is its order in the frame alone; no key finds it any more until the next clear.
+    /// </summary>
+    public void SortNearestFirst()
+    {
+        _byKey.Clear();
+        for (var i = 1; i < Count; i++)
+        {
+            var batch = _batches[i];
+            var at = i;
+            while (at > 0 && _batches[at - 1].NearestBack > batch.NearestBack)
+            {
+                _batches[at] = _batches[at - 1];
+                at--;
+            }
+
+            _batches[at] = batch;
+        }
     }
 }

@@ -154,9 +154,10 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            _batches.Add(new LookBatchKey(item.Mesh, item.Look.Paint, item.Look.Tint, item.InsideOut), item.Model);
+            _batches.Add(new LookBatchKey(item.Mesh, item.Look.Paint, item.Look.Tint, item.InsideOut), item.Model, item.Depth + item.Radius);
         }
 
+        _batches.SortNearestFirst();
         for (var i = 0; i < _batches.Count; i++)
         {
             var batch = _batches[i];

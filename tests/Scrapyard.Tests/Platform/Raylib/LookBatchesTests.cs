@@ -51,6 +51,23 @@ public sealed class LookBatchesTests
     }
 
     [Fact]
+    public void SortedBatchesGoNearestBackFirstSoTheGroundThatReachesFarthestDrawsLast()
+    {
+        var ground = new GpuMesh(default, Vector3.Zero, 60f);
+        var batches = new LookBatches();
+        batches.Add(new LookBatchKey(ground, Rgba.White, Rgba.White, false), Matrix4x4.Identity, back: 20f + 60f);
+        batches.Add(new LookBatchKey(Car, Paints[0], Rgba.White, false), Matrix4x4.Identity, back: 30f);
+        batches.Add(new LookBatchKey(Fence, Rgba.White, Rgba.White, false), Matrix4x4.Identity, back: 12f);
+        // A batch goes by its nearest look, however far the others stand.
+        batches.Add(new LookBatchKey(Car, Paints[0], Rgba.White, false), Matrix4x4.Identity, back: 8f);
+
+        Assert.Equal(0, Allocations.Of(batches.SortNearestFirst));
+
+        Assert.Equal([Car, Fence, ground], Enumerable.Range(0, batches.Count).Select(i => batches[i].Mesh));
+        Assert.Equal(2, batches[0].Count);
+    }
+
+    [Fact]
     public void ANewFrameStartsEmptyAndGathersWithoutAllocating()
     {
         var batches = new LookBatches();
