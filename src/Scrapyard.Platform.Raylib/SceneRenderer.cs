@@ -157,7 +157,13 @@ internal sealed class SceneRenderer : IDisposable
             _batches.Add(new LookBatchKey(item.Mesh, item.Look.Paint, item.Look.Tint, item.InsideOut), item.Model, item.Depth + item.Radius);
         }
 
-        _batches.SortNearestFirst();
+        // Multisampled, the software renderer smooths the lines where looks stand on the ground only when the
+        // ground went first, so only the edge pass's view, which is also the one short of time, is sorted.
+        if (_smoothing == ViewSmoothing.EdgePass)
+        {
+            _batches.SortNearestFirst();
+        }
+
         for (var i = 0; i < _batches.Count; i++)
         {
             var batch = _batches[i];
