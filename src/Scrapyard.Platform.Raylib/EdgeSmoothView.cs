@@ -21,14 +21,14 @@ internal sealed class EdgeSmoothView : IViewTarget
         uniform vec2 texel;
         out vec4 finalColor;
 
-        const vec3 weights = vec3(0.299, 0.587, 0.114);
         const float reduceLeast = 1.0 / 128.0;
         const float reduceShare = 1.0 / 8.0;
         const float reach = 8.0;
 
+        // Green stands for brightness, as the eye weighs it most; reading one channel is cheaper than weighing three.
         float Luma(ivec2 at)
         {
-            return dot(texelFetch(texture0, at, 0).rgb, weights);
+            return texelFetch(texture0, at, 0).g;
         }
 
         void main()
@@ -40,7 +40,7 @@ internal sealed class EdgeSmoothView : IViewTarget
             float lumaLowRight = Luma(clamp(at + ivec2(1, -1), ivec2(0), last));
             float lumaHighLeft = Luma(clamp(at + ivec2(-1, 1), ivec2(0), last));
             float lumaHighRight = Luma(clamp(at + ivec2(1, 1), ivec2(0), last));
-            float lumaM = dot(middle, weights);
+            float lumaM = middle.g;
             float least = min(lumaM, min(min(lumaLowLeft, lumaLowRight), min(lumaHighLeft, lumaHighRight)));
             float most = max(lumaM, max(max(lumaLowLeft, lumaLowRight), max(lumaHighLeft, lumaHighRight)));
 
@@ -55,7 +55,7 @@ internal sealed class EdgeSmoothView : IViewTarget
             vec2 uv = gl_FragCoord.xy * texel;
             vec3 near = 0.5 * (textureLod(texture0, uv - along / 6.0, 0.0).rgb + textureLod(texture0, uv + along / 6.0, 0.0).rgb);
             vec3 far = 0.5 * near + 0.25 * (textureLod(texture0, uv - along * 0.5, 0.0).rgb + textureLod(texture0, uv + along * 0.5, 0.0).rgb);
-            float lumaFar = dot(far, weights);
+            float lumaFar = far.g;
             vec3 blended = mix(far, near, float(lumaFar < least || lumaFar > most));
             // Flat areas keep their pixel as it was.
             finalColor = vec4(mix(middle, blended, step(1.0 / 32.0, most - least)), 1.0);
@@ -68,8 +68,14 @@ internal sealed class EdgeSmoothView : IViewTarget
 
     public EdgeSmoothView() => _texelLocation = GetShaderLocation(_shader, "texel");
 
+    // A pass that did not compile leaves no program, or raylib's own, which would copy the view upside down.
     public bool Begin(int width, int height)
     {
+        if (!IsShaderValid(_shader) || _shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            return false;
+        }
+
         Rlgl.DrawRenderBatchActive();
         if (width != _target.Texture.Width || height != _target.Texture.Height)
         {

@@ -211,7 +211,7 @@ internal sealed class SceneRenderer : IDisposable
             var failed = _smoothing;
             _failedSmoothings |= 1 << (int)failed;
             Smoothing = ViewTargets.Fallback(failed);
-            _engine.Log.Write($"Window: the 3D view's framebuffer for {failed} is incomplete; drawing it with {_smoothing}");
+            _engine.Log.Write($"Window: the 3D view's {failed} smoothing could not be set up (an incomplete framebuffer or a pass that did not compile); drawing it with {_smoothing}");
         }
 
         if (_view is { } drawn && _smoothingAnnounced != _smoothing)
