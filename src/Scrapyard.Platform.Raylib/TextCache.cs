@@ -24,7 +24,9 @@ internal sealed unsafe class TextCache : IDisposable
     private readonly Dictionary<TextLineKey, CachedLine> _lines = [];
     private readonly Dictionary<TextLineKey, int> _seen = [];
     private int _frame;
+    private readonly List<PendingLine> _pending = [];
     private int _clearedFrame = -ClearAfterFrames;
+    private bool _clearDue;
 
     public TextCache()
     {
@@ -61,46 +63,71 @@ internal sealed unsafe class TextCache : IDisposable
     }
 
     /// <summary>
-    /// Finds room for a line of the given box and starts drawing into the page there (false when the line is
-    /// larger than a page); draw the line at the returned place, then call <see cref="EndStore"/>.
+    /// Finds room for a line of the given box, if the page has any and the line is no larger than a page.
+    /// The line is drawn into the page with the others found this frame before the next frame's drawing starts
+    /// (<see cref="BeginPending"/>): switching to the page in the middle of a frame made the software renderer
+    /// finish what the frame had drawn so far, and the main thread wait for it. Until then it is drawn directly.
     /// </summary>
-    public bool BeginStore(in TextLineKey key, int width, int height, int offsetX, int offsetY, out CachedLine line)
+    public void Reserve(in TextLineKey key, int width, int height, int offsetX, int offsetY)
     {
-        line = default;
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            if (_pending[i].Key.Equals(key))
+            {
+                return;
+            }
+        }
+
         if (!_packer.TryPlace(width, height, out var x, out var y))
         {
             // A full page starts afresh, once a second at most, so screens with more text than a page draw the rest
-            // directly rather than filling it again every frame; what the frame drew from the page so far is
-            // flushed before it is cleared.
+            // directly rather than filling it again every frame. The page itself is cleared with the next stores,
+            // after this frame has drawn what it copied from it.
             if (_frame - _clearedFrame < ClearAfterFrames)
             {
-                return false;
+                return;
             }
 
             _clearedFrame = _frame;
+            _clearDue = true;
             _packer.Clear();
             _lines.Clear();
+            _pending.Clear();
             if (!_packer.TryPlace(width, height, out x, out y))
             {
-                return false;
+                return;
             }
-
-            BeginTextureMode(_page);
-            ClearBackground(Color.Blank);
-        }
-        else
-        {
-            BeginTextureMode(_page);
         }
 
-        line = new CachedLine(x, y, width, height, offsetX, offsetY);
-        _lines.Add(key, line);
+        _pending.Add(new PendingLine(key, new CachedLine(x, y, width, height, offsetX, offsetY)));
         _seen.Remove(key);
-        return true;
     }
 
-    /// <summary>Ends drawing into the page and goes back to the screen.</summary>
-    public static void EndStore() => EndTextureMode();
+    /// <summary>The lines waiting to be drawn into the page, in the order they were given room.</summary>
+    public IReadOnlyList<PendingLine> Pending => _pending;
+
+    /// <summary>Starts drawing into the page, cleared if it was started afresh; draw each pending line at its place, then call <see cref="EndPending"/>.</summary>
+    public void BeginPending()
+    {
+        BeginTextureMode(_page);
+        if (_clearDue)
+        {
+            ClearBackground(Color.Blank);
+            _clearDue = false;
+        }
+    }
+
+    /// <summary>Goes back to the screen; the lines drawn are copied from the page from now on.</summary>
+    public void EndPending()
+    {
+        EndTextureMode();
+        for (var i = 0; i < _pending.Count; i++)
+        {
+            _lines[_pending[i].Key] = _pending[i].Line;
+        }
+
+        _pending.Clear();
+    }
 
     public void Dispose()
     {

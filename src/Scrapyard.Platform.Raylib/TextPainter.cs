@@ -188,16 +188,29 @@ internal sealed unsafe class TextPainter : IDisposable
             var offsetY = (int)MathF.Floor(box.Y);
             var boxWidth = (int)MathF.Ceiling(box.X + box.Width) - offsetX;
             var boxHeight = (int)MathF.Ceiling(box.Y + box.Height) - offsetY;
-            if (_cache.BeginStore(key, boxWidth, boxHeight, offsetX, offsetY, out cached))
-            {
-                DrawGlyphs(count, new Vector2(cached.X - offsetX, cached.Y - offsetY), key);
-                TextCache.EndStore();
-                DrawCached(cached, at);
-                return;
-            }
+            _cache.Reserve(key, boxWidth, boxHeight, offsetX, offsetY);
         }
 
         DrawGlyphs(count, at, key);
+    }
+
+    /// <summary>Draws the lines the cache gave room last frame into its page; call before the frame's drawing starts.</summary>
+    public void StorePending()
+    {
+        if (_cache is not { Pending.Count: > 0 } cache)
+        {
+            return;
+        }
+
+        cache.BeginPending();
+        var pending = cache.Pending;
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var (key, line) = pending[i];
+            DrawGlyphs(Encode(key.Line), new Vector2(line.X - line.OffsetX, line.Y - line.OffsetY), key);
+        }
+
+        cache.EndPending();
     }
 
     private void DrawGlyphs(int count, Vector2 at, in TextLineKey key)

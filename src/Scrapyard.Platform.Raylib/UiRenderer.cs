@@ -31,6 +31,19 @@ internal sealed class UiRenderer : IDisposable
         engine.Log.Write(_text.IsTrueType ? $"Window: font {fontPath}" : "Window: no bold TrueType font found; using raylib's own font");
     }
 
+    /// <summary>Draws last frame's newly steady lines of text into the text cache's page; call before the 3D view.</summary>
+    public void StoreText()
+    {
+        if (_cache.Pending.Count == 0)
+        {
+            return;
+        }
+
+        _shader.Begin();
+        _text.StorePending();
+        _shader.End();
+    }
+
     public void Draw()
     {
         var screen = _engine.ScreenSize;

@@ -42,6 +42,7 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
         var last = options.Frames is { } count && _frames == count - 1;
         _capturedThisFrame = false;
         BeginDrawing();
+        ui.StoreText();
         scene.Draw();
         ui.Draw();
         if (last && options.ScreenshotPath is { } path)
@@ -99,6 +100,7 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
         }
 
         BeginDrawing();
+        ui.StoreText();
         scene.Draw();
         ui.Draw();
         Capture(engine, path);
