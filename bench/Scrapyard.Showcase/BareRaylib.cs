@@ -9,9 +9,9 @@ namespace Scrapyard.Showcase;
 
 /// <summary>
 /// The yard's last frame drawn the plain way raylib's examples draw: every look one draw call, every caster into
-/// the shadow map every frame, the same lit shader, shadow map and window, no UI. Where the game drew its 3D view
-/// multisampled on its own, this draws into a 4x multisampled framebuffer resolved into the window, as the window's
-/// 4x MSAA did. Its frame times beside the game's give the renderer's overhead as a ratio.
+/// the shadow map every frame, the same lit shader, shadow map and window, no UI. Its 3D view is smoothed as the
+/// game's was: in a 4x multisampled framebuffer resolved into the window, or a plain one copied through the edge
+/// pass, or by the window's own MSAA. Its frame times beside the game's give the renderer's overhead as a ratio.
 /// </summary>
 internal sealed class BareRaylib(int frames, DebugLog log)
 {
@@ -32,7 +32,7 @@ internal sealed class BareRaylib(int frames, DebugLog log)
         {
             var start = Stopwatch.GetTimestamp();
             BeginDrawing();
-            shadows.BeginStatic();
+            shadows.BeginWhole();
             foreach (var item in list.Items)
             {
                 if (item.Look.CastsShadow && shadows.Covers(item.Center, item.Radius))

@@ -88,6 +88,14 @@ internal sealed class ShadowMap : IDisposable
         BeginLightView();
     }
 
+    /// <summary>Starts the frame's map cleared, for every caster at once: the plain way, with no static layer.</summary>
+    public void BeginWhole()
+    {
+        BeginTextureMode(_target);
+        ClearBackground(Color.White);
+        BeginLightView();
+    }
+
     /// <summary>Starts the frame's map as a copy of the static one, for the moving casters to go over.</summary>
     public void BeginMoving()
     {
