@@ -95,7 +95,12 @@ internal sealed class SceneRenderer : IDisposable
                 return;
             }
 
-            _view?.Dispose();
+            if (_view is { } old)
+            {
+                old.Dispose();
+                SystemHeap.Trim();
+            }
+
             _view = ViewTargets.Create(value);
             _smoothing = value;
         }
