@@ -23,8 +23,8 @@ internal sealed unsafe class TextCache : IDisposable
     private readonly ShelfPacker _packer = new(PageWidth, PageHeight);
     private readonly Dictionary<TextLineKey, CachedLine> _lines = [];
     private readonly Dictionary<TextLineKey, int> _seen = [];
-    private int _frame;
     private readonly List<PendingLine> _pending = [];
+    private int _frame;
     private int _clearedFrame = -ClearAfterFrames;
     private bool _clearDue;
 

@@ -10,8 +10,8 @@ namespace Scrapyard.Platform.Raylib;
 /// software renderer, and takes one shadow tap a pixel. The MSAA is the 3D view's own multisampled framebuffer where
 /// the GL library offers one, and then follows a change at once, like the shadow filter and the edge pass; else it is
 /// the window's 4x, fixed when the window opens, so a change applies at the next start. Auto opens as its last choice
-/// said, measures the first seconds and remembers what it chose. The first time it opens Low, which now smooths its
-/// edges too: a slow machine's first seconds stay smooth, and a fast one steps up to High once it has measured.
+/// said, measures the first seconds and remembers what it chose. The first time it opens Low, which smooths its edges
+/// too: a slow machine's first seconds stay smooth, and a fast one steps up to High once it has measured.
 /// </summary>
 internal sealed class WindowQuality
 {
