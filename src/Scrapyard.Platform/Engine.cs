@@ -54,6 +54,7 @@ public sealed class Engine
     {
         Store = services.Store;
         Log = services.Log;
+        Notices = services.Notices;
         Haptics = services.Haptics;
         Random = new GameRandom(services.Seed);
         Settings = new PlayerSettings(services.Store);
@@ -82,6 +83,8 @@ public sealed class Engine
     public PlayerSettings Settings { get; }
 
     public DebugLog Log { get; }
+
+    public Notices Notices { get; }
 
     public Haptics Haptics { get; }
 

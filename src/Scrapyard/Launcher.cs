@@ -39,7 +39,7 @@ public static class Launcher
         }
 
         using var log = new DebugLog(Console.Out, options.DataFolder);
-        return CrashGuard.Run(options.DataFolder, log, error, () => Play(options, log, error));
+        return CrashGuard.Run(options.DataFolder, log, error, () => Play(options, runLock, log, error));
     }
 
     private static string? StartProblem(LaunchOptions options)
@@ -77,7 +77,7 @@ public static class Launcher
         return WritableFolder.Problem(options.DataFolder) is { } why ? $"cannot write to the data folder '{options.DataFolder}': {why}" : null;
     }
 
-    private static int Play(LaunchOptions options, DebugLog log, TextWriter error)
+    private static int Play(LaunchOptions options, RunLock runLock, DebugLog log, TextWriter error)
     {
         StopSignal.Listen();
         InputRecording? replay = null;
@@ -87,11 +87,14 @@ public static class Launcher
             return CommandLine.UsageError;
         }
 
-        using var saved = OpenStore(options.DataFolder, log, error);
+        var notices = new Notices();
+        using var saved = OpenStore(options.DataFolder, log, notices, error);
         if (saved is null)
         {
             return CommandLine.UsageError;
         }
+
+        saved.FolderMadeAgain += () => runLock.TakeAgain(log);
 
         // A replay starts from the progress it was recorded with, in memory, and leaves the saved progress alone.
         var store = replay is null ? (IStore)saved : ReplayStore(replay);
@@ -102,7 +105,7 @@ public static class Launcher
         var input = new RunInput(player, replay, record);
         var settings = new GameSettings(Environment.GetEnvironmentVariable(AnalyticsKeyVariable)) { JunkCars = cars };
         var engine = new Engine(
-            new EngineServices { Store = store, Log = log, Seed = seed, DataFolder = options.DataFolder },
+            new EngineServices { Store = store, Log = log, Seed = seed, DataFolder = options.DataFolder, Notices = notices },
             GameScenes.Create(settings));
         engine.Input.Source = input;
         log.Write($"Scrapyard: data in {options.DataFolder}, seed {seed}{(replay is null ? "" : $", replaying {replay.Frames.Count} frames")}.");
@@ -188,11 +191,11 @@ public static class Launcher
         return values;
     }
 
-    private static SqliteStore? OpenStore(string folder, DebugLog log, TextWriter error)
+    private static SqliteStore? OpenStore(string folder, DebugLog log, Notices notices, TextWriter error)
     {
         try
         {
-            return SqliteStore.Open(folder, log);
+            return SqliteStore.Open(folder, log, notices: notices);
         }
         catch (StoreUnavailableException unavailable)
         {

@@ -65,6 +65,7 @@ public sealed class UIMachines : ZonePanel
             return;
         }
 
+        using var purchase = Engine.Store.Together();
         GameController.Instance.RemoveCash(UpgradeCost);
         EventsManager.Instance.OnUpgrade(typeMachine switch
         {

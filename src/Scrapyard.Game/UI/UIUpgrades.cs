@@ -32,6 +32,7 @@ public sealed class UIUpgrades : ZonePanel
             return;
         }
 
+        using var purchase = Engine.Store.Together();
         EventsManager.Instance.OnUpgrade(UpgradeType.Grinder);
         GameController.Instance.RemoveCash(PlayerCtrl.ShrederUpgradeCost);
     }
@@ -43,6 +44,7 @@ public sealed class UIUpgrades : ZonePanel
             return;
         }
 
+        using var purchase = Engine.Store.Together();
         EventsManager.Instance.OnUpgrade(UpgradeType.Stacker);
         GameController.Instance.RemoveCash(PlayerCtrl.StackerUpgradeCost);
     }
