@@ -59,9 +59,9 @@ public static class Launcher
             return "--replay plays the recorded input; leave out --autoplay.";
         }
 
-        if (options.RecordPath is { } record && !Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(record))))
+        if (options.RecordPath is { } record && RecordTarget.Problem(record) is { } badRecord)
         {
-            return $"cannot write the recording to '{record}': its folder does not exist.";
+            return badRecord;
         }
 
         if (options.ReplayPath is { } replay && !File.Exists(replay))
@@ -130,13 +130,13 @@ public static class Launcher
             log.Write(RunSummary.Line(engine, input.Tally));
         }
 
-        if (record is not null && options.RecordPath is { } recordPath)
+        // Progress is saved first, so nothing that can still fail at the end takes the last cash with it.
+        engine.ShutDown();
+        if (record is not null && options.RecordPath is { } recordPath && !SaveRecording(record, recordPath, log, error))
         {
-            record.Save(recordPath);
-            log.Write($"Scrapyard: {record.Frames.Count} frames of input recorded in {recordPath}.");
+            code = CrashGuard.CrashCode;
         }
 
-        engine.ShutDown();
         log.Write($"Scrapyard: stopped after {engine.Time.FrameCount} frames.");
         return code;
     }
@@ -163,6 +163,22 @@ public static class Launcher
         }
 
         return 0;
+    }
+
+    private static bool SaveRecording(InputRecording record, string path, DebugLog log, TextWriter error)
+    {
+        try
+        {
+            record.Save(path);
+            log.Write($"Scrapyard: {record.Frames.Count} frames of input recorded in {path}.");
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"scrapyard: the recording could not be saved to '{Path.GetFullPath(path)}': {failure.Message}");
+            log.Write($"Scrapyard: the recording could not be saved to {path} ({failure.Message}).");
+            return false;
+        }
     }
 
     private static MemoryStore ReplayStore(InputRecording replay)
