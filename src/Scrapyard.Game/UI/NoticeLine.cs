@@ -1,3 +1,4 @@
+using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.UI;
 
@@ -11,10 +12,10 @@ public sealed class NoticeLine : Behaviour
 {
     public const float ShowSeconds = 6f;
 
-    public required SceneObject panel { get; init; }
+    public required SceneObject hud { get; init; }
 
-    public required UIText text { get; init; }
-
+    private SceneObject? _strip;
+    private UIText? _text;
     private double _until = double.NegativeInfinity;
     private string? _oneOff;
 
@@ -33,14 +34,29 @@ public sealed class NoticeLine : Behaviour
         }
 
         var line = notices.Held ?? (Engine.Time.Time < _until ? _oneOff : null);
-        if (line is not null && !ReferenceEquals(line, text.Value))
+        if (line is null)
         {
-            text.Value = line;
+            if (_strip is { IsShown: true })
+            {
+                _strip.Hide();
+            }
+
+            return;
         }
 
-        if (panel.IsShown != line is not null)
+        if (_strip is null || _text is null)
         {
-            panel.SetShown(line is not null);
+            (_strip, _text) = NoticeBar.Strip(hud);
+        }
+
+        if (!ReferenceEquals(line, _text.Value))
+        {
+            _text.Value = line;
+        }
+
+        if (!_strip.IsShown)
+        {
+            _strip.SetShown(true);
         }
     }
 }

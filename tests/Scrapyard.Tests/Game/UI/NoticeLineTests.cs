@@ -10,12 +10,13 @@ public sealed class NoticeLineTests
     {
         using var game = new TestGame();
         game.Host.Step();
-        var strip = game.Find("NoticeStrip")!;
         var notices = game.Host.Engine.Notices;
-        Assert.False(strip.IsShown);
+        // Nothing to say, nothing made: a day without notices plays with the objects it always had.
+        Assert.Null(game.Find("NoticeStrip"));
 
         notices.Post("A saved value made no sense.");
         game.Host.Step();
+        var strip = game.Find("NoticeStrip")!;
         Assert.True(strip.IsShown);
         Assert.Equal("A saved value made no sense.", game.Find("NoticeText")!.Text!.Value);
         game.Host.StepSeconds(NoticeLine.ShowSeconds + 0.1);
@@ -41,6 +42,6 @@ public sealed class NoticeLineTests
 
         game.Host.LoadScene(2);
         game.Host.Step();
-        Assert.False(game.Find("NoticeStrip")!.IsShown);
+        Assert.Null(game.Find("NoticeStrip"));
     }
 }
