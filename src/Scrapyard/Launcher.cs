@@ -38,7 +38,7 @@ public static class Launcher
             return CommandLine.UsageError;
         }
 
-        using var log = new DebugLog(Console.Out, options.DataFolder);
+        using var log = new DebugLog(new QuietWriter(Console.Out), options.DataFolder);
         return CrashGuard.Run(options.DataFolder, log, error, () => Play(options, runLock, log, error));
     }
 
@@ -220,10 +220,23 @@ public static class Launcher
         }
         catch (SqliteException failure)
         {
-            Refuse($"cannot open the saved progress in '{folder}': {failure.Message}", log, error);
+            Refuse(DiskFull(folder) ? $"the disk holding the data folder '{folder}' is full; free some space and start again (the saved progress is untouched)." : $"cannot open the saved progress in '{folder}': {failure.Message}", log, error);
         }
 
         return null;
+    }
+
+    // SQLite names a full disk as an I/O error when the journal cannot grow; the free space says which it is.
+    private static bool DiskFull(string folder)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace == 0;
+        }
+        catch (Exception unknown) when (unknown is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
     }
 
     // Said once on standard error for the player and once in the log, for whoever reads it later.
