@@ -131,8 +131,20 @@ public static class Launcher
             log.Write(RunSummary.Line(engine, input.Tally));
         }
 
+        var state = RunSummary.State(engine);
+        if (replay?.EndState is { } recorded && frames == replay.Frames.Count && state != recorded)
+        {
+            error.WriteLine($"scrapyard: the replay ended in state {state:x16}, not in the state {recorded:x16} it recorded; the game or the recording has changed.");
+            log.Write($"Scrapyard: the replay ended in state {state:x16}, not {recorded:x16} as recorded.");
+        }
+
         // Progress is saved first, so nothing that can still fail at the end takes the last cash with it.
         engine.ShutDown();
+        if (record is not null)
+        {
+            record.EndState = state;
+        }
+
         if (record is not null && options.RecordPath is { } recordPath && !SaveRecording(record, recordPath, log, error))
         {
             code = CrashGuard.CrashCode;
@@ -239,7 +251,6 @@ public static class Launcher
         }
     }
 
-    // Said once on standard error for the player and once in the log, for whoever reads it later.
     // The yards hold only so many cars apart from each other: one line says how many each gets, if fewer than asked.
     private static void TellCarsPlaced(int? asked, DebugLog log)
     {
@@ -263,6 +274,7 @@ public static class Launcher
         log.Write($"scrapyard: --cars {count} is more than a yard holds: {counts} junk cars are placed in yards 1 to {placed.Length}.");
     }
 
+    // Said once on standard error for the player and once in the log, for whoever reads it later.
     private static void Refuse(string why, DebugLog log, TextWriter error)
     {
         error.WriteLine($"scrapyard: {why}");
