@@ -13,6 +13,8 @@ public sealed class JoystickView : Behaviour
 
     public required SceneObject knobImage { get; init; }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.LateUpdate;
+
     protected override void OnLateUpdate()
     {
         var held = stick.tapId != -1 && Engine.MainCamera is not null;
