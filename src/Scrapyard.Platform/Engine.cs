@@ -264,14 +264,14 @@ public sealed class Engine
         behaviour.HasEnded = owner.IsRemoved;
         _behaviours.Add(behaviour);
         _starting.Add(behaviour);
-        var (update, lateUpdate, remove) = BehaviourSteps.Of(behaviour);
-        behaviour.HasRemovalStep = remove;
-        if (update)
+        var steps = behaviour.Steps;
+        behaviour.HasRemovalStep = steps.HasFlag(BehaviourSteps.Remove);
+        if (steps.HasFlag(BehaviourSteps.Update))
         {
             _updating.Add(behaviour);
         }
 
-        if (lateUpdate)
+        if (steps.HasFlag(BehaviourSteps.LateUpdate))
         {
             _lateUpdating.Add(behaviour);
         }

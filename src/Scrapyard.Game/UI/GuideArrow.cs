@@ -93,6 +93,8 @@ public sealed class GuideArrow : Behaviour
         }
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         var controller = GameController.Instance;

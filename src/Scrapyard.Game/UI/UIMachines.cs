@@ -101,6 +101,8 @@ public sealed class UIMachines : ZonePanel
         }
     }
 
+    protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         // Enter, Space or a pad's A take control as a tap on the button would, judged by the same readiness; U or

@@ -58,6 +58,8 @@ public sealed class UIUpgrades : ZonePanel
 
     internal override void OnZoneLeft(TriggerMachineType zone) => CloseOn(zone, TriggerMachineType.Upgrades);
 
+    protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         // The keys and a pad buy as taps on the buttons would: the confirm key the shredder's level, the second
