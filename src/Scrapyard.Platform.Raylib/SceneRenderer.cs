@@ -45,6 +45,7 @@ internal sealed class SceneRenderer : IDisposable
     private ViewSmoothing _smoothing;
     private ViewSmoothing _smoothingAnnounced;
     private int _failedSmoothings;
+    private int _pixelBudget;
 
     public SceneRenderer(Engine engine, bool batch)
     {
@@ -90,19 +91,23 @@ internal sealed class SceneRenderer : IDisposable
                 value = ViewTargets.Fallback(value);
             }
 
-            if (value == _smoothing)
+            if (value != _smoothing)
             {
-                return;
+                UseView(value, _pixelBudget);
             }
+        }
+    }
 
-            if (_view is { } old)
+    /// <summary>The most pixels the edge pass's view is drawn at, stretched over the window; 0 for the window's own.</summary>
+    public int PixelBudget
+    {
+        get => _pixelBudget;
+        set
+        {
+            if (value != _pixelBudget)
             {
-                old.Dispose();
-                SystemHeap.Trim();
+                UseView(_smoothing, value);
             }
-
-            _view = ViewTargets.Create(value);
-            _smoothing = value;
         }
     }
 
@@ -205,6 +210,20 @@ internal sealed class SceneRenderer : IDisposable
         UnloadMaterial(_depth);
         _shadows.Dispose();
         _view?.Dispose();
+    }
+
+    private void UseView(ViewSmoothing smoothing, int pixelBudget)
+    {
+        if (_view is { } old)
+        {
+            old.Dispose();
+            SystemHeap.Trim();
+        }
+
+        _view = ViewTargets.Create(smoothing, pixelBudget);
+        _smoothing = smoothing;
+        _pixelBudget = pixelBudget;
+        _smoothingAnnounced = ViewSmoothing.None;
     }
 
     // After the shadow passes, which leave the window's framebuffer bound; a view the driver will not complete is
