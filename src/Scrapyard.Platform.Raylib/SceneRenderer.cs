@@ -75,7 +75,7 @@ internal sealed class SceneRenderer : IDisposable
         ? "no 3D drawn"
         : string.Create(
             CultureInfo.InvariantCulture,
-            $"per 3D frame {_drawn / _frames} looks in {_calls / _frames} draws, {_particles.Drawn / _frames} particles, {_vertices / _frames} vertices lit, {_shadowVertices / _frames} into the shadow maps (the static one drawn in {_staticPasses} frames, the moving casters over it in {_shadowPasses}); {_meshes.Count} meshes uploaded");
+            $"per 3D frame {_drawn / _frames} looks in {_calls / _frames} draws, {_particles.Drawn / _frames} particles, {_vertices / _frames} vertices lit, {_shadowVertices / _frames} into the shadow maps (the static one drawn in {_staticPasses} frames, the moving casters over it in {_shadowPasses}, copying {_shadows.TexelsCopied / Math.Max(1, _shadowPasses)} of the map's {ShadowMap.Size * ShadowMap.Size} texels a pass); {_meshes.Count} meshes uploaded");
 
     /// <summary>
     /// How the 3D view's edges are smoothed: in a framebuffer of the view's own, brought into the window before the
@@ -323,6 +323,7 @@ internal sealed class SceneRenderer : IDisposable
         var viewMoved = _shadows.Fit(ground);
         // Depth needs neither paint nor tint, so casters batch by mesh and facing alone.
         _casters.BeginFrame();
+        _shadows.BeginFrame();
         _stillCasters.Clear();
         _movingCasters.Clear();
         for (var i = 0; i < _count; i++)
@@ -335,6 +336,10 @@ internal sealed class SceneRenderer : IDisposable
 
             var still = _casters.Track(item.Look, item.Mesh, item.Model);
             (still ? _stillCasters : _movingCasters).Add(new LookBatchKey(item.Mesh, default, default, item.InsideOut), item.Model);
+            if (!still)
+            {
+                _shadows.MarkMoving(item.Center, item.Radius);
+            }
         }
 
         _casters.EndFrame();
@@ -350,7 +355,7 @@ internal sealed class SceneRenderer : IDisposable
         // A still scene (a pause, a menu) keeps last frame's map rather than paying for the pass again.
         if (staticDue || _casters.Changed)
         {
-            _shadows.BeginMoving();
+            _shadows.BeginMoving(staticDue);
             DrawDepth(_movingCasters);
             _shadows.End(_defaultNear, _defaultFar);
             _shadowPasses++;
