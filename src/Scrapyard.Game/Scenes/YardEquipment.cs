@@ -36,7 +36,7 @@ public static class YardEquipment
         new SceneObject(engine, "UpgradesArea").WithPosition(YardLayout.UpgradesZone).Add(new MachineUpgrades());
 
         PlaceCars(engine, layout, settings.JunkCars ?? CarsPerLayout[(layout.Number - 1) % CarsPerLayout.Length]);
-        CraneTruckSetup.Build(engine);
+        CraneTruckSetup.Build(engine, layout.Bounds);
         var rider = player.Get<PlayerCtrl>()!;
         VehiclePads.Build(engine, rider.truck, rider.shredder.Find<TruckShredererCtrl>()!.levelContainer[0]);
     }
