@@ -29,22 +29,26 @@ public sealed class UIUpgrades : ZonePanel
     {
         if (!isReadyShreder || !CashCovers(PlayerCtrl.ShrederUpgradeCost))
         {
+            Refuse(btShrederer);
             return;
         }
 
         EventsManager.Instance.OnUpgrade(UpgradeType.Grinder);
         GameController.Instance.RemoveCash(PlayerCtrl.ShrederUpgradeCost);
+        Bought(btShrederer);
     }
 
     public void TapCapacity()
     {
         if (!isReadyStacker || !CashCovers(PlayerCtrl.StackerUpgradeCost))
         {
+            Refuse(btStacker);
             return;
         }
 
         EventsManager.Instance.OnUpgrade(UpgradeType.Stacker);
         GameController.Instance.RemoveCash(PlayerCtrl.StackerUpgradeCost);
+        Bought(btStacker);
     }
 
     protected override void OnCreate()
