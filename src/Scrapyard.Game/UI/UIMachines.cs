@@ -35,6 +35,7 @@ public sealed class UIMachines : ZonePanel
     {
         if (!_isReady || _isUnloading)
         {
+            Refuse(btControl);
             return;
         }
 
@@ -62,6 +63,7 @@ public sealed class UIMachines : ZonePanel
     {
         if (!_isUpgradeReady || !CashCovers(UpgradeCost))
         {
+            Refuse(btUpgrade);
             return;
         }
 
@@ -73,6 +75,7 @@ public sealed class UIMachines : ZonePanel
             TriggerMachineType.Destroyer => UpgradeType.MachineDestroyer,
             _ => UpgradeType.MachineSmasher,
         });
+        Bought(btUpgrade);
     }
 
     internal override void OnUnloading(bool unloading) => _isUnloading = unloading;
