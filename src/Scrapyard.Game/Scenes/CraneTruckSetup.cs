@@ -25,6 +25,9 @@ public static class CraneTruckSetup
     public static readonly Vector3 BedFloor = new(0f, 1.05f, -1.5f);
 
     public static readonly Vector3 Site = new(-5f, 0f, 14.6f);
+
+    /// <summary>Where the truck's label stands, in the truck's frame.</summary>
+    public static readonly Vector3 LabelAt = new(1.8f, 0.1f, 1.8f);
     public const float Heading = 90f;
 
     /// <summary>The cab's solid, in the truck's frame: the one part of the truck a vehicle runs into.</summary>
@@ -67,7 +70,8 @@ public static class CraneTruckSetup
         truck.Collider.IsTrigger = true;
         var label = new WorldLabel { Text = "CRANE", Size = 30f };
         var labelObject = new SceneObject(engine, "CraneLabel", truck) { Label = label };
-        labelObject.Transform.LocalPosition = new Vector3(0f, 4.2f, 0f);
+        // Low on the bed's near side, under the machine zones' labels behind it rather than level with them.
+        labelObject.Transform.LocalPosition = LabelAt;
         labelObject.Add(new FaceCam());
         var controller = truck.Add(new TruckController { palanca = arm, listVehicles = BedSlots(truck), label = label });
 

@@ -21,6 +21,9 @@ public static class YardEquipment
     public static readonly Vector2 CarAreaMax = new(15f, 11f);
     public const float CarSpacing = 4.2f;
 
+    /// <summary>How high a zone's label stands over the zone: above a vehicle in it, and clear of the crane truck's label in front.</summary>
+    public const float LabelHeight = 3.3f;
+
     public static void Build(Engine engine, YardLayout layout, GameSettings settings, SceneObject player)
     {
         MachineSetup.Build(engine);
@@ -95,7 +98,7 @@ public static class YardEquipment
         zone.Collider.IsTrigger = true;
         var label = new WorldLabel { Size = 30f };
         var labelObject = new SceneObject(engine, name + "Label", zone) { Label = label };
-        labelObject.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
+        labelObject.Transform.LocalPosition = new Vector3(0f, LabelHeight, 0f);
         labelObject.Add(new FaceCam());
         zone.Add(trigger(label));
         return label;

@@ -19,6 +19,8 @@ internal sealed class OpenPanels
         _prompts.EnsureCapacity(pooled);
     }
 
+    public bool HasZonePanel => _zones.Count > 0;
+
     public void Add(ZonePanel? panel)
     {
         if (panel is not null)
