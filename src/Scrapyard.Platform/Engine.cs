@@ -150,8 +150,9 @@ public sealed class Engine
         }
 
         // The key or click that pauses or resumes does nothing else; a press on a screen shown over the pause is that screen's.
+        // While the game may not pause, Escape is left to the screen that stops play.
         var resumingClick = IsPaused && Input.PointerPressed && !Ui.TakesPressWhilePaused();
-        var toggled = Input.IsKeyPressed(Key.Escape) || resumingClick || (IsPaused && Input.ConfirmPressed);
+        var toggled = (Input.IsKeyPressed(Key.Escape) && (CanPause || IsPaused)) || resumingClick || (IsPaused && Input.ConfirmPressed);
         if (toggled)
         {
             SetPaused(!IsPaused);

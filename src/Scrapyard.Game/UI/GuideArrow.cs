@@ -45,6 +45,7 @@ public sealed class GuideArrow : Behaviour
     private bool _padsUp = true;
     private bool _controlling;
     private int _inZone = -1;
+    private bool _inUpgrades;
 
     private float _bob;
     private TruckController? _crane;
@@ -99,6 +100,7 @@ public sealed class GuideArrow : Behaviour
             Cash = controller.GetCash(),
             CheapestUpgrade = CheapestUpgrade(),
             InZone = _inZone,
+            InUpgrades = _inUpgrades,
             Cars = _cars.AsSpan(0, CollectCars()),
             Machines = _machines,
             CraneBed = CraneBed(),
@@ -197,10 +199,15 @@ public sealed class GuideArrow : Behaviour
 
     private void OnVehicleChooser(int vehicle) => _padsUp = false;
 
-    private void OnZoneEnter(TriggerMachineType type) => _inZone = MachineIndex(type);
+    private void OnZoneEnter(TriggerMachineType type)
+    {
+        _inZone = MachineIndex(type);
+        _inUpgrades |= type == TriggerMachineType.Upgrades;
+    }
 
     private void OnZoneExit(TriggerMachineType type)
     {
+        _inUpgrades &= type != TriggerMachineType.Upgrades;
         if (MachineIndex(type) == _inZone)
         {
             _inZone = -1;
