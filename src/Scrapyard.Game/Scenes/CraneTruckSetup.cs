@@ -41,9 +41,15 @@ public static class CraneTruckSetup
     public static readonly Vector3 NearCenter = new(1.75f, 1f, 0f);
     public static readonly Vector3 NearSize = new(6.1f, 2f, 6.8f);
 
-    /// <summary>The controls' panel at the foot of the screen on the right, and its distance from the edges.</summary>
+    /// <summary>The controls' panel at the foot of the screen on the right, and its distance from the edges, in its own canvas's units.</summary>
     public static readonly Vector2 ControlsSize = new(480f, 280f);
     public const float ControlsMargin = 24f;
+
+    /// <summary>
+    /// The controls are drawn this much smaller than the HUD, so a vehicle heading past the crane, framed right of
+    /// the middle of the screen, stays clear of them.
+    /// </summary>
+    public const float ControlsScale = 0.8f;
 
     private static readonly Rgba Selected = Palette.Title;
     private static readonly Rgba NotSelected = new(150, 156, 164, 255);
@@ -101,6 +107,7 @@ public static class CraneTruckSetup
     private static SceneObject Controls(Engine engine)
     {
         var canvas = Ui.Canvas(engine, "CraneControlsCanvas", sortOrder: 5);
+        canvas.Canvas!.ReferenceSize = Canvas.DefaultReferenceSize / ControlsScale;
         var panel = Ui.Panel(canvas, "CraneControls", UIRect.Anchored(new Vector2(1f, 0f), new Vector2(-ControlsMargin, ControlsMargin), ControlsSize), Palette.HudPanel, 0.2f);
         panel.Image!.BlocksPointer = true;
         panel.Image.HidesWorldLabels = true;

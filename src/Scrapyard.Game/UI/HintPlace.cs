@@ -32,8 +32,10 @@ public static class HintPlace
 
         if (craneControlsUp)
         {
-            var margin = CraneTruckSetup.ControlsMargin;
-            return Beside(CraneTruckSetup.ControlsSize.X + margin, margin + CraneTruckSetup.ControlsSize.Y, full, canvasWidth);
+            // The controls' units are the HUD's scaled down.
+            var size = CraneTruckSetup.ControlsSize * CraneTruckSetup.ControlsScale;
+            var margin = CraneTruckSetup.ControlsMargin * CraneTruckSetup.ControlsScale;
+            return Beside(size.X + margin, margin + size.Y, full, canvasWidth);
         }
 
         return (new Vector2(0f, Y), full);

@@ -43,6 +43,8 @@ public sealed class ScreenLayoutTests
         ("truck heading east in the car field", PlayerCtrl.Stacker, new Vector3(12f, 0f, 6f), Key.D),
         ("on foot heading south", PlayerCtrl.OnFoot, new Vector3(-3f, 0f, -6f), Key.S),
         ("on foot into the smasher zone", PlayerCtrl.OnFoot, YardLayout.ZoneOf(YardLayout.SmasherSite), Key.W),
+        ("on foot by the crane truck's bed", PlayerCtrl.OnFoot, CraneTruckSetup.Site + new Vector3(-2f, 0f, -3.5f), Key.W),
+        ("shredder by the crane truck", PlayerCtrl.Shredder, CraneTruckSetup.Site + new Vector3(1f, 0f, -4f), Key.A),
     ];
 
     public static TheoryData<string, string> Cases()
@@ -240,6 +242,10 @@ public sealed class ScreenLayoutTests
             else if (obj.Name == "GuidePill")
             {
                 covers.Add(("the hint", UiLayout.ScreenRectOf(obj, screen)));
+            }
+            else if (obj.Name == "CraneControls")
+            {
+                covers.Add(("the crane's controls", UiLayout.ScreenRectOf(obj, screen)));
             }
             else if (obj.Name == "Container" && obj.Parent?.Find<ZonePanel>() is not null)
             {
