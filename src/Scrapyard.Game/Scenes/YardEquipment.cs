@@ -71,11 +71,6 @@ public static class YardEquipment
     private static void PlaceCars(Engine engine, YardLayout layout, int count)
     {
         var positions = CarPositions(layout, count);
-        if (positions.Count < count)
-        {
-            engine.Log.Write($"Yard: {count} junk cars asked for; {positions.Count} fit in the yard.");
-        }
-
         for (var i = 0; i < positions.Count; i++)
         {
             CarObjects.YardCar(engine, $"JunkCar{i}", positions[i]);
