@@ -26,7 +26,7 @@ internal sealed class BareRaylib(int frames, DebugLog log)
         var near = Rlgl.GetCullDistanceNear();
         var far = Rlgl.GetCullDistanceFar();
         var stats = new FrameStats();
-        using var view = ViewTargets.Create(scene.Smoothing);
+        using var view = ViewTargets.Create(scene.Smoothing, scene.PixelBudget);
         shadows.Fit(list.Ground);
         for (var frame = 0; frame < frames && !WindowShouldClose(); frame++)
         {
@@ -73,7 +73,7 @@ internal sealed class BareRaylib(int frames, DebugLog log)
         }
 
         UnloadMaterial(depth);
-        log.Write("Bare raylib, the same list: " + stats.Summary(frames)["Window: ".Length..]);
+        log.Write($"Bare raylib, the same list: {frames} frames, {stats.Count} timed: {stats.Summary()}");
         log.Write(string.Create(
             CultureInfo.InvariantCulture,
             $"Showcase: the game's frame against bare raylib's, median {game.MedianSeconds * 1000:F2} / {stats.MedianSeconds * 1000:F2} ms = {game.MedianSeconds / stats.MedianSeconds:F2}, " +

@@ -95,7 +95,8 @@ internal sealed class InputReader : IDisposable
         }
     }
 
-    // The pad's A button holds like Space, X like U, Start pauses like Escape; its left stick drives the joystick like the keys.
+    // The pad's A button holds like Space, X like U, B backs out of a screen, Start pauses like Escape; its left stick
+    // drives the joystick like the keys.
     private static void ReadGamepad(InputState input)
     {
         if (!IsGamepadAvailable(0))
@@ -124,7 +125,13 @@ internal sealed class InputReader : IDisposable
             input.TapKey(Key.Escape);
         }
 
-        if (pressing || second || pausing || input.MoveAxis != Vector2.Zero)
+        var back = IsGamepadButtonPressed(0, GamepadButton.RightFaceRight);
+        if (back)
+        {
+            input.TapKey(Key.Back);
+        }
+
+        if (pressing || second || pausing || back || input.MoveAxis != Vector2.Zero)
         {
             input.ReportGamepad();
         }

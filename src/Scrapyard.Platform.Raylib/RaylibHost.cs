@@ -41,6 +41,7 @@ public sealed class RaylibHost
         try
         {
             SetExitKey(KeyboardKey.Null);
+            _engine.Log.Write(quality.UseRenderer(OpenGl.Renderer()));
             if (_options.Icon is { } icon)
             {
                 WindowIcon.Apply(icon);

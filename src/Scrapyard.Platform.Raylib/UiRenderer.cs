@@ -19,6 +19,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly TextCache _cache = new();
     private readonly List<SceneObject> _canvases = [];
     private readonly LabelSpacer _spacer = new();
+    private readonly WorldLabelCover _cover = new();
     private readonly WorldLabel?[] _labels = new WorldLabel?[LabelSpacer.Capacity];
     private readonly float[] _labelSizes = new float[LabelSpacer.Capacity];
 
@@ -79,6 +80,7 @@ internal sealed class UiRenderer : IDisposable
 
         var scale = Canvas.WorldLabelScale(screen);
         var objects = _engine.Objects;
+        _cover.Collect(_engine);
         _spacer.Clear();
         for (var i = 0; i < objects.Count; i++)
         {
@@ -121,6 +123,11 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawLabel(WorldLabel label, ScreenRect placed, float size)
     {
+        if (_cover.Covers(placed))
+        {
+            return;
+        }
+
         var color = RaylibColor.From(label.Color);
         var outline = LabelOutline with { A = (byte)(LabelOutline.A * color.A / 255) };
         var centre = placed.Center;
@@ -200,6 +207,10 @@ internal sealed class UiRenderer : IDisposable
         }
 
         _sprites.Draw(sprite, rect, color);
+        if (obj.Button is { } pressed && pressed.Flash(_engine.Time.Time) is > 0f and var flash)
+        {
+            SpritePainter.Rounded(rect, MathF.Min(rect.Width, rect.Height) * 0.28f, new Color(255, 255, 255, (int)(200f * flash * alpha)));
+        }
 
         if (clipped)
         {

@@ -54,6 +54,7 @@ public sealed class Engine
     {
         Store = services.Store;
         Log = services.Log;
+        Notices = services.Notices;
         Haptics = services.Haptics;
         Random = new GameRandom(services.Seed);
         Settings = new PlayerSettings(services.Store);
@@ -82,6 +83,8 @@ public sealed class Engine
     public PlayerSettings Settings { get; }
 
     public DebugLog Log { get; }
+
+    public Notices Notices { get; }
 
     public Haptics Haptics { get; }
 
@@ -150,8 +153,9 @@ public sealed class Engine
         }
 
         // The key or click that pauses or resumes does nothing else; a press on a screen shown over the pause is that screen's.
+        // While the game may not pause, Escape is left to the screen that stops play.
         var resumingClick = IsPaused && Input.PointerPressed && !Ui.TakesPressWhilePaused();
-        var toggled = Input.IsKeyPressed(Key.Escape) || resumingClick || (IsPaused && Input.ConfirmPressed);
+        var toggled = (Input.IsKeyPressed(Key.Escape) && (CanPause || IsPaused)) || resumingClick || (IsPaused && Input.ConfirmPressed);
         if (toggled)
         {
             SetPaused(!IsPaused);

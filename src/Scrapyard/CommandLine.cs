@@ -89,6 +89,19 @@ public static class CommandLine
             }
         });
 
+        // A replay starts from what it recorded; a seed or a car count given beside it would be silently overruled.
+        Replay.Validators.Add(result =>
+        {
+            var parent = result.Parent!;
+            foreach (var overruled in (ReadOnlySpan<Option>)[Seed, Cars])
+            {
+                if (parent.GetResult(overruled) is { Implicit: false })
+                {
+                    result.AddError($"--replay plays with the seed and junk cars it was recorded with; leave out {overruled.Name}.");
+                }
+            }
+        });
+
         var root = new RootCommand("Scrapyard: collect junk cars, feed the machines, earn cash, finish the day.")
         {
             DataDir, Window, Fullscreen, Headless, Frames, Screenshot, Seed, Autoplay, Cars, Record, Replay, MaxFps,

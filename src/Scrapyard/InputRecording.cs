@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Scrapyard.Platform.Diagnostics;
 
 namespace Scrapyard;
 
@@ -10,6 +11,14 @@ namespace Scrapyard;
 public sealed class InputRecording
 {
     public const int Version = 1;
+
+    /// <summary>A day's recording is a few hundred kilobytes; anything far larger is not one of ours.</summary>
+    public const long MostBytes = 64L << 20;
+
+    /// <summary>Four hours at 60 frames a second: a frame count past it is damage, not a long game.</summary>
+    public const int MostFrames = 4 * 60 * 60 * 60;
+
+    private const int MostKeys = 256;
 
     private static readonly byte[] Magic = "SCRAPYARD-INPUT\n"u8.ToArray();
 
@@ -64,6 +73,13 @@ public sealed class InputRecording
     /// <summary>Reads a recording; a damaged or foreign file gives null and why.</summary>
     public static InputRecording? Load(string path, out string? problem)
     {
+        // A pipe, a device or a huge file is refused before it is opened, so nothing waits or reads for ever.
+        if (SideFile.NotPlain(path, MostBytes) is { } notPlain)
+        {
+            problem = $"it is not a recording this game could have made ({notPlain})";
+            return null;
+        }
+
         try
         {
             return Read(File.ReadAllBytes(path), out problem);
@@ -108,7 +124,14 @@ public sealed class InputRecording
 
             var seed = reader.ReadInt32();
             var cars = reader.ReadInt32();
-            var progress = new (string, int)[reader.ReadInt32()];
+            var keys = reader.ReadInt32();
+            if (keys is < 0 or > MostKeys)
+            {
+                problem = $"it is damaged (it claims {keys} saved values)";
+                return null;
+            }
+
+            var progress = new (string, int)[keys];
             for (var i = 0; i < progress.Length; i++)
             {
                 progress[i] = (reader.ReadString(), reader.ReadInt32());
@@ -116,6 +139,12 @@ public sealed class InputRecording
 
             var recording = new InputRecording(seed, cars < 0 ? null : cars, progress);
             var count = reader.ReadInt32();
+            if (count is < 0 or > MostFrames)
+            {
+                problem = $"it is damaged (it claims {count} frames)";
+                return null;
+            }
+
             using var body = new BinaryReader(new DeflateStream(reader.BaseStream, CompressionMode.Decompress));
             for (var i = 0; i < count; i++)
             {
@@ -125,14 +154,15 @@ public sealed class InputRecording
             problem = null;
             return recording;
         }
-        catch (Exception failure) when (failure is EndOfStreamException or InvalidDataException or OverflowException or OutOfMemoryException)
+        catch (Exception failure) when (failure is EndOfStreamException or InvalidDataException or OverflowException or OutOfMemoryException or IndexOutOfRangeException or ArgumentException or FormatException)
         {
             problem = "it is damaged (it ends too soon or does not unpack)";
             return null;
         }
     }
 
-    private static ulong Checksum(ReadOnlySpan<byte> bytes)
+    /// <summary>The 64-bit FNV-1a sum the file ends with.</summary>
+    public static ulong Checksum(ReadOnlySpan<byte> bytes)
     {
         var hash = 0xCBF29CE484222325UL;
         foreach (var b in bytes)

@@ -48,12 +48,22 @@ public static class CraneTruckSetup
     private static readonly Rgba Stick = Palette.Steel;
     private static readonly Rgba Knob = Rgba.FromHex(0xEDEDED);
 
-    public static TruckController Build(Engine engine)
+    /// <summary>How far the truck's run takes it: out through the west fence's gate, clear of the fence.</summary>
+    public const float AwayX = -27f;
+
+    /// <summary>The gate's reach along the fence either side of the truck's row, and how far it slides open.</summary>
+    public const float GateHalfWidth = 2f;
+    public const float GateSlide = 6f;
+
+    /// <summary>The west fence's panels the gate takes, around the truck's row.</summary>
+    public static (int First, int Last) Gate(YardBounds bounds) => YardModels.WestGate(bounds, Site.Z - GateHalfWidth, Site.Z + GateHalfWidth);
+
+    public static TruckController Build(Engine engine, YardBounds bounds)
     {
         var truck = new SceneObject(engine, "CraneTruck");
         truck.Transform.Position = Site;
         truck.Transform.LocalEulerAngles = new Vector3(0f, Heading, 0f);
-        new SceneObject(engine, "CraneModel", truck) { Look = new Look(Look.Body) };
+        var body = new SceneObject(engine, "CraneModel", truck) { Look = new Look(Look.Body) };
         var cab = new SceneObject(engine, "CraneCab", truck);
         cab.Collider = Collider.Box(CabCenter, CabSize);
         cab.Collider.IsStatic = true;
@@ -69,7 +79,20 @@ public static class CraneTruckSetup
         var labelObject = new SceneObject(engine, "CraneLabel", truck) { Label = label };
         labelObject.Transform.LocalPosition = new Vector3(0f, 4.2f, 0f);
         labelObject.Add(new FaceCam());
-        var controller = truck.Add(new TruckController { palanca = arm, listVehicles = BedSlots(truck), label = label });
+        var bed = new SceneObject(engine, "CraneBed", truck);
+        var controller = truck.Add(new TruckController { palanca = arm, listVehicles = BedSlots(bed), label = label, bedFloor = BedFloor });
+        var gate = new SceneObject(engine, "CraneGate");
+        var gateLook = new MeshBuilder();
+        YardModels.Gate(gateLook, bounds, Gate(bounds));
+        gate.Look = new Look(gateLook.Build());
+        controller.trip = truck.Add(new CraneTrip
+        {
+            crane = controller,
+            away = Site with { X = AwayX },
+            looks = [body, mount, bed, labelObject],
+            gate = gate,
+            gateOpen = new Vector3(0f, 0f, -GateSlide),
+        });
 
         var near = new SceneObject(engine, "CraneNear", truck);
         near.Collider = Collider.Box(NearCenter, NearSize);
@@ -79,9 +102,8 @@ public static class CraneTruckSetup
     }
 
     // List order is fill order: the model's slots, front row first, a layer at a time.
-    private static List<SceneObject> BedSlots(SceneObject truck)
+    private static List<SceneObject> BedSlots(SceneObject bed)
     {
-        var bed = new SceneObject(truck.Engine, "CraneBed", truck);
         var slots = new List<SceneObject>(BedCars);
         for (var i = 0; i < BedCars; i++)
         {
@@ -99,6 +121,7 @@ public static class CraneTruckSetup
         var canvas = Ui.Canvas(engine, "CraneControlsCanvas", sortOrder: 5);
         var panel = Ui.Panel(canvas, "CraneControls", UIRect.Anchored(new Vector2(1f, 0f), new Vector2(-ControlsMargin, ControlsMargin), ControlsSize), Palette.HudPanel, 0.2f);
         panel.Image!.BlocksPointer = true;
+        panel.Image.HidesWorldLabels = true;
         var title = Ui.Label(panel, "CraneTitle", UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(480f, 44f)), "CRANE", 34f);
         title.Text!.Color = Palette.Title;
 

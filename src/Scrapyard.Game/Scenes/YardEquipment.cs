@@ -21,6 +21,9 @@ public static class YardEquipment
     public static readonly Vector2 CarAreaMax = new(15f, 11f);
     public const float CarSpacing = 4.2f;
 
+    // Far more than the car area holds at that spacing (a few dozen).
+    private const int MostCars = 256;
+
     public static void Build(Engine engine, YardLayout layout, GameSettings settings, SceneObject player)
     {
         MachineSetup.Build(engine);
@@ -33,7 +36,7 @@ public static class YardEquipment
         new SceneObject(engine, "UpgradesArea").WithPosition(YardLayout.UpgradesZone).Add(new MachineUpgrades());
 
         PlaceCars(engine, layout, settings.JunkCars ?? CarsPerLayout[(layout.Number - 1) % CarsPerLayout.Length]);
-        CraneTruckSetup.Build(engine);
+        CraneTruckSetup.Build(engine, layout.Bounds);
         var rider = player.Get<PlayerCtrl>()!;
         VehiclePads.Build(engine, rider.truck, rider.shredder.Find<TruckShredererCtrl>()!.levelContainer[0]);
     }
@@ -42,7 +45,8 @@ public static class YardEquipment
     public static IReadOnlyList<Vector3> CarPositions(YardLayout layout, int count)
     {
         var random = new GameRandom(layout.DecorationSeed + 2);
-        var placed = new List<Vector3>(count);
+        // Room for what can fit, not for what was asked: two billion cars would take the memory before one is placed.
+        var placed = new List<Vector3>(Math.Min(count, MostCars));
         for (var attempt = 0; placed.Count < count && attempt < 10000; attempt++)
         {
             var at = new Vector3(random.Range(CarAreaMin.X, CarAreaMax.X), 0f, random.Range(CarAreaMin.Y, CarAreaMax.Y));
@@ -58,9 +62,19 @@ public static class YardEquipment
     private static void PlaceCars(Engine engine, YardLayout layout, int count)
     {
         var positions = CarPositions(layout, count);
+        if (positions.Count < count)
+        {
+            engine.Log.Write($"Yard: {count} junk cars asked for; {positions.Count} fit in the yard.");
+        }
+
         for (var i = 0; i < positions.Count; i++)
         {
             CarObjects.YardCar(engine, $"JunkCar{i}", positions[i]);
+        }
+
+        if (positions.Count < count)
+        {
+            engine.Log.Write($"Yard {layout.Number}: {positions.Count} junk cars placed of the {count} asked for; no more fit.");
         }
     }
 

@@ -45,6 +45,7 @@ public sealed class GuideArrow : Behaviour
     private bool _padsUp = true;
     private bool _controlling;
     private int _inZone = -1;
+    private bool _inUpgrades;
 
     // Zone panels open at the foot of the screen; the hint climbs above them while one is up.
     private int _panelsUp;
@@ -112,9 +113,11 @@ public sealed class GuideArrow : Behaviour
             Cash = controller.GetCash(),
             CheapestUpgrade = CheapestUpgrade(),
             InZone = _inZone,
+            InUpgrades = _inUpgrades,
             Cars = _cars.AsSpan(0, CollectCars()),
             Machines = _machines,
             CraneBed = CraneBed(),
+            CraneAway = _crane is { TakesCars: false, Owner.IsRemoved: false, trip: not null } ? _crane.trip.Home : null,
         };
         Current = GuideTarget.Choose(state);
 
@@ -158,13 +161,7 @@ public sealed class GuideArrow : Behaviour
 
     private Vector3? CraneBed()
     {
-        if (_crane is null || _crane.IsFull || _crane.Owner.IsRemoved)
-        {
-            return null;
-        }
-
-        var truck = _crane.Transform;
-        return (truck.Position + Vector3.Transform(CraneTruckSetup.BedFloor, truck.Rotation)) with { Y = 0f };
+        return _crane is { TakesCars: true, Owner.IsRemoved: false } ? _crane.BedOnGround : null;
     }
 
     private static int CheapestUpgrade()
@@ -232,12 +229,14 @@ public sealed class GuideArrow : Behaviour
     private void OnZoneEnter(TriggerMachineType type)
     {
         _inZone = MachineIndex(type);
+        _inUpgrades |= type == TriggerMachineType.Upgrades;
         _panelsUp++;
     }
 
     private void OnZoneExit(TriggerMachineType type)
     {
         _panelsUp = Math.Max(0, _panelsUp - 1);
+        _inUpgrades &= type != TriggerMachineType.Upgrades;
         if (MachineIndex(type) == _inZone)
         {
             _inZone = -1;

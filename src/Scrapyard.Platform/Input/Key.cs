@@ -20,4 +20,7 @@ public enum Key
     Q,
     E,
     U,
+
+    /// <summary>A gamepad's B: backs out of a screen.</summary>
+    Back,
 }

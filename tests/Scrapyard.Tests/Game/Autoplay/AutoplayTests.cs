@@ -3,8 +3,10 @@ using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
+using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Diagnostics;
 using Scrapyard.Platform.Input;
+using Scrapyard.Platform.Storage;
 using Scrapyard.Tests.Game.Vehicles;
 
 namespace Scrapyard.Tests.Game.Autoplay;
@@ -71,6 +73,33 @@ public sealed class AutoplayTests
 
         Assert.NotNull(game.Find("UICompleted"));
         Assert.Equal(YardEquipment.CarsPerLayout[0], tally.Grinder);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void HandedTheWayOnFootItPushesCarsOntoTheCraneTruckPastWhatItsBedHolds(int day)
+    {
+        var store = new MemoryStore();
+        store.SetInt(SaveKeys.Level, day);
+        using var game = new TestGame(scene: day, store: store, settings: new GameSettings(AnalyticsKey: null), seed: 1);
+        game.Host.Step();
+        game.Choose(YardLayout.PadOnFoot);
+        game.Host.Engine.Input.Source = new AutoPlayer();
+        var cars = YardEquipment.CarsPerLayout[day - 1];
+
+        var frame = 0;
+        while (game.Find("UICompleted") is null && CraneYard.Crane(game).Cleared < cars - 1 && frame++ < 15 * FramesPerMinute)
+        {
+            game.Host.Step();
+        }
+
+        // Every car but the last of the day, which the pushes tend to leave wedged in a corner, went out on the crane.
+        Assert.Equal(cars - 1, CraneYard.Crane(game).Cleared);
+        Assert.Equal(cars - 1, game.Host.Log.Lines.Count(line => line == TruckController.CarLogLine));
+        Assert.True(cars - 1 > CraneTruckSetup.BedCars);
+        Assert.Equal(1, game.Controller.cantVehicles);
     }
 
     [Fact]
