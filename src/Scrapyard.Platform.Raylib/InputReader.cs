@@ -33,6 +33,25 @@ internal sealed class InputReader : IDisposable
         (Key.Q, KeyboardKey.Q),
         (Key.E, KeyboardKey.E),
         (Key.U, KeyboardKey.U),
+        (Key.Tab, KeyboardKey.Tab),
+        (Key.LeftShift, KeyboardKey.LeftShift),
+        (Key.RightShift, KeyboardKey.RightShift),
+        (Key.Minus, KeyboardKey.Minus),
+        (Key.Minus, KeyboardKey.KpSubtract),
+        (Key.Plus, KeyboardKey.Equal),
+        (Key.Plus, KeyboardKey.KpAdd),
+    ];
+
+    // The pad's buttons that stand for keys of their own: B goes back, the D-pad moves the focus, the shoulders zoom.
+    private static readonly (Key Key, GamepadButton Button)[] PadKeys =
+    [
+        (Key.PadBack, GamepadButton.RightFaceRight),
+        (Key.PadUp, GamepadButton.LeftFaceUp),
+        (Key.PadDown, GamepadButton.LeftFaceDown),
+        (Key.PadLeft, GamepadButton.LeftFaceLeft),
+        (Key.PadRight, GamepadButton.LeftFaceRight),
+        (Key.PadNearer, GamepadButton.RightTrigger1),
+        (Key.PadFurther, GamepadButton.LeftTrigger1),
     ];
 
     private readonly X11ClickWatcher? _clicks = X11ClickWatcher.TryOpen();
@@ -62,9 +81,18 @@ internal sealed class InputReader : IDisposable
             }
         }
 
+        // A key that two native keys stand for is down while either is.
+        foreach (var (key, _) in Keys)
+        {
+            input.SetKey(key, false);
+        }
+
         foreach (var (key, native) in Keys)
         {
-            input.SetKey(key, IsKeyDown(native));
+            if (IsKeyDown(native))
+            {
+                input.SetKey(key, true);
+            }
         }
 
         ReadGamepad(input);
@@ -96,11 +124,17 @@ internal sealed class InputReader : IDisposable
     }
 
     // The pad's A button holds like Space, X like U, Start pauses like Escape; its left stick drives the joystick like the keys.
+    // With no pad, its own keys are let go of.
     private static void ReadGamepad(InputState input)
     {
         if (!IsGamepadAvailable(0))
         {
             input.MoveAxis = Vector2.Zero;
+            foreach (var (key, _) in PadKeys)
+            {
+                input.SetKey(key, false);
+            }
+
             return;
         }
 
@@ -124,7 +158,15 @@ internal sealed class InputReader : IDisposable
             input.TapKey(Key.Escape);
         }
 
-        if (pressing || second || pausing || input.MoveAxis != Vector2.Zero)
+        var other = false;
+        foreach (var (key, button) in PadKeys)
+        {
+            var down = IsGamepadButtonDown(0, button);
+            input.SetKey(key, down);
+            other |= down;
+        }
+
+        if (pressing || second || pausing || other || input.MoveAxis != Vector2.Zero)
         {
             input.ReportGamepad();
         }

@@ -11,6 +11,9 @@ public sealed class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
+    // More than a jitter of the mouse, in pixels squared.
+    private const float MouseMoveSquared = 16f;
+
     private readonly bool[] _keysRaw = new bool[KeyCount];
     private readonly bool[] _keysTapped = new bool[KeyCount];
     private readonly bool[] _keysDown = new bool[KeyCount];
@@ -161,8 +164,9 @@ public sealed class InputState
             LastDevice = InputDevice.Gamepad;
             _gamepadUsed = false;
         }
-        else if (PressedOnScreen)
+        else if (PressedOnScreen || (!PointerHeld && PointerDelta.LengthSquared() > MouseMoveSquared))
         {
+            // Moving the mouse counts too, so the keys' focus hides as soon as the hand goes back to it.
             LastDevice = InputDevice.Pointer;
         }
         else if (Array.IndexOf(_keysPressed, true) >= 0)

@@ -20,4 +20,20 @@ public enum Key
     Q,
     E,
     U,
+
+    // Menu and camera keys, after the first ones so that recorded key bits keep their meaning.
+    Tab,
+    LeftShift,
+    RightShift,
+    Minus,
+    Plus,
+
+    // A pad's buttons with no key of their own: B goes back, the D-pad moves the focus, the shoulders zoom.
+    PadBack,
+    PadUp,
+    PadDown,
+    PadLeft,
+    PadRight,
+    PadNearer,
+    PadFurther,
 }
