@@ -23,6 +23,7 @@ public static class UiTemplates
         var next = Ui.Button(canvas, "Next", Ui.Centre(new Vector2(0, -110), new Vector2(300, 96)), "NEXT DAY", 40f);
         var screen = canvas.Add(new UICompleted { textDay = headline.Text, btNext = next });
         next.Button!.OnTap = screen.TapNext;
+        DaySummaryCard.Build(canvas);
         return canvas;
     });
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Input;
 using Scrapyard.Platform.Settings;
-
 using static Scrapyard.Tests.Game.FrontEnd.Screens;
 
 namespace Scrapyard.Tests.Game.UI;
