@@ -25,6 +25,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly LabelSpacer _spacer = new();
     private readonly WorldLabel?[] _labels = new WorldLabel?[LabelSpacer.Capacity];
     private readonly float[] _labelSizes = new float[LabelSpacer.Capacity];
+    private SceneObject? _focusRingOn;
 
     public UiRenderer(Engine engine)
     {
@@ -54,6 +55,8 @@ internal sealed class UiRenderer : IDisposable
         _cache.BeginFrame();
         _shader.Begin();
         DrawWorldLabels(screen);
+        var focus = _engine.Ui.Focus;
+        _focusRingOn = focus.IsVisible ? focus.Focused : null;
         UiLayout.CollectCanvases(_engine.Objects, _canvases);
         for (var i = 0; i < _canvases.Count; i++)
         {
@@ -148,7 +151,7 @@ internal sealed class UiRenderer : IDisposable
         if (obj.Image is not null || obj.Text is not null)
         {
             var rect = UiLayout.ScreenRectOf(obj, screen);
-            if (obj == _engine.Ui.Focus.Focused && _engine.Ui.Focus.IsVisible)
+            if (obj == _focusRingOn)
             {
                 DrawFocusRing(rect, scale, alpha);
             }

@@ -23,6 +23,7 @@ public static class UiTemplates
         var next = Ui.Button(canvas, "Next", Ui.Centre(new Vector2(0, -110), new Vector2(300, 96)), "NEXT DAY", 40f);
         var screen = canvas.Add(new UICompleted { textDay = headline.Text, btNext = next });
         next.Button!.OnTap = screen.TapNext;
+        engine.Ui.Focus.AddScope(canvas);
         DaySummaryCard.Build(canvas);
         return canvas;
     });
@@ -116,6 +117,7 @@ public static class UiTemplates
         var canvas = Ui.Canvas(engine, name, sortOrder: 10);
         var rect = UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(0, ZonePanel.HiddenY), PanelSize);
         var container = Ui.Panel(canvas, "Container", rect, Palette.HudPanel, 0.3f);
+        engine.Ui.Focus.AddScope(container);
         return (canvas, container);
     }
 

@@ -7,7 +7,7 @@ namespace Scrapyard.Platform.UI;
 
 /// <summary>
 /// The keyboard's and the pad's way through the screens: each screen that can be worked so is a scope (a root and
-/// what going back from it does); the topmost shown one holds the focus, on one of its usable buttons. Arrows or
+/// what going back from it does); the topmost shown one holds the focus, on one of its buttons. Arrows or
 /// the D-pad move it to the nearest button that way, Tab and Shift+Tab through the buttons in order; Enter, Space
 /// or A press it and Esc or B go back, while paused. In play the arrows drive, so there the D-pad and Tab move it
 /// and the screens press it themselves. It shows only to whoever last played with the keyboard or a pad.
@@ -23,6 +23,8 @@ public sealed class UiFocus
     private SceneObject? _scope;
     private Action? _back;
     private SceneObject? _focused;
+    // Whether the player has moved the focus on the screen that is up; until then a screen's own keys stand.
+    private bool _moved;
 
     internal UiFocus(Engine engine) => _engine = engine;
 
@@ -40,7 +42,7 @@ public sealed class UiFocus
     public bool IsVisible => Focused is not null && _engine.Input.LastDevice != InputDevice.Pointer;
 
     /// <summary>
-    /// Makes <paramref name="root"/> a screen the focus can work, which starts on its first usable button;
+    /// Makes <paramref name="root"/> a screen the focus can work, which starts on its first button;
     /// <paramref name="back"/> is what Esc or B do there (null: what they do anyway).
     /// </summary>
     public void AddScope(SceneObject root, Action? back = null)
@@ -70,6 +72,16 @@ public sealed class UiFocus
         _engine.Audio.Play(SoundId.Click);
         button.OnTap?.Invoke();
         return true;
+    }
+
+    /// <summary>
+    /// Presses the focused button if it is under <paramref name="root"/> and the player moved the focus there; a
+    /// screen in play asks this first and otherwise does what its keys always did.
+    /// </summary>
+    public bool PressIfMovedTo(SceneObject root)
+    {
+        var focused = Focused;
+        return _moved && focused is not null && IsUnder(focused, root) && PressFocused();
     }
 
     /// <summary>Works the focus with this frame's keys while paused; true when it took them, so the pause keeps them from the rest.</summary>
@@ -118,6 +130,7 @@ public sealed class UiFocus
         {
             var back = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);
             Step(back ? -1 : 1);
+            _moved = true;
             return true;
         }
 
@@ -133,6 +146,7 @@ public sealed class UiFocus
         }
 
         Toward(way);
+        _moved = true;
         return true;
     }
 
@@ -225,6 +239,7 @@ public sealed class UiFocus
             }
 
             _scope = topRoot;
+            _moved = false;
         }
 
         _back = back;
@@ -296,7 +311,8 @@ public sealed class UiFocus
             return;
         }
 
-        if (obj.Button is { Interactable: true })
+        // A button that cannot be used now still holds the focus, so the focus stays where the screen's keys act.
+        if (obj.Button is not null)
         {
             _buttons.Add(obj);
         }
@@ -308,7 +324,7 @@ public sealed class UiFocus
         }
     }
 
-    private static bool IsUsable(SceneObject button) => button.IsShownInHierarchy && button.Button is { Interactable: true };
+    private static bool IsUsable(SceneObject button) => button.IsShownInHierarchy && button.Button is not null;
 
     private static bool IsUnder(SceneObject obj, SceneObject root)
     {
