@@ -42,10 +42,9 @@ internal sealed class InputReader : IDisposable
         (Key.Plus, KeyboardKey.KpAdd),
     ];
 
-    // The pad's buttons that stand for keys of their own: B goes back, the D-pad moves the focus, the shoulders zoom.
+    // The pad's buttons that stand for keys of their own: the D-pad moves the focus, the shoulders zoom.
     private static readonly (Key Key, GamepadButton Button)[] PadKeys =
     [
-        (Key.PadBack, GamepadButton.RightFaceRight),
         (Key.PadUp, GamepadButton.LeftFaceUp),
         (Key.PadDown, GamepadButton.LeftFaceDown),
         (Key.PadLeft, GamepadButton.LeftFaceLeft),
@@ -123,8 +122,8 @@ internal sealed class InputReader : IDisposable
         }
     }
 
-    // The pad's A button holds like Space, X like U, Start pauses like Escape; its left stick drives the joystick like the keys.
-    // With no pad, its own keys are let go of.
+    // The pad's A button holds like Space, X like U, B backs out of a screen, Start pauses like Escape; its left stick
+    // drives the joystick like the keys. With no pad, its own keys are let go of.
     private static void ReadGamepad(InputState input)
     {
         if (!IsGamepadAvailable(0))
@@ -158,6 +157,12 @@ internal sealed class InputReader : IDisposable
             input.TapKey(Key.Escape);
         }
 
+        var back = IsGamepadButtonPressed(0, GamepadButton.RightFaceRight);
+        if (back)
+        {
+            input.TapKey(Key.Back);
+        }
+
         var other = false;
         foreach (var (key, button) in PadKeys)
         {
@@ -166,7 +171,7 @@ internal sealed class InputReader : IDisposable
             other |= down;
         }
 
-        if (pressing || second || pausing || other || input.MoveAxis != Vector2.Zero)
+        if (pressing || second || pausing || back || other || input.MoveAxis != Vector2.Zero)
         {
             input.ReportGamepad();
         }

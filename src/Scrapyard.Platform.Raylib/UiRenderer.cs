@@ -23,6 +23,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly TextCache _cache = new();
     private readonly List<SceneObject> _canvases = [];
     private readonly LabelSpacer _spacer = new();
+    private readonly WorldLabelCover _cover = new();
     private readonly WorldLabel?[] _labels = new WorldLabel?[LabelSpacer.Capacity];
     private readonly float[] _labelSizes = new float[LabelSpacer.Capacity];
     private SceneObject? _focusRingOn;
@@ -86,6 +87,7 @@ internal sealed class UiRenderer : IDisposable
 
         var scale = Canvas.WorldLabelScale(screen);
         var objects = _engine.Objects;
+        _cover.Collect(_engine);
         _spacer.Clear();
         for (var i = 0; i < objects.Count; i++)
         {
@@ -128,6 +130,11 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawLabel(WorldLabel label, ScreenRect placed, float size)
     {
+        if (_cover.Covers(placed))
+        {
+            return;
+        }
+
         var color = RaylibColor.From(label.Color);
         var outline = LabelOutline with { A = (byte)(LabelOutline.A * color.A / 255) };
         var centre = placed.Center;

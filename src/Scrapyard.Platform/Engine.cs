@@ -164,9 +164,10 @@ public sealed class Engine
         }
 
         // The key or click that pauses or resumes does nothing else; a press on a screen shown over the pause is that screen's.
+        // While the game may not pause, Escape is left to the screen that stops play.
         var resumingClick = IsPaused && Input.PointerPressed && !Ui.TakesPressWhilePaused();
-        var backKey = Input.IsKeyPressed(Key.Escape) || (IsPaused && Input.IsKeyPressed(Key.PadBack));
-        var toggled = backKey || resumingClick || (IsPaused && Input.ConfirmPressed);
+        var backKey = Input.IsKeyPressed(Key.Escape) || (IsPaused && Input.IsKeyPressed(Key.Back));
+        var toggled = (backKey && (CanPause || IsPaused)) || resumingClick || (IsPaused && Input.ConfirmPressed);
         if (toggled)
         {
             SetPaused(!IsPaused);

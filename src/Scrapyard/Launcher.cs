@@ -106,6 +106,7 @@ public static class Launcher
             GameScenes.Create(settings));
         engine.Input.Source = input;
         log.Write($"Scrapyard: data in {options.DataFolder}, seed {seed}{(replay is null ? "" : $", replaying {replay.Frames.Count} frames")}.");
+        TellCarsPlaced(cars, log);
         engine.Scenes.LoadNow(0);
         var frames = replay is null ? options.Frames : Math.Min(options.Frames ?? int.MaxValue, replay.Frames.Count);
         var code = 0;
@@ -207,6 +208,29 @@ public static class Launcher
     }
 
     // Said once on standard error for the player and once in the log, for whoever reads it later.
+    // The yards hold only so many cars apart from each other: one line says how many each gets, if fewer than asked.
+    private static void TellCarsPlaced(int? asked, DebugLog log)
+    {
+        if (asked is not { } count)
+        {
+            return;
+        }
+
+        var placed = new int[YardEquipment.CarsPerLayout.Length];
+        for (var i = 0; i < placed.Length; i++)
+        {
+            placed[i] = YardEquipment.CarPositions(YardLayout.ForScene(i + 1), count).Count;
+        }
+
+        if (Array.TrueForAll(placed, fitted => fitted == count))
+        {
+            return;
+        }
+
+        var counts = $"{string.Join(", ", placed[..^1])} and {placed[^1]}";
+        log.Write($"scrapyard: --cars {count} is more than a yard holds: {counts} junk cars are placed in yards 1 to {placed.Length}.");
+    }
+
     private static void Refuse(string why, DebugLog log, TextWriter error)
     {
         error.WriteLine($"scrapyard: {why}");

@@ -99,6 +99,7 @@ public static class CraneTruckSetup
         var canvas = Ui.Canvas(engine, "CraneControlsCanvas", sortOrder: 5);
         var panel = Ui.Panel(canvas, "CraneControls", UIRect.Anchored(new Vector2(1f, 0f), new Vector2(-ControlsMargin, ControlsMargin), ControlsSize), Palette.HudPanel, 0.2f);
         panel.Image!.BlocksPointer = true;
+        panel.Image.HidesWorldLabels = true;
         var title = Ui.Label(panel, "CraneTitle", UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(480f, 44f)), "CRANE", 34f);
         title.Text!.Color = Palette.Title;
 

@@ -40,6 +40,7 @@ public static class PauseScreen
         var canvas = Ui.Canvas(engine, "PauseCanvas", sortOrder: 100);
         canvas.Canvas!.WorksWhilePaused = true;
         var panel = Ui.Panel(canvas, "PausePanel", UIRect.Stretched(), new Rgba(10, 14, 20, 170));
+        panel.Image!.HidesWorldLabels = true;
         panel.Hide();
         canvas.Add(new PauseOverlay { panel = panel });
 

@@ -16,7 +16,9 @@ public static class UiTemplates
     public static readonly Template DayCompleted = new("UICompleted", engine =>
     {
         var canvas = Ui.Canvas(engine, "UICompleted", sortOrder: 20);
-        Ui.Panel(canvas, "Dim", UIRect.Stretched(), new(10, 14, 20, 170)).Image!.BlocksPointer = true;
+        var dim = Ui.Panel(canvas, "Dim", UIRect.Stretched(), new(10, 14, 20, 170)).Image!;
+        dim.BlocksPointer = true;
+        dim.HidesWorldLabels = true;
         Ui.Panel(canvas, "Card", Ui.Centre(new Vector2(0, 20), new Vector2(620, 420)), Palette.HudPanel, 0.25f);
         var headline = Ui.Label(canvas, "Headline", Ui.Centre(new Vector2(0, 90), new Vector2(600, 200)), "", 64f);
         headline.Text!.Color = Palette.Title;
@@ -117,6 +119,7 @@ public static class UiTemplates
         var canvas = Ui.Canvas(engine, name, sortOrder: 10);
         var rect = UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(0, ZonePanel.HiddenY), PanelSize);
         var container = Ui.Panel(canvas, "Container", rect, Palette.HudPanel, 0.3f);
+        container.Image!.HidesWorldLabels = true;
         engine.Ui.Focus.AddScope(container);
         return (canvas, container);
     }

@@ -62,6 +62,11 @@ public static class YardEquipment
         {
             CarObjects.YardCar(engine, $"JunkCar{i}", positions[i]);
         }
+
+        if (positions.Count < count)
+        {
+            engine.Log.Write($"Yard {layout.Number}: {positions.Count} junk cars placed of the {count} asked for; no more fit.");
+        }
     }
 
     private static bool IsClear(Vector3 at, List<Vector3> placed)

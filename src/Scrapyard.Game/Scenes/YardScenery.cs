@@ -32,9 +32,6 @@ public static class YardScenery
         ZoneIcons.Magnet(markings, YardLayout.ZoneOf(YardLayout.ImanSite));
         ZoneIcons.Saw(markings, YardLayout.ZoneOf(YardLayout.DestroyerSite));
         ZoneIcons.UpgradeArrow(markings, YardLayout.UpgradesZone);
-        MachineModels.Pad(markings, YardLayout.PadOnFoot, Palette.ZoneGreen);
-        MachineModels.Pad(markings, YardLayout.PadStacker, Palette.ContainerBlue);
-        MachineModels.Pad(markings, YardLayout.PadShredder, Palette.ContainerRed);
         new SceneObject(engine, "Markings") { Look = new Look(markings.Build()) { CastsShadow = false } };
 
         var solid = new MeshBuilder();

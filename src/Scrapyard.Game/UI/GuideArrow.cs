@@ -45,6 +45,7 @@ public sealed class GuideArrow : Behaviour
     private bool _padsUp = true;
     private bool _controlling;
     private int _inZone = -1;
+    private bool _inUpgrades;
 
     // Zone panels open at the foot of the screen; the hint climbs above them while one is up.
     private int _panelsUp;
@@ -110,6 +111,7 @@ public sealed class GuideArrow : Behaviour
             Cash = controller.GetCash(),
             CheapestUpgrade = CheapestUpgrade(),
             InZone = _inZone,
+            InUpgrades = _inUpgrades,
             Cars = _cars.AsSpan(0, CollectCars()),
             Machines = _machines,
             CraneBed = CraneBed(),
@@ -230,12 +232,14 @@ public sealed class GuideArrow : Behaviour
     private void OnZoneEnter(TriggerMachineType type)
     {
         _inZone = MachineIndex(type);
+        _inUpgrades |= type == TriggerMachineType.Upgrades;
         _panelsUp++;
     }
 
     private void OnZoneExit(TriggerMachineType type)
     {
         _panelsUp = Math.Max(0, _panelsUp - 1);
+        _inUpgrades &= type != TriggerMachineType.Upgrades;
         if (MachineIndex(type) == _inZone)
         {
             _inZone = -1;

@@ -25,6 +25,9 @@ public readonly ref struct GuideState
     /// <summary>The machine whose zone the player stands in, or -1.</summary>
     public int InZone { get; init; }
 
+    /// <summary>The player stands in the upgrades zone.</summary>
+    public bool InUpgrades { get; init; }
+
     /// <summary>The junk cars the player can still collect, where they stand.</summary>
     public ReadOnlySpan<Vector3> Cars { get; init; }
 

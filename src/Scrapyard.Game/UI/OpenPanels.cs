@@ -19,6 +19,9 @@ internal sealed class OpenPanels
         _prompts.EnsureCapacity(pooled);
     }
 
+    /// <summary>A machine's prompt is up: the player works a machine.</summary>
+    public bool IsControlling => _prompts.Count > 0;
+
     public void Add(ZonePanel? panel)
     {
         if (panel is not null)

@@ -76,6 +76,9 @@ public sealed class InputState
     /// <summary>Enter or Space pressed this frame: presses the button of the screen that is up. Alt with Enter is the full-screen toggle's.</summary>
     public bool ConfirmPressed => IsKeyPressed(Key.Space) || (IsKeyPressed(Key.Enter) && !AltDown);
 
+    /// <summary>Escape or a pad's B pressed this frame: backs out of the screen that is up.</summary>
+    public bool BackPressed => IsKeyPressed(Key.Escape) || IsKeyPressed(Key.Back);
+
     /// <summary>U (or a pad's X) pressed this frame: presses the second button of a panel with two.</summary>
     public bool SecondActionPressed => IsKeyPressed(Key.U);
 

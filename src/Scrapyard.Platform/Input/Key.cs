@@ -21,6 +21,9 @@ public enum Key
     E,
     U,
 
+    /// <summary>A gamepad's B: backs out of a screen.</summary>
+    Back,
+
     // Menu and camera keys, after the first ones so that recorded key bits keep their meaning.
     Tab,
     LeftShift,
@@ -28,8 +31,7 @@ public enum Key
     Minus,
     Plus,
 
-    // A pad's buttons with no key of their own: B goes back, the D-pad moves the focus, the shoulders zoom.
-    PadBack,
+    // A pad's buttons with no key of their own: the D-pad moves the focus, the shoulders zoom.
     PadUp,
     PadDown,
     PadLeft,

@@ -94,7 +94,7 @@ public sealed class UiFocus
         }
 
         var input = _engine.Input;
-        if (input.IsKeyPressed(Key.Escape) || input.IsKeyPressed(Key.PadBack))
+        if (input.BackPressed)
         {
             if (_back is not { } back)
             {

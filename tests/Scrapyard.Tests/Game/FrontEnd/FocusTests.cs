@@ -19,7 +19,7 @@ public sealed class FocusTests
     [InlineData("Right Enter", "EffectsDown", "SettingsScreen")]
     [InlineData("Right Space Down", "MusicDown", "SettingsScreen")]
     [InlineData("Right Enter Escape", "Settings", "PauseHome")]
-    [InlineData("Right Enter PadBack", "Settings", "PauseHome")]
+    [InlineData("Right Enter Back", "Settings", "PauseHome")]
     [InlineData("Down Right Enter", "KeepPlaying", "NewGameScreen")]
     [InlineData("Down Right Enter Right", "StartOver", "NewGameScreen")]
     [InlineData("Down Right Enter Escape", "NewGame", "PauseHome")]
@@ -40,7 +40,7 @@ public sealed class FocusTests
 
     [Theory]
     [InlineData(Key.Escape)]
-    [InlineData(Key.PadBack)]
+    [InlineData(Key.Back)]
     [InlineData(Key.Enter)]
     public void BackOrAPressOnTheFocusedResumeFromThePauseScreenCarriesOn(Key key)
     {

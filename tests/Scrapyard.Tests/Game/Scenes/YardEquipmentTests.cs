@@ -21,6 +21,31 @@ public sealed class YardEquipmentTests
     }
 
     [Theory]
+    [InlineData(1, 1000)]
+    [InlineData(3, 1000)]
+    [InlineData(2, 60)]
+    public void AskedForMoreJunkCarsThanTheYardHoldsItPlacesAllThatFitAndLogsHowMany(int scene, int asked)
+    {
+        using var game = new TestGame(scene, settings: TestGame.BareYard with { JunkCars = asked });
+        game.Host.Step();
+
+        var placed = TruckDrive.YardCars(game).Length;
+        Assert.InRange(placed, 20, asked - 1);
+        Assert.Equal(YardEquipment.CarPositions(YardLayout.ForScene(scene), asked).Count, placed);
+        Assert.Contains($"Yard {scene}: {placed} junk cars placed of the {asked} asked for; no more fit.", game.Host.Log.Lines);
+    }
+
+    [Fact]
+    public void AYardThatHoldsTheCarsAskedForSaysNothingOfIt()
+    {
+        using var game = new TestGame(settings: TestGame.BareYard with { JunkCars = 12 });
+        game.Host.Step();
+
+        Assert.Equal(12, TruckDrive.YardCars(game).Length);
+        Assert.DoesNotContain(game.Host.Log.Lines, line => line.Contains("junk cars placed", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]

@@ -40,6 +40,23 @@ public sealed class GuideArrowTests
     }
 
     [Fact]
+    public void BeforeAPadIsChosenTheUpgradesZoneWithCashToSpendSaysBuyAndLeavingItSaysThePadAgain()
+    {
+        using var game = TestGame.WithCash(100);
+        var player = Guide(game).player.Transform;
+        var start = player.Position;
+        var hint = game.Find("GuideHint")!.Text!;
+
+        player.Position = YardLayout.UpgradesZone;
+        game.Host.Step(2);
+        Assert.Equal(GuideHint.Upgrade, hint.Value);
+
+        player.Position = start;
+        game.Host.Step(2);
+        Assert.Equal(GuideHint.StackerPad, hint.Value);
+    }
+
+    [Fact]
     public void InTheTruckItPointsToTheNearestCarAndHidesWhileAMachineIsWorked()
     {
         using var game = TestGame.InTruck(cars: 3);
