@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Scrapyard.Platform.Input;
+using Scrapyard.Platform.Settings;
 using static Raylib_cs.Raylib;
 
 namespace Scrapyard.Platform.Raylib;
@@ -14,25 +15,17 @@ internal sealed class InputReader : IDisposable
 {
     private const float GamepadDeadZone = 0.25f;
 
+    // The keys that keep their own work whatever the player chose: the arrows, the menus' keys, the zoom.
     private static readonly (Key Key, KeyboardKey Native)[] Keys =
     [
-        (Key.W, KeyboardKey.W),
-        (Key.A, KeyboardKey.A),
-        (Key.S, KeyboardKey.S),
-        (Key.D, KeyboardKey.D),
         (Key.Up, KeyboardKey.Up),
         (Key.Down, KeyboardKey.Down),
         (Key.Left, KeyboardKey.Left),
         (Key.Right, KeyboardKey.Right),
-        (Key.Space, KeyboardKey.Space),
         (Key.Escape, KeyboardKey.Escape),
         (Key.Enter, KeyboardKey.Enter),
         (Key.LeftAlt, KeyboardKey.LeftAlt),
         (Key.RightAlt, KeyboardKey.RightAlt),
-        (Key.F11, KeyboardKey.F11),
-        (Key.Q, KeyboardKey.Q),
-        (Key.E, KeyboardKey.E),
-        (Key.U, KeyboardKey.U),
         (Key.Tab, KeyboardKey.Tab),
         (Key.LeftShift, KeyboardKey.LeftShift),
         (Key.RightShift, KeyboardKey.RightShift),
@@ -55,7 +48,7 @@ internal sealed class InputReader : IDisposable
 
     private readonly X11ClickWatcher? _clicks = X11ClickWatcher.TryOpen();
 
-    public void Read(InputState input)
+    public void Read(InputState input, KeyBindings chosen)
     {
         if (GetTouchPointCount() > 0)
         {
@@ -71,6 +64,7 @@ internal sealed class InputReader : IDisposable
         int pressed;
         while ((pressed = GetKeyPressed()) != 0)
         {
+            input.ReportKeyCode(pressed);
             foreach (var (key, native) in Keys)
             {
                 if ((int)native == pressed)
@@ -78,12 +72,27 @@ internal sealed class InputReader : IDisposable
                     input.TapKey(key);
                 }
             }
+
+            for (var i = 0; i < KeyBindings.Bindable.Count; i++)
+            {
+                var key = KeyBindings.Bindable[i].Key;
+                if (chosen.CodeOf(key) == pressed)
+                {
+                    input.TapKey(key);
+                }
+            }
         }
 
-        // A key that two native keys stand for is down while either is.
+        // A key that two keyboard keys stand for (Esc and the one chosen for the pause) is down while either is.
         foreach (var (key, _) in Keys)
         {
             input.SetKey(key, false);
+        }
+
+        for (var i = 0; i < KeyBindings.Bindable.Count; i++)
+        {
+            var key = KeyBindings.Bindable[i].Key;
+            input.SetKey(key, IsKeyDown((KeyboardKey)chosen.CodeOf(key)));
         }
 
         foreach (var (key, native) in Keys)

@@ -32,7 +32,7 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
         }
 
         _workStart = Stopwatch.GetTimestamp();
-        input.Read(engine.Input);
+        input.Read(engine.Input, engine.Settings.Keys);
         UpdateScreenSize(engine);
         return true;
     }

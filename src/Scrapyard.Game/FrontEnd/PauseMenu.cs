@@ -1,4 +1,5 @@
 using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.UI;
 
 namespace Scrapyard.Game.FrontEnd;
 
@@ -12,6 +13,9 @@ public sealed class PauseMenu : Behaviour
     public required SceneObject confirmNewGame { get; init; }
 
     public required SceneObject keepPlaying { get; init; }
+
+    /// <summary>The line that sums up the controls, written afresh at each pause with the keys chosen.</summary>
+    public required UIText controls { get; init; }
 
     public void TapResume() => Engine.SetPaused(false);
 
@@ -40,7 +44,11 @@ public sealed class PauseMenu : Behaviour
 
     protected override void OnRemove() => Engine.PauseChanged -= OnPauseChanged;
 
-    private void OnPauseChanged(bool paused) => TapBack();
+    private void OnPauseChanged(bool paused)
+    {
+        TapBack();
+        controls.Value = ControlsLine.For(Engine.Settings.Keys);
+    }
 
     // A card that costs something opens on the button that costs nothing.
     private void Open(SceneObject card, SceneObject focus)

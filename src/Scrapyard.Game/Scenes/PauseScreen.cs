@@ -55,7 +55,7 @@ public static class PauseScreen
         var quit = MenuButton(home, "Quit", "QUIT", MenuColumn, MenuBottomRow);
         // Across the screen's width less a margin, so a narrow window draws the lines smaller rather than cutting them.
         var controls = new UIRect { AnchorMin = new Vector2(0f, 0.5f), AnchorMax = new Vector2(1f, 0.5f), AnchoredPosition = new Vector2(0, -250), Size = new Vector2(-40, 80) };
-        Ui.Label(home, "PauseControls", controls, ControlsText, 24f);
+        var controlsLine = Ui.Label(home, "PauseControls", controls, ControlsText, 24f).Text!;
 
         // The stretched blocker keeps a click beside the card from resuming the game under it.
         var settings = Ui.Panel(panel, "SettingsScreen", UIRect.Stretched(), new Rgba(0, 0, 0, 0));
@@ -69,8 +69,12 @@ public static class PauseScreen
         var shake = Switch(card, "Shake", "CAMERA SHAKE", 10);
         var fullscreen = Switch(card, "Fullscreen", "FULLSCREEN", -65);
         var quality = Switch(card, "Quality", "QUALITY", -140);
-        var back = Ui.Button(card, "Back", Ui.Centre(new Vector2(0, -232), new Vector2(260, 80)), "BACK", 38f);
+        var back = Ui.Button(card, "Back", Ui.Centre(new Vector2(140, -232), new Vector2(260, 80)), "BACK", 38f);
+        var openControls = Ui.Button(card, "Controls", Ui.Centre(new Vector2(-140, -232), new Vector2(260, 80)), "CONTROLS", 38f);
+        openControls.IsFrontEnd = true;
         settings.Hide();
+        var controlsCard = ControlsCard.Build(canvas, panel, settings);
+        openControls.Button!.OnTap = controlsCard.TapOpen;
         var (confirm, keepPlaying, startOver) = NewGameCard(panel);
 
         var screen = canvas.Add(new SettingsPanel
@@ -83,7 +87,7 @@ public static class PauseScreen
             fullscreenValue = fullscreen.Value,
             qualityValue = quality.Value,
         });
-        var menu = canvas.Add(new PauseMenu { home = home, confirmNewGame = confirm, keepPlaying = keepPlaying });
+        var menu = canvas.Add(new PauseMenu { home = home, confirmNewGame = confirm, keepPlaying = keepPlaying, controls = controlsLine });
         resume.OnTap = menu.TapResume;
         restart.OnTap = menu.TapRestart;
         newGame.OnTap = menu.TapNewGame;

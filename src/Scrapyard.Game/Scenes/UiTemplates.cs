@@ -4,6 +4,7 @@ using Scrapyard.Game.Models;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.UI;
 using Scrapyard.Platform;
+using Scrapyard.Platform.Input;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Scenes;
 using Scrapyard.Platform.UI;
@@ -36,9 +37,9 @@ public static class UiTemplates
     public static readonly Vector2 PanelButtonSize = new(320, 108);
 
     // A panel's left button goes with the confirm key, its right one with the second action's.
-    private const string FirstKey = "SPACE";
+    private const Key FirstKey = Key.Space;
     private const string FirstPad = "A";
-    private const string SecondKey = "U";
+    private const Key SecondKey = Key.U;
     private const string SecondPad = "X";
 
     /// <summary>A machine zone's panel: the machine's name, the button that takes control and the one that buys five more places.</summary>

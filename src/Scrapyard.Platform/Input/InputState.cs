@@ -23,6 +23,7 @@ public sealed class InputState
     private bool _pointerLetGo;
     private Vector2 _pointerRawPosition;
     private bool _gamepadUsed;
+    private int _keyCodeRaw;
 
     public bool PointerHeld { get; private set; }
 
@@ -105,6 +106,12 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down) => _keysRaw[(int)key] = down;
 
+    /// <summary>The keyboard key first pressed since the last frame, by its number (<see cref="KeyNames"/>); 0 for none. Only choosing a key reads it.</summary>
+    public int PressedKeyCode { get; private set; }
+
+    /// <summary>Reports a keyboard key pressed since the last frame, by its number, whether or not the game reads it.</summary>
+    public void ReportKeyCode(int code) => _keyCodeRaw = _keyCodeRaw == 0 ? code : _keyCodeRaw;
+
     /// <summary>Reports that a gamepad's button or stick was used since the last frame; keys it stands in for count as the pad's.</summary>
     public void ReportGamepad() => _gamepadUsed = true;
 
@@ -128,6 +135,8 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        PressedKeyCode = _keyCodeRaw;
+        _keyCodeRaw = 0;
         for (var i = 0; i < KeyCount; i++)
         {
             var down = _keysRaw[i] || _keysTapped[i];

@@ -37,7 +37,12 @@ public sealed class PlayerSettings
         _fullscreen = Flag(FullscreenKey, false);
         var quality = store.GetInt(QualityKey, (int)RenderQuality.Auto);
         _quality = Enum.IsDefined((RenderQuality)quality) ? (RenderQuality)quality : RenderQuality.Auto;
+        Keys = new KeyBindings(store);
+        Keys.Changed += () => Changed?.Invoke();
     }
+
+    /// <summary>The keyboard keys the player chose for the game's keys.</summary>
+    public KeyBindings Keys { get; }
 
     /// <summary>Raised after any setting changed, so the window and the mixer can follow.</summary>
     public event Action? Changed;

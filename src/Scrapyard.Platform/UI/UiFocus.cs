@@ -28,6 +28,9 @@ public sealed class UiFocus
 
     internal UiFocus(Engine engine) => _engine = engine;
 
+    /// <summary>While set, the next keyboard key pressed over the pause goes to it, by its number, and nowhere else: choosing a key.</summary>
+    public Action<int>? CatchKey { get; set; }
+
     /// <summary>The button the focus is on, if a screen that takes it is up.</summary>
     public SceneObject? Focused
     {
@@ -87,13 +90,19 @@ public sealed class UiFocus
     /// <summary>Works the focus with this frame's keys while paused; true when it took them, so the pause keeps them from the rest.</summary>
     internal bool StepWhilePaused()
     {
+        var input = _engine.Input;
+        if (CatchKey is { } catcher && input.PressedKeyCode != 0)
+        {
+            catcher(input.PressedKeyCode);
+            return true;
+        }
+
         Refresh(paused: true);
         if (_scope is null)
         {
             return false;
         }
 
-        var input = _engine.Input;
         if (input.BackPressed)
         {
             if (_back is not { } back)

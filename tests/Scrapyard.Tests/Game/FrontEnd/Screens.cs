@@ -28,6 +28,13 @@ internal static class Screens
         game.Host.Step();
     }
 
+    /// <summary>A keyboard key pressed by its number, as the window reports any key.</summary>
+    public static void PressCode(TestGame game, int code)
+    {
+        game.Host.Engine.Input.ReportKeyCode(code);
+        game.Host.Step();
+    }
+
     public static string? FocusedName(TestGame game) => game.Host.Engine.Ui.Focus.Focused?.Name;
 
     public static bool Shown(TestGame game, string name) => game.Find(name)?.IsShownInHierarchy == true;
