@@ -103,6 +103,7 @@ internal sealed class InputReader : IDisposable
             }
         }
 
+        input.ReportWheel(GetMouseWheelMove());
         ReadGamepad(input);
 
         input.HasFocus = IsWindowFocused();

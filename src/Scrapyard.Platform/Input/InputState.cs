@@ -24,6 +24,7 @@ public sealed class InputState
     private Vector2 _pointerRawPosition;
     private bool _gamepadUsed;
     private int _keyCodeRaw;
+    private float _wheelRaw;
 
     public bool PointerHeld { get; private set; }
 
@@ -109,6 +110,12 @@ public sealed class InputState
     /// <summary>The keyboard key first pressed since the last frame, by its number (<see cref="KeyNames"/>); 0 for none. Only choosing a key reads it.</summary>
     public int PressedKeyCode { get; private set; }
 
+    /// <summary>How far the mouse wheel turned since the last frame, in notches, away from the player positive.</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>Reports the mouse wheel's turn since the last frame.</summary>
+    public void ReportWheel(float notches) => _wheelRaw += notches;
+
     /// <summary>Reports a keyboard key pressed since the last frame, by its number, whether or not the game reads it.</summary>
     public void ReportKeyCode(int code) => _keyCodeRaw = _keyCodeRaw == 0 ? code : _keyCodeRaw;
 
@@ -137,6 +144,8 @@ public sealed class InputState
     {
         PressedKeyCode = _keyCodeRaw;
         _keyCodeRaw = 0;
+        Wheel = _wheelRaw;
+        _wheelRaw = 0f;
         for (var i = 0; i < KeyCount; i++)
         {
             var down = _keysRaw[i] || _keysTapped[i];
