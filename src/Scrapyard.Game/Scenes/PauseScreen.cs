@@ -37,6 +37,7 @@ public static class PauseScreen
 
     public static void Build(Engine engine)
     {
+        AddPauseButton(engine);
         var canvas = Ui.Canvas(engine, "PauseCanvas", sortOrder: 100);
         canvas.Canvas!.WorksWhilePaused = true;
         var panel = Ui.Panel(canvas, "PausePanel", UIRect.Stretched(), new Rgba(10, 14, 20, 170));
@@ -50,6 +51,7 @@ public static class PauseScreen
         Ui.Label(home, "PauseHint", Ui.Centre(new Vector2(0, 145), new Vector2(900, 50)), "Press Esc or click to carry on", 34f);
         var resume = MenuButton(home, "Resume", "RESUME", -MenuColumn, MenuTopRow);
         var open = Ui.Button(home, "Settings", Ui.Centre(new Vector2(0, MenuTopRow), MenuButtonSize), "SETTINGS", 38f);
+        var figures = MenuButton(home, "Figures", "FIGURES", MenuColumn, MenuTopRow);
         var restart = MenuButton(home, "Restart", "RESTART DAY", -MenuColumn, MenuBottomRow);
         var newGame = MenuButton(home, "NewGame", "NEW GAME", 0f, MenuBottomRow);
         var quit = MenuButton(home, "Quit", "QUIT", MenuColumn, MenuBottomRow);
@@ -76,6 +78,7 @@ public static class PauseScreen
         var controlsCard = ControlsCard.Build(canvas, panel, settings);
         openControls.Button!.OnTap = controlsCard.TapOpen;
         var (confirm, keepPlaying, startOver) = NewGameCard(panel);
+        figures.OnTap = LifetimeCard.Build(canvas, panel, home).TapOpen;
 
         var screen = canvas.Add(new SettingsPanel
         {
@@ -108,6 +111,16 @@ public static class PauseScreen
         shake.Button.OnTap = screen.TapShake;
         fullscreen.Button.OnTap = screen.TapFullscreen;
         quality.Button.OnTap = screen.TapQuality;
+    }
+
+    // The mouse's way to the pause, which the keys and the pad have in Esc and Start: at the top, between the day and the cash.
+    private static void AddPauseButton(Engine engine)
+    {
+        var canvas = Ui.Canvas(engine, "PauseButtonCanvas", sortOrder: 5);
+        canvas.IsFrontEnd = true;
+        var rect = UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(84, 68));
+        var button = Ui.Button(canvas, "PauseButton", rect, "II", 34f);
+        button.Button!.OnTap = () => engine.SetPaused(true);
     }
 
     // The front end's own buttons stand beside play, out of the game's fingerprint.

@@ -11,6 +11,18 @@ namespace Scrapyard.Tests.Game.FrontEnd;
 public sealed class PauseMenuTests
 {
     [Fact]
+    public void TheMouseHasAPauseButtonInPlay()
+    {
+        using var game = new TestGame();
+        game.Host.Step(2);
+
+        TapOn(game, "PauseButton");
+
+        Assert.True(game.Host.Engine.IsPaused);
+        Assert.True(Shown(game, "PauseHome"));
+    }
+
+    [Fact]
     public void ResumeCarriesOnAndTheClockRunsAgain()
     {
         using var game = Paused(new TestGame());
