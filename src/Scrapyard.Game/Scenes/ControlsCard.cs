@@ -2,7 +2,6 @@ using System.Numerics;
 using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Models;
 using Scrapyard.Platform.Objects;
-using Scrapyard.Platform.Rendering;
 using Scrapyard.Platform.UI;
 
 namespace Scrapyard.Game.Scenes;
@@ -18,12 +17,7 @@ public static class ControlsCard
     /// <summary>Builds the card hidden; the settings card's CONTROLS button opens it.</summary>
     public static ControlsPanel Build(SceneObject canvas, SceneObject panel, SceneObject settings)
     {
-        var screen = Ui.Panel(panel, "ControlsScreen", UIRect.Stretched(), new Rgba(0, 0, 0, 0));
-        screen.IsFrontEnd = true;
-        screen.Image!.BlocksPointer = true;
-        var card = Ui.Panel(screen, "ControlsCard", Ui.Centre(Vector2.Zero, Size), Palette.HudPanel with { A = 240 }, 0.08f);
-        var heading = Ui.Label(card, "ControlsTitle", Ui.Centre(new Vector2(0, 292), new Vector2(800, 56)), "CONTROLS", 46f);
-        heading.Text!.Color = Palette.Title;
+        var (screen, card) = FrontEndCard.Build(panel, "Controls", Size, "CONTROLS", 46f);
         Header(card, "ACTION", -300f, TextAlign.Left);
         Header(card, "KEY", 90f, TextAlign.Center);
         Header(card, "PAD", 330f, TextAlign.Center);
@@ -46,7 +40,6 @@ public static class ControlsCard
         message.Color = Palette.Title;
         var reset = Ui.Button(card, "ResetKeys", Ui.Centre(new Vector2(-150, -296), new Vector2(280, 64)), "RESET KEYS", 30f);
         var back = Ui.Button(card, "ControlsBack", Ui.Centre(new Vector2(150, -296), new Vector2(280, 64)), "BACK", 30f);
-        screen.Hide();
 
         var controls = canvas.Add(new ControlsPanel { settings = settings, card = screen, keyCaptions = captions, message = message });
         for (var i = 0; i < buttons.Length; i++)

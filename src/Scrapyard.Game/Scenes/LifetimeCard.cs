@@ -2,7 +2,6 @@ using System.Numerics;
 using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Models;
 using Scrapyard.Platform.Objects;
-using Scrapyard.Platform.Rendering;
 using Scrapyard.Platform.UI;
 
 namespace Scrapyard.Game.Scenes;
@@ -24,12 +23,7 @@ public static class LifetimeCard
 
     public static LifetimePanel Build(SceneObject canvas, SceneObject panel, SceneObject home)
     {
-        var screen = Ui.Panel(panel, "FiguresScreen", UIRect.Stretched(), new Rgba(0, 0, 0, 0));
-        screen.IsFrontEnd = true;
-        screen.Image!.BlocksPointer = true;
-        var card = Ui.Panel(screen, "FiguresCard", Ui.Centre(Vector2.Zero, Size), Palette.HudPanel with { A = 240 }, 0.08f);
-        var heading = Ui.Label(card, "FiguresTitle", Ui.Centre(new Vector2(0, 268), new Vector2(800, 60)), "LIFETIME FIGURES", 48f);
-        heading.Text!.Color = Palette.Title;
+        var (screen, card) = FrontEndCard.Build(panel, "Figures", Size, "LIFETIME FIGURES", 48f);
         Ui.Label(card, "CarsHeading", Ui.Centre(new Vector2(0, 112), new Vector2(800, 30)), "CARS DESTROYED", 20f).Text!.Color = Palette.HudText with { A = 170 };
 
         var values = new UIText[Figures.Length];
@@ -53,7 +47,6 @@ public static class LifetimeCard
 
         var top = Ui.Label(card, "ChartTop", Ui.Centre(new Vector2(-chartWidth / 2f + 60f, ChartBottom + LifetimePanel.ChartHeight + 22f), new Vector2(300, 24)), "", 18f, TextAlign.Left).Text!;
         var back = Ui.Button(card, "FiguresBack", Ui.Centre(new Vector2(0, -276), new Vector2(260, 60)), "BACK", 30f);
-        screen.Hide();
 
         var figures = canvas.Add(new LifetimePanel { home = home, card = screen, values = values, bars = bars, chartBottom = ChartBottom, chartTop = top });
         back.Button!.OnTap = figures.TapBack;

@@ -133,16 +133,10 @@ public static class PauseScreen
 
     private static (SceneObject Screen, SceneObject KeepPlaying, UIButton StartOver) NewGameCard(SceneObject panel)
     {
-        var screen = Ui.Panel(panel, "NewGameScreen", UIRect.Stretched(), new Rgba(0, 0, 0, 0));
-        screen.IsFrontEnd = true;
-        screen.Image!.BlocksPointer = true;
-        var card = Ui.Panel(screen, "NewGameCard", Ui.Centre(Vector2.Zero, new Vector2(900, 420)), Palette.HudPanel with { A = 235 }, 0.12f);
-        var heading = Ui.Label(card, "NewGameTitle", Ui.Centre(new Vector2(0, 140), new Vector2(800, 70)), "START A NEW GAME?", 56f);
-        heading.Text!.Color = Palette.Title;
+        var (screen, card) = FrontEndCard.Build(panel, "NewGame", new Vector2(900, 420), "START A NEW GAME?", 56f);
         Ui.Label(card, "NewGameLoss", Ui.Centre(new Vector2(0, 20), new Vector2(840, 150)), NewGameText, 28f);
         var keep = Ui.Button(card, "KeepPlaying", Ui.Centre(new Vector2(-170, -130), MenuButtonSize), "KEEP PLAYING", 36f);
         var start = Ui.Button(card, "StartOver", Ui.Centre(new Vector2(170, -130), MenuButtonSize), "NEW GAME", 36f);
-        screen.Hide();
         return (screen, keep, start.Button!);
     }
 
