@@ -106,6 +106,8 @@ public static class CommandLine
         {
             DataDir, Window, Fullscreen, Headless, Frames, Screenshot, Seed, Autoplay, Cars, Record, Replay, MaxFps,
         };
+        // The library's own --version prints the bare informational version; the game's names itself and its commit.
+        root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
         root.SetAction(parsed =>
         {
             TryParseSize(parsed.GetValue(Window), out var width, out var height);
@@ -130,7 +132,7 @@ public static class CommandLine
     }
 
     /// <summary>Parses and runs; parse errors never reach the game.</summary>
-    public static int Run(string[] args, Func<LaunchOptions, int> run, TextWriter error)
+    public static int Run(string[] args, Func<LaunchOptions, int> run, TextWriter error, TextWriter? output = null)
     {
         var root = Create(run);
         var parsed = root.Parse(args);
@@ -141,7 +143,7 @@ public static class CommandLine
         }
 
         // The game reports its own crashes and handles its own signals, so the library does neither.
-        return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+        return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null, Output = output ?? Console.Out });
     }
 
     public static string DefaultDataFolder() =>

@@ -39,6 +39,7 @@ public static class Launcher
         }
 
         using var log = new DebugLog(new QuietWriter(Console.Out), options.DataFolder);
+        log.Write(BuildInfo.Line);
         return CrashGuard.Run(options.DataFolder, log, error, () => Play(options, runLock, log, error));
     }
 
@@ -160,7 +161,7 @@ public static class Launcher
         var started = DateTime.UtcNow;
         try
         {
-            new RaylibHost(engine, new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.ScreenshotPath) { StopRequested = () => StopSignal.IsRequested, Icon = WindowIconArt.Draw(), MaxFps = options.MaxFps }).Run();
+            new RaylibHost(engine, new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.ScreenshotPath) { StopRequested = () => StopSignal.IsRequested, Icon = WindowIconArt.Draw(), Title = $"Scrapyard {BuildInfo.Version}", MaxFps = options.MaxFps }).Run();
         }
         catch (WindowUnavailableException unavailable)
         {

@@ -1,4 +1,6 @@
 using Scrapyard.Game.Game;
+using Scrapyard.Platform.Audio;
+using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Game.Machines;
@@ -16,6 +18,9 @@ public abstract class LockableMachine<T> : CarQueueMachine<T> where T : Lockable
 
     /// <summary>Shown while the machine is locked.</summary>
     public required SceneObject LockedObject { get; init; }
+
+    /// <summary>Bursts over the machine the moment it is paid off.</summary>
+    public ParticleEffect? unlockBurst { get; init; }
 
     /// <summary>1 means unlocked; any other value means locked.</summary>
     public int _isUnlocked;
@@ -44,7 +49,16 @@ public abstract class LockableMachine<T> : CarQueueMachine<T> where T : Lockable
             _isUnlocked = 1;
             Engine.Store.SetInt(UnlockedKey, 1);
             SetLockedUnlocked();
+            Celebrate();
         }
+    }
+
+    // Paying off a machine is a moment of its own: a burst over it, a bolt thrown and a chord, and the camera jolts.
+    private void Celebrate()
+    {
+        unlockBurst?.Play();
+        Engine.Audio.Play(SoundId.Unlock);
+        Engine.Haptics.Heavy();
     }
 
     public void SetLockedUnlocked()

@@ -21,6 +21,8 @@ public sealed class NoticeLine : Behaviour
 
     protected override void OnStart() => Show();
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate() => Show();
 
     private void Show()
