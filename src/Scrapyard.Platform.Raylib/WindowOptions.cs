@@ -11,6 +11,9 @@ public sealed record WindowOptions(int Width, int Height, bool Fullscreen, int? 
     /// <summary>Asked before each frame: true ends the run as closing the window does (Ctrl+C, SIGTERM).</summary>
     public Func<bool>? StopRequested { get; init; }
 
+    /// <summary>The window's title bar and task bar name.</summary>
+    public string Title { get; init; } = "Scrapyard";
+
     /// <summary>The window's icon, if the game gives one.</summary>
     public IconPixels? Icon { get; init; }
 

@@ -60,6 +60,9 @@ public sealed partial class MachineDestroyer
     /// <summary>0 car on the lift (or none), 1 lifting, 2 cutting while held, 3 opening.</summary>
     public int smashStatus;
 
+    /// <summary>The carriers open after a car cut apart: the machine waits for nothing from the player.</summary>
+    public bool IsOpening => smashStatus == 3;
+
     /// <summary>Blade spin in degrees per second.</summary>
     public float speedTurn = RestSpeed;
 
@@ -83,6 +86,8 @@ public sealed partial class MachineDestroyer
         _slideIn = SlideIn;
         _liftDone = LiftDone;
     }
+
+    protected override BehaviourSteps Steps => BehaviourSteps.Update | BehaviourSteps.Remove;
 
     protected override void OnUpdate()
     {

@@ -4,7 +4,10 @@ using Scrapyard.Platform.UI;
 
 namespace Scrapyard.Game.Player;
 
-/// <summary>Draws the stick on the HUD: the base where the press landed and the knob where it is, hidden when free.</summary>
+/// <summary>
+/// Draws the stick on the HUD: the base where the press landed and the knob where it is, hidden when free. The keys
+/// and a pad's stick work it with no finger on the screen, so then nothing is drawn.
+/// </summary>
 public sealed class JoystickView : Behaviour
 {
     public required Joystick stick { get; init; }
@@ -13,9 +16,11 @@ public sealed class JoystickView : Behaviour
 
     public required SceneObject knobImage { get; init; }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.LateUpdate;
+
     protected override void OnLateUpdate()
     {
-        var held = stick.tapId != -1 && Engine.MainCamera is not null;
+        var held = stick.tapId is not -1 and not KeyboardStick.PointerId && Engine.MainCamera is not null;
         baseImage.SetShown(held);
         knobImage.SetShown(held);
         if (!held)

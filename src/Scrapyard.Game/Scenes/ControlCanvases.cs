@@ -53,6 +53,7 @@ public static class ControlCanvases
         // The whole screen works the machine: presses land here, never on the stick of the hidden player behind.
         var touch = Ui.Panel(canvas, "TouchArea", UIRect.Stretched(), new Rgba(0, 0, 0, 0));
         touch.Image!.BlocksPointer = true;
+        touch.Image.HidesWorldLabels = true;
         return (canvas, button, caption.Text!);
     }
 }

@@ -22,6 +22,7 @@ public static class Hud
         var (cashIcon, cashText) = AddCashCounter(hud);
         var dayText = AddDayLabel(hud);
         AddGuide(hud, player);
+        NoticeBar.Build(hud);
         PauseScreen.Build(engine);
         player.Add(new PlayerSounds());
         return new HudParts(cashIcon, cashText, dayText);
@@ -60,6 +61,7 @@ public static class Hud
     private static (SceneObject Icon, SceneObject Text) AddCashCounter(SceneObject hud)
     {
         var pill = Ui.Panel(hud, "CashPill", Ui.TopRight(new Vector2(-24, -20), new Vector2(240, 72)), Palette.HudPanel, 1f);
+        pill.Image!.HidesWorldLabels = true;
         var icon = Ui.Sprite(pill, "CashIcon", UIRect.Anchored(new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(64, 44)), "cash");
         var label = Ui.Label(pill, "CashText", UIRect.Anchored(new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(134, 60)), "0", 44f, TextAlign.Right);
         label.Text!.Color = Palette.Cash;
@@ -69,13 +71,15 @@ public static class Hud
     private static SceneObject AddDayLabel(SceneObject hud)
     {
         var pill = Ui.Panel(hud, "DayPill", Ui.TopLeft(new Vector2(24, -20), new Vector2(200, 72)), Palette.HudPanel, 1f);
+        pill.Image!.HidesWorldLabels = true;
         return Ui.Label(pill, "DayText", UIRect.Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176, 60)), "DAY 1", 40f);
     }
 
-    // The hint sits at the foot of the screen, clear of the machines ahead; the arrow lies on the ground, so it is a scene object of its own.
+    // The hint sits at the foot of the screen, below the player; the arrow lies on the ground, so it is a scene object of its own.
     private static void AddGuide(SceneObject hud, SceneObject player)
     {
-        var pill = Ui.Panel(hud, "GuidePill", UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(0, GuideArrow.HintY), GuideArrow.HintSize), Palette.HudPanel, 1f);
+        var pill = Ui.Panel(hud, "GuidePill", UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(0, HintPlace.Y), HintPlace.Size), Palette.HudPanel, 1f);
+        pill.Image!.HidesWorldLabels = true;
         var hint = Ui.Label(pill, "GuideHint", UIRect.Stretched(), string.Empty, 30f);
         var arrow = new SceneObject(hud.Engine, "GuideArrowMark") { Look = new Look(GuideModels.Arrow()) { CastsShadow = false } };
         arrow.Hide();

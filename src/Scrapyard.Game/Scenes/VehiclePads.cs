@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Game.Models;
 using Scrapyard.Game.Player;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Objects;
@@ -17,14 +18,18 @@ public static class VehiclePads
     /// <summary>The pads, each with a small copy of what its vehicle shows, where one is given.</summary>
     public static void Build(Engine engine, SceneObject? stacker, SceneObject? shredder)
     {
-        Pad(engine, "PadOnFoot", YardLayout.PadOnFoot, PlayerCtrl.OnFoot, "WALK", vehicle: null);
-        Pad(engine, "PadStacker", YardLayout.PadStacker, PlayerCtrl.Stacker, "STACKER", stacker);
-        Pad(engine, "PadShredder", YardLayout.PadShredder, PlayerCtrl.Shredder, "SHREDDER", shredder);
+        Pad(engine, "PadOnFoot", YardLayout.PadOnFoot, PlayerCtrl.OnFoot, "WALK", Palette.ZoneGreen, vehicle: null);
+        Pad(engine, "PadStacker", YardLayout.PadStacker, PlayerCtrl.Stacker, "STACKER", Palette.ContainerBlue, stacker);
+        Pad(engine, "PadShredder", YardLayout.PadShredder, PlayerCtrl.Shredder, "SHREDDER", Palette.ContainerRed, shredder);
     }
 
-    private static void Pad(Engine engine, string name, Vector3 at, int vehicleNumber, string caption, SceneObject? vehicle)
+    private static void Pad(Engine engine, string name, Vector3 at, int vehicleNumber, string caption, Rgba colour, SceneObject? vehicle)
     {
         var pad = new SceneObject(engine, name).WithPosition(at);
+        // The disc goes with its pad, so once the choice is made nothing on the ground offers another.
+        var disc = new MeshBuilder();
+        MachineModels.Pad(disc, Vector3.Zero, colour);
+        new SceneObject(engine, name + "Disc", pad) { Look = new Look(disc.Build()) { CastsShadow = false } };
         pad.Collider = Collider.Box(new Vector3(0f, 1f, 0f), new Vector3(PadSize.X, 2f, PadSize.Y));
         pad.Collider.IsTrigger = true;
         pad.Add(new VehicleChooser { vehicleNumber = vehicleNumber });

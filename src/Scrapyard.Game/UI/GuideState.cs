@@ -25,6 +25,9 @@ public readonly ref struct GuideState
     /// <summary>The machine whose zone the player stands in, or -1.</summary>
     public int InZone { get; init; }
 
+    /// <summary>The player stands in the upgrades zone.</summary>
+    public bool InUpgrades { get; init; }
+
     /// <summary>The junk cars the player can still collect, where they stand.</summary>
     public ReadOnlySpan<Vector3> Cars { get; init; }
 
@@ -32,4 +35,7 @@ public readonly ref struct GuideState
 
     /// <summary>Where the crane truck's bed stands on the ground, while it has room for a car pushed onto it.</summary>
     public Vector3? CraneBed { get; init; }
+
+    /// <summary>The crane truck is driving a full load out, or on its way back: where it will stand again.</summary>
+    public Vector3? CraneAway { get; init; }
 }

@@ -5,7 +5,8 @@ using Scrapyard.Game.Scenes;
 namespace Scrapyard.Game.UI;
 
 /// <summary>
-/// Chooses the next useful step: choose the stacker first; work a machine the player stands at once the truck has
+/// Chooses the next useful step: choose the stacker first (or, standing in the upgrades zone with the cash for a
+/// level, buy it); work a machine the player stands at once the truck has
 /// nothing more for it, or wait there while it unloads; unload a full stack; spend cash that covers an unlock or an upgrade; on foot, push
 /// the nearest car onto the crane truck's bed; collect the nearest car while the stack has room; unload what is
 /// stacked when no car is left; and work any machine with cars queued.
@@ -19,7 +20,10 @@ public static class GuideTarget
     {
         if (state.PadsUp)
         {
-            return new GuideChoice(GuideStep.StackerPad, YardLayout.PadStacker);
+            // The upgrades panel is up over the hint: it says what the panel is for.
+            return state.InUpgrades && state.CheapestUpgrade <= state.Cash
+                ? new GuideChoice(GuideStep.Upgrades, YardLayout.UpgradesZone)
+                : new GuideChoice(GuideStep.StackerPad, YardLayout.PadStacker);
         }
 
         var machines = state.Machines;
@@ -56,6 +60,11 @@ public static class GuideTarget
             return Vector3.DistanceSquared(state.Player, push) <= PushReach * PushReach
                 ? new GuideChoice(GuideStep.CraneBed, bed)
                 : new GuideChoice(GuideStep.PushCar, push);
+        }
+
+        if (state.Vehicle == PlayerCtrl.OnFoot && state.CraneAway is { } home && state.Cars.Length > 0)
+        {
+            return new GuideChoice(GuideStep.CraneAway, home);
         }
 
         var collects = state.Vehicle == PlayerCtrl.Shredder || (stacker && state.Stacked < state.StackCapacity);

@@ -16,6 +16,9 @@ public sealed class UIImage
     /// <summary>Takes presses that land on it, so nothing under it gets them: for screens laid over the game.</summary>
     public bool BlocksPointer { get; set; }
 
+    /// <summary>Hides the world labels behind it while it shows: for panels and screens that text must not show through.</summary>
+    public bool HidesWorldLabels { get; set; }
+
     /// <summary>How much of the width is filled, from the left; for bars.</summary>
     public float Fill { get; set; } = 1f;
 }

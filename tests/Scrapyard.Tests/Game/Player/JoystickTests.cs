@@ -161,6 +161,29 @@ public sealed class JoystickTests
     }
 
     [Fact]
+    public void TheStickIsDrawnUnderAFingerButNotWhileTheKeysDrive()
+    {
+        using var game = Started();
+        var knob = game.Find("StickKnob")!;
+
+        game.Host.SetKey(Key.W, true);
+        game.Host.StepSeconds(0.5);
+        Assert.NotEqual(-1, Joystick.Instance.tapId);
+        Assert.False(knob.IsShownInHierarchy);
+        game.Host.SetKey(Key.W, false);
+        game.Host.Step();
+
+        game.Host.Press(Centre);
+        game.Host.Step();
+        game.Host.MoveTo(Centre + new Vector2(0, -100));
+        game.Host.Step(2);
+        Assert.True(knob.IsShownInHierarchy);
+        game.Host.Release();
+        game.Host.Step();
+        Assert.False(knob.IsShownInHierarchy);
+    }
+
+    [Fact]
     public void AGamepadsStickWorksTheJoystickAtFullSpeedWithTheKnobOnlyAsFarAsItIsTilted()
     {
         using var game = Started();

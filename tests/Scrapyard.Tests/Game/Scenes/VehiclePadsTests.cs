@@ -36,6 +36,23 @@ public sealed class VehiclePadsTests
         Assert.Equal(new Vector3(VehiclePads.ModelScale), model.Transform.LocalScale);
     }
 
+    [Theory]
+    [InlineData("PadOnFoot")]
+    [InlineData("PadStacker")]
+    [InlineData("PadShredder")]
+    public void EachPadsDiscGoesWithThePadsOnceAVehicleIsChosen(string chosen)
+    {
+        using var game = new TestGame();
+        game.Host.Step();
+        string[] discs = ["PadOnFootDisc", "PadStackerDisc", "PadShredderDisc"];
+        Assert.All(discs, disc => Assert.NotNull(game.Find(disc)?.Look));
+
+        game.Choose(game.Find(chosen)!.Transform.Position);
+        game.Host.Step();
+
+        Assert.All(discs, disc => Assert.Null(game.Find(disc)));
+    }
+
     private static List<(SceneObject Part, MeshData Mesh)> Meshes(SceneObject root)
     {
         var found = new List<(SceneObject, MeshData)>();

@@ -3,6 +3,7 @@ using Scrapyard.Game.Machines;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Game.UI;
 using Scrapyard.Platform.Objects;
+using Scrapyard.Tests.Game.Machines;
 using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Tests.Game.UI;
@@ -49,6 +50,32 @@ public sealed class ControlCanvasTests
 
         Assert.Equal(alpha, canvas.Group!.Alpha);
         Assert.Equal(text, Caption(canvas));
+    }
+
+    // No status follows a car cut apart: the prompt hides with the car and stays hidden until control ends.
+    [Fact]
+    public void TheDestroyersPromptGoesWithTheLastCarCutApart()
+    {
+        using var run = new MachineRun(Machine.Destroyer, 3);
+        run.Control();
+        run.Until(() => run.Car is not null);
+        run.Tap();
+        run.Until(() => run.SmashStatus == 2);
+        var canvas = run.Game.Find("UICanvasDestroyer")!;
+        Assert.Equal((1f, Destroy), (canvas.Group!.Alpha, Caption(canvas)));
+        run.Press();
+        run.Until(() => run.Car is null);
+        run.Game.Host.Step();
+        run.Release();
+
+        var shown = new List<float>();
+        run.Until(() =>
+        {
+            shown.Add(canvas.Group.Alpha);
+            return run.Stops.Count == 1;
+        });
+
+        Assert.All(shown, alpha => Assert.Equal(0f, alpha));
     }
 
     public static TheoryData<TriggerMachineType> Types => [TriggerMachineType.Smasher, TriggerMachineType.Iman, TriggerMachineType.Destroyer];

@@ -98,6 +98,26 @@ public sealed class GuideTargetTests
         Assert.Equal(target switch { "near car" => NearCar, "bed" => bed, _ => Vector3.Zero }, choice.Target);
     }
 
+    // Before the ride is chosen the pads come first, but not over a panel that sells what the cash buys.
+    [Theory]
+    [InlineData(75, true, GuideStep.Upgrades)]
+    [InlineData(69, true, GuideStep.StackerPad)]
+    [InlineData(75, false, GuideStep.StackerPad)]
+    public void InTheUpgradesZoneWithTheCashForOneTheGuideSaysBuyRatherThanChooseAPad(int cash, bool inUpgrades, GuideStep step)
+    {
+        var state = new GuideState
+        {
+            PadsUp = true,
+            Player = YardLayout.UpgradesZone,
+            Cash = cash,
+            CheapestUpgrade = PlayerCtrl.StackerUpgradeCost,
+            InZone = -1,
+            InUpgrades = inUpgrades,
+        };
+
+        Assert.Equal(step, GuideTarget.Choose(state).Step);
+    }
+
     [Fact]
     public void TheNearestCarIsChosenWhereverThePlayerStands()
     {
