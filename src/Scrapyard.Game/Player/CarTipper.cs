@@ -66,6 +66,8 @@ public sealed class CarTipper : Behaviour
     /// <summary>A car in the air now, or none.</summary>
     public SceneObject? Hopping => _hopping?.Owner;
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnContactBegin(SceneObject other)
     {
         if (other.Collider is { IsPushable: true } && other.Get<CarPicker>() is { } car)

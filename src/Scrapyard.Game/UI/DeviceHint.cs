@@ -20,5 +20,7 @@ public sealed class DeviceHint : Behaviour
         _ => PointerText,
     };
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate() => text.Value = For(Engine.Input.LastDevice);
 }

@@ -142,6 +142,8 @@ public sealed partial class CarPicker : Behaviour
         carStatus[0].Show();
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         if (isCutting)

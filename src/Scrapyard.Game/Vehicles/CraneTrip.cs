@@ -53,6 +53,8 @@ public sealed class CraneTrip : Behaviour
         }
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         if (Current == Leg.Home)
