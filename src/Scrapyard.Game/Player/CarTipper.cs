@@ -84,8 +84,6 @@ public sealed class CarTipper : Behaviour
         }
     }
 
-    protected override BehaviourSteps Steps => BehaviourSteps.Update;
-
     protected override void OnUpdate()
     {
         if (_hopping is not null)
