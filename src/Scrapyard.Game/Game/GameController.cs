@@ -134,6 +134,8 @@ public sealed class GameController : SingleInstance<GameController>
         Engine.Audio.Loop(SoundId.Music, 1f);
     }
 
+    protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         waitForLoading -= DeltaTime;

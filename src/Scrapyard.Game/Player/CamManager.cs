@@ -51,6 +51,8 @@ public sealed class CamManager : SingleInstance<CamManager>
     }
 
     // Before the camera moves after all steps, so a resized window or a turn is framed in the same frame.
+    protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         var screen = Engine.ScreenSize;

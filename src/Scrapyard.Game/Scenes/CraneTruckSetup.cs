@@ -57,12 +57,22 @@ public static class CraneTruckSetup
     private static readonly Rgba Stick = Palette.Steel;
     private static readonly Rgba Knob = Rgba.FromHex(0xEDEDED);
 
-    public static TruckController Build(Engine engine)
+    /// <summary>How far the truck's run takes it: out through the west fence's gate, clear of the fence.</summary>
+    public const float AwayX = -27f;
+
+    /// <summary>The gate's reach along the fence either side of the truck's row, and how far it slides open.</summary>
+    public const float GateHalfWidth = 2f;
+    public const float GateSlide = 6f;
+
+    /// <summary>The west fence's panels the gate takes, around the truck's row.</summary>
+    public static (int First, int Last) Gate(YardBounds bounds) => YardModels.WestGate(bounds, Site.Z - GateHalfWidth, Site.Z + GateHalfWidth);
+
+    public static TruckController Build(Engine engine, YardBounds bounds)
     {
         var truck = new SceneObject(engine, "CraneTruck");
         truck.Transform.Position = Site;
         truck.Transform.LocalEulerAngles = new Vector3(0f, Heading, 0f);
-        new SceneObject(engine, "CraneModel", truck) { Look = new Look(Look.Body) };
+        var body = new SceneObject(engine, "CraneModel", truck) { Look = new Look(Look.Body) };
         var cab = new SceneObject(engine, "CraneCab", truck);
         cab.Collider = Collider.Box(CabCenter, CabSize);
         cab.Collider.IsStatic = true;
@@ -79,7 +89,20 @@ public static class CraneTruckSetup
         // Low on the bed's near side, under the machine zones' labels behind it rather than level with them.
         labelObject.Transform.LocalPosition = LabelAt;
         labelObject.Add(new FaceCam());
-        var controller = truck.Add(new TruckController { palanca = arm, listVehicles = BedSlots(truck), label = label });
+        var bed = new SceneObject(engine, "CraneBed", truck);
+        var controller = truck.Add(new TruckController { palanca = arm, listVehicles = BedSlots(bed), label = label, bedFloor = BedFloor });
+        var gate = new SceneObject(engine, "CraneGate");
+        var gateLook = new MeshBuilder();
+        YardModels.Gate(gateLook, bounds, Gate(bounds));
+        gate.Look = new Look(gateLook.Build());
+        controller.trip = truck.Add(new CraneTrip
+        {
+            crane = controller,
+            away = Site with { X = AwayX },
+            looks = [body, mount, bed, labelObject],
+            gate = gate,
+            gateOpen = new Vector3(0f, 0f, -GateSlide),
+        });
 
         var near = new SceneObject(engine, "CraneNear", truck);
         near.Collider = Collider.Box(NearCenter, NearSize);
@@ -89,9 +112,8 @@ public static class CraneTruckSetup
     }
 
     // List order is fill order: the model's slots, front row first, a layer at a time.
-    private static List<SceneObject> BedSlots(SceneObject truck)
+    private static List<SceneObject> BedSlots(SceneObject bed)
     {
-        var bed = new SceneObject(truck.Engine, "CraneBed", truck);
         var slots = new List<SceneObject>(BedCars);
         for (var i = 0; i < BedCars; i++)
         {

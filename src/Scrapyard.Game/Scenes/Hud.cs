@@ -22,6 +22,7 @@ public static class Hud
         var (cashIcon, cashText) = AddCashCounter(hud);
         var dayText = AddDayLabel(hud);
         AddGuide(hud, player);
+        NoticeBar.Build(hud);
         PauseScreen.Build(engine);
         player.Add(new PlayerSounds());
         return new HudParts(cashIcon, cashText, dayText);

@@ -27,6 +27,9 @@ public static class YardEquipment
     public const float UpgradesRoom = 1.5f;
     public const float CarSpacing = 4.2f;
 
+    // Far more than the car area holds at that spacing (a few dozen).
+    private const int MostCars = 256;
+
     /// <summary>How high a zone's label stands over the zone: above a vehicle in it, and clear of the crane truck's label in front.</summary>
     public const float LabelHeight = 3.3f;
 
@@ -42,7 +45,7 @@ public static class YardEquipment
         new SceneObject(engine, "UpgradesArea").WithPosition(YardLayout.UpgradesZone).Add(new MachineUpgrades());
 
         PlaceCars(engine, layout, settings.JunkCars ?? CarsPerLayout[(layout.Number - 1) % CarsPerLayout.Length]);
-        CraneTruckSetup.Build(engine);
+        CraneTruckSetup.Build(engine, layout.Bounds);
         var rider = player.Get<PlayerCtrl>()!;
         VehiclePads.Build(engine, rider.truck, rider.shredder.Find<TruckShredererCtrl>()!.levelContainer[0]);
     }
@@ -51,7 +54,8 @@ public static class YardEquipment
     public static IReadOnlyList<Vector3> CarPositions(YardLayout layout, int count)
     {
         var random = new GameRandom(layout.DecorationSeed + 2);
-        var placed = new List<Vector3>(count);
+        // Room for what can fit, not for what was asked: two billion cars would take the memory before one is placed.
+        var placed = new List<Vector3>(Math.Min(count, MostCars));
         for (var attempt = 0; placed.Count < count && attempt < 10000; attempt++)
         {
             var at = new Vector3(random.Range(CarAreaMin.X, CarAreaMax.X), 0f, random.Range(CarAreaMin.Y, CarAreaMax.Y));

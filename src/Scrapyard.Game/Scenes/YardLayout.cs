@@ -31,7 +31,7 @@ public sealed record YardLayout(int Number, YardBounds Bounds, int DecorationSee
         (new Vector3(-5f, 0f, Bounds.Max.Y - 1.5f), 3),
         (new Vector3(Bounds.Max.X - 1.4f, 0f, -3f), 2 + Number),
         (new Vector3(Bounds.Min.X + 1.4f, 0f, -6f), 3),
-        (new Vector3(Bounds.Min.X + 1.5f, 0f, 13f), 2),
+        (new Vector3(Bounds.Min.X + 1.5f, 0f, 11f), 2),
     ];
 
     /// <summary>Heaps of scrap: where each stands and how far it spreads.</summary>

@@ -35,7 +35,7 @@ public static class YardScenery
         new SceneObject(engine, "Markings") { Look = new Look(markings.Build()) { CastsShadow = false } };
 
         var solid = new MeshBuilder();
-        YardModels.Fence(solid, layout.Bounds);
+        YardModels.Fence(solid, layout.Bounds, CraneTruckSetup.Gate(layout.Bounds));
         new SceneObject(engine, "Scenery") { Look = new Look(solid.Build()) };
 
         AddFenceVolumes(engine, layout.Bounds);

@@ -82,6 +82,8 @@ public sealed class GuideArrow : Behaviour
         }
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         var controller = GameController.Instance;
@@ -104,6 +106,7 @@ public sealed class GuideArrow : Behaviour
             Cars = _cars.AsSpan(0, CollectCars()),
             Machines = _machines,
             CraneBed = CraneBed(),
+            CraneAway = _crane is { TakesCars: false, Owner.IsRemoved: false, trip: not null } ? _crane.trip.Home : null,
         };
         Current = GuideTarget.Choose(state);
 
@@ -128,13 +131,7 @@ public sealed class GuideArrow : Behaviour
 
     private Vector3? CraneBed()
     {
-        if (_crane is null || _crane.IsFull || _crane.Owner.IsRemoved)
-        {
-            return null;
-        }
-
-        var truck = _crane.Transform;
-        return (truck.Position + Vector3.Transform(CraneTruckSetup.BedFloor, truck.Rotation)) with { Y = 0f };
+        return _crane is { TakesCars: true, Owner.IsRemoved: false } ? _crane.BedOnGround : null;
     }
 
     private static int CheapestUpgrade()

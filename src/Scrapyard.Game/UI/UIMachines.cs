@@ -35,6 +35,7 @@ public sealed class UIMachines : ZonePanel
     {
         if (!_isReady || _isUnloading)
         {
+            Refuse(btControl);
             return;
         }
 
@@ -62,9 +63,11 @@ public sealed class UIMachines : ZonePanel
     {
         if (!_isUpgradeReady || !CashCovers(UpgradeCost))
         {
+            Refuse(btUpgrade);
             return;
         }
 
+        using var purchase = Engine.Store.Together();
         GameController.Instance.RemoveCash(UpgradeCost);
         EventsManager.Instance.OnUpgrade(typeMachine switch
         {
@@ -72,6 +75,7 @@ public sealed class UIMachines : ZonePanel
             TriggerMachineType.Destroyer => UpgradeType.MachineDestroyer,
             _ => UpgradeType.MachineSmasher,
         });
+        Bought(btUpgrade);
     }
 
     internal override void OnUnloading(bool unloading) => _isUnloading = unloading;
@@ -100,12 +104,14 @@ public sealed class UIMachines : ZonePanel
         }
     }
 
+    protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         // Enter, Space or a pad's A take control as a tap on the button would, judged by the same readiness; U or
         // a pad's X buys the places.
         var input = Engine.Input;
-        if (input.ConfirmPressed)
+        if (input.ConfirmPressed && !Engine.Ui.Focus.PressIfMovedTo(container))
         {
             TapControl();
         }
