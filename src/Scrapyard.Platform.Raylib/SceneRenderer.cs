@@ -45,6 +45,7 @@ internal sealed class SceneRenderer : IDisposable
     private ViewSmoothing _smoothing;
     private ViewSmoothing _smoothingAnnounced;
     private int _failedSmoothings;
+    private int _pixelBudget;
 
     public SceneRenderer(Engine engine, bool batch)
     {
@@ -74,7 +75,7 @@ internal sealed class SceneRenderer : IDisposable
         ? "no 3D drawn"
         : string.Create(
             CultureInfo.InvariantCulture,
-            $"per 3D frame {_drawn / _frames} looks in {_calls / _frames} draws, {_particles.Drawn / _frames} particles, {_vertices / _frames} vertices lit, {_shadowVertices / _frames} into the shadow maps (the static one drawn in {_staticPasses} frames, the moving casters over it in {_shadowPasses}); {_meshes.Count} meshes uploaded");
+            $"per 3D frame {_drawn / _frames} looks in {_calls / _frames} draws, {_particles.Drawn / _frames} particles, {_vertices / _frames} vertices lit, {_shadowVertices / _frames} into the shadow maps (the static one drawn in {_staticPasses} frames, the moving casters over it in {_shadowPasses}, copying {_shadows.TexelsCopied / Math.Max(1, _shadowPasses)} of the map's {ShadowMap.Size * ShadowMap.Size} texels a pass); {_meshes.Count} meshes uploaded");
 
     /// <summary>
     /// How the 3D view's edges are smoothed: in a framebuffer of the view's own, brought into the window before the
@@ -90,19 +91,23 @@ internal sealed class SceneRenderer : IDisposable
                 value = ViewTargets.Fallback(value);
             }
 
-            if (value == _smoothing)
+            if (value != _smoothing)
             {
-                return;
+                UseView(value, _pixelBudget);
             }
+        }
+    }
 
-            if (_view is { } old)
+    /// <summary>The most pixels the edge pass's view is drawn at, stretched over the window; 0 for the window's own.</summary>
+    public int PixelBudget
+    {
+        get => _pixelBudget;
+        set
+        {
+            if (value != _pixelBudget)
             {
-                old.Dispose();
-                SystemHeap.Trim();
+                UseView(_smoothing, value);
             }
-
-            _view = ViewTargets.Create(value);
-            _smoothing = value;
         }
     }
 
@@ -207,6 +212,20 @@ internal sealed class SceneRenderer : IDisposable
         _view?.Dispose();
     }
 
+    private void UseView(ViewSmoothing smoothing, int pixelBudget)
+    {
+        if (_view is { } old)
+        {
+            old.Dispose();
+            SystemHeap.Trim();
+        }
+
+        _view = ViewTargets.Create(smoothing, pixelBudget);
+        _smoothing = smoothing;
+        _pixelBudget = pixelBudget;
+        _smoothingAnnounced = ViewSmoothing.None;
+    }
+
     // After the shadow passes, which leave the window's framebuffer bound; a view the driver will not complete is
     // dropped once for the next cheaper smoothing, down to drawing straight into the window.
     private void BeginView()
@@ -304,6 +323,7 @@ internal sealed class SceneRenderer : IDisposable
         var viewMoved = _shadows.Fit(ground);
         // Depth needs neither paint nor tint, so casters batch by mesh and facing alone.
         _casters.BeginFrame();
+        _shadows.BeginFrame();
         _stillCasters.Clear();
         _movingCasters.Clear();
         for (var i = 0; i < _count; i++)
@@ -316,6 +336,10 @@ internal sealed class SceneRenderer : IDisposable
 
             var still = _casters.Track(item.Look, item.Mesh, item.Model);
             (still ? _stillCasters : _movingCasters).Add(new LookBatchKey(item.Mesh, default, default, item.InsideOut), item.Model);
+            if (!still)
+            {
+                _shadows.MarkMoving(item.Center, item.Radius);
+            }
         }
 
         _casters.EndFrame();
@@ -331,7 +355,7 @@ internal sealed class SceneRenderer : IDisposable
         // A still scene (a pause, a menu) keeps last frame's map rather than paying for the pass again.
         if (staticDue || _casters.Changed)
         {
-            _shadows.BeginMoving();
+            _shadows.BeginMoving(staticDue);
             DrawDepth(_movingCasters);
             _shadows.End(_defaultNear, _defaultFar);
             _shadowPasses++;

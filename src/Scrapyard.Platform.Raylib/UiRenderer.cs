@@ -228,6 +228,10 @@ internal sealed class UiRenderer : IDisposable
         }
 
         _sprites.Draw(sprite, rect, color);
+        if (obj.Button is { } pressed && pressed.Flash(_engine.Time.Time) is > 0f and var flash)
+        {
+            SpritePainter.Rounded(rect, MathF.Min(rect.Width, rect.Height) * 0.28f, new Color(255, 255, 255, (int)(200f * flash * alpha)));
+        }
 
         if (clipped)
         {

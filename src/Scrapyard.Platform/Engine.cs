@@ -54,6 +54,7 @@ public sealed class Engine
     {
         Store = services.Store;
         Log = services.Log;
+        Notices = services.Notices;
         Haptics = services.Haptics;
         Random = new GameRandom(services.Seed);
         Settings = new PlayerSettings(services.Store);
@@ -82,6 +83,8 @@ public sealed class Engine
     public PlayerSettings Settings { get; }
 
     public DebugLog Log { get; }
+
+    public Notices Notices { get; }
 
     public Haptics Haptics { get; }
 
@@ -277,14 +280,14 @@ public sealed class Engine
         behaviour.HasEnded = owner.IsRemoved;
         _behaviours.Add(behaviour);
         _starting.Add(behaviour);
-        var (update, lateUpdate, remove) = BehaviourSteps.Of(behaviour);
-        behaviour.HasRemovalStep = remove;
-        if (update)
+        var steps = behaviour.Steps;
+        behaviour.HasRemovalStep = steps.HasFlag(BehaviourSteps.Remove);
+        if (steps.HasFlag(BehaviourSteps.Update))
         {
             _updating.Add(behaviour);
         }
 
-        if (lateUpdate)
+        if (steps.HasFlag(BehaviourSteps.LateUpdate))
         {
             _lateUpdating.Add(behaviour);
         }

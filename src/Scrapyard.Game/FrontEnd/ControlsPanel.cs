@@ -65,6 +65,8 @@ public sealed class ControlsPanel : Behaviour
 
     protected override void OnStart() => Engine.PauseChanged += OnPauseChanged;
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Remove;
+
     protected override void OnRemove()
     {
         Engine.PauseChanged -= OnPauseChanged;

@@ -46,6 +46,8 @@ public sealed class DayRecord : Behaviour
         BestBefore = best >= 0 ? best : null;
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update | BehaviourSteps.Remove;
+
     protected override void OnUpdate()
     {
         var cash = Controller.GetCash();

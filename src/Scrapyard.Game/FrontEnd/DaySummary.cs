@@ -50,6 +50,8 @@ public sealed class DaySummary : Behaviour
         Show(0f);
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate() => Show(Math.Min(1f, (float)(Engine.Time.Time - _start) / CountUpTime));
 
     private void Show(float part)

@@ -50,6 +50,8 @@ public sealed class LifetimePanel : Behaviour
 
     protected override void OnStart() => Engine.PauseChanged += OnPauseChanged;
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Remove;
+
     protected override void OnRemove() => Engine.PauseChanged -= OnPauseChanged;
 
     private void OnPauseChanged(bool paused) => card.Hide();

@@ -42,6 +42,8 @@ public sealed class PauseMenu : Behaviour
 
     protected override void OnStart() => Engine.PauseChanged += OnPauseChanged;
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Remove;
+
     protected override void OnRemove() => Engine.PauseChanged -= OnPauseChanged;
 
     private void OnPauseChanged(bool paused)

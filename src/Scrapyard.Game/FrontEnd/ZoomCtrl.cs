@@ -18,6 +18,8 @@ public sealed class ZoomCtrl : Behaviour
 
     protected override void OnStart() => camera.Zoom = Engine.Settings.CameraZoom / 100f;
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         var input = Engine.Input;

@@ -134,6 +134,8 @@ public sealed class GameController : SingleInstance<GameController>
         Engine.Audio.Loop(SoundId.Music, 1f);
     }
 
+    protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         waitForLoading -= DeltaTime;
@@ -181,6 +183,9 @@ public sealed class GameController : SingleInstance<GameController>
                 break;
         }
     }
+
+    /// <summary>Whether a zone panel is on screen, sliding in or out included.</summary>
+    public bool IsZonePanelOpen => _open.HasZonePanel;
 
     internal void OnPanelGone(ZonePanel panel) => _open.Gone(panel);
 

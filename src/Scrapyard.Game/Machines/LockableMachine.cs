@@ -1,3 +1,6 @@
+using Scrapyard.Game.Game;
+using Scrapyard.Platform.Audio;
+using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Game.Machines;
@@ -15,6 +18,9 @@ public abstract class LockableMachine<T> : CarQueueMachine<T> where T : Lockable
 
     /// <summary>Shown while the machine is locked.</summary>
     public required SceneObject LockedObject { get; init; }
+
+    /// <summary>Bursts over the machine the moment it is paid off.</summary>
+    public ParticleEffect? unlockBurst { get; init; }
 
     /// <summary>1 means unlocked; any other value means locked.</summary>
     public int _isUnlocked;
@@ -43,7 +49,16 @@ public abstract class LockableMachine<T> : CarQueueMachine<T> where T : Lockable
             _isUnlocked = 1;
             Engine.Store.SetInt(UnlockedKey, 1);
             SetLockedUnlocked();
+            Celebrate();
         }
+    }
+
+    // Paying off a machine is a moment of its own: a burst over it, a bolt thrown and a chord, and the camera jolts.
+    private void Celebrate()
+    {
+        unlockBurst?.Play();
+        Engine.Audio.Play(SoundId.Unlock);
+        Engine.Haptics.Heavy();
     }
 
     public void SetLockedUnlocked()
@@ -55,8 +70,15 @@ public abstract class LockableMachine<T> : CarQueueMachine<T> where T : Lockable
     // The lock is read before the capacity, and its look shown once the machine listens to the hub.
     protected override void OnStart()
     {
-        _isUnlocked = Engine.Store.GetInt(UnlockedKey, 0);
-        _unlockCost = Engine.Store.GetInt(UnlockCostKey, DefaultUnlockCost);
+        _isUnlocked = SavedValue.Read(Engine, UnlockedKey, 0, minimum: 0, maximum: 1);
+        _unlockCost = SavedValue.Read(Engine, UnlockCostKey, DefaultUnlockCost, minimum: 0, maximum: DefaultUnlockCost);
+        if (_unlockCost == 0 && !IsUnlocked)
+        {
+            // Paid off but never opened (a save cut between the two): opened now, or the zone would take cash for ever.
+            Engine.Log.Write($"Saved progress: '{UnlockCostKey}' is paid off but '{UnlockedKey}' is not set; the machine opens.");
+            _isUnlocked = 1;
+            Engine.Store.SetInt(UnlockedKey, 1);
+        }
         base.OnStart();
         SetLockedUnlocked();
     }

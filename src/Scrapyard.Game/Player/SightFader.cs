@@ -50,6 +50,8 @@ public sealed class SightFader : Behaviour
         _fade = new float[_occluders.Length];
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.LateUpdate;
+
     protected override void OnLateUpdate()
     {
         var camera = Engine.MainCamera;

@@ -84,7 +84,7 @@ public static class MachineSetup
         var animator = new Animator();
         machine.Animator = animator;
         var drumTop = new Vector3(0f, 0.5f, 0f);
-        var (locked, unlocked) = LockLooks(machine);
+        var (locked, unlocked, burst) = LockLooks(machine);
         machine.Add(new MachineIman
         {
             carSmash = CarObjects.MachineCar,
@@ -97,6 +97,7 @@ public static class MachineSetup
             bladesRight = drumRight,
             LockedObject = locked,
             UnlockedObject = unlocked,
+            unlockBurst = burst,
         });
         machine.Add(new ImanCrane
         {
@@ -121,7 +122,7 @@ public static class MachineSetup
         var sawLeft = Part(carrierLeft.Owner, "BladesLeft", parts.BladesLeft);
         var sawRight = Part(carrierRight.Owner, "BladesRight", parts.BladesRight);
         var lockSite = new SceneObject(engine, "DestroyerLock").WithPosition(site);
-        var (locked, unlocked) = LockLooks(lockSite);
+        var (locked, unlocked, burst) = LockLooks(lockSite);
         machine.Add(new MachineDestroyer
         {
             carSmash = CarObjects.MachineCar,
@@ -138,6 +139,7 @@ public static class MachineSetup
             fxSparksRight = Sparks(carrierRight.Owner, parts.BladesRight.Pivot),
             LockedObject = locked,
             UnlockedObject = unlocked,
+            unlockBurst = burst,
         });
     }
 
@@ -163,12 +165,13 @@ public static class MachineSetup
     private static ParticleEffect Sparks(SceneObject parent, Vector3 at) =>
         new SceneObject(parent.Engine, "Sparks", parent).WithPosition(at).Add(new ParticleEffect(MachineSparks) { PlayOnStart = false });
 
-    private static (SceneObject Locked, SceneObject Unlocked) LockLooks(SceneObject site)
+    private static (SceneObject Locked, SceneObject Unlocked, ParticleEffect Burst) LockLooks(SceneObject site)
     {
         var locked = new SceneObject(site.Engine, "Locked", site) { Look = new Look(LockedLook) };
         var unlocked = new SceneObject(site.Engine, "Unlocked", site) { Look = new Look(UnlockedLook) };
         unlocked.Transform.LocalPosition = new Vector3(-3.6f, 0.2f, -3.4f);
-        return (locked, unlocked);
+        var burst = site.Add(new ParticleEffect(EffectPresets.Unlock) { PlayOnStart = false });
+        return (locked, unlocked, burst);
     }
 
     // A grey cage of bars and chains around the machine, with a padlock sign in front.

@@ -26,6 +26,8 @@ public sealed class DeviceHint : Behaviour
         _ => PointerText,
     };
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         var device = Engine.Input.LastDevice;

@@ -25,6 +25,8 @@ public sealed class KeyChip : Behaviour
         _ => null,
     };
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         var name = For(Engine.Input.LastDevice, Engine.Settings.Keys.NameOf(Key), PadName);

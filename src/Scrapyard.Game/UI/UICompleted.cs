@@ -43,6 +43,8 @@ public sealed class UICompleted : Behaviour
         Engine.Audio.Play(SoundId.Fanfare);
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update | BehaviourSteps.Remove;
+
     protected override void OnUpdate()
     {
         if (Engine.Input.ConfirmPressed || Engine.Input.BackPressed)

@@ -35,6 +35,7 @@ public sealed class UIMachines : ZonePanel
     {
         if (!_isReady || _isUnloading)
         {
+            Refuse(btControl);
             return;
         }
 
@@ -62,9 +63,11 @@ public sealed class UIMachines : ZonePanel
     {
         if (!_isUpgradeReady || !CashCovers(UpgradeCost))
         {
+            Refuse(btUpgrade);
             return;
         }
 
+        using var purchase = Engine.Store.Together();
         GameController.Instance.RemoveCash(UpgradeCost);
         EventsManager.Instance.OnUpgrade(typeMachine switch
         {
@@ -72,6 +75,7 @@ public sealed class UIMachines : ZonePanel
             TriggerMachineType.Destroyer => UpgradeType.MachineDestroyer,
             _ => UpgradeType.MachineSmasher,
         });
+        Bought(btUpgrade);
     }
 
     internal override void OnUnloading(bool unloading) => _isUnloading = unloading;
@@ -99,6 +103,8 @@ public sealed class UIMachines : ZonePanel
             };
         }
     }
+
+    protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
 
     protected override void OnUpdate()
     {

@@ -29,22 +29,28 @@ public sealed class UIUpgrades : ZonePanel
     {
         if (!isReadyShreder || !CashCovers(PlayerCtrl.ShrederUpgradeCost))
         {
+            Refuse(btShrederer);
             return;
         }
 
+        using var purchase = Engine.Store.Together();
         EventsManager.Instance.OnUpgrade(UpgradeType.Grinder);
         GameController.Instance.RemoveCash(PlayerCtrl.ShrederUpgradeCost);
+        Bought(btShrederer);
     }
 
     public void TapCapacity()
     {
         if (!isReadyStacker || !CashCovers(PlayerCtrl.StackerUpgradeCost))
         {
+            Refuse(btStacker);
             return;
         }
 
+        using var purchase = Engine.Store.Together();
         EventsManager.Instance.OnUpgrade(UpgradeType.Stacker);
         GameController.Instance.RemoveCash(PlayerCtrl.StackerUpgradeCost);
+        Bought(btStacker);
     }
 
     protected override void OnCreate()
@@ -55,6 +61,8 @@ public sealed class UIUpgrades : ZonePanel
     }
 
     internal override void OnZoneLeft(TriggerMachineType zone) => CloseOn(zone, TriggerMachineType.Upgrades);
+
+    protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
 
     protected override void OnUpdate()
     {

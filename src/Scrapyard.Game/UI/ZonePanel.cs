@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Tweens;
 using Scrapyard.Platform.UI;
@@ -59,6 +60,8 @@ public abstract class ZonePanel : Behaviour
     {
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Remove;
+
     protected override void OnRemove() => Game.GameController.Current?.OnPanelGone(this);
 
     /// <summary>
@@ -74,6 +77,16 @@ public abstract class ZonePanel : Behaviour
     }
 
     private void Release() => SpawnPool.Release(Owner);
+
+    /// <summary>A press the button cannot take, from a key standing in for it: it shakes and buzzes, as under the pointer.</summary>
+    protected void Refuse(SceneObject button) => Engine.Ui.Refuse(button.Button!);
+
+    /// <summary>A purchase made on the button: it pops and flashes, with a till's ring.</summary>
+    protected void Bought(SceneObject button)
+    {
+        Engine.Audio.Play(SoundId.Purchase);
+        button.Button!.Confirm(Engine.Time.Time);
+    }
 
     /// <summary>Leaving a zone closes the panels of that zone only.</summary>
     protected void CloseOn(TriggerMachineType left, TriggerMachineType own)

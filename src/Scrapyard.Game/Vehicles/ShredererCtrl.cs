@@ -2,6 +2,7 @@ using System.Numerics;
 using Scrapyard.Game.Player;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Physics;
 
 namespace Scrapyard.Game.Vehicles;
 
@@ -18,6 +19,9 @@ public sealed class ShredererCtrl : Behaviour
 
     /// <summary>How much further the body reaches, ahead and to each side, while a car touches it.</summary>
     public float bite;
+
+    // The cars held where they stand; a handful at most touch the front at once.
+    private readonly List<Collider> _held = new(4);
 
     private Vector3 _restCenter;
     private Vector3 _restSize;
@@ -66,11 +70,22 @@ public sealed class ShredererCtrl : Behaviour
         }
     }
 
-    private static void Hold(SceneObject car, bool held)
+    // Only a body that could be shoved is held, and only such a one is let go again.
+    private void Hold(SceneObject car, bool held)
     {
-        if (car.Collider is { } body)
+        if (car.Collider is not { } body)
         {
-            body.IsPushable = !held;
+            return;
+        }
+
+        if (held && body.IsPushable)
+        {
+            body.IsPushable = false;
+            _held.Add(body);
+        }
+        else if (!held && _held.Remove(body))
+        {
+            body.IsPushable = true;
         }
     }
 

@@ -55,6 +55,9 @@ public static class SoundBank
         SoundId.CashTick => CashTick(),
         SoundId.Click => Click(),
         SoundId.Fanfare => Fanfare(),
+        SoundId.Refused => Refused(),
+        SoundId.Purchase => Purchase(),
+        SoundId.Unlock => Unlock(),
         _ => Music(),
     };
 
@@ -178,6 +181,48 @@ public static class SoundBank
 
         b.Tone(Wave.Triangle, 261.63f, 261.63f, last);
         return Clip(SoundId.Fanfare, b, 0.85f);
+    }
+
+    // Two low, flat blips: no.
+    private static SoundClip Refused()
+    {
+        var b = new SynthBuffer(SampleRate, 0.24f, 41);
+        for (var i = 0; i < 2; i++)
+        {
+            var blip = new Voice(i * 0.11f, 0.09f, 0.8f, 0.004f, 1.4f);
+            b.Tone(Wave.Square, 196f, 174.6f, blip);
+            b.Tone(Wave.Triangle, 98f, 87.3f, blip with { Amplitude = 0.6f });
+        }
+
+        return Clip(SoundId.Refused, b, 0.5f);
+    }
+
+    // A till's two bright notes over a coin's ring: bought.
+    private static SoundClip Purchase()
+    {
+        var b = new SynthBuffer(SampleRate, 0.5f, 43);
+        b.Tone(Wave.Sine, 1318.5f, 1318.5f, new Voice(0f, 0.12f, 0.8f, 0.002f, 2f));
+        b.Tone(Wave.Sine, 1760f, 1760f, new Voice(0.08f, 0.4f, 0.9f, 0.002f, 1.6f));
+        b.Tone(Wave.Triangle, 3520f, 3520f, new Voice(0.08f, 0.3f, 0.25f, 0.002f, 2f), 9f, 0.004f);
+        b.Noise(7000f, 4000f, new Voice(0f, 0.05f, 0.35f, 0.001f, 2.5f));
+        return Clip(SoundId.Purchase, b, 0.75f);
+    }
+
+    // A heavy bolt thrown back, then a chord climbing: the machine is the player's.
+    private static SoundClip Unlock()
+    {
+        var b = new SynthBuffer(SampleRate, 1.3f, 47);
+        b.Noise(1800f, 300f, new Voice(0f, 0.18f, 0.9f, 0.001f, 2.5f));
+        b.Tone(Wave.Sine, 110f, 55f, new Voice(0f, 0.3f, 0.9f, 0.002f, 2f));
+        float[] notes = [392f, 523.25f, 659.25f, 783.99f];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var note = new Voice(0.12f + i * 0.09f, 0.9f - i * 0.1f, 0.45f, 0.004f, 1.5f);
+            b.Tone(Wave.Square, notes[i], notes[i], note with { Amplitude = 0.25f });
+            b.Tone(Wave.Triangle, notes[i], notes[i], note);
+        }
+
+        return Clip(SoundId.Unlock, b, 0.85f);
     }
 
     // Four bars over C, A minor, F and G: a triangle bass on the beats, a square tune in eighths, a tick off the beat.

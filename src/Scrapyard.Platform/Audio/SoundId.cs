@@ -18,5 +18,8 @@ public enum SoundId
     CashTick,
     Click,
     Fanfare,
+    Refused,
+    Purchase,
+    Unlock,
     Music,
 }

@@ -3,7 +3,7 @@ using Scrapyard.Platform.Rendering;
 
 namespace Scrapyard.Platform.Effects;
 
-/// <summary>The game's stock effects: sparks, a smoke puff, explosions in three sizes and a burst of cash.</summary>
+/// <summary>The game's stock effects: sparks, a smoke puff, explosions in three sizes, a burst of cash and a machine set free.</summary>
 public static class EffectPresets
 {
     private static readonly Rgba FireHot = new(255, 214, 92);
@@ -67,6 +67,49 @@ public static class EffectPresets
             ColorStart = Note,
             ColorEnd = Note,
         });
+
+    /// <summary>A fountain of gold and green lights over a whole machine, and a ring of dust at its foot: unlocked.</summary>
+    public static readonly EffectSettings Unlock = new(
+        "Unlock",
+        new EmitterSettings
+        {
+            Kind = ParticleKind.Glow,
+            Burst = 48,
+            LifetimeMin = 0.9f,
+            LifetimeMax = 1.5f,
+            SpeedMin = 6f,
+            SpeedMax = 10f,
+            Spread = 30f,
+            Radius = 2.2f,
+            Gravity = 9.8f,
+            Drag = 0.6f,
+            Spin = 360f,
+            SizeStart = 0.28f,
+            SizeEnd = 0.1f,
+            ColorStart = SparkHot,
+            ColorEnd = Note,
+        },
+        new EmitterSettings
+        {
+            Kind = ParticleKind.Puff,
+            Burst = 16,
+            LifetimeMin = 0.8f,
+            LifetimeMax = 1.3f,
+            SpeedMin = 2f,
+            SpeedMax = 3.5f,
+            Direction = Vector3.UnitY,
+            Spread = 85f,
+            Radius = 2.5f,
+            Drag = 2.5f,
+            Spin = 90f,
+            SizeStart = 0.5f,
+            SizeEnd = 1.4f,
+            ColorStart = new Rgba(196, 178, 140, 200),
+            ColorEnd = new Rgba(210, 196, 170, 0),
+        })
+    {
+        Shake = 1f,
+    };
 
     // One recipe at three scales, so the sizes read as one family: a fireball, soot and flying sparks.
     private static EffectSettings Explosion(string name, float scale, float shake) => new(

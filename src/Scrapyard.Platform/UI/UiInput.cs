@@ -7,7 +7,8 @@ namespace Scrapyard.Platform.UI;
 /// <summary>
 /// Hands the primary pointer to the UI: a press goes to the topmost button, pointer handler or blocking image under
 /// it, which then gets the drags and the release of that pointer. A button taps when the pointer is released over it.
-/// A pause ends the press with a release, since the real one may come while nothing listens.
+/// A button that cannot be used answers the tap with a refusal instead. A pause ends the press with a release, since
+/// the real one may come while nothing listens.
 /// </summary>
 public sealed class UiInput
 {
@@ -72,13 +73,27 @@ public sealed class UiInput
             var target = _captured;
             _captured = null;
             ForEachHandler(target, Phase.Up);
-            if (target.Button is { Interactable: true } button && !target.IsRemoved &&
+            if (target.Button is { } button && !target.IsRemoved &&
                 UiLayout.ScreenRectOf(target, _engine.ScreenSize).Contains(input.PointerPosition))
             {
-                _engine.Audio.Play(SoundId.Click);
-                button.OnTap?.Invoke();
+                if (button.Interactable)
+                {
+                    _engine.Audio.Play(SoundId.Click);
+                    button.OnTap?.Invoke();
+                }
+                else
+                {
+                    Refuse(button);
+                }
             }
         }
+    }
+
+    /// <summary>Answers a press that a button cannot take, by the pointer or a key standing in for it: a buzz and a shake.</summary>
+    public void Refuse(UIButton button)
+    {
+        _engine.Audio.Play(SoundId.Refused);
+        button.Refuse(_engine.Time.Time);
     }
 
     /// <summary>Ends the current press without a tap: its handlers get the release now, as if the pointer had been lifted.</summary>

@@ -30,9 +30,11 @@ public static class UiLayout
     /// <summary>How much the object's text is scaled by its own and its parents' local scale.</summary>
     public static float TextScaleOf(SceneObject obj)
     {
-        var scale = obj.Canvas is null ? obj.Transform.LocalScale.Y : 1f;
+        var scale = obj.Canvas is null ? obj.Transform.LocalScale.Y * Swell(obj) : 1f;
         return obj.Parent is null || obj.Canvas is not null ? scale : scale * TextScaleOf(obj.Parent);
     }
+
+    private static float Swell(SceneObject obj) => obj.Button?.Swell(obj.Engine.Time.Time) ?? 1f;
 
     public static SceneObject? CanvasOf(SceneObject obj)
     {
@@ -86,9 +88,14 @@ public static class UiLayout
 
         var anchorMin = parent.Corner + rect.AnchorMin * parent.Size;
         var anchorMax = parent.Corner + rect.AnchorMax * parent.Size;
-        var scale = obj.Transform.LocalScale;
+        var scale = obj.Transform.LocalScale * Swell(obj);
         var size = (anchorMax - anchorMin + rect.Size) * new Vector2(scale.X, scale.Y);
         var pivotAt = Vector2.Lerp(anchorMin, anchorMax, rect.Pivot) + rect.AnchoredPosition;
+        if (obj.Button is { } button)
+        {
+            pivotAt += button.Nudge(obj.Engine.Time.Time);
+        }
+
         return (pivotAt - size * rect.Pivot, size);
     }
 }

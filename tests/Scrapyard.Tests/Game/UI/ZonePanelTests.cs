@@ -350,7 +350,7 @@ public sealed class ZonePanelTests
         Assert.Equal(0, Allocations.InSteadyFrames(game.Host, 120));
     }
 
-    private static TestGame Opened(TriggerMachineType zone, int cash, MemoryStore? store = null)
+    internal static TestGame Opened(TriggerMachineType zone, int cash, MemoryStore? store = null)
     {
         store ??= new MemoryStore();
         store.SetInt(SaveKeys.Cash, cash);
