@@ -21,6 +21,9 @@ public static class YardEquipment
     public static readonly Vector2 CarAreaMax = new(15f, 11f);
     public const float CarSpacing = 4.2f;
 
+    /// <summary>Nearer a pad's middle than this, a car turned toward the pad would stand on its disc.</summary>
+    public static readonly float PadClearance = VehiclePads.PadSize.X / 2f + CarObjects.BodySize.Z / 2f;
+
     public static void Build(Engine engine, YardLayout layout, GameSettings settings, SceneObject player)
     {
         MachineSetup.Build(engine);
@@ -60,7 +63,23 @@ public static class YardEquipment
         var positions = CarPositions(layout, count);
         for (var i = 0; i < positions.Count; i++)
         {
-            CarObjects.YardCar(engine, $"JunkCar{i}", positions[i]);
+            var car = CarObjects.YardCar(engine, $"JunkCar{i}", positions[i]);
+            TurnAlongNearPad(car, positions[i]);
+        }
+    }
+
+    // A car by a pad lies along the pad's edge rather than at a chance heading, so its ends stay off the disc.
+    private static void TurnAlongNearPad(SceneObject car, Vector3 at)
+    {
+        foreach (var pad in (ReadOnlySpan<Vector3>)[YardLayout.PadOnFoot, YardLayout.PadStacker, YardLayout.PadShredder])
+        {
+            var away = at - pad;
+            if (away.LengthSquared() < PadClearance * PadClearance)
+            {
+                car.Get<CarPicker>()!.randomRotation = false;
+                car.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(away.Z, -away.X) * 180f / MathF.PI, 0f);
+                return;
+            }
         }
     }
 

@@ -47,6 +47,31 @@ public sealed class YardEquipmentTests
         }
     }
 
+    // However the day's random numbers turn the cars, none stands on a pad's disc.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    [InlineData(2, 7)]
+    [InlineData(3, 42)]
+    public void NoJunkCarStandsOnAVehiclePad(int scene, int seed)
+    {
+        using var game = new TestGame(scene, settings: TestGame.BareYard with { JunkCars = null }, seed: seed);
+        game.Host.Step();
+        var half = new Vector2(CarObjects.BodySize.X, CarObjects.BodySize.Z) / 2f;
+        var discRadius = VehiclePads.PadSize.X / 2f;
+
+        foreach (var car in TruckDrive.YardCars(game))
+        {
+            foreach (var pad in new[] { YardLayout.PadOnFoot, YardLayout.PadStacker, YardLayout.PadShredder })
+            {
+                var local = Vector3.Transform(pad - car.Transform.Position, Quaternion.Inverse(car.Transform.Rotation));
+                var nearest = new Vector2(Math.Clamp(local.X, -half.X, half.X), Math.Clamp(local.Z, -half.Y, half.Y));
+                Assert.True(Vector2.Distance(nearest, new Vector2(local.X, local.Z)) >= discRadius, $"a car at {car.Transform.Position} stands on the pad at {pad}");
+            }
+        }
+    }
+
     [Fact]
     public void TheTruckCarriesThePlayerWithItsTwoBedsOfFifteenAndThirtyCarsNoneOfWhichCounts()
     {
