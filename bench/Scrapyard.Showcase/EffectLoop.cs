@@ -10,6 +10,8 @@ internal sealed class EffectLoop(float delay, float every) : Behaviour
 
     protected override void OnStart() => _next = Engine.Time.Time + delay;
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         if (Engine.Time.Time + 1e-6 < _next)

@@ -8,9 +8,9 @@ using Scrapyard.Showcase;
 
 // A window onto many repeated looks and every stock effect, or the game's busiest yard, to look at the drawing and time it:
 //   dotnet run --project bench/Scrapyard.Showcase -- [--frames N] [--screenshot FILE] [--unbatched] [--max-fps N]
-//       [--quality auto|low|high] [--yard] [--compare]
-// --yard opens day 3 with 24 junk cars, played by the built-in player; --compare then draws the last frame's looks
-// as bare raylib would for as many frames again, and logs both frame times and their ratio.
+//       [--quality auto|low|high] [--yard] [--compare] [--window WIDTHxHEIGHT]
+// --yard opens day 3 with 24 junk cars, played by the built-in player; --compare keeps the looks of every frame the
+// figures take and draws them again as bare raylib would, then logs both sides' figures over those frames and their ratio.
 int? frames = null;
 string? screenshot = null;
 var batch = true;
@@ -18,6 +18,8 @@ var maxFps = 60;
 var quality = RenderQuality.Auto;
 var yard = false;
 var compare = false;
+var width = 1280;
+var height = 720;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
@@ -44,6 +46,10 @@ for (var i = 0; i < args.Length; i++)
             break;
         case "--compare":
             compare = true;
+            break;
+        case "--window" when i + 1 < args.Length && args[i + 1].Split('x') is [var w, var h]
+            && int.TryParse(w, out width) && int.TryParse(h, out height) && width > 0 && height > 0:
+            i++;
             break;
         default:
             Console.Error.WriteLine($"showcase: unknown argument '{args[i]}'");
@@ -74,7 +80,13 @@ if (yard)
 }
 
 engine.Scenes.LoadNow(0);
-var bare = compare ? new BareRaylib(frames!.Value, log) : null;
-new RaylibHost(engine, new WindowOptions(1280, 720, false, frames, screenshot, batch) { MaxFps = maxFps, AfterRun = bare is null ? null : bare.Run }).Run();
+var bare = compare ? new BareRaylib(maxFps, log) : null;
+var options = new WindowOptions(width, height, false, frames, screenshot, batch)
+{
+    MaxFps = maxFps,
+    AfterSteadyFrame = bare is null ? null : bare.Keep,
+    AfterRun = bare is null ? null : bare.Run,
+};
+new RaylibHost(engine, options).Run();
 engine.ShutDown();
 return 0;

@@ -8,9 +8,10 @@ namespace Scrapyard.Platform.Raylib;
 /// The 3D view drawn into a plain framebuffer of its own, then copied into the window through a pass that finds
 /// the edges by their contrast and blends across them along the edge's direction. It smooths the stair steps as
 /// MSAA does on the yard's flat-shaded looks at a fraction of MSAA's cost on a software renderer, which pays for
-/// every sample of every pixel.
+/// every sample of every pixel. Given a budget of pixels smaller than the window, the view is drawn at a lower
+/// resolution, smoothed there and stretched over the window, and the UI still draws at the window's own.
 /// </summary>
-internal sealed class EdgeSmoothView : IViewTarget
+internal sealed class EdgeSmoothView(int pixelBudget) : IViewTarget
 {
     // Corners and centre are read whole with texelFetch, as the copy lines the view's pixels up with the window's;
     // only the four taps along the edge are filtered. Each choice is a select, not a branch: the software renderer
@@ -63,10 +64,14 @@ internal sealed class EdgeSmoothView : IViewTarget
         """;
 
     private readonly Shader _shader = LoadShaderFromMemory(null, Fragment);
-    private readonly int _texelLocation;
     private RenderTexture2D _target;
+    private RenderTexture2D _smoothed;
+    private int _windowWidth;
+    private int _windowHeight;
 
-    public EdgeSmoothView() => _texelLocation = GetShaderLocation(_shader, "texel");
+    /// <summary>The share of the window's width and height the view is drawn at, at most 1.</summary>
+    public static float Scale(int width, int height, int pixelBudget) =>
+        pixelBudget <= 0 || (long)width * height <= pixelBudget ? 1f : MathF.Sqrt((float)pixelBudget / ((long)width * height));
 
     // A pass that did not compile leaves no program, or raylib's own, which would copy the view upside down.
     public bool Begin(int width, int height)
@@ -77,13 +82,10 @@ internal sealed class EdgeSmoothView : IViewTarget
         }
 
         Rlgl.DrawRenderBatchActive();
-        if (width != _target.Texture.Width || height != _target.Texture.Height)
+        if (width != _windowWidth || height != _windowHeight)
         {
             Release();
-            _target = LoadRenderTexture(width, height);
-            SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-            SetShaderValue(_shader, _texelLocation, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
-            if (!IsRenderTextureValid(_target))
+            if (!Create(width, height))
             {
                 Release();
                 return false;
@@ -91,20 +93,37 @@ internal sealed class EdgeSmoothView : IViewTarget
         }
 
         Rlgl.EnableFramebuffer(_target.Id);
+        // The 2D and 3D projections stay the window's; the viewport alone shrinks them onto the smaller view.
+        Rlgl.Viewport(0, 0, _target.Texture.Width, _target.Texture.Height);
         return true;
     }
 
-    // The pass reads each pixel by its place in the window, so the quad only has to cover the view.
+    // The pass reads each pixel by its place in the target, so the quad only has to cover the view. A smaller view
+    // is smoothed at its own size, then stretched over the window, flipped as render textures are.
     public void Resolve()
     {
         Rlgl.DrawRenderBatchActive();
+        if (_smoothed.Id == 0)
+        {
+            Rlgl.DisableFramebuffer();
+            Rlgl.Viewport(0, 0, _windowWidth, _windowHeight);
+            SmoothInto();
+            return;
+        }
+
+        Rlgl.EnableFramebuffer(_smoothed.Id);
+        SmoothInto();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableFramebuffer();
-        BeginShaderMode(_shader);
-        DrawTexture(_target.Texture, 0, 0, Color.White);
-        EndShaderMode();
+        Rlgl.Viewport(0, 0, _windowWidth, _windowHeight);
+        var source = new Rectangle(0, 0, _smoothed.Texture.Width, -_smoothed.Texture.Height);
+        DrawTexturePro(_smoothed.Texture, source, new Rectangle(0, 0, _windowWidth, _windowHeight), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
     }
 
-    public string Describe() => "smoothed by an edge pass";
+    public string Describe() => _smoothed.Id == 0
+        ? "smoothed by an edge pass"
+        : $"smoothed by an edge pass at {_target.Texture.Width}x{_target.Texture.Height}, stretched over the window's {_windowWidth}x{_windowHeight}";
 
     public void Dispose()
     {
@@ -112,14 +131,54 @@ internal sealed class EdgeSmoothView : IViewTarget
         UnloadShader(_shader);
     }
 
-    private void Release()
+    private void SmoothInto()
     {
-        if (_target.Id == 0)
+        BeginShaderMode(_shader);
+        var view = new Rectangle(0, 0, _target.Texture.Width, _target.Texture.Height);
+        DrawTexturePro(_target.Texture, view, new Rectangle(0, 0, _windowWidth, _windowHeight), Vector2.Zero, 0f, Color.White);
+        EndShaderMode();
+    }
+
+    private bool Create(int width, int height)
+    {
+        _windowWidth = width;
+        _windowHeight = height;
+        var scale = Scale(width, height, pixelBudget);
+        var viewWidth = Math.Max(1, (int)MathF.Round(width * scale));
+        var viewHeight = Math.Max(1, (int)MathF.Round(height * scale));
+        _target = LoadRenderTexture(viewWidth, viewHeight);
+        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        SetShaderValue(_shader, GetShaderLocation(_shader, "texel"), new Vector2(1f / viewWidth, 1f / viewHeight), ShaderUniformDataType.Vec2);
+        if (!IsRenderTextureValid(_target))
         {
-            return;
+            return false;
         }
 
-        UnloadRenderTexture(_target);
-        _target = default;
+        if (scale < 1f)
+        {
+            _smoothed = LoadRenderTexture(viewWidth, viewHeight);
+            SetTextureFilter(_smoothed.Texture, TextureFilter.Bilinear);
+            return IsRenderTextureValid(_smoothed);
+        }
+
+        return true;
+    }
+
+    private void Release()
+    {
+        if (_target.Id != 0)
+        {
+            UnloadRenderTexture(_target);
+            _target = default;
+        }
+
+        if (_smoothed.Id != 0)
+        {
+            UnloadRenderTexture(_smoothed);
+            _smoothed = default;
+        }
+
+        _windowWidth = 0;
+        _windowHeight = 0;
     }
 }

@@ -3,73 +3,41 @@ using System.Globalization;
 namespace Scrapyard.Platform.Raylib;
 
 /// <summary>
-/// Frame times as the player feels them, and the CPU work of each frame before the buffer swap: mean, median,
-/// 95th percentile and worst. Times go into 10-microsecond bins, so a run of any length costs the same fixed memory
-/// and adding a frame allocates nothing.
+/// Frame times as the player feels them, and each frame's busy part before the cap's wait: median, 95th percentile,
+/// mean and worst. Times go into 10-microsecond bins, so a run of any length costs the same fixed memory and adding
+/// a frame allocates nothing.
 /// </summary>
 internal sealed class FrameStats
 {
-    private const double BinSeconds = 1e-5;
-    private const int Bins = 50_000;
+    private readonly TimeBins _frames = new();
+    private readonly TimeBins _busy = new();
 
-    private readonly int[] _frameBins = new int[Bins];
-    private int _frames;
-    private double _frameSum;
-    private double _frameWorst;
-    private double _workSum;
+    public int Count => _frames.Count;
 
-    public int Count => _frames;
+    public double MeanSeconds => _frames.MeanSeconds;
 
-    public double MeanSeconds => _frames == 0 ? 0 : _frameSum / _frames;
+    public double WorstSeconds => _frames.WorstSeconds;
 
-    public double WorstSeconds => _frameWorst;
+    public double MedianSeconds => _frames.Percentile(0.5);
 
-    public double MedianSeconds => Percentile(0.5);
+    public double P95Seconds => _frames.Percentile(0.95);
 
-    public double P95Seconds => Percentile(0.95);
+    public double BusyMedianSeconds => _busy.Percentile(0.5);
 
-    public void Add(double frameSeconds, double workSeconds)
+    public double BusyP95Seconds => _busy.Percentile(0.95);
+
+    public void Add(double frameSeconds, double busySeconds)
     {
-        _frames++;
-        _frameSum += frameSeconds;
-        _frameWorst = Math.Max(_frameWorst, frameSeconds);
-        _workSum += workSeconds;
-        _frameBins[Math.Clamp((int)(frameSeconds / BinSeconds), 0, Bins - 1)]++;
+        _frames.Add(frameSeconds);
+        _busy.Add(busySeconds);
     }
 
-    /// <summary>The frame time that the given share of frames took at most, to the bin's middle.</summary>
-    public double Percentile(double share)
-    {
-        if (_frames == 0)
-        {
-            return 0;
-        }
-
-        var rank = Math.Max(1, (int)Math.Ceiling(share * _frames));
-        var seen = 0;
-        for (var bin = 0; bin < Bins; bin++)
-        {
-            seen += _frameBins[bin];
-            if (seen >= rank)
-            {
-                return Math.Min((bin + 0.5) * BinSeconds, _frameWorst);
-            }
-        }
-
-        return _frameWorst;
-    }
-
-    public string Summary(int totalFrames)
-    {
-        if (_frames == 0)
-        {
-            return string.Create(CultureInfo.InvariantCulture, $"Window: {totalFrames} frames drawn, too few to time");
-        }
-
-        return string.Create(
+    /// <summary>The figures of the frames taken, or a note that there were none.</summary>
+    public string Summary() => Count == 0
+        ? "too few to time"
+        : string.Create(
             CultureInfo.InvariantCulture,
-            $"Window: {totalFrames} frames, {_frames} timed: frame time mean {MeanSeconds * 1000:F2} ms, median {MedianSeconds * 1000:F2} ms, " +
-            $"95th percentile {P95Seconds * 1000:F2} ms, worst {_frameWorst * 1000:F2} ms ({1 / MedianSeconds:F1} frames/s at the median); " +
-            $"CPU before swap mean {_workSum / _frames * 1000:F2} ms");
-    }
+            $"median {MedianSeconds * 1000:F2} ms, 95th percentile {P95Seconds * 1000:F2} ms ({1 / MedianSeconds:F1} frames/s at the median), " +
+            $"mean {MeanSeconds * 1000:F2} ms, worst {WorstSeconds * 1000:F2} ms; busy before the cap's wait median {BusyMedianSeconds * 1000:F2} ms, " +
+            $"95th percentile {BusyP95Seconds * 1000:F2} ms");
 }

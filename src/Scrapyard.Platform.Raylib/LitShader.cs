@@ -17,8 +17,13 @@ internal sealed unsafe class LitShader : IDisposable
 
     public LitShader(bool softShadows, bool shadowsReady)
     {
-        var firstLine = softShadows ? ShaderSources.SoftShadowsLine : ShaderSources.HardShadowsLine;
+        var firstLine = softShadows ? ShaderSources.GatheredSoftShadowsLine : ShaderSources.HardShadowsLine;
         Shader = InstancedShader.Load(ShaderSources.LitVertex, firstLine + ShaderSources.LitFragment);
+        // A driver without gathers leaves raylib's own program; the four reads give the same picture.
+        if (softShadows && Shader.Id == Rlgl.GetShaderIdDefault())
+        {
+            Shader = InstancedShader.Load(ShaderSources.LitVertex, ShaderSources.SoftShadowsLine + ShaderSources.LitFragment);
+        }
         _paintLocation = GetShaderLocation(Shader, "paint");
         _viewLocation = GetShaderLocation(Shader, "viewPosition");
         _lightLocation = GetShaderLocation(Shader, "lightVP");

@@ -29,6 +29,7 @@ internal static unsafe partial class OpenGl
     private const int Renderbuffer = 0x8D41;
     private const int RenderbufferSamples = 0x8CAB;
     private const int MaxSamples = 0x8D57;
+    private const int RendererName = 0x1F01;
 
     private const string Library = "opengl";
 
@@ -48,6 +49,9 @@ internal static unsafe partial class OpenGl
 
     [LibraryImport(Library, EntryPoint = "glTexParameteri")]
     public static partial void TexParameter(int target, int name, int value);
+
+    [LibraryImport(Library, EntryPoint = "glGetString")]
+    private static partial byte* GetString(int name);
 
     [LibraryImport(Library, EntryPoint = "glGetIntegerv")]
     private static partial void GetInteger(int name, int* value);
@@ -81,6 +85,9 @@ internal static unsafe partial class OpenGl
         s_renderbufferStorageMultisample = (delegate* unmanaged<int, int, int, int, int, void>)storage;
         return true;
     }
+
+    /// <summary>The name the driver gives its renderer, such as "llvmpipe (LLVM 15.0.6, 256 bits)"; needs a current context.</summary>
+    public static string Renderer() => Marshal.PtrToStringUTF8((IntPtr)GetString(RendererName)) ?? "";
 
     /// <summary>The most samples the driver takes for a renderbuffer.</summary>
     public static int MaxRenderbufferSamples()

@@ -32,7 +32,7 @@ public sealed class RaylibHost
         SystemHeap.KeepLargeBlocksApart();
         var quality = new WindowQuality(_engine.Store, _engine.Settings.Quality, OpenGl.BindRenderbufferCalls());
         SetConfigFlags(quality.WindowMsaa ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);
-        InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), "Scrapyard");
+        InitWindow(Math.Max(1, _options.Width), Math.Max(1, _options.Height), _options.Title);
         if (!IsWindowReady())
         {
             throw new WindowUnavailableException("the window did not open; run under a desktop session or Xvfb, or pass --headless.");
@@ -41,6 +41,7 @@ public sealed class RaylibHost
         try
         {
             SetExitKey(KeyboardKey.Null);
+            _engine.Log.Write(quality.UseRenderer(OpenGl.Renderer()));
             if (_options.Icon is { } icon)
             {
                 WindowIcon.Apply(icon);
@@ -81,7 +82,7 @@ public sealed class RaylibHost
 
             driver.CaptureFinal(_engine);
             _engine.Log.Write(driver.Summary());
-            _options.AfterRun?.Invoke(scene, driver.WorldStats);
+            _options.AfterRun?.Invoke(driver.WorldStats);
             _engine.Audio.Output = SilentAudio.Instance;
             window.Remember();
         }

@@ -22,16 +22,21 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitMaterial _lit;
     private readonly Material _depth;
     private readonly ParticleRenderer _particles;
-    private readonly LookBatches _batches = new();
-    private readonly ShadowCasters _casters = new();
-    private readonly LookBatches _stillCasters = new();
-    private readonly LookBatches _movingCasters = new();
+    // Made ahead at the sizes a busy yard reaches, so the drawing allocates nothing from the first frames of play,
+    // not only once every batch and caster has been seen; past them they still grow.
+    private const int BatchesAhead = 96;
+    private const int LooksAhead = 1024;
+
+    private readonly LookBatches _batches = new(BatchesAhead);
+    private readonly ShadowCasters _casters = new(LooksAhead);
+    private readonly LookBatches _stillCasters = new(BatchesAhead);
+    private readonly LookBatches _movingCasters = new(BatchesAhead);
     private readonly Matrix4x4[] _single = new Matrix4x4[1];
     private readonly double _defaultNear;
     private readonly double _defaultFar;
-    private readonly List<int> _translucent = [];
+    private readonly List<int> _translucent = new(BatchesAhead);
     private readonly Vector3[] _ground = new Vector3[4];
-    private DrawItem[] _items = new DrawItem[256];
+    private DrawItem[] _items = new DrawItem[LooksAhead];
     private int _count;
     private int _frames;
     private long _drawn;
@@ -45,6 +50,7 @@ internal sealed class SceneRenderer : IDisposable
     private ViewSmoothing _smoothing;
     private ViewSmoothing _smoothingAnnounced;
     private int _failedSmoothings;
+    private int _pixelBudget;
 
     public SceneRenderer(Engine engine, bool batch)
     {
@@ -74,7 +80,7 @@ internal sealed class SceneRenderer : IDisposable
         ? "no 3D drawn"
         : string.Create(
             CultureInfo.InvariantCulture,
-            $"per 3D frame {_drawn / _frames} looks in {_calls / _frames} draws, {_particles.Drawn / _frames} particles, {_vertices / _frames} vertices lit, {_shadowVertices / _frames} into the shadow maps (the static one drawn in {_staticPasses} frames, the moving casters over it in {_shadowPasses}); {_meshes.Count} meshes uploaded");
+            $"per 3D frame {_drawn / _frames} looks in {_calls / _frames} draws, {_particles.Drawn / _frames} particles, {_vertices / _frames} vertices lit, {_shadowVertices / _frames} into the shadow maps (the static one drawn in {_staticPasses} frames, the moving casters over it in {_shadowPasses}, copying {_shadows.TexelsCopied / Math.Max(1, _shadowPasses)} of the map's {ShadowMap.Size * ShadowMap.Size} texels a pass); {_meshes.Count} meshes uploaded");
 
     /// <summary>
     /// How the 3D view's edges are smoothed: in a framebuffer of the view's own, brought into the window before the
@@ -90,19 +96,23 @@ internal sealed class SceneRenderer : IDisposable
                 value = ViewTargets.Fallback(value);
             }
 
-            if (value == _smoothing)
+            if (value != _smoothing)
             {
-                return;
+                UseView(value, _pixelBudget);
             }
+        }
+    }
 
-            if (_view is { } old)
+    /// <summary>The most pixels the edge pass's view is drawn at, stretched over the window; 0 for the window's own.</summary>
+    public int PixelBudget
+    {
+        get => _pixelBudget;
+        set
+        {
+            if (value != _pixelBudget)
             {
-                old.Dispose();
-                SystemHeap.Trim();
+                UseView(_smoothing, value);
             }
-
-            _view = ViewTargets.Create(value);
-            _smoothing = value;
         }
     }
 
@@ -122,7 +132,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
-        var eye = camera.Owner.Transform.Position + _engine.CameraShake.Offset;
+        var eye = camera.Position + _engine.CameraShake.Offset;
         var view = new CameraBasis(camera, eye, _engine.ScreenSize);
         Collect(view);
         if (_shadows.IsReady)
@@ -192,7 +202,7 @@ internal sealed class SceneRenderer : IDisposable
     public DrawList Snapshot()
     {
         var camera = _engine.MainCamera ?? throw new InvalidOperationException("No 3D view has been drawn.");
-        var eye = camera.Owner.Transform.Position + _engine.CameraShake.Offset;
+        var eye = camera.Position + _engine.CameraShake.Offset;
         var view = new CameraBasis(camera, eye, _engine.ScreenSize);
         return new DrawList(_items[.._count], [.. _ground], view.ToCamera3D(camera.FieldOfView), view.Eye, camera.Near, camera.Far, SoftShadows);
     }
@@ -205,6 +215,20 @@ internal sealed class SceneRenderer : IDisposable
         UnloadMaterial(_depth);
         _shadows.Dispose();
         _view?.Dispose();
+    }
+
+    private void UseView(ViewSmoothing smoothing, int pixelBudget)
+    {
+        if (_view is { } old)
+        {
+            old.Dispose();
+            SystemHeap.Trim();
+        }
+
+        _view = ViewTargets.Create(smoothing, pixelBudget);
+        _smoothing = smoothing;
+        _pixelBudget = pixelBudget;
+        _smoothingAnnounced = ViewSmoothing.None;
     }
 
     // After the shadow passes, which leave the window's framebuffer bound; a view the driver will not complete is
@@ -304,6 +328,7 @@ internal sealed class SceneRenderer : IDisposable
         var viewMoved = _shadows.Fit(ground);
         // Depth needs neither paint nor tint, so casters batch by mesh and facing alone.
         _casters.BeginFrame();
+        _shadows.BeginFrame();
         _stillCasters.Clear();
         _movingCasters.Clear();
         for (var i = 0; i < _count; i++)
@@ -316,6 +341,10 @@ internal sealed class SceneRenderer : IDisposable
 
             var still = _casters.Track(item.Look, item.Mesh, item.Model);
             (still ? _stillCasters : _movingCasters).Add(new LookBatchKey(item.Mesh, default, default, item.InsideOut), item.Model);
+            if (!still)
+            {
+                _shadows.MarkMoving(item.Center, item.Radius);
+            }
         }
 
         _casters.EndFrame();
@@ -331,7 +360,7 @@ internal sealed class SceneRenderer : IDisposable
         // A still scene (a pause, a menu) keeps last frame's map rather than paying for the pass again.
         if (staticDue || _casters.Changed)
         {
-            _shadows.BeginMoving();
+            _shadows.BeginMoving(staticDue);
             DrawDepth(_movingCasters);
             _shadows.End(_defaultNear, _defaultFar);
             _shadowPasses++;
@@ -378,7 +407,7 @@ internal sealed class SceneRenderer : IDisposable
     // Where a screen corner's ray meets the ground, or a point toward the horizon when it never does.
     private static Vector3 GroundPoint(Camera camera, Vector3 eye, Vector2 screen)
     {
-        var ray = camera.ScreenToWorld(screen, 1f) - camera.Owner.Transform.Position;
+        var ray = camera.ScreenToWorld(screen, 1f) - camera.Position;
         var flat = new Vector3(ray.X, 0f, ray.Z);
         var reach = MathF.Min(ShadowReach, camera.Far);
         if (ray.Y < -1e-4f && eye.Y > 0f)
@@ -404,7 +433,7 @@ internal sealed class SceneRenderer : IDisposable
             return forward.Y < 0f ? -1f : _engine.ScreenSize.Y + 1f;
         }
 
-        var far = camera.Owner.Transform.Position + Vector3.Normalize(flat) * 10000f;
+        var far = camera.Position + Vector3.Normalize(flat) * 10000f;
         return camera.WorldToScreen(far).Y;
     }
 

@@ -49,7 +49,8 @@ internal static class ShaderSources
         """;
 
     /// <summary>
-    /// The lit looks' fragment stage, after a first line <see cref="SoftShadowsLine"/> or <see cref="HardShadowsLine"/>:
+    /// The lit looks' fragment stage, after a first line <see cref="GatheredSoftShadowsLine"/>, <see cref="SoftShadowsLine"/>
+    /// (where the driver has no gather) or <see cref="HardShadowsLine"/>:
     /// the software renderer runs both sides of every branch, so each shadow filter is a program of its own.
     /// </summary>
     public const string LitFragment = """
@@ -78,11 +79,18 @@ internal static class ShaderSources
             float fade = smoothstep(0.85, 1.0, max(rim.x, rim.y));
         #ifdef SOFT_SHADOWS
             vec2 f = fract(fragShadow.xy);
-            float s00 = step(depth, texture(shadowMap, base).r);
-            float s10 = step(depth, texture(shadowMap, base + vec2(shadowTexel, 0.0)).r);
-            float s01 = step(depth, texture(shadowMap, base + vec2(0.0, shadowTexel)).r);
-            float s11 = step(depth, texture(shadowMap, base + vec2(shadowTexel)).r);
-            float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+            // One gather reads the 2x2 texels whose shared corner lies half a texel up and right of the base, in
+            // the order above, above right, right, the base itself; at a quarter of four reads' cost in software.
+        #ifdef GATHER
+            vec4 s = step(vec4(depth), textureGather(shadowMap, base + 0.5 * shadowTexel));
+        #else
+            vec4 s = step(vec4(depth), vec4(
+                texture(shadowMap, base + vec2(0.0, shadowTexel)).r,
+                texture(shadowMap, base + vec2(shadowTexel)).r,
+                texture(shadowMap, base + vec2(shadowTexel, 0.0)).r,
+                texture(shadowMap, base).r));
+        #endif
+            float lit = mix(mix(s.w, s.z, f.x), mix(s.x, s.y, f.x), f.y);
         #else
             float lit = step(depth, texture(shadowMap, base + 0.5 * shadowTexel).r);
         #endif
@@ -102,6 +110,8 @@ internal static class ShaderSources
             finalColor = vec4(mix(color, fogColor, haze / (1.0 + haze)), fragAlpha);
         }
         """;
+
+    public const string GatheredSoftShadowsLine = "#version 330\n#extension GL_ARB_texture_gather : require\n#define SOFT_SHADOWS\n#define GATHER\n";
 
     public const string SoftShadowsLine = "#version 330\n#define SOFT_SHADOWS\n";
 

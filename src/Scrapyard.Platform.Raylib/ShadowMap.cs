@@ -6,9 +6,10 @@ namespace Scrapyard.Platform.Raylib;
 
 /// <summary>
 /// The sun's depth map: an orthographic view along the sunlight over the ground the main camera sees, in two
-/// layers. Still scenery goes into a static map, drawn again only when the view or the still casters change; each
-/// frame that anything moved starts from a copy of it and adds the moving casters. The view snaps to steps of a
-/// few metres, so a walking camera seldom moves it, and to whole texels, so shadow edges stay still.
+/// layers. Still scenery goes into a static map, drawn again only when the view or the still casters change, and
+/// then copied whole into the frame's map; each other frame that anything moved copies back only the parts the
+/// moving casters were drawn over and draws them again. The view snaps to steps of a few metres, so a walking
+/// camera seldom moves it, and to whole texels, so shadow edges stay still.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -19,6 +20,7 @@ internal sealed class ShadowMap : IDisposable
     private const float MinHalfSize = 6f;
     private const float Margin = 2f;
     private const float Step = 4f;
+    private const int MostFootprints = 128;
 
     private static readonly Vector3 TowardSun = Handedness.ToRaylib(Lighting.TowardSun);
     private static readonly Vector3 Right = Vector3.Normalize(Vector3.Cross(-TowardSun, Vector3.UnitY));
@@ -26,6 +28,7 @@ internal sealed class ShadowMap : IDisposable
 
     private readonly RenderTexture2D _static;
     private readonly RenderTexture2D _target;
+    private readonly ShadowFootprints _footprints = new(Size, MostFootprints);
     private Vector3 _center;
     private Vector2 _half;
 
@@ -96,14 +99,42 @@ internal sealed class ShadowMap : IDisposable
         BeginLightView();
     }
 
-    /// <summary>Starts the frame's map as a copy of the static one, for the moving casters to go over.</summary>
-    public void BeginMoving()
+    /// <summary>Texels copied from the static map into the frame's since start-up, for the exit log.</summary>
+    public long TexelsCopied { get; private set; }
+
+    /// <summary>Starts the frame's marks of where the moving casters go.</summary>
+    public void BeginFrame() => _footprints.BeginFrame();
+
+    /// <summary>Marks where a moving caster, a sphere in raylib space, is drawn this frame.</summary>
+    public void MarkMoving(Vector3 center, float radius)
+    {
+        var offset = center - _center;
+        _footprints.Mark(Vector3.Dot(offset, Right), Vector3.Dot(offset, Up), radius, _half);
+    }
+
+    /// <summary>
+    /// Starts the frame's map for the moving casters to go over: a whole copy of the static one after it was drawn
+    /// again, else a copy of only the parts the last moving casters covered.
+    /// </summary>
+    public void BeginMoving(bool staticRedrawn)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(OpenGl.ReadFramebuffer, _static.Id);
         Rlgl.BindFramebuffer(OpenGl.DrawFramebuffer, _target.Id);
-        OpenGl.BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, OpenGl.DepthBufferBit);
+        if (staticRedrawn || _footprints.RestoreWhole)
+        {
+            Copy(new TexelRect(0, 0, Size, Size));
+        }
+        else
+        {
+            foreach (var part in _footprints.Drawn)
+            {
+                Copy(part);
+            }
+        }
+
         Rlgl.BindFramebuffer(OpenGl.Framebuffer, 0);
+        _footprints.Commit();
         BeginTextureMode(_target);
         BeginLightView();
     }
@@ -139,6 +170,15 @@ internal sealed class ShadowMap : IDisposable
     {
         Unload(_static);
         Unload(_target);
+    }
+
+    private void Copy(TexelRect part)
+    {
+        // Raylib hands its "width" and "height" to GL as the far corner.
+        var right = part.X + part.Width;
+        var top = part.Y + part.Height;
+        OpenGl.BlitFramebuffer(part.X, part.Y, right, top, part.X, part.Y, right, top, OpenGl.DepthBufferBit);
+        TexelsCopied += part.Area;
     }
 
     private static RenderTexture2D LoadDepthTarget()

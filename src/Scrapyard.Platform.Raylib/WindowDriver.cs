@@ -11,16 +11,15 @@ namespace Scrapyard.Platform.Raylib;
 /// <summary>The window's part of the game loop: input and frame time from raylib, then the scene, the UI and the picture.</summary>
 internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputReader input, WindowOptions options, WindowQuality quality) : IFrameDriver
 {
-    private readonly FrameStats _stats = new();
-    private readonly FrameStats _worldStats = new();
-    private long _workStart;
-    private int _frames;
+    private readonly SteadyFrames _frames = new();
+    private readonly FramePacer _pacer = new();
     private bool _capturedThisFrame;
+    private long _allocatedBefore;
 
     public bool Captured { get; private set; }
 
-    /// <summary>The timed frames that drew a 3D view.</summary>
-    public FrameStats WorldStats => _worldStats;
+    /// <summary>The steady 3D frames.</summary>
+    public FrameStats WorldStats => _frames.Stats;
 
     public bool BeginFrame(Engine engine, out float deltaTime)
     {
@@ -31,16 +30,17 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
             return false;
         }
 
-        _workStart = Stopwatch.GetTimestamp();
-        input.Read(engine.Input);
+        _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        input.Read(engine.Input, engine.Settings.Keys);
         UpdateScreenSize(engine);
         return true;
     }
 
     public void EndFrame(Engine engine, float deltaTime)
     {
-        var last = options.Frames is { } count && _frames == count - 1;
+        var last = options.Frames is { } count && _frames.Total == count - 1;
         _capturedThisFrame = false;
+        var drawingFrom = GC.GetAllocatedBytesForCurrentThread();
         BeginDrawing();
         ui.StoreText();
         scene.Draw();
@@ -50,10 +50,18 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
             Capture(engine, path);
         }
 
-        var work = Stopwatch.GetElapsedTime(_workStart).TotalSeconds;
         EndDrawing();
-        _frames++;
-        if (_frames == 1)
+        _pacer.EndFrame();
+        var measuring = quality.Chooser is { Measuring: true };
+        var allocatedTo = GC.GetAllocatedBytesForCurrentThread();
+        var sample = new FrameSample(
+            _pacer.FrameSeconds, _pacer.BusySeconds, scene.DrewWorld, measuring, _capturedThisFrame, allocatedTo - _allocatedBefore, allocatedTo - drawingFrom);
+        if (_frames.Add(sample))
+        {
+            options.AfterSteadyFrame?.Invoke(scene);
+        }
+
+        if (_frames.Total == 1)
         {
             using var process = Process.GetCurrentProcess();
             var sinceLaunch = DateTime.Now - process.StartTime;
@@ -61,34 +69,22 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
             return;
         }
 
-        // The first frame carries the start-up and the uploads, a capture the picture's read-back and encoding:
-        // neither says anything about steady play.
-        if (_capturedThisFrame)
-        {
-            return;
-        }
-
-        var frame = GetFrameTime();
-        _stats.Add(frame, work);
-        if (!scene.DrewWorld)
-        {
-            return;
-        }
-
-        _worldStats.Add(frame, work);
-        if (quality.Measure(frame) is { } chosen)
+        // Auto weighs what a frame costs, not the cap's wait; the first frame and a capture's read-back say nothing of steady play.
+        if (measuring && scene.DrewWorld && !_capturedThisFrame && quality.Measure(_pacer.BusySeconds) is { } chosen)
         {
             engine.Log.Write(chosen);
             Follow();
         }
     }
 
-    /// <summary>Brings the run-time parts in line with the quality; while Auto measures, frames run uncapped.</summary>
+    /// <summary>Brings the run-time parts in line with the quality. The window paces its own frames, at the cap from the first.</summary>
     public void Follow()
     {
         scene.SoftShadows = quality.Effective == RenderQuality.High;
         scene.Smoothing = quality.Smoothing;
-        SetTargetFPS(quality.Chooser is { Measuring: true } ? 0 : options.MaxFps);
+        scene.PixelBudget = quality.PixelBudget;
+        SetTargetFPS(0);
+        _pacer.MaxFps = options.MaxFps;
     }
 
     /// <summary>Draws the state the window closed in once more, for a picture asked for but not yet taken.</summary>
@@ -107,7 +103,7 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
         EndDrawing();
     }
 
-    public string Summary() => $"{_stats.Summary(_frames)}; {scene.Summary()}; {PeakMemory()}";
+    public string Summary() => $"{_frames.Summary()}; {scene.Summary()}; {PeakMemory()}";
 
     // The system's high-water mark of the process's resident memory, the screenshot's read-back included.
     private static string PeakMemory()

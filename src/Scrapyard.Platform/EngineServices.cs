@@ -13,6 +13,9 @@ public sealed class EngineServices
 
     public Haptics Haptics { get; init; } = new();
 
+    /// <summary>What the player is told on screen; the store given here raises its notices into it.</summary>
+    public Notices Notices { get; init; } = new();
+
     public int Seed { get; init; } = 1;
 
     public string? DataFolder { get; init; }

@@ -89,10 +89,25 @@ public static class CommandLine
             }
         });
 
+        // A replay starts from what it recorded; a seed or a car count given beside it would be silently overruled.
+        Replay.Validators.Add(result =>
+        {
+            var parent = result.Parent!;
+            foreach (var overruled in (ReadOnlySpan<Option>)[Seed, Cars])
+            {
+                if (parent.GetResult(overruled) is { Implicit: false })
+                {
+                    result.AddError($"--replay plays with the seed and junk cars it was recorded with; leave out {overruled.Name}.");
+                }
+            }
+        });
+
         var root = new RootCommand("Scrapyard: collect junk cars, feed the machines, earn cash, finish the day.")
         {
             DataDir, Window, Fullscreen, Headless, Frames, Screenshot, Seed, Autoplay, Cars, Record, Replay, MaxFps,
         };
+        // The library's own --version prints the bare informational version; the game's names itself and its commit.
+        root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
         root.SetAction(parsed =>
         {
             TryParseSize(parsed.GetValue(Window), out var width, out var height);
@@ -117,7 +132,7 @@ public static class CommandLine
     }
 
     /// <summary>Parses and runs; parse errors never reach the game.</summary>
-    public static int Run(string[] args, Func<LaunchOptions, int> run, TextWriter error)
+    public static int Run(string[] args, Func<LaunchOptions, int> run, TextWriter error, TextWriter? output = null)
     {
         var root = Create(run);
         var parsed = root.Parse(args);
@@ -128,7 +143,7 @@ public static class CommandLine
         }
 
         // The game reports its own crashes and handles its own signals, so the library does neither.
-        return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null });
+        return parsed.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false, ProcessTerminationTimeout = null, Output = output ?? Console.Out });
     }
 
     public static string DefaultDataFolder() =>

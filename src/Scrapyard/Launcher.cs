@@ -38,8 +38,9 @@ public static class Launcher
             return CommandLine.UsageError;
         }
 
-        using var log = new DebugLog(Console.Out, options.DataFolder);
-        return CrashGuard.Run(options.DataFolder, log, error, () => Play(options, log, error));
+        using var log = new DebugLog(new QuietWriter(Console.Out), options.DataFolder);
+        log.Write(BuildInfo.Line);
+        return CrashGuard.Run(options.DataFolder, log, error, () => Play(options, runLock, log, error));
     }
 
     private static string? StartProblem(LaunchOptions options)
@@ -59,9 +60,9 @@ public static class Launcher
             return "--replay plays the recorded input; leave out --autoplay.";
         }
 
-        if (options.RecordPath is { } record && !Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(record))))
+        if (options.RecordPath is { } record && RecordTarget.Problem(record) is { } badRecord)
         {
-            return $"cannot write the recording to '{record}': its folder does not exist.";
+            return badRecord;
         }
 
         if (options.ReplayPath is { } replay && !File.Exists(replay))
@@ -77,7 +78,7 @@ public static class Launcher
         return WritableFolder.Problem(options.DataFolder) is { } why ? $"cannot write to the data folder '{options.DataFolder}': {why}" : null;
     }
 
-    private static int Play(LaunchOptions options, DebugLog log, TextWriter error)
+    private static int Play(LaunchOptions options, RunLock runLock, DebugLog log, TextWriter error)
     {
         StopSignal.Listen();
         InputRecording? replay = null;
@@ -87,11 +88,14 @@ public static class Launcher
             return CommandLine.UsageError;
         }
 
-        using var saved = OpenStore(options.DataFolder, log, error);
+        var notices = new Notices();
+        using var saved = OpenStore(options.DataFolder, log, notices, error);
         if (saved is null)
         {
             return CommandLine.UsageError;
         }
+
+        saved.FolderMadeAgain += () => runLock.TakeAgain(log);
 
         // A replay starts from the progress it was recorded with, in memory, and leaves the saved progress alone.
         var store = replay is null ? (IStore)saved : ReplayStore(replay);
@@ -102,10 +106,11 @@ public static class Launcher
         var input = new RunInput(player, replay, record);
         var settings = new GameSettings(Environment.GetEnvironmentVariable(AnalyticsKeyVariable)) { JunkCars = cars };
         var engine = new Engine(
-            new EngineServices { Store = store, Log = log, Seed = seed, DataFolder = options.DataFolder },
+            new EngineServices { Store = store, Log = log, Seed = seed, DataFolder = options.DataFolder, Notices = notices },
             GameScenes.Create(settings));
         engine.Input.Source = input;
         log.Write($"Scrapyard: data in {options.DataFolder}, seed {seed}{(replay is null ? "" : $", replaying {replay.Frames.Count} frames")}.");
+        TellCarsPlaced(cars, log);
         engine.Scenes.LoadNow(0);
         var frames = replay is null ? options.Frames : Math.Min(options.Frames ?? int.MaxValue, replay.Frames.Count);
         var code = 0;
@@ -127,13 +132,25 @@ public static class Launcher
             log.Write(RunSummary.Line(engine, input.Tally));
         }
 
-        if (record is not null && options.RecordPath is { } recordPath)
+        var state = RunSummary.State(engine);
+        if (replay?.EndState is { } recorded && frames == replay.Frames.Count && state != recorded)
         {
-            record.Save(recordPath);
-            log.Write($"Scrapyard: {record.Frames.Count} frames of input recorded in {recordPath}.");
+            error.WriteLine($"scrapyard: the replay ended in state {state:x16}, not in the state {recorded:x16} it recorded; the game or the recording has changed.");
+            log.Write($"Scrapyard: the replay ended in state {state:x16}, not {recorded:x16} as recorded.");
         }
 
+        // Progress is saved first, so nothing that can still fail at the end takes the last cash with it.
         engine.ShutDown();
+        if (record is not null)
+        {
+            record.EndState = state;
+        }
+
+        if (record is not null && options.RecordPath is { } recordPath && !SaveRecording(record, recordPath, log, error))
+        {
+            code = CrashGuard.CrashCode;
+        }
+
         log.Write($"Scrapyard: stopped after {engine.Time.FrameCount} frames.");
         return code;
     }
@@ -144,7 +161,7 @@ public static class Launcher
         var started = DateTime.UtcNow;
         try
         {
-            new RaylibHost(engine, new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.ScreenshotPath) { StopRequested = () => StopSignal.IsRequested, Icon = WindowIconArt.Draw(), MaxFps = options.MaxFps }).Run();
+            new RaylibHost(engine, new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.ScreenshotPath) { StopRequested = () => StopSignal.IsRequested, Icon = WindowIconArt.Draw(), Title = $"Scrapyard {BuildInfo.Version}", MaxFps = options.MaxFps }).Run();
         }
         catch (WindowUnavailableException unavailable)
         {
@@ -160,6 +177,22 @@ public static class Launcher
         }
 
         return 0;
+    }
+
+    private static bool SaveRecording(InputRecording record, string path, DebugLog log, TextWriter error)
+    {
+        try
+        {
+            record.Save(path);
+            log.Write($"Scrapyard: {record.Frames.Count} frames of input recorded in {path}.");
+            return true;
+        }
+        catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"scrapyard: the recording could not be saved to '{Path.GetFullPath(path)}': {failure.Message}");
+            log.Write($"Scrapyard: the recording could not be saved to {path} ({failure.Message}).");
+            return false;
+        }
     }
 
     private static MemoryStore ReplayStore(InputRecording replay)
@@ -188,11 +221,11 @@ public static class Launcher
         return values;
     }
 
-    private static SqliteStore? OpenStore(string folder, DebugLog log, TextWriter error)
+    private static SqliteStore? OpenStore(string folder, DebugLog log, Notices notices, TextWriter error)
     {
         try
         {
-            return SqliteStore.Open(folder, log);
+            return SqliteStore.Open(folder, log, notices: notices);
         }
         catch (StoreUnavailableException unavailable)
         {
@@ -200,10 +233,46 @@ public static class Launcher
         }
         catch (SqliteException failure)
         {
-            Refuse($"cannot open the saved progress in '{folder}': {failure.Message}", log, error);
+            Refuse(DiskFull(folder) ? $"the disk holding the data folder '{folder}' is full; free some space and start again (the saved progress is untouched)." : $"cannot open the saved progress in '{folder}': {failure.Message}", log, error);
         }
 
         return null;
+    }
+
+    // SQLite names a full disk as an I/O error when the journal cannot grow; the free space says which it is.
+    private static bool DiskFull(string folder)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace == 0;
+        }
+        catch (Exception unknown) when (unknown is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    // The yards hold only so many cars apart from each other: one line says how many each gets, if fewer than asked.
+    private static void TellCarsPlaced(int? asked, DebugLog log)
+    {
+        if (asked is not { } count)
+        {
+            return;
+        }
+
+        var placed = new int[YardEquipment.CarsPerLayout.Length];
+        for (var i = 0; i < placed.Length; i++)
+        {
+            placed[i] = YardEquipment.CarPositions(YardLayout.ForScene(i + 1), count).Count;
+        }
+
+        if (Array.TrueForAll(placed, fitted => fitted == count))
+        {
+            return;
+        }
+
+        var counts = $"{string.Join(", ", placed[..^1])} and {placed[^1]}";
+        log.Write($"scrapyard: --cars {count} is more than a yard holds: {counts} junk cars are placed in yards 1 to {placed.Length}.");
     }
 
     // Said once on standard error for the player and once in the log, for whoever reads it later.

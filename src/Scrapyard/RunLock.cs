@@ -1,3 +1,5 @@
+using Scrapyard.Platform.Diagnostics;
+
 namespace Scrapyard;
 
 /// <summary>
@@ -8,9 +10,10 @@ public sealed class RunLock : IDisposable
 {
     public const string FileName = "scrapyard.lock";
 
-    private readonly FileStream _file;
+    private readonly string _path;
+    private FileStream _file;
 
-    private RunLock(FileStream file) => _file = file;
+    private RunLock(string path, FileStream file) => (_path, _file) = (path, file);
 
     /// <summary>
     /// The lock; or null, with <paramref name="problem"/> null when another process holds it, or saying why no lock
@@ -29,7 +32,7 @@ public sealed class RunLock : IDisposable
 
         try
         {
-            return new RunLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            return new RunLock(path, Take(path));
         }
         catch (UnauthorizedAccessException error)
         {
@@ -42,5 +45,25 @@ public sealed class RunLock : IDisposable
         }
     }
 
+    /// <summary>
+    /// Takes the lock again in a data folder made again during the run: the old lock went with the folder, and
+    /// without a new one a second copy could start there.
+    /// </summary>
+    public void TakeAgain(DebugLog log)
+    {
+        try
+        {
+            var file = Take(_path);
+            _file.Dispose();
+            _file = file;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            log.Write($"Scrapyard: could not lock the data folder again with '{_path}' ({error.Message}).");
+        }
+    }
+
     public void Dispose() => _file.Dispose();
+
+    private static FileStream Take(string path) => new(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
 }

@@ -18,7 +18,7 @@ namespace Scrapyard.Game.Autoplay;
 /// would: it walks onto the stacker truck's pad, drives the stick to the junk cars, unloads in a machine's zone,
 /// taps the panel's control button, works the machine with the taps and holds it waits for, pays off a locked
 /// machine when the cash covers it, buys stacker levels and then queue places, and taps Next at the day's end.
-/// Given the shredder, it grinds the cars one after another.
+/// Given the shredder, it grinds the cars one after another; given the way on foot, it pushes them onto the crane truck.
 /// It never touches the game but through the input. In the window a person's press takes the game back.
 /// </summary>
 public sealed class AutoPlayer : IInputSource
@@ -35,6 +35,8 @@ public sealed class AutoPlayer : IInputSource
     private const float PanelSettleSeconds = 0.6f;
 
     private const float CompletedLookSeconds = 1.5f;
+
+    private const float PushGiveUpSeconds = 15f;
 
     // How far from a zone's middle the truck backs off to come in again.
     private const float ReenterDistance = 6f;
@@ -56,6 +58,9 @@ public sealed class AutoPlayer : IInputSource
     private float _zoneWithoutPanel;
     private bool _backingOff;
     private readonly Chase _chase = new();
+
+    // Going round a car to its far side gets it no nearer the crane for a while.
+    private readonly Chase _push = new() { GiveUpSeconds = PushGiveUpSeconds };
 
     /// <summary>Hands the game to the person at their first press; for the window, whose host writes the person's input every frame.</summary>
     public bool HandsBackOnPress { get; init; }
@@ -127,6 +132,10 @@ public sealed class AutoPlayer : IInputSource
         {
             Grind(engine, player, dt);
         }
+        else if (player.currentVehicle == PlayerCtrl.OnFoot && !_view.PadsUp)
+        {
+            Push(engine, player, dt);
+        }
         else if (player.currentVehicle != PlayerCtrl.Stacker)
         {
             DriveTo(engine, player, YardLayout.PadStacker, pastPads: false, dt);
@@ -196,6 +205,24 @@ public sealed class AutoPlayer : IInputSource
         {
             DriveTo(engine, player, car.Transform.Position, pastPads: true, dt);
             return;
+        }
+
+        _finger.Rest();
+    }
+
+    // On foot (a person chose the pad before handing over), it pushes one car after another onto the crane
+    // truck's bed, nearest the bed first, and waits while the truck cannot take one.
+    private void Push(Engine engine, PlayerCtrl player, float dt)
+    {
+        if (_view.Crane is { TakesCars: true } crane && _view.WaitingCars > 0)
+        {
+            var bed = crane.BedOnGround;
+            if (_push.Target(engine, bed, dt) is { } car)
+            {
+                var at = car.Transform.Position;
+                DriveTo(engine, player, Pushing.WalkTo(engine.Physics, player.Transform.Position, at, Pushing.Goal(at, bed, crane.Transform.Rotation)), pastPads: false, dt);
+                return;
+            }
         }
 
         _finger.Rest();

@@ -10,9 +10,11 @@ namespace Scrapyard.Game.Autoplay;
 /// </summary>
 internal sealed class Chase
 {
-    private const float GiveUpSeconds = 5f;
     private const float Progress = 0.5f;
     private const float SkipSeconds = 20f;
+
+    /// <summary>How long a car may get no nearer before it is left alone for a time.</summary>
+    public float GiveUpSeconds { get; init; } = 5f;
 
     private CarPicker? _target;
     private CarPicker? _skipped;

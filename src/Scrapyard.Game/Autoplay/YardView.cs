@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Game.Player;
 using Scrapyard.Game.UI;
 using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform;
@@ -21,6 +22,12 @@ internal sealed class YardView
     /// <summary>Junk cars standing in the yard, not on their way anywhere.</summary>
     public int WaitingCars { get; private set; }
 
+    /// <summary>The vehicle pads are still out: the day's ride is not chosen yet.</summary>
+    public bool PadsUp { get; private set; }
+
+    /// <summary>The crane truck, where the yard has one.</summary>
+    public TruckController? Crane { get; private set; }
+
     public void Look(Engine engine)
     {
         Completed = null;
@@ -28,6 +35,8 @@ internal sealed class YardView
         UpgradesPanel = null;
         Working = null;
         WaitingCars = 0;
+        PadsUp = false;
+        Crane = null;
         var behaviours = engine.Behaviours;
         for (var i = 0; i < behaviours.Count; i++)
         {
@@ -48,6 +57,12 @@ internal sealed class YardView
             {
                 case UICompleted completed:
                     Completed = completed;
+                    break;
+                case VehicleChooser:
+                    PadsUp = true;
+                    break;
+                case TruckController crane:
+                    Crane = crane;
                     break;
                 case UIMachines panel:
                     MachinePanel = panel;

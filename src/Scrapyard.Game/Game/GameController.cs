@@ -1,6 +1,7 @@
 using System.Collections;
 using Scrapyard.Game.UI;
 using Scrapyard.Platform.Audio;
+using Scrapyard.Platform.Cameras;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Rendering;
 using Scrapyard.Platform.Scenes;
@@ -133,6 +134,8 @@ public sealed class GameController : SingleInstance<GameController>
         Engine.Audio.Loop(SoundId.Music, 1f);
     }
 
+    protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         waitForLoading -= DeltaTime;
@@ -180,6 +183,9 @@ public sealed class GameController : SingleInstance<GameController>
                 break;
         }
     }
+
+    /// <summary>Whether a zone panel is on screen, sliding in or out included.</summary>
+    public bool IsZonePanelOpen => _open.HasZonePanel;
 
     internal void OnPanelGone(ZonePanel panel) => _open.Gone(panel);
 
@@ -231,9 +237,16 @@ public sealed class GameController : SingleInstance<GameController>
         Engine.Audio.Play(SoundId.CashTick, 0.6f, 1f + 0.03f * (cash % 8));
     }
 
+    // A machine's last car ends the day before the machine hands control back, so the screen waits until the player
+    // is back in the yard and the camera has come home: nothing of the machine is left under it.
     private IEnumerator GameOverDelay()
     {
         yield return GameOverWait;
+        while (_open.IsControlling || Engine.MainCamera?.Owner.Get<CameraBrain>() is { IsBlending: true })
+        {
+            yield return null;
+        }
+
         Engine.Spawn(UICompleted);
     }
 }

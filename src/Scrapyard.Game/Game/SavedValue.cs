@@ -1,4 +1,5 @@
 using Scrapyard.Platform;
+using Scrapyard.Platform.Storage;
 
 namespace Scrapyard.Game.Game;
 
@@ -13,6 +14,7 @@ internal static class SavedValue
             return value;
         }
 
+        engine.Notices.Post(StoreNotices.ReadAsDefault);
         engine.Log.Write($"Saved progress: '{key}' holds {value}, outside {minimum} to {maximum}; it reads as {defaultValue}.");
         return defaultValue;
     }

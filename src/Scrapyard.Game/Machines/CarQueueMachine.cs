@@ -21,6 +21,12 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
     public const int CapacityStep = 5;
     public const int DefaultCapacity = 5;
 
+    /// <summary>
+    /// The most places a queue can be bought up to: far past any day's cars, and small enough that a queue made
+    /// ready for a full load fits in memory. A stored capacity above it reads as the default.
+    /// </summary>
+    public const int MostCapacity = 1_000_000;
+
     /// <summary>How long after the last car the player gets the yard back.</summary>
     public const float ReturnCameraDelay = 1.5f;
 
@@ -55,8 +61,8 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
             return;
         }
 
-        maxVechicles += CapacityStep;
-        vehicleColors.EnsureCapacity(Math.Max(0, maxVechicles));
+        maxVechicles = Math.Min(maxVechicles + CapacityStep, MostCapacity);
+        vehicleColors.EnsureCapacity(maxVechicles);
         Engine.Store.SetInt(CapacityKey, maxVechicles);
     }
 
@@ -130,9 +136,9 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
 
     protected override void OnStart()
     {
-        maxVechicles = Engine.Store.GetInt(CapacityKey, DefaultCapacity);
+        maxVechicles = SavedValue.Read(Engine, CapacityKey, DefaultCapacity, minimum: DefaultCapacity, maximum: MostCapacity);
         // Room for a full queue, so unloading into the machine grows no list in play.
-        vehicleColors.EnsureCapacity(Math.Max(0, maxVechicles));
+        vehicleColors.EnsureCapacity(maxVechicles);
         var hub = EventsManager.Instance;
         Subscribe(hub.ActionControlMachine, OnControlMachine);
         Subscribe(hub.ActionUpgrade, OnUpgrade);

@@ -50,6 +50,8 @@ public sealed class ImanCrane : Behaviour
         Hang();
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         var reaching = animator.GetInteger(MachineIman.StateParameter) == 1;

@@ -1,3 +1,4 @@
+using Scrapyard.Game.Game;
 using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
@@ -69,8 +70,15 @@ public abstract class LockableMachine<T> : CarQueueMachine<T> where T : Lockable
     // The lock is read before the capacity, and its look shown once the machine listens to the hub.
     protected override void OnStart()
     {
-        _isUnlocked = Engine.Store.GetInt(UnlockedKey, 0);
-        _unlockCost = Engine.Store.GetInt(UnlockCostKey, DefaultUnlockCost);
+        _isUnlocked = SavedValue.Read(Engine, UnlockedKey, 0, minimum: 0, maximum: 1);
+        _unlockCost = SavedValue.Read(Engine, UnlockCostKey, DefaultUnlockCost, minimum: 0, maximum: DefaultUnlockCost);
+        if (_unlockCost == 0 && !IsUnlocked)
+        {
+            // Paid off but never opened (a save cut between the two): opened now, or the zone would take cash for ever.
+            Engine.Log.Write($"Saved progress: '{UnlockCostKey}' is paid off but '{UnlockedKey}' is not set; the machine opens.");
+            _isUnlocked = 1;
+            Engine.Store.SetInt(UnlockedKey, 1);
+        }
         base.OnStart();
         SetLockedUnlocked();
     }

@@ -87,6 +87,8 @@ public sealed partial class MachineDestroyer
         _liftDone = LiftDone;
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update | BehaviourSteps.Remove;
+
     protected override void OnUpdate()
     {
         var blades = new Vector3(angleX, 0f, 0f);

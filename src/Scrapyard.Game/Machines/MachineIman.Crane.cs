@@ -91,6 +91,8 @@ public sealed partial class MachineIman
         animator.SetInteger(StateParameter, animator.GetInteger(StateParameter));
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update | BehaviourSteps.Remove;
+
     protected override void OnUpdate()
     {
         bladesLeft.LocalEulerAngles = new Vector3(0f, 0f, angleX);

@@ -65,6 +65,8 @@ public sealed partial class MachineSmasher
         EventsManager.Instance.OnProcessMachine(0);
     }
 
+    protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         if (Engine.Input.PointerHeld && currentCar is { } car)

@@ -26,13 +26,42 @@ public static class YardModels
     private const float FenceHeight = 3.2f;
     private const float FencePanel = 2f;
 
-    /// <summary>Corrugated panels between posts along the yard's east, north and west sides.</summary>
-    public static void Fence(MeshBuilder builder, YardBounds bounds)
+    /// <summary>
+    /// Corrugated panels between posts along the yard's east, north and west sides; the west side's panels from
+    /// <paramref name="gate"/>'s first to its last are left out, for the gate that stands in their place.
+    /// </summary>
+    public static void Fence(MeshBuilder builder, YardBounds bounds, (int First, int Last) gate)
     {
         FenceRun(builder, new Vector2(bounds.Max.X, bounds.Min.Y), new Vector2(bounds.Max.X, bounds.Max.Y), FenceHeight, FencePanel);
         FenceRun(builder, new Vector2(bounds.Max.X, bounds.Max.Y), new Vector2(bounds.Min.X, bounds.Max.Y), FenceHeight, FencePanel);
-        FenceRun(builder, new Vector2(bounds.Min.X, bounds.Max.Y), new Vector2(bounds.Min.X, bounds.Min.Y), FenceHeight, FencePanel);
+        var (from, to) = WestSide(bounds);
+        var count = Panels(from, to, FencePanel);
+        FenceRun(builder, from, to, FenceHeight, FencePanel, 0, gate.First - 1);
+        FencePost(builder, from + (to - from) / count * gate.First, FenceHeight);
+        FenceRun(builder, from, to, FenceHeight, FencePanel, gate.Last + 1, count - 1);
     }
+
+    /// <summary>The west side's panels, first and last, that a gate from <paramref name="southZ"/> to <paramref name="northZ"/> takes.</summary>
+    public static (int First, int Last) WestGate(YardBounds bounds, float southZ, float northZ)
+    {
+        var (from, to) = WestSide(bounds);
+        var step = Vector2.Distance(from, to) / Panels(from, to, FencePanel);
+        return ((int)MathF.Floor((from.Y - northZ) / step), (int)MathF.Floor((from.Y - southZ) / step));
+    }
+
+    /// <summary>The gate's panels, where they stand in the closed west fence; the gate slides along the fence's outside.</summary>
+    public static void Gate(MeshBuilder builder, YardBounds bounds, (int First, int Last) gate)
+    {
+        var (from, to) = WestSide(bounds);
+        FenceRun(builder, from - new Vector2(GateOutside, 0f), to - new Vector2(GateOutside, 0f), FenceHeight, FencePanel, gate.First, gate.Last, posts: false);
+    }
+
+    // The gate runs just outside the fence line, so that it slides clear of the posts.
+    private const float GateOutside = 0.2f;
+
+    private static (Vector2 From, Vector2 To) WestSide(YardBounds bounds) => (new Vector2(bounds.Min.X, bounds.Max.Y), new Vector2(bounds.Min.X, bounds.Min.Y));
+
+    private static int Panels(Vector2 from, Vector2 to, float panelWidth) => Math.Max(1, (int)MathF.Round(Vector2.Distance(from, to) / panelWidth));
 
     /// <summary>Where the first wear patch lies: just above the yard's ground, whose top is at 0.01.</summary>
     public const float WearBase = 0.012f;
@@ -171,20 +200,24 @@ public static class YardModels
         }
     }
 
-    private static void FenceRun(MeshBuilder builder, Vector2 from, Vector2 to, float height, float panelWidth)
+    private static void FenceRun(MeshBuilder builder, Vector2 from, Vector2 to, float height, float panelWidth, int first = 0, int last = int.MaxValue, bool posts = true)
     {
-        var length = Vector2.Distance(from, to);
-        var count = Math.Max(1, (int)MathF.Round(length / panelWidth));
+        var count = Panels(from, to, panelWidth);
         var step = (to - from) / count;
         var yaw = MathF.Atan2(step.X, step.Y);
-        for (var i = 0; i < count; i++)
+        for (var i = Math.Max(0, first); i <= Math.Min(last, count - 1); i++)
         {
             var middle = from + step * (i + 0.5f);
             var place = Matrix4x4.CreateRotationY(yaw) * Matrix4x4.CreateTranslation(middle.X, height / 2f, middle.Y);
             var colour = i % 2 == 0 ? Palette.FenceLight : Palette.FenceDark;
             builder.Box(place, new Vector3(0.12f, height, step.Length() + 0.02f), colour);
-            var post = from + step * i;
-            builder.Box(new Vector3(post.X, height / 2f + 0.1f, post.Y), new Vector3(0.25f, height + 0.2f, 0.25f), Palette.FencePost);
+            if (posts)
+            {
+                FencePost(builder, from + step * i, height);
+            }
         }
     }
+
+    private static void FencePost(MeshBuilder builder, Vector2 at, float height) =>
+        builder.Box(new Vector3(at.X, height / 2f + 0.1f, at.Y), new Vector3(0.25f, height + 0.2f, 0.25f), Palette.FencePost);
 }

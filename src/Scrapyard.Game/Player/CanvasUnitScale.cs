@@ -14,6 +14,8 @@ public sealed class CanvasUnitScale : Behaviour
 
     protected override void OnStart() => Apply();
 
+    protected override BehaviourSteps Steps => BehaviourSteps.LateUpdate;
+
     protected override void OnLateUpdate() => Apply();
 
     private void Apply()

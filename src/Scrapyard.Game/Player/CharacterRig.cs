@@ -42,6 +42,8 @@ public sealed class CharacterRig : Behaviour
 
     public required SceneObject rightLeg { get; init; }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         var dt = DeltaTime;

@@ -16,6 +16,8 @@ public sealed class JoystickView : Behaviour
 
     public required SceneObject knobImage { get; init; }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.LateUpdate;
+
     protected override void OnLateUpdate()
     {
         var held = stick.tapId is not -1 and not KeyboardStick.PointerId && Engine.MainCamera is not null;

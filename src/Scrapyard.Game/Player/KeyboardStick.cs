@@ -22,6 +22,8 @@ public sealed class KeyboardStick : Behaviour
     /// <summary>Where the stick rests, in canvas units from the bottom left of the screen.</summary>
     public Vector2 restPoint = new(220f, 220f);
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         var input = Engine.Input;

@@ -19,6 +19,8 @@ public sealed class MachineViewFader : Behaviour
     private readonly float[] _fade = new float[3];
     private int _worked = -1;
 
+    protected override BehaviourSteps Steps => BehaviourSteps.LateUpdate;
+
     protected override void OnStart()
     {
         var hub = EventsManager.Instance;

@@ -100,8 +100,8 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
 
     protected override void OnStart()
     {
-        stackerLevel = Engine.Store.GetInt(SaveKeys.StackerLevel, 0);
-        shredererLevel = Engine.Store.GetInt(SaveKeys.ShredererLevel, 0);
+        stackerLevel = SavedValue.Read(Engine, SaveKeys.StackerLevel, 0, minimum: 0, maximum: stackerLevelMax);
+        shredererLevel = SavedValue.Read(Engine, SaveKeys.ShredererLevel, 0, minimum: 0, maximum: shredererLevelMax);
         _stackerTexts = CostTexts(stackerLevelMax, StackerUpgradeCost);
         _shredererTexts = CostTexts(shredererLevelMax, ShrederUpgradeCost);
         var hub = EventsManager.Instance;

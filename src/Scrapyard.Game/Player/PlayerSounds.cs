@@ -21,6 +21,8 @@ public sealed class PlayerSounds : Behaviour
 
     protected override void OnStart() => _last = Transform.Position;
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update | BehaviourSteps.Remove;
+
     protected override void OnUpdate()
     {
         var position = Transform.Position;

@@ -50,6 +50,8 @@ public sealed class SightFader : Behaviour
         _fade = new float[_occluders.Length];
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.LateUpdate;
+
     protected override void OnLateUpdate()
     {
         var camera = Engine.MainCamera;
@@ -62,7 +64,7 @@ public sealed class SightFader : Behaviour
         // While the player works a machine the figure is away, and the scenery stands solid again.
         if (figure.Owner.IsShownInHierarchy)
         {
-            var eye = camera.Owner.Transform.Position;
+            var eye = camera.Position;
             Mark(eye, feet.Position + new Vector3(0f, FeetHeight, 0f));
             Mark(eye, figure.Position + new Vector3(0f, HeadHeight, 0f));
         }

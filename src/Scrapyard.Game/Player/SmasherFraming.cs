@@ -22,6 +22,8 @@ public sealed class SmasherFraming : Behaviour
 
     protected override void OnCreate() => _fixedFieldOfView = Camera.FieldOfView;
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         var follow = Figure.IsShownInHierarchy;

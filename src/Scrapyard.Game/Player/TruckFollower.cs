@@ -7,5 +7,7 @@ public sealed class TruckFollower : Behaviour
 {
     public required SceneObject truck { get; init; }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.LateUpdate;
+
     protected override void OnLateUpdate() => Transform.Position = truck.Transform.Position;
 }

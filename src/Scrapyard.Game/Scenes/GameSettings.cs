@@ -5,4 +5,7 @@ public sealed record GameSettings(string? AnalyticsKey)
 {
     /// <summary>Junk cars in every yard layout; null keeps each layout's own number.</summary>
     public int? JunkCars { get; init; }
+
+    // A record would print every property; the analytics key must appear in no text the game makes.
+    public override string ToString() => $"GameSettings {{ JunkCars = {JunkCars?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "each layout's own"} }}";
 }

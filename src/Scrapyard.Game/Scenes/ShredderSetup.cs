@@ -11,7 +11,7 @@ namespace Scrapyard.Game.Scenes;
 
 /// <summary>
 /// The shredder vehicle: one look a level, each with its own drum spinning about its pivot, its own cutting body
-/// tagged "Grind" across the drum's front and its sparks, so a bigger drum cuts further ahead.
+/// tagged "Grind" across the vehicle's whole front and its sparks, so a bigger drum cuts further ahead.
 /// </summary>
 public static class ShredderSetup
 {
@@ -19,6 +19,12 @@ public static class ShredderSetup
 
     /// <summary>How far the cutting body reaches past the vehicle's solid box, so a car shoved ahead stays cut.</summary>
     public const float CutReach = 0.1f;
+
+    /// <summary>
+    /// How much further the cutting body reaches, ahead and to each side, while it grinds: more than a car's side
+    /// gives way as the grinder narrows it (0.36 m at the deepest of its ease), so a car under the drum stays cut.
+    /// </summary>
+    public const float Bite = 0.45f;
 
     private const float BodyHeight = 2f;
 
@@ -65,12 +71,12 @@ public static class ShredderSetup
         var sparks = new SceneObject(engine, "Sparks", body).WithPosition(look.Drum.Pivot + new Vector3(0f, look.DrumRadius * 0.6f, look.DrumRadius * 0.8f));
         var stream = sparks.Add(new ParticleEffect(MachineSetup.MachineSparks) { PlayOnStart = false });
 
-        // From the drum's axle to just past its front, across its length.
+        // From the drum's axle to just past its front, across the whole front, so whatever the front meets is cut.
         var front = Front(look) + CutReach;
         var back = look.Drum.Pivot.Z;
         var cutter = new SceneObject(engine, "GrindBody", body) { Tag = CarPicker.GrindTag };
-        cutter.Collider = Collider.Box(new Vector3(0f, BodyHeight / 2f, (front + back) / 2f), new Vector3(look.DrumLength, BodyHeight, front - back));
-        cutter.Add(new ShredererCtrl { fxSparks = stream });
+        cutter.Collider = Collider.Box(new Vector3(0f, BodyHeight / 2f, (front + back) / 2f), new Vector3(Body(level).Size.X, BodyHeight, front - back));
+        cutter.Add(new ShredererCtrl { fxSparks = stream, bite = Bite });
         return body;
     }
 }

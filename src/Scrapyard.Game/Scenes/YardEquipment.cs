@@ -19,10 +19,19 @@ public static class YardEquipment
     /// <summary>Where junk cars may stand: open ground the truck reaches from every side.</summary>
     public static readonly Vector2 CarAreaMin = new(-15f, -9f);
     public static readonly Vector2 CarAreaMax = new(15f, 11f);
+
+    /// <summary>
+    /// Room kept between a junk car's body and the upgrades zone beside the car field, so a vehicle working a car
+    /// stays out of the zone and its panel.
+    /// </summary>
+    public const float UpgradesRoom = 1.5f;
     public const float CarSpacing = 4.2f;
 
-    /// <summary>Nearer a pad's middle than this, a car turned toward the pad would stand on its disc.</summary>
-    public static readonly float PadClearance = VehiclePads.PadSize.X / 2f + CarObjects.BodySize.Z / 2f;
+    // Far more than the car area holds at that spacing (a few dozen).
+    private const int MostCars = 256;
+
+    /// <summary>How high a zone's label stands over the zone: above a vehicle in it, and clear of the crane truck's label in front.</summary>
+    public const float LabelHeight = 3.3f;
 
     public static void Build(Engine engine, YardLayout layout, GameSettings settings, SceneObject player)
     {
@@ -31,12 +40,12 @@ public static class YardEquipment
         Zone(engine, "ZoneSmasher", YardLayout.ZoneOf(YardLayout.SmasherSite), YardLayout.ZoneSize, label => new TriggerSmasher { textUI = label });
         Zone(engine, "ZoneIman", YardLayout.ZoneOf(YardLayout.ImanSite), YardLayout.ZoneSize, label => new TriggerMachineIman { textUI = label });
         Zone(engine, "ZoneDestroyer", YardLayout.ZoneOf(YardLayout.DestroyerSite), YardLayout.ZoneSize, label => new TriggerDestroyer { textUI = label });
-        var upgrades = Zone(engine, "ZoneUpgrades", YardLayout.UpgradesZone, new Vector2(4.5f, 4.5f), label => new TriggerUpgrades { textUI = label });
+        var upgrades = Zone(engine, "ZoneUpgrades", YardLayout.UpgradesZone, YardLayout.UpgradesZoneSize, label => new TriggerUpgrades { textUI = label });
         upgrades.Text = "UPGRADES";
         new SceneObject(engine, "UpgradesArea").WithPosition(YardLayout.UpgradesZone).Add(new MachineUpgrades());
 
         PlaceCars(engine, layout, settings.JunkCars ?? CarsPerLayout[(layout.Number - 1) % CarsPerLayout.Length]);
-        CraneTruckSetup.Build(engine);
+        CraneTruckSetup.Build(engine, layout.Bounds);
         var rider = player.Get<PlayerCtrl>()!;
         VehiclePads.Build(engine, rider.truck, rider.shredder.Find<TruckShredererCtrl>()!.levelContainer[0]);
     }
@@ -45,7 +54,8 @@ public static class YardEquipment
     public static IReadOnlyList<Vector3> CarPositions(YardLayout layout, int count)
     {
         var random = new GameRandom(layout.DecorationSeed + 2);
-        var placed = new List<Vector3>(count);
+        // Room for what can fit, not for what was asked: two billion cars would take the memory before one is placed.
+        var placed = new List<Vector3>(Math.Min(count, MostCars));
         for (var attempt = 0; placed.Count < count && attempt < 10000; attempt++)
         {
             var at = new Vector3(random.Range(CarAreaMin.X, CarAreaMax.X), 0f, random.Range(CarAreaMin.Y, CarAreaMax.Y));
@@ -63,23 +73,12 @@ public static class YardEquipment
         var positions = CarPositions(layout, count);
         for (var i = 0; i < positions.Count; i++)
         {
-            var car = CarObjects.YardCar(engine, $"JunkCar{i}", positions[i]);
-            TurnAlongNearPad(car, positions[i]);
+            CarObjects.YardCar(engine, $"JunkCar{i}", positions[i]);
         }
-    }
 
-    // A car by a pad lies along the pad's edge rather than at a chance heading, so its ends stay off the disc.
-    private static void TurnAlongNearPad(SceneObject car, Vector3 at)
-    {
-        foreach (var pad in (ReadOnlySpan<Vector3>)[YardLayout.PadOnFoot, YardLayout.PadStacker, YardLayout.PadShredder])
+        if (positions.Count < count)
         {
-            var away = at - pad;
-            if (away.LengthSquared() < PadClearance * PadClearance)
-            {
-                car.Get<CarPicker>()!.randomRotation = false;
-                car.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(away.Z, -away.X) * 180f / MathF.PI, 0f);
-                return;
-            }
+            engine.Log.Write($"Yard {layout.Number}: {positions.Count} junk cars placed of the {count} asked for; no more fit.");
         }
     }
 
@@ -88,7 +87,7 @@ public static class YardEquipment
         var flat = new Vector2(at.X, at.Z);
         if (Vector2.Distance(flat, new Vector2(YardLayout.PlayerStart.X, YardLayout.PlayerStart.Z)) < 6f
             || Inside(flat, YardLayout.PadStacker, new Vector2(16f, 5f))
-            || Inside(flat, YardLayout.UpgradesZone, new Vector2(7.5f, 7.5f)))
+            || Inside(flat, YardLayout.UpgradesZone, YardLayout.UpgradesZoneSize + new Vector2(2f * (CarObjects.BodySize.Z / 2f + UpgradesRoom))))
         {
             return false;
         }
@@ -114,7 +113,7 @@ public static class YardEquipment
         zone.Collider.IsTrigger = true;
         var label = new WorldLabel { Size = 30f };
         var labelObject = new SceneObject(engine, name + "Label", zone) { Label = label };
-        labelObject.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
+        labelObject.Transform.LocalPosition = new Vector3(0f, LabelHeight, 0f);
         labelObject.Add(new FaceCam());
         zone.Add(trigger(label));
         return label;

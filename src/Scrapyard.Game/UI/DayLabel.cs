@@ -13,6 +13,8 @@ public sealed class DayLabel : Behaviour
 
     public required UIText text { get; init; }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         var level = GameController.Instance.GetLevel();

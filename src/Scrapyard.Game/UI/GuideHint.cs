@@ -14,8 +14,10 @@ public static class GuideHint
     public const string GoControl = "Cars are waiting: go work the machine";
     public const string Upgrade = "You can buy an upgrade";
     public const string Unlock = "Stand in the zone to unlock the machine";
-    public const string PushCar = "Walk into a junk car to push it";
-    public const string CraneBed = "Push it onto the CRANE truck's bed";
+    // On foot the crane's bed is the one way to clear a car, and it pays nothing: the hints say so before and during the push.
+    public const string PushCar = "Push cars to the CRANE: clears them, no cash";
+    public const string CraneBed = "Push it onto the bed: clears it, no cash";
+    public const string CraneAway = "The CRANE takes its load out: back soon";
 
     public static string For(in GuideChoice choice, int vehicle, int inZone) => choice.Step switch
     {
@@ -27,6 +29,7 @@ public static class GuideHint
         GuideStep.UnlockMachine => Unlock,
         GuideStep.PushCar => PushCar,
         GuideStep.CraneBed => CraneBed,
+        GuideStep.CraneAway => CraneAway,
         _ => string.Empty,
     };
 }

@@ -35,4 +35,7 @@ public readonly ref struct GuideState
 
     /// <summary>Where the crane truck's bed stands on the ground, while it has room for a car pushed onto it.</summary>
     public Vector3? CraneBed { get; init; }
+
+    /// <summary>The crane truck is driving a full load out, or on its way back: where it will stand again.</summary>
+    public Vector3? CraneAway { get; init; }
 }

@@ -12,4 +12,5 @@ public enum GuideStep
     UnlockMachine,
     PushCar,
     CraneBed,
+    CraneAway,
 }

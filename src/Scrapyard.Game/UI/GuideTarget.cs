@@ -62,6 +62,11 @@ public static class GuideTarget
                 : new GuideChoice(GuideStep.PushCar, push);
         }
 
+        if (state.Vehicle == PlayerCtrl.OnFoot && state.CraneAway is { } home && state.Cars.Length > 0)
+        {
+            return new GuideChoice(GuideStep.CraneAway, home);
+        }
+
         var collects = state.Vehicle == PlayerCtrl.Shredder || (stacker && state.Stacked < state.StackCapacity);
         if (collects && NearestCar(state) is { } car)
         {

@@ -14,6 +14,8 @@ public sealed class LoadingBar : Behaviour
 
     protected override void OnStart() => fill.Fill = 0f;
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         _elapsed += DeltaTime;

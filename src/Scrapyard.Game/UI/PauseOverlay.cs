@@ -13,5 +13,7 @@ public sealed class PauseOverlay : Behaviour
         Engine.PauseChanged += panel.SetShown;
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Remove;
+
     protected override void OnRemove() => Engine.PauseChanged -= panel.SetShown;
 }

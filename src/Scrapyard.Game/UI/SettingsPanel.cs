@@ -69,6 +69,8 @@ public sealed class SettingsPanel : Behaviour
         Engine.PauseChanged += OnPauseChanged;
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Remove;
+
     protected override void OnRemove()
     {
         Settings.Changed -= Show;

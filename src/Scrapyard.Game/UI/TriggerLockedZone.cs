@@ -64,8 +64,12 @@ public abstract class TriggerLockedZone<TMachine> : TriggerMachineZone<TMachine>
         var controller = GameController.Instance;
         while (controller.GetCash() >= 1)
         {
-            controller.RemoveCash(1);
-            Machine.BuyMachine(1);
+            using (Engine.Store.Together())
+            {
+                controller.RemoveCash(1);
+                Machine.BuyMachine(1);
+            }
+
             if (Machine.IsUnlocked)
             {
                 yield break;

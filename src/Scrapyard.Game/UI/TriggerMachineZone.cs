@@ -1,4 +1,5 @@
 using Scrapyard.Game.Machines;
+using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Game.UI;
 
@@ -11,6 +12,8 @@ public abstract class TriggerMachineZone<TMachine> : TriggerZone where TMachine 
     private readonly TriggerLabel _label = new();
 
     protected static TMachine Machine => CarQueueMachine<TMachine>.Instance;
+
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
 
     protected override void OnUpdate()
     {

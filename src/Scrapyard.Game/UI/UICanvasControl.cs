@@ -37,6 +37,8 @@ public abstract class UICanvasControl : Behaviour
 
     protected override void OnStart() => btSmash.ScaleTo(new Vector3(PulseScale), PulseSeconds).SetLoops(-1, LoopType.PingPong);
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Remove;
+
     protected override void OnRemove() => GameController.Current?.OnPromptGone(this);
 
     /// <summary>0 a car waits for the player's first action, 1 the machine works, 2 it waits for the second action.</summary>

@@ -1,4 +1,5 @@
 using Scrapyard.Game.Machines;
+using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Game.UI;
 
@@ -14,6 +15,8 @@ public sealed class UICanvasDestroyer : UICanvasPrompt
 
     // No status follows a car cut apart, so the prompt hides itself as the carriers open, until the next car's status
     // shows it again; after the last car nothing does, and it stays hidden until control ends.
+    protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         if (MachineDestroyer.Instance.IsOpening)

@@ -10,7 +10,8 @@ namespace Scrapyard.Game.UI;
 
 /// <summary>
 /// The day completed screen: names the day just finished and moves on when its button is tapped, or Enter or Space
-/// is pressed. The day is over, so the screen itself is the stop: the game does not pause over it.
+/// is pressed. The day is over, so the screen itself is the stop: the game does not pause over it, and Escape or a
+/// pad's B, which back out of a screen, leave this one the only way it has, by Next.
 /// </summary>
 public sealed class UICompleted : Behaviour
 {
@@ -42,9 +43,11 @@ public sealed class UICompleted : Behaviour
         Engine.Audio.Play(SoundId.Fanfare);
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update | BehaviourSteps.Remove;
+
     protected override void OnUpdate()
     {
-        if (Engine.Input.ConfirmPressed)
+        if (Engine.Input.ConfirmPressed || Engine.Input.BackPressed)
         {
             TapNext();
         }

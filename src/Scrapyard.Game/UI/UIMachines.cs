@@ -67,6 +67,7 @@ public sealed class UIMachines : ZonePanel
             return;
         }
 
+        using var purchase = Engine.Store.Together();
         GameController.Instance.RemoveCash(UpgradeCost);
         EventsManager.Instance.OnUpgrade(typeMachine switch
         {
@@ -103,12 +104,14 @@ public sealed class UIMachines : ZonePanel
         }
     }
 
+    protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         // Enter, Space or a pad's A take control as a tap on the button would, judged by the same readiness; U or
         // a pad's X buys the places.
         var input = Engine.Input;
-        if (input.ConfirmPressed)
+        if (input.ConfirmPressed && !Engine.Ui.Focus.PressIfMovedTo(container))
         {
             TapControl();
         }

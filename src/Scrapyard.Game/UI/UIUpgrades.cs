@@ -33,6 +33,7 @@ public sealed class UIUpgrades : ZonePanel
             return;
         }
 
+        using var purchase = Engine.Store.Together();
         EventsManager.Instance.OnUpgrade(UpgradeType.Grinder);
         GameController.Instance.RemoveCash(PlayerCtrl.ShrederUpgradeCost);
         Bought(btShrederer);
@@ -46,6 +47,7 @@ public sealed class UIUpgrades : ZonePanel
             return;
         }
 
+        using var purchase = Engine.Store.Together();
         EventsManager.Instance.OnUpgrade(UpgradeType.Stacker);
         GameController.Instance.RemoveCash(PlayerCtrl.StackerUpgradeCost);
         Bought(btStacker);
@@ -60,12 +62,14 @@ public sealed class UIUpgrades : ZonePanel
 
     internal override void OnZoneLeft(TriggerMachineType zone) => CloseOn(zone, TriggerMachineType.Upgrades);
 
+    protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         // The keys and a pad buy as taps on the buttons would: the confirm key the shredder's level, the second
         // action the stacker's.
         var input = Engine.Input;
-        if (input.ConfirmPressed)
+        if (input.ConfirmPressed && !Engine.Ui.Focus.PressIfMovedTo(container))
         {
             TapGrind();
         }

@@ -60,6 +60,8 @@ public abstract class ZonePanel : Behaviour
     {
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Remove;
+
     protected override void OnRemove() => Game.GameController.Current?.OnPanelGone(this);
 
     /// <summary>

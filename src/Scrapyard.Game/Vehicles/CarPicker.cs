@@ -142,6 +142,8 @@ public sealed partial class CarPicker : Behaviour
         carStatus[0].Show();
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         if (isCutting)
@@ -229,6 +231,9 @@ public sealed partial class CarPicker : Behaviour
         DeactivateCars();
         carStatus[stage].Show();
     }
+
+    /// <summary>A puff of dust at a point, as the car kicks up when it is tipped free and lands.</summary>
+    public void Puff(Vector3 at) => SpawnAt(fxSmokePoof, at);
 
     private SceneObject SpawnAt(Template fx, Vector3 at) => SpawnEffect(fx, at, shakes: false);
 

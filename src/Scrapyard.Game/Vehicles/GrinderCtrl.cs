@@ -37,6 +37,8 @@ public sealed class GrinderCtrl : Behaviour
         iniPosition = Transform.LocalPosition;
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         var degrees = speedRot * DeltaTime;

@@ -17,6 +17,8 @@ public sealed class TruckControllerButtons : Behaviour
 
     public void TapDown() => EventsManager.Instance.OnPalancaDown();
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         var input = Engine.Input;

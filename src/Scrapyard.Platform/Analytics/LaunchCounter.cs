@@ -8,6 +8,8 @@ public sealed class LaunchCounter(string? dataFolder, DebugLog log)
 {
     public const string FileName = "launches.txt";
 
+    private const int LongestCount = 32;
+
     public bool IsInitialised { get; private set; }
 
     public int Launches { get; private set; }
@@ -51,8 +53,9 @@ public sealed class LaunchCounter(string? dataFolder, DebugLog log)
             return 0;
         }
 
-        var text = File.ReadAllText(path).Trim();
-        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var count))
+        // A count is a few digits: anything else is never read, however large, and a pipe is never waited on.
+        if (SideFile.NotPlain(path, LongestCount) is null
+            && int.TryParse(File.ReadAllText(path).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out var count))
         {
             return count;
         }

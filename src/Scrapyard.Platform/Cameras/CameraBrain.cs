@@ -29,6 +29,8 @@ public sealed class CameraBrain(Camera camera) : Behaviour
 
     protected internal override void OnStart() => Apply();
 
+    protected internal override BehaviourSteps Steps => BehaviourSteps.LateUpdate;
+
     protected internal override void OnLateUpdate() => Apply();
 
     private void Apply()

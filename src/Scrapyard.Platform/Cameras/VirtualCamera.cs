@@ -50,5 +50,7 @@ public sealed class VirtualCamera : Behaviour
 
     protected internal override void OnCreate() => Engine.Cameras.Add(this);
 
+    protected internal override BehaviourSteps Steps => BehaviourSteps.Remove;
+
     protected internal override void OnRemove() => Engine.Cameras.Remove(this);
 }

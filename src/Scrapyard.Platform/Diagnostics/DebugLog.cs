@@ -2,7 +2,9 @@ namespace Scrapyard.Platform.Diagnostics;
 
 /// <summary>
 /// Plain text lines to standard output and to a log file, flushed as they are written; optionally kept in memory.
-/// A log file that cannot be made leaves standard output only, with one line saying why.
+/// A log file that cannot be made leaves standard output only, with one line saying why; a line the disk refuses
+/// (full, gone) is dropped from the file with one line on standard output, and the file takes the next lines again
+/// once it can. Writing to the log never throws.
 /// </summary>
 public sealed class DebugLog : IDisposable
 {
@@ -12,6 +14,7 @@ public sealed class DebugLog : IDisposable
     private readonly TextWriter? _console;
     private readonly StreamWriter? _file;
     private readonly List<string>? _recorded;
+    private bool _fileFailing;
 
     public DebugLog(TextWriter? console = null, string? folder = null, bool record = false)
     {
@@ -47,12 +50,56 @@ public sealed class DebugLog : IDisposable
 
     public void Write(string line)
     {
-        _console?.WriteLine(line);
-        _file?.WriteLine(line);
+        WriteConsole(line);
+        WriteFile(line);
         _recorded?.Add(line);
     }
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _file?.Dispose();
+        }
+        catch (Exception error) when (SideFile.IsRefusal(error))
+        {
+            // Whatever the file could not take was said on standard output as it failed.
+        }
+    }
+
+    private void WriteConsole(string line)
+    {
+        try
+        {
+            _console?.WriteLine(line);
+        }
+        catch (IOException)
+        {
+            // Standard output closed or full: the file and the record still take the line.
+        }
+    }
+
+    private void WriteFile(string line)
+    {
+        if (_file is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _file.WriteLine(line);
+            _fileFailing = false;
+        }
+        catch (Exception error) when (SideFile.IsRefusal(error))
+        {
+            if (!_fileFailing)
+            {
+                _fileFailing = true;
+                WriteConsole($"Log: cannot write to {FileName} ({error.Message}); lines go to standard output only until it can.");
+            }
+        }
+    }
 
     // Null when the last run's log was kept or there was none; otherwise the line that says why not.
     private static string? KeepPrevious(string path, string previous)

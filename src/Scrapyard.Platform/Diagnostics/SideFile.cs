@@ -30,6 +30,24 @@ public static class SideFile
         writer.Write(text);
     }
 
+    /// <summary>
+    /// Null when <paramref name="path"/> is a plain file of 1 to <paramref name="most"/> bytes, which can be read
+    /// whole at no risk; otherwise why not. Nothing is opened to find out, so a named pipe never blocks the game
+    /// and a link to a device is never read: a pipe or a device shows a size of 0.
+    /// </summary>
+    public static string? NotPlain(string path, long most)
+    {
+        var file = new FileInfo(path);
+        return file switch
+        {
+            { Exists: false } => "there is no such file",
+            { LinkTarget: not null } => "it is a link",
+            { Length: 0 } => "it is empty, or a pipe or a device",
+            { Length: var length } when length > most => $"it holds {length} bytes, more than the {most} it could",
+            _ => null,
+        };
+    }
+
     /// <summary>Whether an exception is the file system refusing a side file, which the game outlives.</summary>
     public static bool IsRefusal(Exception error) => error is IOException or UnauthorizedAccessException;
 }

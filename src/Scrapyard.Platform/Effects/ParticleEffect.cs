@@ -104,5 +104,7 @@ public sealed class ParticleEffect : Behaviour
         }
     }
 
+    protected internal override BehaviourSteps Steps => BehaviourSteps.Remove;
+
     protected internal override void OnRemove() => Stop();
 }

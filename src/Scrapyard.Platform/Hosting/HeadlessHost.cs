@@ -20,13 +20,13 @@ public sealed class HeadlessHost : IFrameDriver, IDisposable
     private bool _pointerHeld;
 
     /// <param name="record">Keeps every sound played and haptic pulse; a long run that reads none (a benchmark) keeps them off.</param>
-    public HeadlessHost(IReadOnlyList<SceneBuilder> scenes, IStore? store = null, DebugLog? log = null, int seed = 1, string? dataFolder = null, bool record = true)
+    public HeadlessHost(IReadOnlyList<SceneBuilder> scenes, IStore? store = null, DebugLog? log = null, int seed = 1, string? dataFolder = null, bool record = true, Notices? notices = null)
     {
         Store = store ?? new MemoryStore();
         Log = log ?? new DebugLog(record: true);
         Audio = new RecordingAudio(record);
         Engine = new Engine(
-            new EngineServices { Store = Store, Log = Log, Haptics = new Haptics(record), Seed = seed, DataFolder = dataFolder },
+            new EngineServices { Store = Store, Log = Log, Haptics = new Haptics(record), Seed = seed, DataFolder = dataFolder, Notices = notices ?? new() },
             scenes);
         Engine.Audio.Output = Audio;
         _loop = new GameLoop(Engine, this);
@@ -48,6 +48,9 @@ public sealed class HeadlessHost : IFrameDriver, IDisposable
     public double Time => Engine.Time.Time;
 
     public void LoadScene(int index) => Engine.Scenes.LoadNow(index);
+
+    /// <summary>Frames the loop has run to the end, paused ones included; it runs none once the game has quit.</summary>
+    public long Frames => _loop.Frames;
 
     public void Step(int frames = 1)
     {

@@ -61,6 +61,13 @@ public abstract class Behaviour
         CreationOrder = creationOrder;
     }
 
+    /// <summary>
+    /// The steps of <see cref="OnUpdate"/>, <see cref="OnLateUpdate"/> and <see cref="OnRemove"/> that this type or a
+    /// base type writes, said here rather than found by reflection so a native build keeps no method lists. A type
+    /// adds what it writes to its base type's steps; a test checks every behaviour type against what it overrides.
+    /// </summary>
+    protected internal virtual BehaviourSteps Steps => BehaviourSteps.None;
+
     protected internal virtual void OnCreate()
     {
     }

@@ -43,6 +43,8 @@ public sealed class PoolMember : Behaviour
 
     internal void ClearDue() => _due = null;
 
+    protected internal override BehaviourSteps Steps => BehaviourSteps.LateUpdate;
+
     protected internal override void OnLateUpdate()
     {
         if (_due is { } due && FrameTime.Reached(Engine.Time.Time, due))

@@ -18,6 +18,8 @@ public abstract class SingleInstance<T> : Behaviour where T : SingleInstance<T>
 
     protected internal override void OnCreate() => _instance = (T)this;
 
+    protected internal override BehaviourSteps Steps => BehaviourSteps.Remove;
+
     protected internal override void OnRemove()
     {
         if (_instance == this)

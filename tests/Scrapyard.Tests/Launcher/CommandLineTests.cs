@@ -98,6 +98,24 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(File.Exists(Path.Combine(_folder, SqliteStore.FileName)));
         var log = File.ReadAllText(Path.Combine(_folder, DebugLog.FileName));
         Assert.Contains("stopped after 600 frames", log);
+        Assert.StartsWith($"{BuildInfo.Line}\n", log, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void VersionNamesTheGameItsVersionAndCommitAndStartsNothing()
+    {
+        var output = new StringWriter();
+        var ran = false;
+
+        var code = CommandLine.Run(["--version"], _ =>
+        {
+            ran = true;
+            return 0;
+        }, new StringWriter(), output);
+
+        Assert.Equal(0, code);
+        Assert.False(ran);
+        Assert.Matches(@"^Scrapyard [0-9]+\.[0-9]+\.[0-9]+ \(commit ([0-9a-f]{12}|unknown)\)\n$", output.ToString().ReplaceLineEndings("\n"));
     }
 
     [Fact]

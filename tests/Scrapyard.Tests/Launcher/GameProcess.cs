@@ -70,6 +70,9 @@ internal sealed class GameProcess : IDisposable
         return false;
     }
 
+    /// <summary>Every line of standard output until the game ends.</summary>
+    public IReadOnlyList<string> OutputLines() => [.. _output.GetConsumingEnumerable()];
+
     public void Signal(int signal) => _ = Kill(_process.Id, signal);
 
     public int Finish()

@@ -32,6 +32,18 @@ public sealed class GameProcessTests : IDisposable
     }
 
     [Fact]
+    public void MoreCarsThanTheYardsHoldAreToldInOneLineOnStandardOutput()
+    {
+        using var game = new GameProcess(["--headless", "--cars", "1000", "--frames", "5", "--data-dir", _folder.Path]);
+
+        var lines = game.OutputLines();
+        Assert.Equal(0, game.Finish());
+        var told = Assert.Single(lines, line => line.StartsWith("scrapyard: --cars 1000", StringComparison.Ordinal));
+        Assert.Matches(@"^scrapyard: --cars 1000 is more than a yard holds: [0-9]+, [0-9]+ and [0-9]+ junk cars are placed in yards 1 to 3\.$", told);
+        Assert.Empty(game.ErrorLines);
+    }
+
+    [Fact]
     public void AWindowWithNoDisplayAnsweringIsOneLineAndExitCodeTwo()
     {
         var number = Enumerable.Range(700, 100).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));

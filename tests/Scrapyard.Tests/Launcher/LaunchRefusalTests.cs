@@ -33,6 +33,23 @@ public sealed class LaunchRefusalTests : IDisposable
         Assert.False(Directory.Exists(DataFolder));
     }
 
+    [Theory]
+    [InlineData("", "needs a file name")]
+    [InlineData("a-folder.png", "is a folder")]
+    [InlineData("a-file/run.rec", "does not exist")]
+    public void ARecordingThatCouldNotBeSavedIsRefusedBeforeTheFirstFrame(string name, string says)
+    {
+        File.WriteAllText(Path.Combine(_folder.Path, "a-file"), "");
+        Directory.CreateDirectory(Path.Combine(_folder.Path, "a-folder.png"));
+        var target = name.Length == 0 ? "" : Path.Combine(_folder.Path, name);
+
+        var (code, error) = Launch("--headless", "--record", target, "--frames", "3");
+
+        Assert.Equal(2, code);
+        Assert.Contains(says, Assert.Single(error));
+        Assert.False(Directory.Exists(DataFolder));
+    }
+
     [Fact]
     public void AReadOnlyStoreIsReportedAndLeftAsItWas()
     {

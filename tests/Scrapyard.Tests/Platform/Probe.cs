@@ -27,6 +27,8 @@ internal sealed class Probe(string name, List<string> journal) : Behaviour
         Starting?.Invoke(this);
     }
 
+    protected internal override BehaviourSteps Steps => BehaviourSteps.Update | BehaviourSteps.LateUpdate | BehaviourSteps.Remove;
+
     protected internal override void OnUpdate()
     {
         Note("update");

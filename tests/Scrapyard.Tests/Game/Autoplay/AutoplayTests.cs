@@ -3,8 +3,10 @@ using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
+using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Diagnostics;
 using Scrapyard.Platform.Input;
+using Scrapyard.Platform.Storage;
 using Scrapyard.Tests.Game.Vehicles;
 
 namespace Scrapyard.Tests.Game.Autoplay;
@@ -71,6 +73,37 @@ public sealed class AutoplayTests
 
         Assert.NotNull(game.Find("UICompleted"));
         Assert.Equal(YardEquipment.CarsPerLayout[0], tally.Grinder);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    [InlineData(1, 7)]
+    [InlineData(2, 7)]
+    [InlineData(3, 7)]
+    public void HandedTheWayOnFootItPushesEveryCarOfTheDayOntoTheCraneTruckAndFinishesTheDay(int day, int seed)
+    {
+        var store = new MemoryStore();
+        store.SetInt(SaveKeys.Level, day);
+        using var game = new TestGame(scene: day, store: store, settings: new GameSettings(AnalyticsKey: null), seed: seed);
+        game.Host.Step();
+        game.Choose(YardLayout.PadOnFoot);
+        game.Host.Engine.Input.Source = new AutoPlayer();
+        var cars = YardEquipment.CarsPerLayout[day - 1];
+
+        var frame = 0;
+        while (game.Find("UICompleted") is null && frame++ < 15 * FramesPerMinute)
+        {
+            game.Host.Step();
+        }
+
+        // More cars than the bed holds went out on the crane, and the day ended on its completed screen.
+        Assert.NotNull(game.Find("UICompleted"));
+        Assert.Equal(cars, CraneYard.Crane(game).Cleared);
+        Assert.Equal(cars, game.Host.Log.Lines.Count(line => line == TruckController.CarLogLine));
+        Assert.True(cars > CraneTruckSetup.BedCars);
+        Assert.Equal(0, game.Controller.cantVehicles);
     }
 
     [Fact]

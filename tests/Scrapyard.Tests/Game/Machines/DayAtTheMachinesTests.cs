@@ -1,5 +1,7 @@
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
+using Scrapyard.Platform.Cameras;
 using Scrapyard.Platform.Input;
 using Scrapyard.Platform.Storage;
 using Scrapyard.Tests.Game.Vehicles;
@@ -46,6 +48,32 @@ public sealed class DayAtTheMachinesTests
         Assert.Equal([6, 6, 5, 4, 4, 4, 3, 2, 2, 2, 1, 0], counts);
         NextDay(game);
     }
+
+    [Theory]
+    [InlineData(Machine.Smasher)]
+    [InlineData(Machine.Iman)]
+    [InlineData(Machine.Destroyer)]
+    public void WhenTheDaysLastCarIsDestroyedInAMachineTheCompletedScreenWaitsUntilNothingOfTheControlIsLeft(Machine machine)
+    {
+        using var run = new MachineRun(machine, 3);
+        var camera = Player.PlayerCtrlTests.LiveCamera(run.Game);
+        run.Control();
+        run.WorkCar();
+        run.Until(() => run.Game.Find("UICompleted") is not null, seconds: 10);
+
+        Assert.NotEmpty(run.Stops);
+        Assert.Null(run.Game.Find(ControlCanvas(machine)));
+        Assert.Equal(camera, Player.PlayerCtrlTests.LiveCamera(run.Game));
+        Assert.False(run.Game.Host.Engine.MainCamera!.Owner.Get<CameraBrain>()!.IsBlending);
+        Assert.True(PlayerCtrl.Instance.character.Owner.IsShownInHierarchy);
+    }
+
+    private static string ControlCanvas(Machine machine) => machine switch
+    {
+        Machine.Smasher => "UICanvasMachineSmasher",
+        Machine.Iman => "UICanvasIman",
+        _ => "UICanvasDestroyer",
+    };
 
     // The completed screen comes once no car has been left for a second, and Enter presses its button.
     private static void NextDay(TestGame game)

@@ -21,6 +21,31 @@ public sealed class YardEquipmentTests
     }
 
     [Theory]
+    [InlineData(1, 1000)]
+    [InlineData(3, 1000)]
+    [InlineData(2, 60)]
+    public void AskedForMoreJunkCarsThanTheYardHoldsItPlacesAllThatFitAndLogsHowMany(int scene, int asked)
+    {
+        using var game = new TestGame(scene, settings: TestGame.BareYard with { JunkCars = asked });
+        game.Host.Step();
+
+        var placed = TruckDrive.YardCars(game).Length;
+        Assert.InRange(placed, 20, asked - 1);
+        Assert.Equal(YardEquipment.CarPositions(YardLayout.ForScene(scene), asked).Count, placed);
+        Assert.Contains($"Yard {scene}: {placed} junk cars placed of the {asked} asked for; no more fit.", game.Host.Log.Lines);
+    }
+
+    [Fact]
+    public void AYardThatHoldsTheCarsAskedForSaysNothingOfIt()
+    {
+        using var game = new TestGame(settings: TestGame.BareYard with { JunkCars = 12 });
+        game.Host.Step();
+
+        Assert.Equal(12, TruckDrive.YardCars(game).Length);
+        Assert.DoesNotContain(game.Host.Log.Lines, line => line.Contains("junk cars placed", StringComparison.Ordinal));
+    }
+
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
@@ -47,29 +72,29 @@ public sealed class YardEquipmentTests
         }
     }
 
-    // However the day's random numbers turn the cars, none stands on a pad's disc.
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(2, 1)]
-    [InlineData(3, 1)]
-    [InlineData(2, 7)]
-    [InlineData(3, 42)]
-    public void NoJunkCarStandsOnAVehiclePad(int scene, int seed)
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheUpgradesZoneLiesBesideTheCarFieldSoItsPanelDoesNotOpenWhileTheCarsAreWorked(int scene)
     {
-        using var game = new TestGame(scene, settings: TestGame.BareYard with { JunkCars = null }, seed: seed);
-        game.Host.Step();
-        var half = new Vector2(CarObjects.BodySize.X, CarObjects.BodySize.Z) / 2f;
-        var discRadius = VehiclePads.PadSize.X / 2f;
+        // However a car stands, its body reaches no further than half its length from where it was placed.
+        var reach = CarObjects.BodySize.Z / 2f;
+        var half = YardLayout.UpgradesZoneSize / 2f;
+        var zone = YardLayout.UpgradesZone;
+        var positions = YardEquipment.CarPositions(YardLayout.ForScene(scene), YardEquipment.CarsPerLayout[scene - 1]);
 
-        foreach (var car in TruckDrive.YardCars(game))
+        foreach (var at in positions)
         {
-            foreach (var pad in new[] { YardLayout.PadOnFoot, YardLayout.PadStacker, YardLayout.PadShredder })
-            {
-                var local = Vector3.Transform(pad - car.Transform.Position, Quaternion.Inverse(car.Transform.Rotation));
-                var nearest = new Vector2(Math.Clamp(local.X, -half.X, half.X), Math.Clamp(local.Z, -half.Y, half.Y));
-                Assert.True(Vector2.Distance(nearest, new Vector2(local.X, local.Z)) >= discRadius, $"a car at {car.Transform.Position} stands on the pad at {pad}");
-            }
+            var gap = MathF.Max(MathF.Abs(at.X - zone.X) - half.X, MathF.Abs(at.Z - zone.Z) - half.Y) - reach;
+            Assert.True(gap >= YardEquipment.UpgradesRoom, $"a car at {at} stands {gap:0.0} m from the upgrades zone");
         }
+
+        // Nor does the zone lie among them: on its east side there is only the fence.
+        Assert.True(zone.X - half.X >= YardEquipment.CarAreaMax.X - reach, $"the upgrades zone at {zone} lies among the cars");
+        using var game = new TestGame(scene);
+        var body = game.Find("ZoneUpgrades")!.Collider!;
+        Assert.Equal(YardLayout.UpgradesZoneSize, new Vector2(body.Size.X, body.Size.Z));
     }
 
     [Fact]

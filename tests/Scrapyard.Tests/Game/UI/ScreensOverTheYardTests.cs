@@ -54,8 +54,6 @@ public sealed class ScreensOverTheYardTests
         var host = game.Host;
         host.StepSeconds(CompletedShown);
 
-        host.TapKey(Key.Escape);
-        host.Step();
         host.Engine.Input.HasFocus = false;
         host.Step();
         host.Engine.Input.HasFocus = true;
@@ -63,8 +61,10 @@ public sealed class ScreensOverTheYardTests
         Assert.False(host.Engine.IsPaused);
         Assert.False(game.Find("PausePanel")!.IsShown);
 
-        Tap(host, game.Find("Next")!);
+        // Escape backs out of the screen by its one way, Next, rather than pausing over it.
+        host.TapKey(Key.Escape);
         host.Step(2);
+        Assert.False(host.Engine.IsPaused);
         Assert.Equal(2, game.Scene);
         host.TapKey(Key.Escape);
         host.Step();

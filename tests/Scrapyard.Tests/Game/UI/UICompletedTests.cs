@@ -1,4 +1,5 @@
 using Scrapyard.Game.Game;
+using Scrapyard.Platform.Input;
 using Scrapyard.Platform.Storage;
 using Scrapyard.Platform.UI;
 
@@ -48,6 +49,27 @@ public sealed class UICompletedTests
         Assert.All(scales.Where((_, i) => i % 2 == 0), scale => Assert.InRange(scale, 1.09f, 1.1f));
         Assert.All(scales.Where((_, i) => i % 2 == 1), scale => Assert.InRange(scale, 1f, 1.01f));
         Assert.Equal(next.LocalScale.Y, next.LocalScale.Z);
+    }
+
+    // The screen has one way on; the key or button that backs out of a screen takes it, as Enter does.
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Back)]
+    [InlineData(Key.Enter)]
+    public void EscOrThePadsBAsWellAsEnterPressesNextWithoutPausing(Key key)
+    {
+        var store = new MemoryStore();
+        store.SetInt(SaveKeys.Level, 2);
+        using var game = new TestGame(2, store);
+        game.Host.StepSeconds(6);
+        Assert.NotNull(game.Find("UICompleted"));
+
+        game.Host.TapKey(key);
+        game.Host.Step(2);
+
+        Assert.False(game.Host.Engine.IsPaused);
+        Assert.Equal(3, game.Scene);
+        Assert.Equal(3, store.GetInt(SaveKeys.Level, 0));
     }
 
     [Fact]

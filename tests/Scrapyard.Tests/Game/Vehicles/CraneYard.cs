@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scrapyard.Game.Player;
-using Scrapyard.Game.Scenes;
 using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Objects;
 
@@ -14,12 +13,7 @@ internal static class CraneYard
     public static SceneObject Controls(TestGame game) => game.Find("CraneControls")!;
 
     /// <summary>The middle of the bed's floor, on the ground.</summary>
-    public static Vector3 Bed(TestGame game)
-    {
-        var truck = Crane(game).Transform;
-        var at = truck.Position + Vector3.Transform(CraneTruckSetup.BedFloor, truck.Rotation);
-        return at with { Y = 0f };
-    }
+    public static Vector3 Bed(TestGame game) => Crane(game).BedOnGround;
 
     /// <summary>Shoves the body onto the bed, as a push would, and steps the frame in which it arrives.</summary>
     public static void Shove(TestGame game, SceneObject body)

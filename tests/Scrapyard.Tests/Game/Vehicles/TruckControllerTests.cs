@@ -109,7 +109,7 @@ public sealed class TruckControllerTests
         Assert.Equal(["car", "car"], game.Host.Log.Lines.Where(line => line == "car"));
         Assert.Equal(["[A] Destroy  2", "[B] Destroy  1", "[A] Destroy  1", "[B] Destroy  0"], game.Host.Log.Lines.Where(l => l.Contains("Destroy")));
         Assert.Equal(0, game.Controller.cantVehicles);
-        Assert.Equal("CRANE", game.Find("CraneLabel")!.Label!.Text);
+        Assert.Equal($"CRANE 2/{CraneTruckSetup.BedCars}", game.Find("CraneLabel")!.Label!.Text);
 
         game.Host.StepSeconds(3);
         Assert.True(game.Controller.isGameOver);
@@ -166,34 +166,61 @@ public sealed class TruckControllerTests
     }
 
     [Fact]
-    public void AFullBedCollectsNoMoreLeavesTheCarInTheYardAndSaysItIsFull()
+    public void AFullBedSaysSoTakesNoMoreOnItsWayOutAndTheTruckComesBackEmptyToTakeCarsAgain()
     {
         var bedCars = CraneTruckSetup.BedCars;
-        using var game = new TestGame(settings: TestGame.BareYard with { JunkCars = bedCars + 1 });
+        using var game = new TestGame(settings: TestGame.BareYard with { JunkCars = bedCars + 2 });
         game.Host.Step();
         var crane = CraneYard.Crane(game);
+        var trip = crane.trip!;
+        var home = crane.Transform.Position;
         var label = game.Find("CraneLabel")!.Label!;
         var cars = TruckDrive.YardCars(game);
+        Assert.Equal($"CRANE 0/{bedCars}", label.Text);
 
-        for (var i = 0; i < bedCars - 1; i++)
+        for (var i = 0; i < bedCars; i++)
         {
             CraneYard.Shove(game, cars[i].Owner);
         }
 
-        Assert.Equal("CRANE", label.Text);
-        CraneYard.Shove(game, cars[bedCars - 1].Owner);
         Assert.True(crane.IsFull);
+        Assert.False(crane.TakesCars);
         Assert.Equal(TruckController.FullText, label.Text);
+        Assert.Equal(2, game.Controller.cantVehicles);
 
+        // A car pushed against the loaded truck stays in the yard.
         var extra = cars[bedCars];
         CraneYard.Shove(game, extra.Owner);
         game.Host.Step(10);
-
         Assert.False(extra.Owner.IsRemoved);
-        Assert.False(extra.isDestroying);
-        Assert.Equal(bedCars, crane.Collected);
-        Assert.All(crane.listVehicles, car => Assert.True(car.IsShown));
-        Assert.Equal(bedCars, game.Host.Log.Lines.Count(line => line == "car"));
-        Assert.Equal(1, game.Controller.cantVehicles);
+        Assert.Equal(bedCars, crane.Cleared);
+        extra.Transform.Position = TruckDrive.OpenGround;
+
+        // Out through the gate, beyond the west fence, and gone from sight.
+        game.Host.StepSeconds(CraneTrip.LoadedSeconds + CraneTrip.DriveSeconds + 0.2);
+        Assert.Equal(CraneTrip.Leg.Away, trip.Current);
+        Assert.Equal(CraneTruckSetup.AwayX, crane.Transform.Position.X, 0.01f);
+        Assert.True(crane.Transform.Position.X < -19f);
+        Assert.False(game.Find("CraneModel")!.IsShown);
+        Assert.All(crane.listVehicles, car => Assert.False(car.IsShown));
+        Assert.NotEqual(Vector3.Zero, game.Find("CraneGate")!.Transform.LocalPosition);
+
+        // Back at its place, empty, and the gate shut behind it.
+        game.Host.StepSeconds(CraneTrip.AwaySeconds + CraneTrip.DriveSeconds + CraneTrip.GateSeconds + 0.2);
+        Assert.Equal(CraneTrip.Leg.Home, trip.Current);
+        Assert.Equal(home, crane.Transform.Position);
+        Assert.True(game.Find("CraneModel")!.IsShown);
+        Assert.Equal(Vector3.Zero, game.Find("CraneGate")!.Transform.LocalPosition);
+        Assert.True(crane.TakesCars);
+        Assert.Equal($"CRANE 0/{bedCars}", label.Text);
+
+        CraneYard.Shove(game, cars[bedCars + 1].Owner);
+        CraneYard.Shove(game, extra.Owner);
+        Assert.Equal(bedCars + 2, crane.Cleared);
+        Assert.Equal(2, crane.Collected);
+        Assert.Equal(bedCars + 2, game.Host.Log.Lines.Count(line => line == TruckController.CarLogLine));
+        Assert.Equal(0, game.Controller.cantVehicles);
+        game.Host.StepSeconds(4);
+        Assert.True(game.Controller.isGameOver);
     }
 }

@@ -50,6 +50,8 @@ public sealed class FrameStepsTests
 
     private class Remover(List<string> journal, string name) : Behaviour
     {
+        protected internal override BehaviourSteps Steps => BehaviourSteps.Remove;
+
         protected internal override void OnRemove() => journal.Add($"{name}.remove");
     }
 
@@ -57,6 +59,8 @@ public sealed class FrameStepsTests
 
     private class Updater(List<string> journal, string name) : Behaviour
     {
+        protected internal override BehaviourSteps Steps => BehaviourSteps.Update;
+
         protected internal override void OnUpdate() => journal.Add($"{name}.update");
     }
 
@@ -64,6 +68,8 @@ public sealed class FrameStepsTests
 
     private sealed class Follower(List<string> journal) : Behaviour
     {
+        protected internal override BehaviourSteps Steps => BehaviourSteps.LateUpdate;
+
         protected internal override void OnLateUpdate() => journal.Add("follower.late");
     }
 }

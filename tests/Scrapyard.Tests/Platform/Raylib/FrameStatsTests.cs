@@ -26,8 +26,8 @@ public sealed class FrameStatsTests
         Assert.Equal(0.016, stats.MedianSeconds, 4);
         Assert.Equal(0.030, stats.P95Seconds, 4);
         Assert.Equal(0.5, stats.WorstSeconds, 9);
-        Assert.Contains("median 16.0", stats.Summary(102));
-        Assert.Contains("95th percentile 30.0", stats.Summary(102));
+        Assert.Contains("median 16.0", stats.Summary());
+        Assert.Contains("95th percentile 30.0", stats.Summary());
     }
 
     [Theory]
@@ -44,5 +44,5 @@ public sealed class FrameStatsTests
 
     [Fact]
     public void NoTimedFrameSaysSoInsteadOfDividingByZero() =>
-        Assert.Contains("too few to time", new FrameStats().Summary(1));
+        Assert.Contains("too few to time", new FrameStats().Summary());
 }

@@ -9,17 +9,19 @@ public sealed class QualityChooserTests
     private const double Budget = QualityChooser.BudgetSeconds;
 
     [Theory]
-    // With MSAA on, High holds while the median fits the 60 frames/s budget with a little to spare.
-    [InlineData(true, 0.6, RenderQuality.High)]
-    [InlineData(true, 0.85, RenderQuality.High)]
-    [InlineData(true, 1.0, RenderQuality.Low)]
-    [InlineData(true, 1.5, RenderQuality.Low)]
-    // With it off, only room for what MSAA costs more than Low's edge pass brings High back.
-    [InlineData(false, 0.6, RenderQuality.High)]
-    [InlineData(false, 0.8, RenderQuality.Low)]
-    public void TheMedianAfterTheWarmUpChooses(bool msaa, double budgets, RenderQuality expected)
+    // Measured at High, High holds while the median fits the 60 frames/s budget with a little to spare.
+    [InlineData(QualityChooser.MeasuredAtHigh, 0.6, RenderQuality.High)]
+    [InlineData(QualityChooser.MeasuredAtHigh, 0.85, RenderQuality.High)]
+    [InlineData(QualityChooser.MeasuredAtHigh, 1.0, RenderQuality.Low)]
+    [InlineData(QualityChooser.MeasuredAtHigh, 1.5, RenderQuality.Low)]
+    // Measured at Low, only room for what High adds brings it back: MSAA on a graphics card, soft shadows in software.
+    [InlineData(QualityChooser.LowBeforeMsaa, 0.6, RenderQuality.High)]
+    [InlineData(QualityChooser.LowBeforeMsaa, 0.75, RenderQuality.Low)]
+    [InlineData(QualityChooser.LowBeforeSoftShadows, 0.75, RenderQuality.High)]
+    [InlineData(QualityChooser.LowBeforeSoftShadows, 0.85, RenderQuality.Low)]
+    public void TheMedianAfterTheWarmUpChooses(double highLimit, double budgets, RenderQuality expected)
     {
-        var chooser = new QualityChooser(msaa);
+        var chooser = new QualityChooser(highLimit);
         // A slow warm-up (uploads, a scene load) must not count.
         for (var i = 0; i < QualityChooser.WarmUpFrames; i++)
         {
@@ -133,6 +135,45 @@ public sealed class QualityChooserTests
         Assert.DoesNotContain("next start", line);
         Assert.DoesNotContain("next start", quality.Follow(RenderQuality.High));
         Assert.Equal(ViewSmoothing.Multisample, quality.Smoothing);
+    }
+
+    [Theory]
+    // A software renderer pays for every sample of every pixel: its High smooths by the edge pass and keeps the soft
+    // shadows, and Auto steps up to it from Low with less room to spare than for MSAA.
+    [InlineData("llvmpipe (LLVM 15.0.6, 256 bits)", true, 0.75)]
+    [InlineData("softpipe", true, 0.75)]
+    [InlineData("Mesa Intel(R) UHD Graphics 620 (KBL GT2)", false, 0.6)]
+    public void ASoftwareRenderersHighSmoothsByThePass(string renderer, bool software, double budgetsAtLow)
+    {
+        var quality = new WindowQuality(new MemoryStore(), RenderQuality.Auto, ownFramebuffer: true);
+
+        var opened = quality.UseRenderer(renderer);
+        string? line = null;
+        for (var i = 0; line is null && i < 1000; i++)
+        {
+            line = quality.Measure(budgetsAtLow * QualityChooser.BudgetSeconds);
+        }
+
+        Assert.Equal(software, WindowQuality.IsSoftware(renderer));
+        Assert.Contains(renderer, opened);
+        Assert.Contains("measuring the first seconds at Low", opened);
+        Assert.Equal(RenderQuality.High, quality.Effective);
+        Assert.Equal(software ? ViewSmoothing.EdgePass : ViewSmoothing.Multisample, quality.Smoothing);
+        Assert.Contains("shadows with soft edges", line);
+        Assert.Contains(software ? "edge pass" : "multisampled 4x", line);
+    }
+
+    [Theory]
+    // Each line says what the window draws now, not the setting twice over.
+    [InlineData(RenderQuality.Low, "Window: quality set to Low: the 3D view smoothed by an edge pass, shadows with hard edges")]
+    [InlineData(RenderQuality.High, "Window: quality set to High: the 3D view multisampled 4x, shadows with soft edges")]
+    [InlineData(RenderQuality.Auto, "Window: quality set to Auto, which keeps High: the 3D view multisampled 4x, shadows with soft edges")]
+    public void ASettingsChangeSaysWhatTheWindowDrawsNow(RenderQuality setting, string expected)
+    {
+        var quality = new WindowQuality(new MemoryStore(), RenderQuality.High, ownFramebuffer: true);
+        quality.UseRenderer("Mesa Intel(R) UHD Graphics 620 (KBL GT2)");
+
+        Assert.Equal(expected, quality.Follow(setting));
     }
 
     [Theory]

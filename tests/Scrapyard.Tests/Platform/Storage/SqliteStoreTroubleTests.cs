@@ -21,12 +21,8 @@ public sealed class SqliteStoreTroubleTests : IDisposable
 
     [Theory]
     [InlineData("other column names", "CREATE TABLE settings(name TEXT PRIMARY KEY NOT NULL, amount INTEGER NOT NULL); INSERT INTO settings VALUES('cash', 5)")]
-    [InlineData("no primary key", "CREATE TABLE settings(key TEXT NOT NULL, value INTEGER NOT NULL); INSERT INTO settings VALUES('cash', 5), ('cash', 6)")]
-    [InlineData("a view", "CREATE TABLE t(key TEXT, value INTEGER); CREATE VIEW settings AS SELECT key, value FROM t")]
-    [InlineData("a NULL value", "CREATE TABLE settings(key TEXT PRIMARY KEY NOT NULL, value INTEGER); INSERT INTO settings VALUES('cash', NULL)")]
-    [InlineData("a trigger", "CREATE TABLE settings(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL); CREATE TRIGGER no BEFORE INSERT ON settings BEGIN SELECT RAISE(ABORT, 'refused'); END")]
-    [InlineData("an extra column", "CREATE TABLE settings(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL, note TEXT)")]
-    public void AFileOfTheWrongShapeIsSetAsideLikeGarbage(string shape, string sql)
+    [InlineData("no value column", "CREATE TABLE settings(key TEXT PRIMARY KEY NOT NULL); INSERT INTO settings VALUES('cash')")]
+    public void AFileWithNoSettingsToReadIsSetAsideLikeGarbage(string shape, string sql)
     {
         Build(sql);
         var original = File.ReadAllBytes(FilePath);
@@ -45,6 +41,33 @@ public sealed class SqliteStoreTroubleTests : IDisposable
         using var reopened = SqliteStore.Open(_folder.Path, log);
         Assert.True(reopened.GetInt("cash", 0) == 9, shape);
         Assert.Single(log.Lines);
+    }
+
+    // A newer version's file, or one with a single bad value, still holds the day and the cash the player earned.
+    [Theory]
+    [InlineData("an extra column", "CREATE TABLE settings(key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL, note TEXT)", false)]
+    [InlineData("an extra index", CreateSettings + "; CREATE INDEX by_value ON settings(value)", false)]
+    [InlineData("a NULL value", "CREATE TABLE settings(key TEXT PRIMARY KEY NOT NULL, value INTEGER); INSERT INTO settings VALUES('stackerLevel', NULL)", false)]
+    [InlineData("no primary key", "CREATE TABLE settings(key TEXT NOT NULL, value INTEGER NOT NULL)", true)]
+    [InlineData("a view", "CREATE TABLE t(key TEXT, value INTEGER); CREATE VIEW settings AS SELECT key, value FROM t", true)]
+    [InlineData("a trigger", CreateSettings + "; CREATE TRIGGER no BEFORE UPDATE ON settings BEGIN SELECT RAISE(ABORT, 'refused'); END", true)]
+    public void TheKnownValuesAreReadFromAnyFileThatHasThem(string shape, string sql, bool movesToAFreshFile)
+    {
+        Build(sql);
+        var table = shape == "a view" ? "t" : "settings";
+        Build($"INSERT INTO {table}(key, value) VALUES('level', 7), ('cash', 4321)");
+        var log = new DebugLog(record: true);
+
+        using (var store = SqliteStore.Open(_folder.Path, log))
+        {
+            Assert.Equal((7, 4321), (store.GetInt("level", 1), store.GetInt("cash", 0)));
+            Assert.True(movesToAFreshFile == store.DamagedCopy is not null, shape);
+            store.SetInt("cash", 5000);
+            Assert.Equal(0, store.PendingWrites);
+        }
+
+        using var reopened = SqliteStore.Open(_folder.Path, log);
+        Assert.Equal((7, 5000), (reopened.GetInt("level", 1), reopened.GetInt("cash", 0)));
     }
 
     [Theory]
