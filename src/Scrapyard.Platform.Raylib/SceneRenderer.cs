@@ -22,16 +22,21 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitMaterial _lit;
     private readonly Material _depth;
     private readonly ParticleRenderer _particles;
-    private readonly LookBatches _batches = new();
-    private readonly ShadowCasters _casters = new();
-    private readonly LookBatches _stillCasters = new();
-    private readonly LookBatches _movingCasters = new();
+    // Made ahead at the sizes a busy yard reaches, so the drawing allocates nothing from the first frames of play,
+    // not only once every batch and caster has been seen; past them they still grow.
+    private const int BatchesAhead = 96;
+    private const int LooksAhead = 1024;
+
+    private readonly LookBatches _batches = new(BatchesAhead);
+    private readonly ShadowCasters _casters = new(LooksAhead);
+    private readonly LookBatches _stillCasters = new(BatchesAhead);
+    private readonly LookBatches _movingCasters = new(BatchesAhead);
     private readonly Matrix4x4[] _single = new Matrix4x4[1];
     private readonly double _defaultNear;
     private readonly double _defaultFar;
-    private readonly List<int> _translucent = [];
+    private readonly List<int> _translucent = new(BatchesAhead);
     private readonly Vector3[] _ground = new Vector3[4];
-    private DrawItem[] _items = new DrawItem[256];
+    private DrawItem[] _items = new DrawItem[LooksAhead];
     private int _count;
     private int _frames;
     private long _drawn;
@@ -127,7 +132,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
-        var eye = camera.Owner.Transform.Position + _engine.CameraShake.Offset;
+        var eye = camera.Position + _engine.CameraShake.Offset;
         var view = new CameraBasis(camera, eye, _engine.ScreenSize);
         Collect(view);
         if (_shadows.IsReady)
@@ -197,7 +202,7 @@ internal sealed class SceneRenderer : IDisposable
     public DrawList Snapshot()
     {
         var camera = _engine.MainCamera ?? throw new InvalidOperationException("No 3D view has been drawn.");
-        var eye = camera.Owner.Transform.Position + _engine.CameraShake.Offset;
+        var eye = camera.Position + _engine.CameraShake.Offset;
         var view = new CameraBasis(camera, eye, _engine.ScreenSize);
         return new DrawList(_items[.._count], [.. _ground], view.ToCamera3D(camera.FieldOfView), view.Eye, camera.Near, camera.Far, SoftShadows);
     }
@@ -402,7 +407,7 @@ internal sealed class SceneRenderer : IDisposable
     // Where a screen corner's ray meets the ground, or a point toward the horizon when it never does.
     private static Vector3 GroundPoint(Camera camera, Vector3 eye, Vector2 screen)
     {
-        var ray = camera.ScreenToWorld(screen, 1f) - camera.Owner.Transform.Position;
+        var ray = camera.ScreenToWorld(screen, 1f) - camera.Position;
         var flat = new Vector3(ray.X, 0f, ray.Z);
         var reach = MathF.Min(ShadowReach, camera.Far);
         if (ray.Y < -1e-4f && eye.Y > 0f)
@@ -428,7 +433,7 @@ internal sealed class SceneRenderer : IDisposable
             return forward.Y < 0f ? -1f : _engine.ScreenSize.Y + 1f;
         }
 
-        var far = camera.Owner.Transform.Position + Vector3.Normalize(flat) * 10000f;
+        var far = camera.Position + Vector3.Normalize(flat) * 10000f;
         return camera.WorldToScreen(far).Y;
     }
 

@@ -14,6 +14,7 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
     private readonly SteadyFrames _frames = new();
     private readonly FramePacer _pacer = new();
     private bool _capturedThisFrame;
+    private long _allocatedBefore;
 
     public bool Captured { get; private set; }
 
@@ -29,7 +30,8 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
             return false;
         }
 
-        input.Read(engine.Input);
+        _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        input.Read(engine.Input, engine.Settings.Keys);
         UpdateScreenSize(engine);
         return true;
     }
@@ -38,6 +40,7 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
     {
         var last = options.Frames is { } count && _frames.Total == count - 1;
         _capturedThisFrame = false;
+        var drawingFrom = GC.GetAllocatedBytesForCurrentThread();
         BeginDrawing();
         ui.StoreText();
         scene.Draw();
@@ -50,7 +53,14 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
         EndDrawing();
         _pacer.EndFrame();
         var measuring = quality.Chooser is { Measuring: true };
-        _frames.Add(new FrameSample(_pacer.FrameSeconds, _pacer.BusySeconds, scene.DrewWorld, measuring, _capturedThisFrame));
+        var allocatedTo = GC.GetAllocatedBytesForCurrentThread();
+        var sample = new FrameSample(
+            _pacer.FrameSeconds, _pacer.BusySeconds, scene.DrewWorld, measuring, _capturedThisFrame, allocatedTo - _allocatedBefore, allocatedTo - drawingFrom);
+        if (_frames.Add(sample))
+        {
+            options.AfterSteadyFrame?.Invoke(scene);
+        }
+
         if (_frames.Total == 1)
         {
             using var process = Process.GetCurrentProcess();

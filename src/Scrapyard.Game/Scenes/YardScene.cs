@@ -1,3 +1,4 @@
+using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Game;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Objects;
@@ -40,7 +41,7 @@ public static class YardScene
         CoreObjects.AddHub(engine);
         var camera = CameraRig.BuildMainCamera(engine);
         YardScenery.Build(engine, layout);
-        var player = PlayerSetup.Build(engine, YardLayout.PlayerStart);
+        var player = PlayerSetup.Build(engine, YardLayout.PlayerStart, layout.Bounds);
         YardEquipment.Build(engine, layout, settings, player);
         CameraRig.BuildFramings(engine, player);
         var hud = Hud.Build(engine, camera, player);
@@ -59,7 +60,7 @@ public static class YardScene
             pooled = Pooled,
             tweensAtOnce = TweensAtOnce,
             routinesAtOnce = RoutinesAtOnce,
-        });
+        }).Owner.Add(new DayRecord());
         Hud.BindLabels(hud);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
@@ -38,6 +39,7 @@ public sealed class GuideArrow : Behaviour
     public const float BobHeight = 0.08f;
     public const float BobSpeed = 5f;
 
+    private readonly WalkHint _walkHint = new();
     private const int MostCars = 64;
 
     private readonly Vector3[] _cars = new Vector3[MostCars];
@@ -47,8 +49,6 @@ public sealed class GuideArrow : Behaviour
     private int _inZone = -1;
     private bool _inUpgrades;
 
-    // Zone panels open at the foot of the screen; the hint climbs above them while one is up.
-    private int _panelsUp;
     private float _bob;
     private TruckController? _crane;
     private Vector3 _startedAt;
@@ -63,15 +63,6 @@ public sealed class GuideArrow : Behaviour
 
     /// <summary>The panel behind the hint, shown only while there is a hint.</summary>
     public required SceneObject hintPanel { get; init; }
-
-    /// <summary>The hint's height above the foot of the screen, while a zone panel is up, and while the crane's controls are.</summary>
-    public const float HintY = 24f;
-
-    public const float HintOverPanelY = 270f;
-
-    public const float HintOverCraneY = 320f;
-
-    public static readonly Vector2 HintSize = new(700f, 54f);
 
     /// <summary>What the guide points to this frame.</summary>
     public GuideChoice Current { get; private set; }
@@ -124,11 +115,14 @@ public sealed class GuideArrow : Behaviour
         var hidden = _controlling || controller.isGameOver || Engine.IsPaused || Current.Step == GuideStep.None;
         _walked |= Vector3.DistanceSquared(player.Transform.Position, _startedAt) > FirstSteps * FirstSteps;
         var firstSteps = !_walked && Current.Step == GuideStep.StackerPad;
-        hint.Value = hidden ? string.Empty : firstSteps ? GuideHint.Walk : GuideHint.For(Current, vehicle, _inZone);
+        hint.Value = hidden ? string.Empty : firstSteps ? _walkHint.For(Engine.Settings.Keys) : GuideHint.For(Current, vehicle, _inZone);
         hintPanel.SetShown(!hidden);
         var screen = Engine.ScreenSize;
         var canvasWidth = screen.X / Canvas.DefaultScale(screen);
-        hintPanel.Rect!.AnchoredPosition = HintPlace(_panelsUp > 0, _craneControls is { ControlsShown: true }, canvasWidth);
+        // The panels open now, not the zones stood in: a panel slides away when its machine is taken in hand.
+        var (at, width) = HintPlace.For(controller.IsZonePanelOpen, _craneControls is { ControlsShown: true }, canvasWidth);
+        hintPanel.Rect!.AnchoredPosition = at;
+        hintPanel.Rect.Size = HintPlace.Size with { X = width };
         var onFoot = vehicle == PlayerCtrl.OnFoot;
         arrow.Transform.LocalScale = new Vector3(onFoot ? 1f : VehicleScale);
         Place(hidden, onFoot ? Lead : VehicleLead, onFoot ? 0.05f : VehicleHeight);
@@ -136,28 +130,6 @@ public sealed class GuideArrow : Behaviour
 
     private static GuideMachine Read<T>(CarQueueMachine<T> machine, Vector3 site, bool unlocked, int unlockCost) where T : CarQueueMachine<T> =>
         new(YardLayout.ZoneOf(site), unlocked, unlockCost, machine.cantVehicles, machine.maxVechicles);
-
-    /// <summary>
-    /// Where the hint stands, in the HUD's units from the middle of its foot: above a zone panel; beside the crane's
-    /// controls where the HUD is wide enough for both at its foot, above them where it is not.
-    /// </summary>
-    public static Vector2 HintPlace(bool panelUp, bool craneControlsUp, float canvasWidth)
-    {
-        if (panelUp)
-        {
-            return new Vector2(0f, HintOverPanelY);
-        }
-
-        if (!craneControlsUp)
-        {
-            return new Vector2(0f, HintY);
-        }
-
-        var margin = CraneTruckSetup.ControlsMargin;
-        var aside = (CraneTruckSetup.ControlsSize.X + 2f * margin) / 2f;
-        var leftEdge = canvasWidth / 2f - aside - HintSize.X / 2f;
-        return leftEdge >= margin ? new Vector2(-aside, HintY) : new Vector2(0f, HintOverCraneY);
-    }
 
     private Vector3? CraneBed()
     {
@@ -230,12 +202,10 @@ public sealed class GuideArrow : Behaviour
     {
         _inZone = MachineIndex(type);
         _inUpgrades |= type == TriggerMachineType.Upgrades;
-        _panelsUp++;
     }
 
     private void OnZoneExit(TriggerMachineType type)
     {
-        _panelsUp = Math.Max(0, _panelsUp - 1);
         _inUpgrades &= type != TriggerMachineType.Upgrades;
         if (MachineIndex(type) == _inZone)
         {
