@@ -1,4 +1,5 @@
 using System.Collections;
+using Scrapyard.Game.Machines;
 using Scrapyard.Game.UI;
 using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Cameras;
@@ -25,11 +26,11 @@ public sealed class GameController : SingleInstance<GameController>
 
     public required Template UICanvasUpgrades { private get; init; }
 
-    public required Template UICanvasMachineSmasher { private get; init; }
+    public required Template UICanvasMachineSmasher { internal get; init; }
 
-    public required Template UICanvasIman { private get; init; }
+    public required Template UICanvasIman { internal get; init; }
 
-    public required Template UICanvasDestroyer { private get; init; }
+    public required Template UICanvasDestroyer { internal get; init; }
 
     public required Template UICompleted { private get; init; }
 
@@ -172,7 +173,7 @@ public sealed class GameController : SingleInstance<GameController>
             case TriggerMachineType.Upgrades:
                 _open.Add(Pools.Take(UICanvasUpgrades).Get<ZonePanel>());
                 break;
-            case TriggerMachineType.Smasher or TriggerMachineType.Iman or TriggerMachineType.Destroyer:
+            case var machine when MachineTable.Of(machine) is not null:
                 var panel = Pools.Take(UICanvasMachine).Get<UIMachines>();
                 if (panel is not null)
                 {
@@ -194,16 +195,15 @@ public sealed class GameController : SingleInstance<GameController>
 
     private void OnControlMachine(TriggerMachineType type)
     {
-        var canvas = type switch
+        if (MachineTable.Of(type) is { } machine)
         {
-            TriggerMachineType.Smasher => UICanvasMachineSmasher,
-            TriggerMachineType.Iman => UICanvasIman,
-            TriggerMachineType.Destroyer => UICanvasDestroyer,
-            _ => null,
-        };
-        if (canvas is not null)
-        {
-            _open.Add(Pools.Take(canvas).Get<UICanvasControl>());
+            var canvas = Pools.Take(machine.Description.Canvas(this)).Get<UICanvasControl>();
+            if (canvas is not null)
+            {
+                canvas.machine = type;
+            }
+
+            _open.Add(canvas);
         }
     }
 

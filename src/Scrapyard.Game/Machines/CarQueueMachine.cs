@@ -16,7 +16,7 @@ namespace Scrapyard.Game.Machines;
 /// Also what the machines share in working the queue: placing a car painted with the newest colour, taking it off
 /// the queue once destroyed, and handing control back 1.5 s after the last one.
 /// </summary>
-public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueMachine<T>
+public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine where T : CarQueueMachine<T>
 {
     public const int CapacityStep = 5;
     public const int DefaultCapacity = 5;
@@ -45,18 +45,38 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
 
     protected CarQueueMachine() => _returnCamera = new DelayedCall(this, nameof(DelayReturnCamera), ReturnCamera);
 
-    /// <summary>The store key of the capacity.</summary>
-    protected abstract string CapacityKey { get; }
+    public abstract MachineDescription Description { get; }
 
-    protected abstract UpgradeType OwnUpgrade { get; }
+    public int Queued => cantVehicles;
 
-    protected abstract TriggerMachineType OwnType { get; }
+    public int Capacity => maxVechicles;
 
     public bool IsFull() => cantVehicles == maxVechicles;
 
+    public virtual bool IsUnlocked => true;
+
+    public virtual int UnlockCost => 0;
+
+    public abstract MachineWork Awaits { get; }
+
+    private string CapacityKey => Description.CapacityKey;
+
+    /// <summary>The one place a delivered car joins the queue: its count and its colour together.</summary>
+    public bool TakeCar(int color)
+    {
+        if (IsFull())
+        {
+            return false;
+        }
+
+        cantVehicles++;
+        vehicleColors.Add(color);
+        return true;
+    }
+
     public void OnUpgrade(UpgradeType type)
     {
-        if (type != OwnUpgrade)
+        if (type != Description.Upgrade)
         {
             return;
         }
@@ -69,7 +89,7 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
     /// <summary>Taking control of the machine: its first car is placed if the control is for it and cars wait.</summary>
     protected void OnControlMachine(TriggerMachineType type)
     {
-        if (type == OwnType && cantVehicles != 0)
+        if (type == Description.Type && cantVehicles != 0)
         {
             SpawnVehicle();
         }
@@ -132,6 +152,18 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
         EventsManager.Instance.OnStopControlMachine();
         PlayerCtrl.Instance.ShowCharacter();
         TruckCtrl.Instance.PositionCamera();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        MachineTable.Register(this);
+    }
+
+    protected override void OnRemove()
+    {
+        MachineTable.Unregister(this);
+        base.OnRemove();
     }
 
     protected override void OnStart()

@@ -28,7 +28,9 @@ public abstract class LockableMachine<T> : CarQueueMachine<T> where T : Lockable
     /// <summary>Cash still to pay before the machine unlocks.</summary>
     public int _unlockCost = DefaultUnlockCost;
 
-    public bool IsUnlocked => _isUnlocked == 1;
+    public override bool IsUnlocked => _isUnlocked == 1;
+
+    public override int UnlockCost => _unlockCost;
 
     protected abstract string UnlockedKey { get; }
 

@@ -60,6 +60,14 @@ public sealed partial class MachineDestroyer
     /// <summary>0 car on the lift (or none), 1 lifting, 2 cutting while held, 3 opening.</summary>
     public int smashStatus;
 
+    // A tap lifts the placed car onto the blades; holding then cuts it.
+    public override MachineWork Awaits => this switch
+    {
+        { currentCar: not null, smashStatus: 0 } => MachineWork.Tap,
+        { smashStatus: 2 } => MachineWork.Hold,
+        _ => MachineWork.Nothing,
+    };
+
     /// <summary>The carriers open after a car cut apart: the machine waits for nothing from the player.</summary>
     public bool IsOpening => smashStatus == 3;
 

@@ -55,6 +55,9 @@ public sealed partial class MachineIman
     /// <summary>0 no car, 1 waiting for the grab tap, 2 grabbing, 3 to attach, 4 carrying, 5 waiting for the release tap, 6 dropping, 7 crushing.</summary>
     public int smashStatus;
 
+    // A tap grabs the placed car and another drops it into the crusher.
+    public override MachineWork Awaits => smashStatus is 1 or 5 ? MachineWork.Tap : MachineWork.Nothing;
+
     private Action? _startCrushing;
     private readonly DelayedCall _smashStatusDelay;
     private readonly DelayedCall _spawnDelay;

@@ -1,16 +1,12 @@
 using Scrapyard.Game.Game;
-using static Scrapyard.Game.Game.EventsManager;
+using Scrapyard.Game.Scenes;
 
 namespace Scrapyard.Game.Machines;
 
 /// <summary>The magnet machine, which drops cars into a crusher, with its queue; it starts locked.</summary>
 public sealed partial class MachineIman : LockableMachine<MachineIman>
 {
-    protected override string CapacityKey => SaveKeys.MaxVechiclesIman;
-
-    protected override UpgradeType OwnUpgrade => UpgradeType.MachineIman;
-
-    protected override TriggerMachineType OwnType => TriggerMachineType.Iman;
+    public override MachineDescription Description => MachineDescriptions.Iman;
 
     protected override string UnlockedKey => SaveKeys.IsUnlockedIman;
 

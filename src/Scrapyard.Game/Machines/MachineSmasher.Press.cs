@@ -59,6 +59,9 @@ public sealed partial class MachineSmasher
     /// <summary>0 ready to press, 1 opening after a destroyed car.</summary>
     public int smashStatus;
 
+    // The press works while the pointer is held on a placed car.
+    public override MachineWork Awaits => currentCar is not null ? MachineWork.Hold : MachineWork.Nothing;
+
     public override void SpawnVehicle()
     {
         currentCar = PlaceCar(carSmash, Owner, CarPosition, CarScale, CarRotation);
