@@ -2,6 +2,9 @@ using System.Numerics;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
+using Scrapyard.Game.UI;
+using Scrapyard.Platform;
+using Scrapyard.Platform.Rendering;
 using Scrapyard.Platform.Scenes;
 using static Scrapyard.Game.Game.EventsManager;
 
@@ -10,12 +13,16 @@ namespace Scrapyard.Game.Machines;
 /// <summary>
 /// What the rest of the game knows of one machine: which zone it is, where it stands, its panel's title and
 /// upgrade, its stored keys, the canvas and camera that go up while the player works it. The panels, the truck,
-/// the guide and the built-in player read it from here rather than asking which machine it is.
+/// the guide and the built-in player read it from here rather than asking which machine it is. The yard builds
+/// the machines of its settings' list, each with its zone.
 /// </summary>
 public sealed class MachineDescription
 {
     /// <summary>The zone's and the machine's number in the hub's events; also the machine's place in the table.</summary>
     public required TriggerMachineType Type { get; init; }
+
+    /// <summary>The machine's name in its objects' names ("Zone" and the name for its zone).</summary>
+    public required string Name { get; init; }
 
     /// <summary>The panel's title over its buttons.</summary>
     public required string Title { get; init; }
@@ -34,6 +41,12 @@ public sealed class MachineDescription
 
     /// <summary>Makes the machine's own camera live as control begins.</summary>
     public required Action<CamManager> CameraOn { get; init; }
+
+    /// <summary>Builds the machine's objects, its behaviour among them, on its site.</summary>
+    public required Action<Engine, Vector3> Build { get; init; }
+
+    /// <summary>The behaviour of the machine's zone, given the zone's label.</summary>
+    public required Func<WorldLabel, TriggerZone> ZoneTrigger { get; init; }
 
     public Vector3 Zone => YardLayout.ZoneOf(Site);
 }
