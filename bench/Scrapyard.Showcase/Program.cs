@@ -9,8 +9,8 @@ using Scrapyard.Showcase;
 // A window onto many repeated looks and every stock effect, or the game's busiest yard, to look at the drawing and time it:
 //   dotnet run --project bench/Scrapyard.Showcase -- [--frames N] [--screenshot FILE] [--unbatched] [--max-fps N]
 //       [--quality auto|low|high] [--yard] [--compare] [--window WIDTHxHEIGHT]
-// --yard opens day 3 with 24 junk cars, played by the built-in player; --compare then draws the last frame's looks
-// as bare raylib would for as many frames again, and logs both frame times and their ratio.
+// --yard opens day 3 with 24 junk cars, played by the built-in player; --compare keeps the looks of every frame the
+// figures take and draws them again as bare raylib would, then logs both sides' figures over those frames and their ratio.
 int? frames = null;
 string? screenshot = null;
 var batch = true;
@@ -80,7 +80,13 @@ if (yard)
 }
 
 engine.Scenes.LoadNow(0);
-var bare = compare ? new BareRaylib(frames!.Value, log) : null;
-new RaylibHost(engine, new WindowOptions(width, height, false, frames, screenshot, batch) { MaxFps = maxFps, AfterRun = bare is null ? null : bare.Run }).Run();
+var bare = compare ? new BareRaylib(maxFps, log) : null;
+var options = new WindowOptions(width, height, false, frames, screenshot, batch)
+{
+    MaxFps = maxFps,
+    AfterSteadyFrame = bare is null ? null : bare.Keep,
+    AfterRun = bare is null ? null : bare.Run,
+};
+new RaylibHost(engine, options).Run();
 engine.ShutDown();
 return 0;

@@ -82,7 +82,7 @@ public sealed class RaylibHost
 
             driver.CaptureFinal(_engine);
             _engine.Log.Write(driver.Summary());
-            _options.AfterRun?.Invoke(scene, driver.WorldStats);
+            _options.AfterRun?.Invoke(driver.WorldStats);
             _engine.Audio.Output = SilentAudio.Instance;
             window.Remember();
         }

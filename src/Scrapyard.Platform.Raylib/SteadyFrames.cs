@@ -14,6 +14,7 @@ internal sealed class SteadyFrames
     private int _building;
     private int _measuring;
     private int _captures;
+    private int _allocating;
 
     /// <summary>The steady 3D frames.</summary>
     public FrameStats Stats { get; } = new();
@@ -23,14 +24,18 @@ internal sealed class SteadyFrames
 
     public int LeftOut => Total - Stats.Count;
 
-    public void Add(in FrameSample frame)
+    /// <summary>Managed bytes the steady frames allocated on the main thread, all told.</summary>
+    public long AllocatedBytes { get; private set; }
+
+    /// <summary>Takes a frame; true when it is steady 3D play, which the figures take.</summary>
+    public bool Add(in FrameSample frame)
     {
         Total++;
         var building = frame.DrewWorld && !_drewWorld;
         _drewWorld = frame.DrewWorld;
         if (Total == 1)
         {
-            return;
+            return false;
         }
 
         if (frame.Captured)
@@ -52,11 +57,17 @@ internal sealed class SteadyFrames
         else
         {
             Stats.Add(frame.FrameSeconds, frame.BusySeconds);
+            AllocatedBytes += frame.AllocatedBytes;
+            _allocating += frame.AllocatedBytes > 0 ? 1 : 0;
+            return true;
         }
+
+        return false;
     }
 
     public string Summary() => string.Create(
         CultureInfo.InvariantCulture,
         $"Window: {Total} frames, {Stats.Count} steady 3D frames: {Stats.Summary()}; left out {LeftOut}: {Math.Min(Total, 1)} first, " +
-        $"{_withoutWorld} with no 3D view, {_building} building a scene, {_measuring} while Auto measured, {_captures} taking a screenshot");
+        $"{_withoutWorld} with no 3D view, {_building} building a scene, {_measuring} while Auto measured, {_captures} taking a screenshot; " +
+        $"the steady frames allocated {AllocatedBytes} B, in {_allocating} of them");
 }

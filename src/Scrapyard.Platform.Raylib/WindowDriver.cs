@@ -14,6 +14,7 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
     private readonly SteadyFrames _frames = new();
     private readonly FramePacer _pacer = new();
     private bool _capturedThisFrame;
+    private long _allocatedBefore;
 
     public bool Captured { get; private set; }
 
@@ -29,6 +30,7 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
             return false;
         }
 
+        _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         input.Read(engine.Input);
         UpdateScreenSize(engine);
         return true;
@@ -50,7 +52,12 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
         EndDrawing();
         _pacer.EndFrame();
         var measuring = quality.Chooser is { Measuring: true };
-        _frames.Add(new FrameSample(_pacer.FrameSeconds, _pacer.BusySeconds, scene.DrewWorld, measuring, _capturedThisFrame));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore;
+        if (_frames.Add(new FrameSample(_pacer.FrameSeconds, _pacer.BusySeconds, scene.DrewWorld, measuring, _capturedThisFrame, allocated)))
+        {
+            options.AfterSteadyFrame?.Invoke(scene);
+        }
+
         if (_frames.Total == 1)
         {
             using var process = Process.GetCurrentProcess();

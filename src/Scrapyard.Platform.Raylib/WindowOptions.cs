@@ -20,6 +20,9 @@ public sealed record WindowOptions(int Width, int Height, bool Fullscreen, int? 
     /// <summary>The most frames drawn a second; 0 lifts the cap.</summary>
     public int MaxFps { get; init; } = 60;
 
-    /// <summary>Runs in the open window after the last frame, for a bench to draw the same scene another way.</summary>
-    internal Action<SceneRenderer, FrameStats>? AfterRun { get; init; }
+    /// <summary>Runs after each frame the figures take, for a bench to keep what the frame drew.</summary>
+    internal Action<SceneRenderer>? AfterSteadyFrame { get; init; }
+
+    /// <summary>Runs in the open window after the last frame, for a bench to draw the same frames another way.</summary>
+    internal Action<FrameStats>? AfterRun { get; init; }
 }

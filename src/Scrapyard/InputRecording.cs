@@ -5,12 +5,15 @@ using Scrapyard.Platform.Diagnostics;
 namespace Scrapyard;
 
 /// <summary>
-/// A run's input frame by frame, with what it started from: the seed, the junk cars option and the saved progress.
-/// The file is a header, the frames deflated, and a 64-bit FNV-1a checksum of everything before it.
+/// A run's input frame by frame, with what it started from (the seed, the junk cars option and the saved progress)
+/// and the state it ended in. The file is a header, the frames deflated, and a 64-bit FNV-1a checksum of everything
+/// before it. Format 1, without the end state, is still read.
 /// </summary>
 public sealed class InputRecording
 {
-    public const int Version = 1;
+    public const int Version = 2;
+
+    private const int FirstVersion = 1;
 
     /// <summary>A day's recording is a few hundred kilobytes; anything far larger is not one of ours.</summary>
     public const long MostBytes = 64L << 20;
@@ -38,6 +41,9 @@ public sealed class InputRecording
 
     public List<RecordedFrame> Frames { get; } = [];
 
+    /// <summary>The state hash the recorded run ended in; null for a format 1 file, which did not keep it.</summary>
+    public ulong? EndState { get; set; }
+
     public void Save(string path)
     {
         using var buffer = new MemoryStream();
@@ -55,6 +61,7 @@ public sealed class InputRecording
             }
 
             header.Write(Frames.Count);
+            header.Write(EndState ?? 0);
         }
 
         using (var body = new BinaryWriter(new DeflateStream(buffer, CompressionLevel.SmallestSize, leaveOpen: true)))
@@ -116,9 +123,9 @@ public sealed class InputRecording
             using var reader = new BinaryReader(new MemoryStream(bytes, 0, content.Length), Encoding.UTF8);
             reader.ReadBytes(Magic.Length);
             var version = reader.ReadInt32();
-            if (version != Version)
+            if (version is not (FirstVersion or Version))
             {
-                problem = $"it was written in format {version}; this build reads format {Version}";
+                problem = $"it was written in format {version}; this build reads formats {FirstVersion} and {Version}";
                 return null;
             }
 
@@ -143,6 +150,11 @@ public sealed class InputRecording
             {
                 problem = $"it is damaged (it claims {count} frames)";
                 return null;
+            }
+
+            if (version == Version)
+            {
+                recording.EndState = reader.ReadUInt64();
             }
 
             using var body = new BinaryReader(new DeflateStream(reader.BaseStream, CompressionMode.Decompress));

@@ -38,7 +38,7 @@ public static class Launcher
             return CommandLine.UsageError;
         }
 
-        using var log = new DebugLog(Console.Out, options.DataFolder);
+        using var log = new DebugLog(new QuietWriter(Console.Out), options.DataFolder);
         log.Write(BuildInfo.Line);
         return CrashGuard.Run(options.DataFolder, log, error, () => Play(options, runLock, log, error));
     }
@@ -132,8 +132,20 @@ public static class Launcher
             log.Write(RunSummary.Line(engine, input.Tally));
         }
 
+        var state = RunSummary.State(engine);
+        if (replay?.EndState is { } recorded && frames == replay.Frames.Count && state != recorded)
+        {
+            error.WriteLine($"scrapyard: the replay ended in state {state:x16}, not in the state {recorded:x16} it recorded; the game or the recording has changed.");
+            log.Write($"Scrapyard: the replay ended in state {state:x16}, not {recorded:x16} as recorded.");
+        }
+
         // Progress is saved first, so nothing that can still fail at the end takes the last cash with it.
         engine.ShutDown();
+        if (record is not null)
+        {
+            record.EndState = state;
+        }
+
         if (record is not null && options.RecordPath is { } recordPath && !SaveRecording(record, recordPath, log, error))
         {
             code = CrashGuard.CrashCode;
@@ -221,13 +233,25 @@ public static class Launcher
         }
         catch (SqliteException failure)
         {
-            Refuse($"cannot open the saved progress in '{folder}': {failure.Message}", log, error);
+            Refuse(DiskFull(folder) ? $"the disk holding the data folder '{folder}' is full; free some space and start again (the saved progress is untouched)." : $"cannot open the saved progress in '{folder}': {failure.Message}", log, error);
         }
 
         return null;
     }
 
-    // Said once on standard error for the player and once in the log, for whoever reads it later.
+    // SQLite names a full disk as an I/O error when the journal cannot grow; the free space says which it is.
+    private static bool DiskFull(string folder)
+    {
+        try
+        {
+            return new DriveInfo(Path.GetFullPath(folder)).AvailableFreeSpace == 0;
+        }
+        catch (Exception unknown) when (unknown is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
     // The yards hold only so many cars apart from each other: one line says how many each gets, if fewer than asked.
     private static void TellCarsPlaced(int? asked, DebugLog log)
     {
@@ -251,6 +275,7 @@ public static class Launcher
         log.Write($"scrapyard: --cars {count} is more than a yard holds: {counts} junk cars are placed in yards 1 to {placed.Length}.");
     }
 
+    // Said once on standard error for the player and once in the log, for whoever reads it later.
     private static void Refuse(string why, DebugLog log, TextWriter error)
     {
         error.WriteLine($"scrapyard: {why}");

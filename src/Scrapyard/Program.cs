@@ -1,3 +1,4 @@
 using Scrapyard;
 
-return CommandLine.Run(args, options => Launcher.Run(options, Console.Error), Console.Error);
+var error = new QuietWriter(Console.Error);
+return CommandLine.Run(args, options => Launcher.Run(options, error), error);

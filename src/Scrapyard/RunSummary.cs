@@ -11,8 +11,6 @@ public static class RunSummary
 {
     public static string Line(Engine engine, CarTally tally)
     {
-        var hash = new StateHash();
-        GameStateHash.AddTo(hash, engine);
         var controller = GameController.Current;
         return string.Format(
             CultureInfo.InvariantCulture,
@@ -23,6 +21,14 @@ public static class RunSummary
             tally.Iman,
             tally.Destroyer,
             tally.Grinder,
-            hash.Value);
+            State(engine));
+    }
+
+    /// <summary>The fingerprint of the game as it stands.</summary>
+    public static ulong State(Engine engine)
+    {
+        var hash = new StateHash();
+        GameStateHash.AddTo(hash, engine);
+        return hash.Value;
     }
 }

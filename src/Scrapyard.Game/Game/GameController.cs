@@ -185,6 +185,9 @@ public sealed class GameController : SingleInstance<GameController>
         }
     }
 
+    /// <summary>Whether a zone panel is on screen, sliding in or out included.</summary>
+    public bool IsZonePanelOpen => _open.HasZonePanel;
+
     internal void OnPanelGone(ZonePanel panel) => _open.Gone(panel);
 
     internal void OnPromptGone(UICanvasControl prompt) => _open.Gone(prompt);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Cameras;
 using Scrapyard.Platform.Objects;
@@ -7,13 +6,14 @@ namespace Scrapyard.Game.Player;
 
 /// <summary>
 /// Makes exactly one of the yard's six virtual cameras live by raising its priority above the others, and fits the
-/// follow framings to the window's shape whenever it changes.
+/// follow framings to the window's shape and to the way the player faces, every frame.
 /// </summary>
 public sealed class CamManager : SingleInstance<CamManager>
 {
     public const int LivePriority = 11;
 
-    private Vector2 _fittedTo;
+    private readonly FramingLead _lead = new();
+    private bool _led;
 
     public required VirtualCamera camPlayer { get; init; }
 
@@ -50,21 +50,31 @@ public sealed class CamManager : SingleInstance<CamManager>
         camDestroyer.Owner.Show();
     }
 
-    // Before the camera moves after all steps, so a resized window is framed in the same frame.
+    // Before the camera moves after all steps, so a resized window or a turn is framed in the same frame.
     protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
 
     protected override void OnUpdate()
     {
         var screen = Engine.ScreenSize;
-        if (screen == _fittedTo || screen.X <= 0f || screen.Y <= 0f)
+        if (screen.X <= 0f || screen.Y <= 0f || camPlayer.Follow is not { } player)
         {
             return;
         }
 
-        _fittedTo = screen;
-        CameraRig.FitToScreen(camPlayer, CameraRig.PlayerOffset, CameraRig.PlayerLookAhead, screen);
-        CameraRig.FitToScreen(camVehicle, CameraRig.VehicleOffset, CameraRig.LookAhead, screen);
-        CameraRig.FitToScreen(camVehicleFar, CameraRig.VehicleFarOffset, CameraRig.LookAhead, screen);
+        if (_led)
+        {
+            _lead.Step(player, CameraRig.Lead, DeltaTime);
+        }
+        else
+        {
+            _lead.Settle(player, CameraRig.Lead);
+            _led = true;
+        }
+
+        var lead = _lead.Current;
+        CameraRig.Frame(camPlayer, CameraRig.PlayerOffset, CameraRig.PlayerLookAhead, screen, lead);
+        CameraRig.Frame(camVehicle, CameraRig.VehicleOffset, CameraRig.LookAhead, screen, lead);
+        CameraRig.Frame(camVehicleFar, CameraRig.VehicleFarOffset, CameraRig.LookAhead, screen, lead);
     }
 
     private void ResetPriority()

@@ -10,24 +10,28 @@ namespace Scrapyard.Game.Scenes;
 /// <summary>The main camera and the yard's six framings. Every framing looks along +z, so screen up is world forward.</summary>
 public static class CameraRig
 {
-    // On foot the framing looks well ahead, so that at the start of a day the machines show below the HUD.
-    public static readonly Vector3 PlayerOffset = new(0f, 12f, -14f);
-    public static readonly Vector3 VehicleOffset = new(0f, 17f, -12.5f);
-    public static readonly Vector3 VehicleFarOffset = new(0f, 22f, -16.5f);
+    // The framings keep the player near the middle of the screen, clear of the HUD above and the panels below, and
+    // shift toward where the player heads by Lead: every framing's offsets are here, so one change moves them all.
+    public static readonly Vector3 PlayerOffset = new(0f, 14f, -18f);
+    public static readonly Vector3 VehicleOffset = new(0f, 17f, -19f);
+    public static readonly Vector3 VehicleFarOffset = new(0f, 21f, -24f);
 
-    /// <summary>The point ahead of the player on foot that its framing looks at, so more of what lies ahead is seen.</summary>
-    public static readonly Vector3 PlayerLookAhead = new(0f, 0f, 9f);
+    /// <summary>The point ahead of the player on foot that its framing looks at.</summary>
+    public static readonly Vector3 PlayerLookAhead = new(0f, 0f, 5f);
 
     /// <summary>The point ahead of a vehicle that its framings look at.</summary>
-    public static readonly Vector3 LookAhead = new(0f, 0f, 4f);
+    public static readonly Vector3 LookAhead = new(0f, 0f, 1.5f);
+
+    /// <summary>How far, in metres, the follow framings run ahead of the player toward where the player faces.</summary>
+    public const float Lead = 3f;
 
     /// <summary>
-    /// The on-foot framing in a 9:16 window: higher, steeper and further back, so the narrow view still spans the
-    /// yard from the machines to the upgrades zone and spends its height on the yard rather than the sky.
+    /// The follow framing in a 9:16 window: higher, steeper and further back, so the narrow view still spans the
+    /// yard and spends its height on the yard rather than the sky.
     /// </summary>
     public static readonly Vector3 TallPlayerOffset = new(0f, 32f, -8f);
 
-    public static readonly Vector3 TallLookAhead = new(0f, 0f, 10f);
+    public static readonly Vector3 TallLookAhead = new(0f, 0f, 5f);
 
     private const float WideAspect = 16f / 9f;
     private const float TallAspect = 9f / 16f;
@@ -62,15 +66,16 @@ public static class CameraRig
     }
 
     /// <summary>
-    /// Fits a follow framing to the window: as it grows taller than 16:9 the framing moves toward the tall one
-    /// (for a vehicle, as much further back as its own framing is), reaching it at 9:16.
+    /// Fits a follow framing to the window and to where the player heads: as the window grows taller than 16:9 the
+    /// framing moves toward the tall one (for a vehicle, as much further back as its own framing is), reaching it at
+    /// 9:16; and the whole framing shifts by <paramref name="lead"/>, so the view runs ahead of the player.
     /// </summary>
-    public static void FitToScreen(VirtualCamera camera, Vector3 offset, Vector3 lookAhead, Vector2 screen)
+    public static void Frame(VirtualCamera camera, Vector3 offset, Vector3 lookAhead, Vector2 screen, Vector3 lead)
     {
         var tallness = Math.Clamp((WideAspect - screen.X / screen.Y) / (WideAspect - TallAspect), 0f, 1f);
         var tallOffset = TallPlayerOffset * (offset.Length() / PlayerOffset.Length());
-        camera.FollowOffset = Vector3.Lerp(offset, tallOffset, tallness);
-        camera.LookAtOffset = Vector3.Lerp(lookAhead, TallLookAhead, tallness);
+        camera.FollowOffset = Vector3.Lerp(offset, tallOffset, tallness) + lead;
+        camera.LookAtOffset = Vector3.Lerp(lookAhead, TallLookAhead, tallness) + lead;
     }
 
     private static VirtualCamera Follow(Engine engine, string name, Transform target, Vector3 offset, Vector3 lookAhead, int priority = 0)

@@ -25,6 +25,9 @@ public static class CraneTruckSetup
     public static readonly Vector3 BedFloor = new(0f, 1.05f, -1.5f);
 
     public static readonly Vector3 Site = new(-5f, 0f, 14.6f);
+
+    /// <summary>Where the truck's label stands, in the truck's frame.</summary>
+    public static readonly Vector3 LabelAt = new(1.8f, 0.1f, 1.8f);
     public const float Heading = 90f;
 
     /// <summary>The cab's solid, in the truck's frame: the one part of the truck a vehicle runs into.</summary>
@@ -38,9 +41,15 @@ public static class CraneTruckSetup
     public static readonly Vector3 NearCenter = new(1.75f, 1f, 0f);
     public static readonly Vector3 NearSize = new(6.1f, 2f, 6.8f);
 
-    /// <summary>The controls' panel at the foot of the screen on the right, and its distance from the edges.</summary>
+    /// <summary>The controls' panel at the foot of the screen on the right, and its distance from the edges, in its own canvas's units.</summary>
     public static readonly Vector2 ControlsSize = new(480f, 280f);
     public const float ControlsMargin = 24f;
+
+    /// <summary>
+    /// The controls are drawn this much smaller than the HUD, so a vehicle heading past the crane, framed right of
+    /// the middle of the screen, stays clear of them.
+    /// </summary>
+    public const float ControlsScale = 0.8f;
 
     private static readonly Rgba Selected = Palette.Title;
     private static readonly Rgba NotSelected = new(150, 156, 164, 255);
@@ -77,7 +86,8 @@ public static class CraneTruckSetup
         truck.Collider.IsTrigger = true;
         var label = new WorldLabel { Text = "CRANE", Size = 30f };
         var labelObject = new SceneObject(engine, "CraneLabel", truck) { Label = label };
-        labelObject.Transform.LocalPosition = new Vector3(0f, 4.2f, 0f);
+        // Low on the bed's near side, under the machine zones' labels behind it rather than level with them.
+        labelObject.Transform.LocalPosition = LabelAt;
         labelObject.Add(new FaceCam());
         var bed = new SceneObject(engine, "CraneBed", truck);
         var controller = truck.Add(new TruckController { palanca = arm, listVehicles = BedSlots(bed), label = label, bedFloor = BedFloor });
@@ -119,6 +129,7 @@ public static class CraneTruckSetup
     private static SceneObject Controls(Engine engine)
     {
         var canvas = Ui.Canvas(engine, "CraneControlsCanvas", sortOrder: 5);
+        canvas.Canvas!.ReferenceSize = Canvas.DefaultReferenceSize / ControlsScale;
         var panel = Ui.Panel(canvas, "CraneControls", UIRect.Anchored(new Vector2(1f, 0f), new Vector2(-ControlsMargin, ControlsMargin), ControlsSize), Palette.HudPanel, 0.2f);
         panel.Image!.BlocksPointer = true;
         panel.Image.HidesWorldLabels = true;

@@ -75,10 +75,10 @@ public static class Hud
         return Ui.Label(pill, "DayText", UIRect.Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176, 60)), "DAY 1", 40f);
     }
 
-    // The hint sits at the foot of the screen, clear of the machines ahead; the arrow lies on the ground, so it is a scene object of its own.
+    // The hint sits at the foot of the screen, below the player; the arrow lies on the ground, so it is a scene object of its own.
     private static void AddGuide(SceneObject hud, SceneObject player)
     {
-        var pill = Ui.Panel(hud, "GuidePill", UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(0, GuideArrow.HintY), GuideArrow.HintSize), Palette.HudPanel, 1f);
+        var pill = Ui.Panel(hud, "GuidePill", UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(0, HintPlace.Y), HintPlace.Size), Palette.HudPanel, 1f);
         pill.Image!.HidesWorldLabels = true;
         var hint = Ui.Label(pill, "GuideHint", UIRect.Stretched(), string.Empty, 30f);
         var arrow = new SceneObject(hud.Engine, "GuideArrowMark") { Look = new Look(GuideModels.Arrow()) { CastsShadow = false } };

@@ -36,7 +36,7 @@ public static class PlayerSetup
         ShredderFits(),
     ];
 
-    public static SceneObject Build(Engine engine, Vector3 start)
+    public static SceneObject Build(Engine engine, Vector3 start, YardBounds yard)
     {
         var root = new SceneObject(engine, "Player") { Tag = PlayerTag };
         root.Transform.Position = start;
@@ -72,6 +72,7 @@ public static class PlayerSetup
             footBody = footBody,
             rideBody = Collider.Box(Fits[PlayerCtrl.Stacker][0].BodyCenter, Fits[PlayerCtrl.Stacker][0].BodySize),
         });
+        root.Add(new CarTipper { yard = yard, carSize = CarObjects.BodySize });
         return root;
     }
 

@@ -28,10 +28,21 @@ public static class UiTemplates
         return canvas;
     });
 
-    /// <summary>Where a zone panel's body waits below the screen before it slides up.</summary>
-    public static readonly Vector2 PanelSize = new(720, 200);
+    /// <summary>
+    /// A zone panel's body: a card in the screen's bottom right corner, clear of the middle of the screen where the
+    /// player is framed, whatever the window's shape. It waits below the screen before it slides up.
+    /// </summary>
+    public static readonly Vector2 PanelSize = new(420, 200);
 
-    public static readonly Vector2 PanelButtonSize = new(320, 108);
+    /// <summary>The card's distance from the screen's right edge.</summary>
+    public const float PanelMargin = 24f;
+
+    public static readonly Vector2 PanelButtonSize = new(196, 100);
+
+    // The two buttons' middles, left and right of the card's.
+    private const float ButtonX = 102f;
+    private const float ButtonY = -24f;
+    private const float TitleY = 68f;
 
     // A panel's left button goes with the confirm key, its right one with the second action's.
     private const string FirstKey = "SPACE";
@@ -43,10 +54,10 @@ public static class UiTemplates
     public static readonly Template MachinePanel = new("UICanvasMachine", engine =>
     {
         var (canvas, container) = PanelBody(engine, "UICanvasMachine");
-        var title = Ui.Label(container, "Title", Ui.Centre(new Vector2(0, 70), new Vector2(680, 44)), "", 38f);
+        var title = Ui.Label(container, "Title", Ui.Centre(new Vector2(0, TitleY), new Vector2(PanelSize.X - 20f, 40)), "", 32f);
         title.Text!.Color = Palette.Title;
-        var control = Ui.Button(container, "Control", Ui.Centre(new Vector2(-172, -24), PanelButtonSize), "CONTROL", 44f);
-        var upgrade = Ui.Button(container, "Upgrade", Ui.Centre(new Vector2(172, -24), PanelButtonSize), "+5 SPACES\n$" + UIMachines.UpgradeCost.ToString(CultureInfo.InvariantCulture), 36f);
+        var control = Ui.Button(container, "Control", Ui.Centre(new Vector2(-ButtonX, ButtonY), PanelButtonSize), "CONTROL", 32f);
+        var upgrade = Ui.Button(container, "Upgrade", Ui.Centre(new Vector2(ButtonX, ButtonY), PanelButtonSize), "+5 SPACES\n$" + UIMachines.UpgradeCost.ToString(CultureInfo.InvariantCulture), 28f);
         Ui.AddKeyChip(control, FirstKey, FirstPad);
         Ui.AddKeyChip(upgrade, SecondKey, SecondPad);
         var panel = canvas.Add(new UIMachines { container = container, btControl = control, btUpgrade = upgrade, title = title.Text });
@@ -59,8 +70,8 @@ public static class UiTemplates
     public static readonly Template UpgradesPanel = new("UICanvasUpgrades", engine =>
     {
         var (canvas, container) = PanelBody(engine, "UICanvasUpgrades");
-        var shredder = UpgradeButton(container, "Shrederer", "SHREDDER", -172);
-        var stacker = UpgradeButton(container, "Stacker", "STACKER", 172);
+        var shredder = UpgradeButton(container, "Shrederer", "SHREDDER", -ButtonX);
+        var stacker = UpgradeButton(container, "Stacker", "STACKER", ButtonX);
         Ui.AddKeyChip(shredder, FirstKey, FirstPad);
         Ui.AddKeyChip(stacker, SecondKey, SecondPad);
         var panel = canvas.Add(new UIUpgrades
@@ -115,7 +126,7 @@ public static class UiTemplates
     private static (SceneObject Canvas, SceneObject Container) PanelBody(Engine engine, string name)
     {
         var canvas = Ui.Canvas(engine, name, sortOrder: 10);
-        var rect = UIRect.Anchored(new Vector2(0.5f, 0f), new Vector2(0, ZonePanel.HiddenY), PanelSize);
+        var rect = UIRect.Anchored(new Vector2(1f, 0f), new Vector2(-PanelMargin, ZonePanel.HiddenY), PanelSize);
         var container = Ui.Panel(canvas, "Container", rect, Palette.HudPanel, 0.3f);
         container.Image!.HidesWorldLabels = true;
         return (canvas, container);
@@ -123,9 +134,9 @@ public static class UiTemplates
 
     private static SceneObject UpgradeButton(SceneObject container, string name, string heading, float x)
     {
-        var label = Ui.Label(container, name + "Heading", Ui.Centre(new Vector2(x, 70), new Vector2(320, 40)), heading, 34f);
+        var label = Ui.Label(container, name + "Heading", Ui.Centre(new Vector2(x, TitleY), new Vector2(PanelButtonSize.X, 40)), heading, 28f);
         label.Text!.Color = Palette.Title;
-        return Ui.Button(container, name, Ui.Centre(new Vector2(x, -24), PanelButtonSize), "", 38f);
+        return Ui.Button(container, name, Ui.Centre(new Vector2(x, ButtonY), PanelButtonSize), "", 30f);
     }
 
     private static UIText CaptionOf(SceneObject button) => button.Transform.Children[0].Owner.Text!;

@@ -19,10 +19,19 @@ public static class YardEquipment
     /// <summary>Where junk cars may stand: open ground the truck reaches from every side.</summary>
     public static readonly Vector2 CarAreaMin = new(-15f, -9f);
     public static readonly Vector2 CarAreaMax = new(15f, 11f);
+
+    /// <summary>
+    /// Room kept between a junk car's body and the upgrades zone beside the car field, so a vehicle working a car
+    /// stays out of the zone and its panel.
+    /// </summary>
+    public const float UpgradesRoom = 1.5f;
     public const float CarSpacing = 4.2f;
 
     // Far more than the car area holds at that spacing (a few dozen).
     private const int MostCars = 256;
+
+    /// <summary>How high a zone's label stands over the zone: above a vehicle in it, and clear of the crane truck's label in front.</summary>
+    public const float LabelHeight = 3.3f;
 
     public static void Build(Engine engine, YardLayout layout, GameSettings settings, SceneObject player)
     {
@@ -38,7 +47,7 @@ public static class YardEquipment
             Zone(engine, "Zone" + machine.Name, machine.Zone, YardLayout.ZoneSize, machine.ZoneTrigger);
         }
 
-        var upgrades = Zone(engine, "ZoneUpgrades", YardLayout.UpgradesZone, new Vector2(4.5f, 4.5f), label => new TriggerUpgrades { textUI = label });
+        var upgrades = Zone(engine, "ZoneUpgrades", YardLayout.UpgradesZone, YardLayout.UpgradesZoneSize, label => new TriggerUpgrades { textUI = label });
         upgrades.Text = "UPGRADES";
         new SceneObject(engine, "UpgradesArea").WithPosition(YardLayout.UpgradesZone).Add(new MachineUpgrades());
 
@@ -69,11 +78,6 @@ public static class YardEquipment
     private static void PlaceCars(Engine engine, YardLayout layout, int count)
     {
         var positions = CarPositions(layout, count);
-        if (positions.Count < count)
-        {
-            engine.Log.Write($"Yard: {count} junk cars asked for; {positions.Count} fit in the yard.");
-        }
-
         for (var i = 0; i < positions.Count; i++)
         {
             CarObjects.YardCar(engine, $"JunkCar{i}", positions[i]);
@@ -90,7 +94,7 @@ public static class YardEquipment
         var flat = new Vector2(at.X, at.Z);
         if (Vector2.Distance(flat, new Vector2(YardLayout.PlayerStart.X, YardLayout.PlayerStart.Z)) < 6f
             || Inside(flat, YardLayout.PadStacker, new Vector2(16f, 5f))
-            || Inside(flat, YardLayout.UpgradesZone, new Vector2(7.5f, 7.5f)))
+            || Inside(flat, YardLayout.UpgradesZone, YardLayout.UpgradesZoneSize + new Vector2(2f * (CarObjects.BodySize.Z / 2f + UpgradesRoom))))
         {
             return false;
         }
@@ -116,7 +120,7 @@ public static class YardEquipment
         zone.Collider.IsTrigger = true;
         var label = new WorldLabel { Size = 30f };
         var labelObject = new SceneObject(engine, name + "Label", zone) { Label = label };
-        labelObject.Transform.LocalPosition = new Vector3(0f, 2.6f, 0f);
+        labelObject.Transform.LocalPosition = new Vector3(0f, LabelHeight, 0f);
         labelObject.Add(new FaceCam());
         zone.Add(trigger(label));
         return label;

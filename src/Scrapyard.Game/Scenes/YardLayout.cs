@@ -9,7 +9,10 @@ public sealed record YardLayout(int Number, YardBounds Bounds, int DecorationSee
     public static readonly Vector3 SmasherSite = new(-11f, 0f, 22f);
     public static readonly Vector3 ImanSite = new(0f, 0f, 25f);
     public static readonly Vector3 DestroyerSite = new(11f, 0f, 22f);
-    public static readonly Vector3 UpgradesZone = new(11f, 0f, 2f);
+    /// <summary>The upgrades zone, by the east fence beside the car field, so driving among the cars never opens its panel.</summary>
+    public static readonly Vector3 UpgradesZone = new(16.4f, 0f, 4f);
+
+    public static readonly Vector2 UpgradesZoneSize = new(4.5f, 4.5f);
     public static readonly Vector3 PlayerStart = new(0f, 0f, -2f);
     public static readonly Vector3 PadOnFoot = new(-4.5f, 0f, 4f);
     public static readonly Vector3 PadStacker = new(0f, 0f, 4f);
@@ -34,7 +37,7 @@ public sealed record YardLayout(int Number, YardBounds Bounds, int DecorationSee
     /// <summary>Heaps of scrap: where each stands and how far it spreads.</summary>
     public (Vector3 At, float Radius)[] ScrapHeaps =>
     [
-        (new Vector3(Bounds.Max.X - 2.5f, 0f, 2f), 1.6f),
+        (new Vector3(Bounds.Max.X - 2.5f, 0f, 12.5f), 1.6f),
         (new Vector3(Bounds.Min.X + 3f, 0f, 8f), 2.4f),
         (new Vector3(Bounds.Max.X - 3f, 0f, 10f), 2f),
         (new Vector3(5.5f, 0f, Bounds.Max.Y - 2.5f), 1.8f),

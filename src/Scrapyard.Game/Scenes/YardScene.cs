@@ -40,7 +40,7 @@ public static class YardScene
         CoreObjects.AddHub(engine);
         var camera = CameraRig.BuildMainCamera(engine);
         YardScenery.Build(engine, layout);
-        var player = PlayerSetup.Build(engine, YardLayout.PlayerStart);
+        var player = PlayerSetup.Build(engine, YardLayout.PlayerStart, layout.Bounds);
         YardEquipment.Build(engine, layout, settings, player);
         CameraRig.BuildFramings(engine, player);
         var hud = Hud.Build(engine, camera, player);

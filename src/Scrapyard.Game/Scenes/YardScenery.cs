@@ -27,7 +27,7 @@ public static class YardScenery
         YardModels.GroundFrame(markings, YardLayout.ZoneOf(YardLayout.SmasherSite), YardLayout.ZoneSize, 0.3f, Palette.ZoneBlue);
         YardModels.GroundFrame(markings, YardLayout.ZoneOf(YardLayout.ImanSite), YardLayout.ZoneSize, 0.3f, Palette.ZoneBlue);
         YardModels.GroundFrame(markings, YardLayout.ZoneOf(YardLayout.DestroyerSite), YardLayout.ZoneSize, 0.3f, Palette.ZoneBlue);
-        YardModels.DashedFrame(markings, YardLayout.UpgradesZone, new Vector2(4.5f, 4.5f), 0.3f, Palette.ZoneGreen);
+        YardModels.DashedFrame(markings, YardLayout.UpgradesZone, YardLayout.UpgradesZoneSize, 0.3f, Palette.ZoneGreen);
         ZoneIcons.Press(markings, YardLayout.ZoneOf(YardLayout.SmasherSite));
         ZoneIcons.Magnet(markings, YardLayout.ZoneOf(YardLayout.ImanSite));
         ZoneIcons.Saw(markings, YardLayout.ZoneOf(YardLayout.DestroyerSite));

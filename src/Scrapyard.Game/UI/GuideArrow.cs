@@ -2,7 +2,6 @@ using System.Numerics;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
-using Scrapyard.Game.Scenes;
 using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.UI;
@@ -47,8 +46,6 @@ public sealed class GuideArrow : Behaviour
     private int _inZone = -1;
     private bool _inUpgrades;
 
-    // Zone panels open at the foot of the screen; the hint climbs above them while one is up.
-    private int _panelsUp;
     private float _bob;
     private TruckController? _crane;
     private Vector3 _startedAt;
@@ -63,15 +60,6 @@ public sealed class GuideArrow : Behaviour
 
     /// <summary>The panel behind the hint, shown only while there is a hint.</summary>
     public required SceneObject hintPanel { get; init; }
-
-    /// <summary>The hint's height above the foot of the screen, while a zone panel is up, and while the crane's controls are.</summary>
-    public const float HintY = 24f;
-
-    public const float HintOverPanelY = 270f;
-
-    public const float HintOverCraneY = 320f;
-
-    public static readonly Vector2 HintSize = new(700f, 54f);
 
     /// <summary>What the guide points to this frame.</summary>
     public GuideChoice Current { get; private set; }
@@ -126,7 +114,10 @@ public sealed class GuideArrow : Behaviour
         hintPanel.SetShown(!hidden);
         var screen = Engine.ScreenSize;
         var canvasWidth = screen.X / Canvas.DefaultScale(screen);
-        hintPanel.Rect!.AnchoredPosition = HintPlace(_panelsUp > 0, _craneControls is { ControlsShown: true }, canvasWidth);
+        // The panels open now, not the zones stood in: a panel slides away when its machine is taken in hand.
+        var (at, width) = HintPlace.For(controller.IsZonePanelOpen, _craneControls is { ControlsShown: true }, canvasWidth);
+        hintPanel.Rect!.AnchoredPosition = at;
+        hintPanel.Rect.Size = HintPlace.Size with { X = width };
         var onFoot = vehicle == PlayerCtrl.OnFoot;
         arrow.Transform.LocalScale = new Vector3(onFoot ? 1f : VehicleScale);
         Place(hidden, onFoot ? Lead : VehicleLead, onFoot ? 0.05f : VehicleHeight);
@@ -145,28 +136,6 @@ public sealed class GuideArrow : Behaviour
             var machine = MachineTable.At(i);
             _machines[i] = new GuideMachine(machine.Description.Zone, machine.IsUnlocked, machine.UnlockCost, machine.Queued, machine.Capacity);
         }
-    }
-
-    /// <summary>
-    /// Where the hint stands, in the HUD's units from the middle of its foot: above a zone panel; beside the crane's
-    /// controls where the HUD is wide enough for both at its foot, above them where it is not.
-    /// </summary>
-    public static Vector2 HintPlace(bool panelUp, bool craneControlsUp, float canvasWidth)
-    {
-        if (panelUp)
-        {
-            return new Vector2(0f, HintOverPanelY);
-        }
-
-        if (!craneControlsUp)
-        {
-            return new Vector2(0f, HintY);
-        }
-
-        var margin = CraneTruckSetup.ControlsMargin;
-        var aside = (CraneTruckSetup.ControlsSize.X + 2f * margin) / 2f;
-        var leftEdge = canvasWidth / 2f - aside - HintSize.X / 2f;
-        return leftEdge >= margin ? new Vector2(-aside, HintY) : new Vector2(0f, HintOverCraneY);
     }
 
     private Vector3? CraneBed()
@@ -234,12 +203,10 @@ public sealed class GuideArrow : Behaviour
     {
         _inZone = MachineIndex(type);
         _inUpgrades |= type == TriggerMachineType.Upgrades;
-        _panelsUp++;
     }
 
     private void OnZoneExit(TriggerMachineType type)
     {
-        _panelsUp = Math.Max(0, _panelsUp - 1);
         _inUpgrades &= type != TriggerMachineType.Upgrades;
         if (MachineIndex(type) == _inZone)
         {

@@ -19,6 +19,8 @@ internal sealed class OpenPanels
         _prompts.EnsureCapacity(pooled);
     }
 
+    public bool HasZonePanel => _zones.Count > 0;
+
     /// <summary>A machine's prompt is up: the player works a machine.</summary>
     public bool IsControlling => _prompts.Count > 0;
 

@@ -232,6 +232,9 @@ public sealed partial class CarPicker : Behaviour
         carStatus[stage].Show();
     }
 
+    /// <summary>A puff of dust at a point, as the car kicks up when it is tipped free and lands.</summary>
+    public void Puff(Vector3 at) => SpawnAt(fxSmokePoof, at);
+
     private SceneObject SpawnAt(Template fx, Vector3 at) => SpawnEffect(fx, at, shakes: false);
 
     private void SpawnShaking(Template fx, Vector3 at) => SpawnEffect(fx, at, shakes: true);

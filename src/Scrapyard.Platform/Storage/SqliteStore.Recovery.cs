@@ -13,9 +13,18 @@ public sealed partial class SqliteStore
     {
         try
         {
-            if ((File.GetAttributes(_path) & (FileAttributes.ReparsePoint | FileAttributes.Directory)) == 0)
+            var attributes = File.GetAttributes(_path);
+            if ((attributes & (FileAttributes.ReparsePoint | FileAttributes.Directory)) == 0 && !OursDeleted())
             {
                 return true;
+            }
+
+            if ((attributes & FileAttributes.ReparsePoint) == 0 && (attributes & FileAttributes.Directory) == 0)
+            {
+                // The file this store writes was removed and another stands in its place, made by someone else (a
+                // second copy started while the folder was gone): never written into, and never written past unseen.
+                Failed(StoreNotices.FolderGone, $"{_path} was removed during play and another file now stands there");
+                return false;
             }
 
             Failed(StoreNotices.FileReplaced, $"{FileName} was replaced by a link or a folder, which the game will not write through");
@@ -30,6 +39,33 @@ public sealed partial class SqliteStore
             Failed(StoreNotices.FolderGone, refused.Message);
             return false;
         }
+    }
+
+    // Linux names a removed file's open descriptor "<path> (deleted)"; elsewhere a file removed and made again by
+    // another program goes unseen, and the store writes on into the one it has open.
+    private bool OursDeleted()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return false;
+        }
+
+        try
+        {
+            foreach (var descriptor in Directory.EnumerateFileSystemEntries("/proc/self/fd"))
+            {
+                if (new FileInfo(descriptor).LinkTarget == _deletedName)
+                {
+                    return true;
+                }
+            }
+        }
+        catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)
+        {
+            // A descriptor closed while it was read: nothing to learn from it.
+        }
+
+        return false;
     }
 
     // Only where the folder itself is missing and its parent still stands: a file put in its place is not ours to move.

@@ -31,6 +31,7 @@ public sealed partial class SqliteStore : IStore, IDisposable
     private readonly Dictionary<string, int> _pending = [];
     private readonly string _folder;
     private readonly string _path;
+    private readonly string _deletedName;
     private readonly DebugLog _log;
     private readonly Notices _notices;
     private SqliteConnection _connection;
@@ -44,6 +45,7 @@ public sealed partial class SqliteStore : IStore, IDisposable
         _connection = connection;
         _path = path;
         _folder = Path.GetDirectoryName(path)!;
+        _deletedName = Path.GetFullPath(path) + " (deleted)";
         _log = log;
         _notices = notices;
         _upsert = Prepare(connection);

@@ -76,30 +76,34 @@ public sealed class AutoplayTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void HandedTheWayOnFootItPushesCarsOntoTheCraneTruckPastWhatItsBedHolds(int day)
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    [InlineData(3, 1)]
+    [InlineData(1, 7)]
+    [InlineData(2, 7)]
+    [InlineData(3, 7)]
+    public void HandedTheWayOnFootItPushesEveryCarOfTheDayOntoTheCraneTruckAndFinishesTheDay(int day, int seed)
     {
         var store = new MemoryStore();
         store.SetInt(SaveKeys.Level, day);
-        using var game = new TestGame(scene: day, store: store, settings: new GameSettings(AnalyticsKey: null), seed: 1);
+        using var game = new TestGame(scene: day, store: store, settings: new GameSettings(AnalyticsKey: null), seed: seed);
         game.Host.Step();
         game.Choose(YardLayout.PadOnFoot);
         game.Host.Engine.Input.Source = new AutoPlayer();
         var cars = YardEquipment.CarsPerLayout[day - 1];
 
         var frame = 0;
-        while (game.Find("UICompleted") is null && CraneYard.Crane(game).Cleared < cars - 1 && frame++ < 15 * FramesPerMinute)
+        while (game.Find("UICompleted") is null && frame++ < 15 * FramesPerMinute)
         {
             game.Host.Step();
         }
 
-        // Every car but the last of the day, which the pushes tend to leave wedged in a corner, went out on the crane.
-        Assert.Equal(cars - 1, CraneYard.Crane(game).Cleared);
-        Assert.Equal(cars - 1, game.Host.Log.Lines.Count(line => line == TruckController.CarLogLine));
-        Assert.True(cars - 1 > CraneTruckSetup.BedCars);
-        Assert.Equal(1, game.Controller.cantVehicles);
+        // More cars than the bed holds went out on the crane, and the day ended on its completed screen.
+        Assert.NotNull(game.Find("UICompleted"));
+        Assert.Equal(cars, CraneYard.Crane(game).Cleared);
+        Assert.Equal(cars, game.Host.Log.Lines.Count(line => line == TruckController.CarLogLine));
+        Assert.True(cars > CraneTruckSetup.BedCars);
+        Assert.Equal(0, game.Controller.cantVehicles);
     }
 
     [Fact]

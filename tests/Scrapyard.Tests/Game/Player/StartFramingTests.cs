@@ -32,9 +32,12 @@ public sealed class StartFramingTests
             points.Add(($"machine at {site}", site + new Vector3(0f, MachineTop, 0f)));
         }
 
+        // A tall window shows less of the yard's width than the yard has: the upgrades zone, by the east fence
+        // beside the car field, comes into view as the player heads that way.
+        var zones = width >= height ? 4 : 3;
         foreach (var obj in engine.Objects)
         {
-            if (obj is { Label: not null, IsRemoved: false } && obj.Name.StartsWith("Zone", StringComparison.Ordinal))
+            if (obj is { Label: not null, IsRemoved: false } && obj.Name.StartsWith("Zone", StringComparison.Ordinal) && (zones == 4 || obj.Name != "ZoneUpgradesLabel"))
             {
                 points.Add((obj.Name, obj.Transform.Position));
             }
@@ -62,7 +65,7 @@ public sealed class StartFramingTests
         }
 
         Assert.True(outside.Count == 0, string.Join("\n", outside));
-        Assert.Equal(4, points.Count - 3);
+        Assert.Equal(zones, points.Count - 3);
     }
 
     [Theory]

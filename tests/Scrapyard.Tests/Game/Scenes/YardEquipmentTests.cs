@@ -72,6 +72,31 @@ public sealed class YardEquipmentTests
         }
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheUpgradesZoneLiesBesideTheCarFieldSoItsPanelDoesNotOpenWhileTheCarsAreWorked(int scene)
+    {
+        // However a car stands, its body reaches no further than half its length from where it was placed.
+        var reach = CarObjects.BodySize.Z / 2f;
+        var half = YardLayout.UpgradesZoneSize / 2f;
+        var zone = YardLayout.UpgradesZone;
+        var positions = YardEquipment.CarPositions(YardLayout.ForScene(scene), YardEquipment.CarsPerLayout[scene - 1]);
+
+        foreach (var at in positions)
+        {
+            var gap = MathF.Max(MathF.Abs(at.X - zone.X) - half.X, MathF.Abs(at.Z - zone.Z) - half.Y) - reach;
+            Assert.True(gap >= YardEquipment.UpgradesRoom, $"a car at {at} stands {gap:0.0} m from the upgrades zone");
+        }
+
+        // Nor does the zone lie among them: on its east side there is only the fence.
+        Assert.True(zone.X - half.X >= YardEquipment.CarAreaMax.X - reach, $"the upgrades zone at {zone} lies among the cars");
+        using var game = new TestGame(scene);
+        var body = game.Find("ZoneUpgrades")!.Collider!;
+        Assert.Equal(YardLayout.UpgradesZoneSize, new Vector2(body.Size.X, body.Size.Z));
+    }
+
     [Fact]
     public void TheTruckCarriesThePlayerWithItsTwoBedsOfFifteenAndThirtyCarsNoneOfWhichCounts()
     {

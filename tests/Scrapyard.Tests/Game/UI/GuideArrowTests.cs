@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Machines;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Game.UI;
 using Scrapyard.Game.Vehicles;
@@ -107,20 +108,40 @@ public sealed class GuideArrowTests
         Assert.InRange(pill.X, 0f, width - pill.Width);
     }
 
-    [Fact]
-    public void TheHintClimbsAboveAZonePanelWhileOneIsUp()
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(1600, 450)]
+    [InlineData(720, 1280)]
+    public void TheHintStandsClearOfAZonePanelAndComesBackDownOnceThePanelHasGone(int width, int height)
     {
         using var game = TestGame.InTruck(cars: 3);
+        var screen = new Vector2(width, height);
+        game.Host.Engine.ScreenSize = screen;
         game.Host.Step(2);
-        var pill = game.Find("GuidePill")!.Rect!;
-        Assert.Equal(GuideArrow.HintY, pill.AnchoredPosition.Y);
+        var pill = game.Find("GuidePill")!;
+        Assert.Equal(new Vector2(0f, HintPlace.Y), pill.Rect!.AnchoredPosition);
 
         game.Hub.OnTriggerMachinesEnters(EventsManager.TriggerMachineType.Smasher);
-        game.Host.Step();
-        Assert.Equal(GuideArrow.HintOverPanelY, pill.AnchoredPosition.Y);
+        game.Host.StepSeconds(0.5);
+        var panel = game.Find("UICanvasMachine")!.Find<UIMachines>()!;
+        var hint = UiLayout.ScreenRectOf(pill, screen);
+        var card = UiLayout.ScreenRectOf(panel.container, screen);
+        var apart = hint.Y + hint.Height <= card.Y || hint.X + hint.Width <= card.X;
+        Assert.True(apart, $"the hint at {hint.X:0},{hint.Y:0} {hint.Width:0}x{hint.Height:0} meets the panel at {card.X:0},{card.Y:0}");
+        Assert.InRange(hint.X, 0f, width - hint.Width);
 
-        game.Hub.OnTriggerMachinesExit(EventsManager.TriggerMachineType.Smasher);
+        // Taking the machine in hand slides the panel away while the player stays in the zone; when the control
+        // ends the hint is back at the foot of the screen, not left standing over a panel that is gone.
+        MachineSmasher.Instance.cantVehicles = 1;
+        MachineSmasher.Instance.vehicleColors.Add(0);
         game.Host.Step();
-        Assert.Equal(GuideArrow.HintY, pill.AnchoredPosition.Y);
+        panel.TapControl();
+        game.Host.StepSeconds(0.5);
+        game.Hub.OnStopControlMachine();
+        game.Host.Step();
+
+        Assert.Null(game.Find("UICanvasMachine"));
+        Assert.Equal(new Vector2(0f, HintPlace.Y), pill.Rect.AnchoredPosition);
     }
 }

@@ -164,13 +164,15 @@ public sealed class LeverControlsTests
 
     private static UpDownCtrl Lever(TestGame game) => game.Find("LeverKnob")!.Get<UpDownCtrl>()!;
 
-    // Presses on the knob, then moves the pointer up by the given canvas units (window pixels at 1280x720) in one frame.
+    // Presses on the knob, then moves the pointer up by the given units of the controls' canvas in one frame.
     private static void Drag(TestGame game, SceneObject knob, float up)
     {
-        var at = UiLayout.ScreenRectOf(knob, game.Host.Engine.ScreenSize).Center;
+        var screen = game.Host.Engine.ScreenSize;
+        var at = UiLayout.ScreenRectOf(knob, screen).Center;
+        var pixels = up * UiLayout.CanvasOf(knob)!.Canvas!.ScaleFactor(screen);
         game.Host.Press(at);
         game.Host.Step();
-        game.Host.MoveTo(at - new Vector2(0f, up));
+        game.Host.MoveTo(at - new Vector2(0f, pixels));
         game.Host.Step();
     }
 }

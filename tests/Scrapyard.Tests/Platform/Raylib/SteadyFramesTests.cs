@@ -24,10 +24,10 @@ public sealed class SteadyFramesTests
 
         for (var i = 0; i < 100; i++)
         {
-            frames.Add(new FrameSample(i < 95 ? 1 / 60.0 : 0.020, 0.012, DrewWorld: true, Measuring: false, Captured: false));
+            frames.Add(new FrameSample(i < 95 ? 1 / 60.0 : 0.020, 0.012, DrewWorld: true, Measuring: false, Captured: false, AllocatedBytes: i == 50 ? 88 : 0));
         }
 
-        frames.Add(new FrameSample(0.250, 0.250, DrewWorld: true, Measuring: false, Captured: true));
+        frames.Add(new FrameSample(0.250, 0.250, DrewWorld: true, Measuring: false, Captured: true, AllocatedBytes: 4096));
 
         Assert.Equal(243, frames.Total);
         Assert.Equal(100, frames.Stats.Count);
@@ -38,7 +38,7 @@ public sealed class SteadyFramesTests
         Assert.Equal(0.012, frames.Stats.BusyMedianSeconds, 4);
         var line = frames.Summary();
         Assert.StartsWith("Window: 243 frames, 100 steady 3D frames: median 16.67 ms, 95th percentile 16.67 ms (60.0 frames/s at the median)", line);
-        Assert.EndsWith("left out 143: 1 first, 20 with no 3D view, 1 building a scene, 120 while Auto measured, 1 taking a screenshot", line);
+        Assert.EndsWith("left out 143: 1 first, 20 with no 3D view, 1 building a scene, 120 while Auto measured, 1 taking a screenshot; the steady frames allocated 88 B, in 1 of them", line);
     }
 
     [Fact]

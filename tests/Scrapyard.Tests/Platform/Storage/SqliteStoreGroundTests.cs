@@ -13,7 +13,7 @@ public sealed class SqliteStoreGroundTests : IDisposable
 
     private string FilePath => Path.Combine(Folder, SqliteStore.FileName);
 
-    public SqliteStoreGroundTests() => Directory.CreateDirectory(Folder);
+    public SqliteStoreGroundTests() => MakeFolder();
 
     public void Dispose()
     {
@@ -40,6 +40,30 @@ public sealed class SqliteStoreGroundTests : IDisposable
 
         using var reopened = SqliteStore.Open(Folder, new DebugLog());
         Assert.Equal((7, 4321), (reopened.GetInt("level", 0), reopened.GetInt("cash", 0)));
+    }
+
+    [Fact]
+    public void AFileMadeInPlaceOfTheRemovedOneIsNeitherWrittenIntoNorWrittenPastUnseen()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var notices = new Notices();
+        using var store = SqliteStore.Open(Folder, new DebugLog(), notices: notices);
+        store.SetInt("level", 7);
+        Directory.Delete(Folder, recursive: true);
+        using (SqliteStore.Open(MakeFolder(), new DebugLog()))
+        {
+            store.SetInt("cash", 4321);
+
+            Assert.Equal(StoreNotices.FolderGone, notices.Held);
+            Assert.Equal(1, store.PendingWrites);
+        }
+
+        using var other = SqliteStore.Open(Folder, new DebugLog());
+        Assert.Equal(0, other.GetInt("cash", 0));
     }
 
     [Theory]
@@ -137,5 +161,11 @@ public sealed class SqliteStoreGroundTests : IDisposable
         Assert.DoesNotContain('\n', line);
         Assert.Contains(@"x\nSaved progress", line);
         Assert.True(line.Length < 300, $"{line.Length} characters");
+    }
+
+    private string MakeFolder()
+    {
+        Directory.CreateDirectory(Folder);
+        return Folder;
     }
 }

@@ -1,0 +1,39 @@
+using Scrapyard.Tests.Platform;
+
+namespace Scrapyard.Tests.Launcher;
+
+/// <summary>A recording keeps the state its run ended in, and a replay that ends elsewhere says so.</summary>
+public sealed class ReplayEndStateTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    private string Recording => Path.Combine(_folder.Path, "run.rec");
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AReplayEndingInAnotherStateThanRecordedSaysSo(bool tampered)
+    {
+        Run("--headless", "--frames", "90", "--record", Recording, "--data-dir", Path.Combine(_folder.Path, "a"));
+        var recording = InputRecording.Load(Recording, out _)!;
+        Assert.NotNull(recording.EndState);
+        if (tampered)
+        {
+            recording.EndState ^= 1;
+            recording.Save(Recording);
+        }
+
+        var errors = Run("--headless", "--replay", Recording, "--data-dir", Path.Combine(_folder.Path, "b"));
+
+        Assert.Equal(tampered, errors.Any(line => line.Contains("not in the state", StringComparison.Ordinal)));
+    }
+
+    private static IReadOnlyList<string> Run(params string[] arguments)
+    {
+        using var game = new GameProcess(arguments);
+        Assert.Equal(0, game.Finish());
+        return game.ErrorLines;
+    }
+}
