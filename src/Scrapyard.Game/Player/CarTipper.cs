@@ -82,6 +82,8 @@ public sealed class CarTipper : Behaviour
         }
     }
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnUpdate()
     {
         if (_hopping is not null)
