@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Scrapyard.Platform.Input;
+using Scrapyard.Platform.Settings;
 using static Raylib_cs.Raylib;
 
 namespace Scrapyard.Platform.Raylib;
@@ -14,30 +15,40 @@ internal sealed class InputReader : IDisposable
 {
     private const float GamepadDeadZone = 0.25f;
 
+    // The keys that keep their own work whatever the player chose: the arrows, the menus' keys, the zoom.
     private static readonly (Key Key, KeyboardKey Native)[] Keys =
     [
-        (Key.W, KeyboardKey.W),
-        (Key.A, KeyboardKey.A),
-        (Key.S, KeyboardKey.S),
-        (Key.D, KeyboardKey.D),
         (Key.Up, KeyboardKey.Up),
         (Key.Down, KeyboardKey.Down),
         (Key.Left, KeyboardKey.Left),
         (Key.Right, KeyboardKey.Right),
-        (Key.Space, KeyboardKey.Space),
         (Key.Escape, KeyboardKey.Escape),
         (Key.Enter, KeyboardKey.Enter),
         (Key.LeftAlt, KeyboardKey.LeftAlt),
         (Key.RightAlt, KeyboardKey.RightAlt),
-        (Key.F11, KeyboardKey.F11),
-        (Key.Q, KeyboardKey.Q),
-        (Key.E, KeyboardKey.E),
-        (Key.U, KeyboardKey.U),
+        (Key.Tab, KeyboardKey.Tab),
+        (Key.LeftShift, KeyboardKey.LeftShift),
+        (Key.RightShift, KeyboardKey.RightShift),
+        (Key.Minus, KeyboardKey.Minus),
+        (Key.Minus, KeyboardKey.KpSubtract),
+        (Key.Plus, KeyboardKey.Equal),
+        (Key.Plus, KeyboardKey.KpAdd),
+    ];
+
+    // The pad's buttons that stand for keys of their own: the D-pad moves the focus, the shoulders zoom.
+    private static readonly (Key Key, GamepadButton Button)[] PadKeys =
+    [
+        (Key.PadUp, GamepadButton.LeftFaceUp),
+        (Key.PadDown, GamepadButton.LeftFaceDown),
+        (Key.PadLeft, GamepadButton.LeftFaceLeft),
+        (Key.PadRight, GamepadButton.LeftFaceRight),
+        (Key.PadNearer, GamepadButton.RightTrigger1),
+        (Key.PadFurther, GamepadButton.LeftTrigger1),
     ];
 
     private readonly X11ClickWatcher? _clicks = X11ClickWatcher.TryOpen();
 
-    public void Read(InputState input)
+    public void Read(InputState input, KeyBindings chosen)
     {
         if (GetTouchPointCount() > 0)
         {
@@ -53,6 +64,7 @@ internal sealed class InputReader : IDisposable
         int pressed;
         while ((pressed = GetKeyPressed()) != 0)
         {
+            input.ReportKeyCode(pressed);
             foreach (var (key, native) in Keys)
             {
                 if ((int)native == pressed)
@@ -60,13 +72,38 @@ internal sealed class InputReader : IDisposable
                     input.TapKey(key);
                 }
             }
+
+            for (var i = 0; i < KeyBindings.Bindable.Count; i++)
+            {
+                var key = KeyBindings.Bindable[i].Key;
+                if (chosen.CodeOf(key) == pressed)
+                {
+                    input.TapKey(key);
+                }
+            }
+        }
+
+        // A key that two keyboard keys stand for (Esc and the one chosen for the pause) is down while either is.
+        foreach (var (key, _) in Keys)
+        {
+            input.SetKey(key, false);
+        }
+
+        for (var i = 0; i < KeyBindings.Bindable.Count; i++)
+        {
+            var key = KeyBindings.Bindable[i].Key;
+            input.SetKey(key, IsKeyDown((KeyboardKey)chosen.CodeOf(key)));
         }
 
         foreach (var (key, native) in Keys)
         {
-            input.SetKey(key, IsKeyDown(native));
+            if (IsKeyDown(native))
+            {
+                input.SetKey(key, true);
+            }
         }
 
+        input.ReportWheel(GetMouseWheelMove());
         ReadGamepad(input);
 
         input.HasFocus = IsWindowFocused();
@@ -96,12 +133,17 @@ internal sealed class InputReader : IDisposable
     }
 
     // The pad's A button holds like Space, X like U, B backs out of a screen, Start pauses like Escape; its left stick
-    // drives the joystick like the keys.
+    // drives the joystick like the keys. With no pad, its own keys are let go of.
     private static void ReadGamepad(InputState input)
     {
         if (!IsGamepadAvailable(0))
         {
             input.MoveAxis = Vector2.Zero;
+            foreach (var (key, _) in PadKeys)
+            {
+                input.SetKey(key, false);
+            }
+
             return;
         }
 
@@ -131,7 +173,15 @@ internal sealed class InputReader : IDisposable
             input.TapKey(Key.Back);
         }
 
-        if (pressing || second || pausing || back || input.MoveAxis != Vector2.Zero)
+        var other = false;
+        foreach (var (key, button) in PadKeys)
+        {
+            var down = IsGamepadButtonDown(0, button);
+            input.SetKey(key, down);
+            other |= down;
+        }
+
+        if (pressing || second || pausing || back || other || input.MoveAxis != Vector2.Zero)
         {
             input.ReportGamepad();
         }

@@ -127,7 +127,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
-        var eye = camera.Owner.Transform.Position + _engine.CameraShake.Offset;
+        var eye = camera.Position + _engine.CameraShake.Offset;
         var view = new CameraBasis(camera, eye, _engine.ScreenSize);
         Collect(view);
         if (_shadows.IsReady)
@@ -197,7 +197,7 @@ internal sealed class SceneRenderer : IDisposable
     public DrawList Snapshot()
     {
         var camera = _engine.MainCamera ?? throw new InvalidOperationException("No 3D view has been drawn.");
-        var eye = camera.Owner.Transform.Position + _engine.CameraShake.Offset;
+        var eye = camera.Position + _engine.CameraShake.Offset;
         var view = new CameraBasis(camera, eye, _engine.ScreenSize);
         return new DrawList(_items[.._count], [.. _ground], view.ToCamera3D(camera.FieldOfView), view.Eye, camera.Near, camera.Far, SoftShadows);
     }
@@ -402,7 +402,7 @@ internal sealed class SceneRenderer : IDisposable
     // Where a screen corner's ray meets the ground, or a point toward the horizon when it never does.
     private static Vector3 GroundPoint(Camera camera, Vector3 eye, Vector2 screen)
     {
-        var ray = camera.ScreenToWorld(screen, 1f) - camera.Owner.Transform.Position;
+        var ray = camera.ScreenToWorld(screen, 1f) - camera.Position;
         var flat = new Vector3(ray.X, 0f, ray.Z);
         var reach = MathF.Min(ShadowReach, camera.Far);
         if (ray.Y < -1e-4f && eye.Y > 0f)
@@ -428,7 +428,7 @@ internal sealed class SceneRenderer : IDisposable
             return forward.Y < 0f ? -1f : _engine.ScreenSize.Y + 1f;
         }
 
-        var far = camera.Owner.Transform.Position + Vector3.Normalize(flat) * 10000f;
+        var far = camera.Position + Vector3.Normalize(flat) * 10000f;
         return camera.WorldToScreen(far).Y;
     }
 

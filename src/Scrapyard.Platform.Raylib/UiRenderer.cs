@@ -11,6 +11,10 @@ namespace Scrapyard.Platform.Raylib;
 internal sealed class UiRenderer : IDisposable
 {
     private static readonly Color LabelOutline = new(24, 28, 34, 230);
+    private static readonly Color FocusRing = new(255, 214, 74, 255);
+
+    // How far the focus ring stands out of its button, in canvas units.
+    private const float FocusMargin = 7f;
 
     private readonly Engine _engine;
     private readonly TextPainter _text;
@@ -22,6 +26,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly WorldLabelCover _cover = new();
     private readonly WorldLabel?[] _labels = new WorldLabel?[LabelSpacer.Capacity];
     private readonly float[] _labelSizes = new float[LabelSpacer.Capacity];
+    private SceneObject? _focusRingOn;
 
     public UiRenderer(Engine engine)
     {
@@ -51,6 +56,8 @@ internal sealed class UiRenderer : IDisposable
         _cache.BeginFrame();
         _shader.Begin();
         DrawWorldLabels(screen);
+        var focus = _engine.Ui.Focus;
+        _focusRingOn = focus.IsVisible ? focus.Focused : null;
         UiLayout.CollectCanvases(_engine.Objects, _canvases);
         for (var i = 0; i < _canvases.Count; i++)
         {
@@ -151,6 +158,11 @@ internal sealed class UiRenderer : IDisposable
         if (obj.Image is not null || obj.Text is not null)
         {
             var rect = UiLayout.ScreenRectOf(obj, screen);
+            if (obj == _focusRingOn)
+            {
+                DrawFocusRing(rect, scale, alpha);
+            }
+
             if (obj.Image is { } image)
             {
                 DrawImage(obj, image, rect, alpha);
@@ -175,6 +187,15 @@ internal sealed class UiRenderer : IDisposable
         {
             DrawTree(children[i].Owner, alpha, scale, screen);
         }
+    }
+
+    // Drawn under the button, so it shows as a bright edge around it.
+    private static void DrawFocusRing(ScreenRect rect, float scale, float alpha)
+    {
+        var margin = FocusMargin * scale;
+        var ring = new ScreenRect(rect.X - margin, rect.Y - margin, rect.Width + 2f * margin, rect.Height + 2f * margin);
+        var radius = MathF.Min(ring.Width, ring.Height) * 0.3f;
+        SpritePainter.Rounded(ring, radius, FocusRing with { A = (byte)(255 * alpha) });
     }
 
     private void DrawImage(SceneObject obj, UIImage image, ScreenRect rect, float alpha)

@@ -31,7 +31,7 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
         }
 
         _allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        input.Read(engine.Input);
+        input.Read(engine.Input, engine.Settings.Keys);
         UpdateScreenSize(engine);
         return true;
     }

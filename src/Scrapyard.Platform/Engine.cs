@@ -131,6 +131,12 @@ public sealed class Engine
 
     public bool IsShutDown { get; private set; }
 
+    /// <summary>Set by <see cref="Quit"/>: the host ends the run before its next frame, as it does when the window is closed.</summary>
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>Ends the run as closing the window does: the host stops and shuts the engine down, which saves what its owners save.</summary>
+    public void Quit() => IsQuitting = true;
+
     public IReadOnlyList<SceneObject> Objects => _objects;
 
     public IReadOnlyList<Behaviour> Behaviours => _behaviours;
@@ -152,10 +158,19 @@ public sealed class Engine
             Settings.Fullscreen = !Settings.Fullscreen;
         }
 
+        // A screen over the pause that the keys work takes them first: its focus moves, presses and goes back.
+        if (IsPaused && Ui.Focus.StepWhilePaused())
+        {
+            Input.LetGoOfPointer();
+            Ui.LetGo();
+            return;
+        }
+
         // The key or click that pauses or resumes does nothing else; a press on a screen shown over the pause is that screen's.
         // While the game may not pause, Escape is left to the screen that stops play.
         var resumingClick = IsPaused && Input.PointerPressed && !Ui.TakesPressWhilePaused();
-        var toggled = (Input.IsKeyPressed(Key.Escape) && (CanPause || IsPaused)) || resumingClick || (IsPaused && Input.ConfirmPressed);
+        var backKey = Input.IsKeyPressed(Key.Escape) || (IsPaused && Input.IsKeyPressed(Key.Back));
+        var toggled = (backKey && (CanPause || IsPaused)) || resumingClick || (IsPaused && Input.ConfirmPressed);
         if (toggled)
         {
             SetPaused(!IsPaused);
@@ -178,6 +193,7 @@ public sealed class Engine
         Time.Advance(realDelta);
         Scenes.LoadPending();
         _inputFrame++;
+        Ui.Focus.StepInPlay();
         Ui.Dispatch();
         Physics.Step();
         RunStarts();

@@ -64,7 +64,7 @@ public sealed class SightFader : Behaviour
         // While the player works a machine the figure is away, and the scenery stands solid again.
         if (figure.Owner.IsShownInHierarchy)
         {
-            var eye = camera.Owner.Transform.Position;
+            var eye = camera.Position;
             Mark(eye, feet.Position + new Vector3(0f, FeetHeight, 0f));
             Mark(eye, figure.Position + new Vector3(0f, HeadHeight, 0f));
         }

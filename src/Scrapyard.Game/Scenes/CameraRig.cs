@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Player;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Cameras;
@@ -42,6 +43,7 @@ public static class CameraRig
         var camera = new Camera(obj) { FieldOfView = 50f };
         obj.Camera = camera;
         obj.Add(new CameraBrain(camera));
+        obj.Add(new ZoomCtrl { camera = camera });
         engine.MainCamera = camera;
         return camera;
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrapyard.Game.Models;
 using Scrapyard.Platform;
+using Scrapyard.Platform.Input;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Rendering;
 using Scrapyard.Platform.UI;
@@ -45,12 +46,13 @@ public static class Ui
     }
 
     /// <summary>A badge over the button's top-right corner naming the key and pad button that press it.</summary>
-    public static void AddKeyChip(SceneObject button, string keyName, string padName)
+    public static void AddKeyChip(SceneObject button, Key key, string padName)
     {
+        var keyName = button.Engine.Settings.Keys.NameOf(key);
         var badge = Panel(button, "KeyChip", TopRight(new Vector2(-10f, 16f), new Vector2(92f, 34f)), Palette.HudPanel, 0.5f);
         badge.Hide();
         var text = Label(badge, "Key", UIRect.Stretched(), keyName, 22f).Text!;
-        button.Add(new UI.KeyChip { Badge = badge, Text = text, KeyName = keyName, PadName = padName });
+        button.Add(new UI.KeyChip { Badge = badge, Text = text, Key = key, PadName = padName });
     }
 
     /// <summary>Pinned by its top-left corner; canvas units run y up, so a negative y moves it down.</summary>

@@ -4,6 +4,7 @@ using Scrapyard.Game.Models;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.UI;
 using Scrapyard.Platform;
+using Scrapyard.Platform.Input;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Scenes;
 using Scrapyard.Platform.UI;
@@ -25,6 +26,8 @@ public static class UiTemplates
         var next = Ui.Button(canvas, "Next", Ui.Centre(new Vector2(0, -110), new Vector2(300, 96)), "NEXT DAY", 40f);
         var screen = canvas.Add(new UICompleted { textDay = headline.Text, btNext = next });
         next.Button!.OnTap = screen.TapNext;
+        engine.Ui.Focus.AddScope(canvas);
+        DaySummaryCard.Build(canvas);
         return canvas;
     });
 
@@ -45,9 +48,9 @@ public static class UiTemplates
     private const float TitleY = 68f;
 
     // A panel's left button goes with the confirm key, its right one with the second action's.
-    private const string FirstKey = "SPACE";
+    private const Key FirstKey = Key.Space;
     private const string FirstPad = "A";
-    private const string SecondKey = "U";
+    private const Key SecondKey = Key.U;
     private const string SecondPad = "X";
 
     /// <summary>A machine zone's panel: the machine's name, the button that takes control and the one that buys five more places.</summary>
@@ -129,6 +132,7 @@ public static class UiTemplates
         var rect = UIRect.Anchored(new Vector2(1f, 0f), new Vector2(-PanelMargin, ZonePanel.HiddenY), PanelSize);
         var container = Ui.Panel(canvas, "Container", rect, Palette.HudPanel, 0.3f);
         container.Image!.HidesWorldLabels = true;
+        engine.Ui.Focus.AddScope(container);
         return (canvas, container);
     }
 

@@ -1,3 +1,4 @@
+using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Game;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Objects;
@@ -59,7 +60,7 @@ public static class YardScene
             pooled = Pooled,
             tweensAtOnce = TweensAtOnce,
             routinesAtOnce = RoutinesAtOnce,
-        });
+        }).Owner.Add(new DayRecord());
         Hud.BindLabels(hud);
     }
 }

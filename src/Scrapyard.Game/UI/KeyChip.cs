@@ -6,7 +6,7 @@ namespace Scrapyard.Game.UI;
 
 /// <summary>
 /// A badge on a panel button naming the key or pad button that presses it, shown to whoever last played with the
-/// keyboard or a pad; the pointer needs no badge.
+/// keyboard or a pad; the pointer needs no badge. The key is the one the player chose for the game's key.
 /// </summary>
 public sealed class KeyChip : Behaviour
 {
@@ -14,7 +14,7 @@ public sealed class KeyChip : Behaviour
 
     public required UIText Text { get; init; }
 
-    public required string KeyName { get; init; }
+    public required Key Key { get; init; }
 
     public required string PadName { get; init; }
 
@@ -29,7 +29,7 @@ public sealed class KeyChip : Behaviour
 
     protected override void OnUpdate()
     {
-        var name = For(Engine.Input.LastDevice, KeyName, PadName);
+        var name = For(Engine.Input.LastDevice, Engine.Settings.Keys.NameOf(Key), PadName);
         Badge.SetShown(name is not null);
         if (name is not null)
         {

@@ -88,7 +88,7 @@ public sealed class UIMachines : ZonePanel
         // Enter, Space or a pad's A take control as a tap on the button would, judged by the same readiness; U or
         // a pad's X buys the places.
         var input = Engine.Input;
-        if (input.ConfirmPressed)
+        if (input.ConfirmPressed && !Engine.Ui.Focus.PressIfMovedTo(container))
         {
             TapControl();
         }

@@ -69,7 +69,7 @@ public sealed class UIUpgrades : ZonePanel
         // The keys and a pad buy as taps on the buttons would: the confirm key the shredder's level, the second
         // action the stacker's.
         var input = Engine.Input;
-        if (input.ConfirmPressed)
+        if (input.ConfirmPressed && !Engine.Ui.Focus.PressIfMovedTo(container))
         {
             TapGrind();
         }

@@ -55,17 +55,31 @@ public sealed class StateHash
         }
     }
 
-    /// <summary>The clock, where the random numbers stand, and every object: name, shown, local place, rotation and scale.</summary>
+    /// <summary>
+    /// The clock, where the random numbers stand, and every object of play (the front end's are left out): name,
+    /// shown, local place, rotation and scale.
+    /// </summary>
     public void Add(Engine engine)
     {
         Add(engine.Time.FrameCount);
         Add(engine.Time.Time);
         Add(engine.Random);
         var objects = engine.Objects;
-        Add(objects.Count);
+        var inPlay = 0;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            inPlay += objects[i].IsInFrontEnd ? 0 : 1;
+        }
+
+        Add(inPlay);
         for (var i = 0; i < objects.Count; i++)
         {
             var obj = objects[i];
+            if (obj.IsInFrontEnd)
+            {
+                continue;
+            }
+
             var transform = obj.Transform;
             Add(obj.Name);
             Add(obj.IsShown);

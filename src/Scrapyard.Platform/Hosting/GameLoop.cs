@@ -12,7 +12,7 @@ public sealed class GameLoop(Engine engine, IFrameDriver driver)
     /// <summary>Runs one frame; false when the driver or the engine has ended the run.</summary>
     public bool Step()
     {
-        if (engine.IsShutDown || !driver.BeginFrame(engine, out var deltaTime))
+        if (engine.IsShutDown || engine.IsQuitting || !driver.BeginFrame(engine, out var deltaTime))
         {
             return false;
         }

@@ -49,6 +49,9 @@ public sealed class HeadlessHost : IFrameDriver, IDisposable
 
     public void LoadScene(int index) => Engine.Scenes.LoadNow(index);
 
+    /// <summary>Frames the loop has run to the end, paused ones included; it runs none once the game has quit.</summary>
+    public long Frames => _loop.Frames;
+
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)

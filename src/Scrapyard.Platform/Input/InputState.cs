@@ -11,6 +11,9 @@ public sealed class InputState
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
 
+    // More than a jitter of the mouse, in pixels squared.
+    private const float MouseMoveSquared = 16f;
+
     private readonly bool[] _keysRaw = new bool[KeyCount];
     private readonly bool[] _keysTapped = new bool[KeyCount];
     private readonly bool[] _keysDown = new bool[KeyCount];
@@ -20,6 +23,8 @@ public sealed class InputState
     private bool _pointerLetGo;
     private Vector2 _pointerRawPosition;
     private bool _gamepadUsed;
+    private int _keyCodeRaw;
+    private float _wheelRaw;
 
     public bool PointerHeld { get; private set; }
 
@@ -102,6 +107,18 @@ public sealed class InputState
 
     public void SetKey(Key key, bool down) => _keysRaw[(int)key] = down;
 
+    /// <summary>The keyboard key first pressed since the last frame, by its number (<see cref="KeyNames"/>); 0 for none. Only choosing a key reads it.</summary>
+    public int PressedKeyCode { get; private set; }
+
+    /// <summary>How far the mouse wheel turned since the last frame, in notches, away from the player positive.</summary>
+    public float Wheel { get; private set; }
+
+    /// <summary>Reports the mouse wheel's turn since the last frame.</summary>
+    public void ReportWheel(float notches) => _wheelRaw += notches;
+
+    /// <summary>Reports a keyboard key pressed since the last frame, by its number, whether or not the game reads it.</summary>
+    public void ReportKeyCode(int code) => _keyCodeRaw = _keyCodeRaw == 0 ? code : _keyCodeRaw;
+
     /// <summary>Reports that a gamepad's button or stick was used since the last frame; keys it stands in for count as the pad's.</summary>
     public void ReportGamepad() => _gamepadUsed = true;
 
@@ -125,6 +142,10 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        PressedKeyCode = _keyCodeRaw;
+        _keyCodeRaw = 0;
+        Wheel = _wheelRaw;
+        _wheelRaw = 0f;
         for (var i = 0; i < KeyCount; i++)
         {
             var down = _keysRaw[i] || _keysTapped[i];
@@ -164,8 +185,9 @@ public sealed class InputState
             LastDevice = InputDevice.Gamepad;
             _gamepadUsed = false;
         }
-        else if (PressedOnScreen)
+        else if (PressedOnScreen || (!PointerHeld && PointerDelta.LengthSquared() > MouseMoveSquared))
         {
+            // Moving the mouse counts too, so the keys' focus hides as soon as the hand goes back to it.
             LastDevice = InputDevice.Pointer;
         }
         else if (Array.IndexOf(_keysPressed, true) >= 0)

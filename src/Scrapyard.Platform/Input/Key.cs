@@ -23,4 +23,19 @@ public enum Key
 
     /// <summary>A gamepad's B: backs out of a screen.</summary>
     Back,
+
+    // Menu and camera keys, after the first ones so that recorded key bits keep their meaning.
+    Tab,
+    LeftShift,
+    RightShift,
+    Minus,
+    Plus,
+
+    // A pad's buttons with no key of their own: the D-pad moves the focus, the shoulders zoom.
+    PadUp,
+    PadDown,
+    PadLeft,
+    PadRight,
+    PadNearer,
+    PadFurther,
 }

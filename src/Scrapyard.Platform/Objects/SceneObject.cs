@@ -44,6 +44,15 @@ public sealed class SceneObject
     /// <summary>Kept when another scene loads.</summary>
     public bool SurvivesSceneLoad { get; set; }
 
+    /// <summary>
+    /// Shown beside play and never read by it (the front end's cards and figures): the fingerprint of the game's
+    /// state leaves the object and everything under it out, so a player who never opens them plays the same game.
+    /// </summary>
+    public bool IsFrontEnd { get; set; }
+
+    /// <summary>Whether the object or one above it belongs to the front end.</summary>
+    public bool IsInFrontEnd => IsFrontEnd || Parent is { IsInFrontEnd: true };
+
     /// <summary>Set at the end of the frame in which the object was removed.</summary>
     public bool IsRemoved { get; private set; }
 

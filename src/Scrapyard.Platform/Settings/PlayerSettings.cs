@@ -13,6 +13,11 @@ public sealed class PlayerSettings
     public const string CameraShakeKey = "settings.cameraShake";
     public const string FullscreenKey = "settings.fullscreen";
     public const string QualityKey = "settings.quality";
+    public const string CameraZoomKey = "settings.cameraZoom";
+
+    /// <summary>The nearest and the furthest the zoom brings the view, in percent of each framing's distance.</summary>
+    public const int NearestZoom = 70;
+    public const int FurthestZoom = 140;
     public const string WindowXKey = "settings.windowX";
     public const string WindowYKey = "settings.windowY";
     public const string WindowWidthKey = "settings.windowWidth";
@@ -27,6 +32,7 @@ public sealed class PlayerSettings
     private bool _cameraShake;
     private bool _fullscreen;
     private RenderQuality _quality;
+    private int _cameraZoom;
 
     public PlayerSettings(IStore store)
     {
@@ -37,7 +43,14 @@ public sealed class PlayerSettings
         _fullscreen = Flag(FullscreenKey, false);
         var quality = store.GetInt(QualityKey, (int)RenderQuality.Auto);
         _quality = Enum.IsDefined((RenderQuality)quality) ? (RenderQuality)quality : RenderQuality.Auto;
+        var zoom = store.GetInt(CameraZoomKey, 100);
+        _cameraZoom = zoom is >= NearestZoom and <= FurthestZoom ? zoom : 100;
+        Keys = new KeyBindings(store);
+        Keys.Changed += () => Changed?.Invoke();
     }
+
+    /// <summary>The keyboard keys the player chose for the game's keys.</summary>
+    public KeyBindings Keys { get; }
 
     /// <summary>Raised after any setting changed, so the window and the mixer can follow.</summary>
     public event Action? Changed;
@@ -73,6 +86,13 @@ public sealed class PlayerSettings
     {
         get => _quality;
         set => Set(ref _quality, value, QualityKey, (int)value);
+    }
+
+    /// <summary>The view's distance in percent of each framing's own, kept within <see cref="NearestZoom"/> and <see cref="FurthestZoom"/>.</summary>
+    public int CameraZoom
+    {
+        get => _cameraZoom;
+        set => Set(ref _cameraZoom, Math.Clamp(value, NearestZoom, FurthestZoom), CameraZoomKey, Math.Clamp(value, NearestZoom, FurthestZoom));
     }
 
     /// <summary>The windowed size and place the game closed in last time, if it has closed in a window before.</summary>

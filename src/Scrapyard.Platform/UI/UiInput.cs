@@ -18,7 +18,14 @@ public sealed class UiInput
     private SceneObject? _captured;
     private int _capturedPointer = -1;
 
-    internal UiInput(Engine engine) => _engine = engine;
+    internal UiInput(Engine engine)
+    {
+        _engine = engine;
+        Focus = new UiFocus(engine);
+    }
+
+    /// <summary>The keyboard's and the pad's focus on the screens' buttons.</summary>
+    public UiFocus Focus { get; }
 
     /// <summary>The object that took the current press, if any; presses that no UI took fall through to the game.</summary>
     public SceneObject? Captured => _captured;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Input;
 using Scrapyard.Platform.Settings;
-using Scrapyard.Platform.UI;
+using static Scrapyard.Tests.Game.FrontEnd.Screens;
 
 namespace Scrapyard.Tests.Game.UI;
 
@@ -11,7 +11,7 @@ public sealed class SettingsPanelTests
     [Fact]
     public void TheSettingsCardOpensFromThePauseAndEveryTapIsStoredFollowedAndShownWhileTheGameStaysPaused()
     {
-        using var game = Paused();
+        using var game = Paused(new TestGame());
         var host = game.Host;
 
         TapOn(game, "Settings");
@@ -39,7 +39,7 @@ public sealed class SettingsPanelTests
     [Fact]
     public void AClickBesideTheCardKeepsThePauseBackReturnsToThePauseScreenAndAClickThereResumes()
     {
-        using var game = Paused();
+        using var game = Paused(new TestGame());
         var host = game.Host;
         TapOn(game, "Settings");
 
@@ -58,7 +58,7 @@ public sealed class SettingsPanelTests
     [Fact]
     public void AVolumeStopsAtItsEndsAndQualityGoesRoundAutoLowHigh()
     {
-        using var game = Paused();
+        using var game = Paused(new TestGame());
         TapOn(game, "Settings");
 
         for (var i = 0; i < 3; i++)
@@ -76,36 +76,24 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
-    public void ACardLeftOpenIsClosedByTheNextPause()
+    public void EscClosesTheCardBeforeThePauseAndACardLeftOpenIsClosedByTheNextPause()
     {
-        using var game = Paused();
+        using var game = Paused(new TestGame());
         TapOn(game, "Settings");
 
         game.Host.TapKey(Key.Escape);
         game.Host.Step();
+        Assert.True(game.Host.Engine.IsPaused);
+        Assert.True(game.Find("PauseHome")!.IsShown);
+        TapOn(game, "Settings");
+        // Ended some other way than by Esc, the pause leaves the card as it was.
+        game.Host.Engine.SetPaused(false);
         game.Host.TapKey(Key.Escape);
         game.Host.Step();
 
         Assert.True(game.Host.Engine.IsPaused);
         Assert.True(game.Find("PauseHome")!.IsShown);
         Assert.False(game.Find("SettingsScreen")!.IsShown);
-    }
-
-    private static TestGame Paused()
-    {
-        var game = new TestGame();
-        game.Host.Step(2);
-        game.Host.TapKey(Key.Escape);
-        game.Host.Step();
-        Assert.True(game.Host.Engine.IsPaused);
-        return game;
-    }
-
-    private static void TapOn(TestGame game, string name)
-    {
-        var target = game.Find(name) ?? throw new InvalidOperationException($"no {name}");
-        Assert.True(target.IsShownInHierarchy, $"{name} is hidden");
-        game.Host.Tap(UiLayout.ScreenRectOf(target, game.Host.Engine.ScreenSize).Center);
     }
 
     private static string[] Shown(TestGame game) =>

@@ -1,0 +1,23 @@
+using Scrapyard.Platform.Input;
+using Scrapyard.Platform.Settings;
+
+namespace Scrapyard.Game.FrontEnd;
+
+/// <summary>The pause screen's summing up of the controls, naming the keys the player chose.</summary>
+public static class ControlsLine
+{
+    public static string For(KeyBindings keys)
+    {
+        var move = Join(keys, Key.W, Key.A, Key.S, Key.D);
+        return $"Walk or drive: drag the ground, {move} or the arrows   Work a machine: click and hold, or {keys.NameOf(Key.Space)}\n" +
+            $"Panel buttons: {keys.NameOf(Key.Space)} or ENTER, and {keys.NameOf(Key.U)}   Crane: {keys.NameOf(Key.Q)} and {keys.NameOf(Key.E)}   " +
+            $"Full screen: {keys.NameOf(Key.F11)}   Pad: stick, A, X, Start";
+    }
+
+    // Letters run together, as in WASD; longer names are split.
+    private static string Join(KeyBindings keys, params Key[] order)
+    {
+        var names = Array.ConvertAll(order, keys.NameOf);
+        return Array.TrueForAll(names, n => n.Length == 1) ? string.Concat(names) : string.Join("/", names);
+    }
+}

@@ -1,0 +1,91 @@
+using Scrapyard.Game.Autoplay;
+using Scrapyard.Game.Game;
+using Scrapyard.Platform.Objects;
+
+namespace Scrapyard.Game.FrontEnd;
+
+/// <summary>
+/// Keeps the figures of the day under way beside the game controller: the cars destroyed, by machine and by the
+/// grinder, the cash earned (what was spent does not take it back) and the time from the day's start until its last
+/// car went. The cash of the last cars is still counting up when the day ends, so the figures are stored as the
+/// yard goes: as the day's summary, the yard's best time if beaten, and added to the lifetime figures. A day left
+/// unfinished (a restart, a new game, a quit) adds what it brought to the lifetime figures only.
+/// It only reads the yard, so play goes on exactly as without it.
+/// </summary>
+public sealed class DayRecord : Behaviour
+{
+    private readonly CarTally _tally = new();
+    private double _start;
+    private double _lastCarGone;
+    private int _lastCash;
+    private int _cash;
+    private bool _carsLeft;
+    private bool _ended;
+
+    /// <summary>The figures of the day as they stand.</summary>
+    public DayFigures Figures => new(_tally.Smasher, _tally.Iman, _tally.Destroyer, _tally.Grinder, _cash, Seconds);
+
+    /// <summary>The day's time so far, or its whole time once its last car is gone, in whole seconds.</summary>
+    public int Seconds => (int)((_ended || !_carsLeft ? _lastCarGone : Engine.Time.Time) - _start);
+
+    /// <summary>The yard's best time before this day, if a day here was completed before.</summary>
+    public int? BestBefore { get; private set; }
+
+    private GameController Controller => GameController.Instance;
+
+    protected override void OnStart()
+    {
+        _start = Engine.Time.Time;
+        _lastCarGone = _start;
+        _lastCash = Controller.GetCash();
+        _carsLeft = Controller.cantVehicles > 0;
+        var best = Engine.Store.GetInt(RecordKeys.BestSeconds(Engine.Scenes.ActiveIndex), -1);
+        BestBefore = best >= 0 ? best : null;
+    }
+
+    protected override BehaviourSteps Steps => BehaviourSteps.Update | BehaviourSteps.Remove;
+
+    protected override void OnUpdate()
+    {
+        var cash = Controller.GetCash();
+        _cash += Math.Max(0, cash - _lastCash);
+        _lastCash = cash;
+        if (_ended)
+        {
+            return;
+        }
+
+        _tally.Count();
+        var carsLeft = Controller.cantVehicles > 0;
+        if (_carsLeft && !carsLeft)
+        {
+            _lastCarGone = Engine.Time.Time;
+        }
+
+        _carsLeft = carsLeft;
+        _ended = Controller.isGameOver;
+    }
+
+    protected override void OnRemove() => Store(completed: _ended);
+
+    private void Store(bool completed)
+    {
+        var store = Engine.Store;
+        var day = Figures;
+        if (completed)
+        {
+            store.SetInt(RecordKeys.DaySmasher, day.Smasher);
+            store.SetInt(RecordKeys.DayIman, day.Iman);
+            store.SetInt(RecordKeys.DayDestroyer, day.Destroyer);
+            store.SetInt(RecordKeys.DayGrinder, day.Grinder);
+            store.SetInt(RecordKeys.DayCash, day.Cash);
+            store.SetInt(RecordKeys.DaySeconds, day.Seconds);
+            if (BestBefore is not { } best || day.Seconds < best)
+            {
+                store.SetInt(RecordKeys.BestSeconds(Engine.Scenes.ActiveIndex), day.Seconds);
+            }
+        }
+
+        LifetimeFigures.Add(store, day, completed);
+    }
+}

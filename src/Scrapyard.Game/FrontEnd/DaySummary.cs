@@ -1,0 +1,68 @@
+using System.Globalization;
+using Scrapyard.Game.Game;
+using Scrapyard.Game.Models;
+using Scrapyard.Game.UI;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.UI;
+
+namespace Scrapyard.Game.FrontEnd;
+
+/// <summary>
+/// The day's figures under the day completed screen's button: the cars each machine and the grinder destroyed and
+/// the cash earned count up from nothing together (the cash goes on with the last units still counting in), and the
+/// day's time and the yard's best stand beside them.
+/// </summary>
+public sealed class DaySummary : Behaviour
+{
+    /// <summary>How long the figures take to count up, in seconds.</summary>
+    public const float CountUpTime = 1.2f;
+
+    public const string BestCaption = "BEST";
+    public const string NewBestCaption = "NEW BEST!";
+
+    private DayRecord? _record;
+    private double _start;
+
+    /// <summary>The cars of the smasher, the magnet, the destroyer and the grinder, and the cash, in that order.</summary>
+    public required UIText[] counts { get; init; }
+
+    public required UIText time { get; init; }
+
+    public required UIText best { get; init; }
+
+    public required UIText bestCaption { get; init; }
+
+    /// <summary>Minutes and seconds, as the summary shows a time.</summary>
+    public static string Clock(int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}", seconds / 60, seconds % 60);
+
+    protected override void OnStart()
+    {
+        var record = GameController.Instance.Owner.Get<DayRecord>()!;
+        _record = record;
+        _start = Engine.Time.Time;
+        var seconds = record.Seconds;
+        time.Value = Clock(seconds);
+        var beaten = record.BestBefore is not { } before || seconds < before;
+        best.Value = Clock(beaten ? seconds : record.BestBefore!.Value);
+        bestCaption.Value = beaten ? NewBestCaption : BestCaption;
+        bestCaption.Color = beaten ? Palette.Title : bestCaption.Color;
+        Show(0f);
+    }
+
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
+    protected override void OnUpdate() => Show(Math.Min(1f, (float)(Engine.Time.Time - _start) / CountUpTime));
+
+    private void Show(float part)
+    {
+        var day = _record!.Figures;
+        counts[0].Value = NumberText.Of(Part(day.Smasher, part));
+        counts[1].Value = NumberText.Of(Part(day.Iman, part));
+        counts[2].Value = NumberText.Of(Part(day.Destroyer, part));
+        counts[3].Value = NumberText.Of(Part(day.Grinder, part));
+        counts[4].Value = NumberText.Of(Part(day.Cash, part));
+    }
+
+    private static int Part(int value, float part) => (int)MathF.Round(value * part);
+}

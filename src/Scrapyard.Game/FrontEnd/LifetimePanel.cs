@@ -1,0 +1,90 @@
+using System.Globalization;
+using System.Numerics;
+using Scrapyard.Game.UI;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.UI;
+
+namespace Scrapyard.Game.FrontEnd;
+
+/// <summary>
+/// The lifetime figures card from the pause screen: days completed, cars destroyed by each machine and the grinder,
+/// cash earned in all and time played, read from the store as it opens, and a bar a day for the cash of the last days.
+/// </summary>
+public sealed class LifetimePanel : Behaviour
+{
+    /// <summary>How tall the highest bar stands, in canvas units.</summary>
+    public const float ChartHeight = 170f;
+
+    public required SceneObject home { get; init; }
+
+    public required SceneObject card { get; init; }
+
+    /// <summary>Days, cash and time, then the smasher's, the magnet's, the destroyer's and the grinder's cars.</summary>
+    public required UIText[] values { get; init; }
+
+    /// <summary>The chart's bars, the oldest day first; those past the days kept stay hidden.</summary>
+    public required SceneObject[] bars { get; init; }
+
+    public required float chartBottom { get; init; }
+
+    public required UIText chartTop { get; init; }
+
+    /// <summary>Hours, minutes and seconds, as the card shows the time played.</summary>
+    public static string Played(int seconds) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}:{1:00}:{2:00}", seconds / 3600, seconds / 60 % 60, seconds % 60);
+
+    public void TapOpen()
+    {
+        Show(LifetimeFigures.Read(Engine.Store));
+        home.Hide();
+        card.Show();
+    }
+
+    public void TapBack()
+    {
+        card.Hide();
+        home.Show();
+    }
+
+    protected override void OnStart() => Engine.PauseChanged += OnPauseChanged;
+
+    protected override BehaviourSteps Steps => BehaviourSteps.Remove;
+
+    protected override void OnRemove() => Engine.PauseChanged -= OnPauseChanged;
+
+    private void OnPauseChanged(bool paused) => card.Hide();
+
+    private void Show(LifetimeFigures figures)
+    {
+        var total = figures.Total;
+        values[0].Value = NumberText.Of(figures.Days);
+        values[1].Value = NumberText.Of(total.Cash);
+        values[2].Value = Played(total.Seconds);
+        values[3].Value = NumberText.Of(total.Smasher);
+        values[4].Value = NumberText.Of(total.Iman);
+        values[5].Value = NumberText.Of(total.Destroyer);
+        values[6].Value = NumberText.Of(total.Grinder);
+
+        var days = figures.CashPerDay;
+        var highest = 1;
+        foreach (var cash in days)
+        {
+            highest = Math.Max(highest, cash);
+        }
+
+        chartTop.Value = days.Count == 0 ? "NO DAY COMPLETED YET" : "$" + NumberText.Of(highest);
+        for (var i = 0; i < bars.Length; i++)
+        {
+            var shown = i < days.Count;
+            bars[i].SetShown(shown);
+            if (shown)
+            {
+                // A day that earned nothing still shows a sliver, so the chart reads as a day.
+                var height = MathF.Max(4f, ChartHeight * days[i] / highest);
+                var rect = bars[i].Rect!;
+                rect.Size = rect.Size with { Y = height };
+                rect.AnchoredPosition = new Vector2(rect.AnchoredPosition.X, chartBottom + height / 2f);
+            }
+        }
+    }
+}

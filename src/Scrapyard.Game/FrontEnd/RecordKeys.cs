@@ -1,0 +1,31 @@
+using System.Globalization;
+
+namespace Scrapyard.Game.FrontEnd;
+
+/// <summary>The keys of the day's summary and the lifetime figures, beside the progress and never read by play.</summary>
+public static class RecordKeys
+{
+    public const string DaySmasher = "summary.smasher";
+    public const string DayIman = "summary.iman";
+    public const string DayDestroyer = "summary.destroyer";
+    public const string DayGrinder = "summary.grinder";
+    public const string DayCash = "summary.cash";
+    public const string DaySeconds = "summary.seconds";
+
+    public const string Days = "lifetime.days";
+    public const string Smasher = "lifetime.smasher";
+    public const string Iman = "lifetime.iman";
+    public const string Destroyer = "lifetime.destroyer";
+    public const string Grinder = "lifetime.grinder";
+    public const string Cash = "lifetime.cash";
+    public const string Seconds = "lifetime.seconds";
+
+    /// <summary>How many days' cash the lifetime figures keep, the newest overwriting the oldest.</summary>
+    public const int DaysKept = 30;
+
+    /// <summary>The best time for one yard, in whole seconds; absent until a day there is completed.</summary>
+    public static string BestSeconds(int scene) => "summary.best." + scene.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The cash earned on the completed day of the given number (from 1), in a ring of <see cref="DaysKept"/>.</summary>
+    public static string DayCashOf(int day) => "lifetime.dayCash." + ((day - 1) % DaysKept).ToString(CultureInfo.InvariantCulture);
+}

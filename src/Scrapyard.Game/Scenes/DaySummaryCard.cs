@@ -1,0 +1,42 @@
+using System.Numerics;
+using Scrapyard.Game.FrontEnd;
+using Scrapyard.Game.Models;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.UI;
+
+namespace Scrapyard.Game.Scenes;
+
+/// <summary>The strip of the day's figures under the day completed screen's card, one column a figure.</summary>
+public static class DaySummaryCard
+{
+    public static readonly Vector2 Size = new(980, 124);
+
+    private static readonly string[] CountCaptions = ["SMASHER", "MAGNET", "DESTROYER", "GRINDER", "CASH"];
+
+    private const float ColumnWidth = 136f;
+
+    public static void Build(SceneObject canvas)
+    {
+        var strip = Ui.Panel(canvas, "DaySummary", Ui.Centre(new Vector2(0, -268), Size), Palette.HudPanel, 0.3f);
+        strip.IsFrontEnd = true;
+        var counts = new UIText[CountCaptions.Length];
+        for (var i = 0; i < counts.Length; i++)
+        {
+            counts[i] = Column(strip, CountCaptions[i], i).Value;
+        }
+
+        counts[^1].Color = Palette.Cash;
+        var time = Column(strip, "TIME", 5);
+        var best = Column(strip, DaySummary.BestCaption, 6);
+        strip.Add(new DaySummary { counts = counts, time = time.Value, best = best.Value, bestCaption = best.Caption });
+    }
+
+    private static (UIText Caption, UIText Value) Column(SceneObject strip, string caption, int index)
+    {
+        var x = (index - 3) * ColumnWidth;
+        var top = Ui.Label(strip, "Caption" + caption, Ui.Centre(new Vector2(x, 30), new Vector2(ColumnWidth, 34)), caption, 20f).Text!;
+        top.Color = Palette.HudText with { A = 200 };
+        var value = Ui.Label(strip, "Value" + caption, Ui.Centre(new Vector2(x, -14), new Vector2(ColumnWidth, 56)), "", 42f).Text!;
+        return (top, value);
+    }
+}

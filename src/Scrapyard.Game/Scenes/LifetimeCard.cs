@@ -1,0 +1,56 @@
+using System.Numerics;
+using Scrapyard.Game.FrontEnd;
+using Scrapyard.Game.Models;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.UI;
+
+namespace Scrapyard.Game.Scenes;
+
+/// <summary>The lifetime figures card over the pause: the totals in two rows and a chart of the last days' cash.</summary>
+public static class LifetimeCard
+{
+    public static readonly Vector2 Size = new(960, 640);
+
+    private static readonly (string Caption, float X, float Y)[] Figures =
+    [
+        ("DAYS COMPLETED", -300f, 170f), ("CASH EARNED", 0f, 170f), ("TIME PLAYED", 300f, 170f),
+        ("SMASHER", -330f, 60f), ("MAGNET", -110f, 60f), ("DESTROYER", 110f, 60f), ("GRINDER", 330f, 60f),
+    ];
+
+    private const float ChartBottom = -215f;
+    private const float BarWidth = 22f;
+    private const float BarStep = 28f;
+
+    public static LifetimePanel Build(SceneObject canvas, SceneObject panel, SceneObject home)
+    {
+        var (screen, card) = FrontEndCard.Build(panel, "Figures", Size, "LIFETIME FIGURES", 48f);
+        Ui.Label(card, "CarsHeading", Ui.Centre(new Vector2(0, 112), new Vector2(800, 30)), "CARS DESTROYED", 20f).Text!.Color = Palette.HudText with { A = 170 };
+
+        var values = new UIText[Figures.Length];
+        for (var i = 0; i < Figures.Length; i++)
+        {
+            var (caption, x, y) = Figures[i];
+            Ui.Label(card, "FigureCaption" + i, Ui.Centre(new Vector2(x, y + 22), new Vector2(260, 30)), caption, 20f).Text!.Color = Palette.HudText with { A = 200 };
+            values[i] = Ui.Label(card, "Figure" + i, Ui.Centre(new Vector2(x, y - 14), new Vector2(260, 50)), "0", 40f).Text!;
+        }
+
+        values[1].Color = Palette.Cash;
+        Ui.Label(card, "ChartHeading", Ui.Centre(new Vector2(0, -10), new Vector2(800, 30)), "CASH EARNED, DAY BY DAY", 20f).Text!.Color = Palette.HudText with { A = 200 };
+        var chartWidth = RecordKeys.DaysKept * BarStep;
+        Ui.Panel(card, "ChartBack", Ui.Centre(new Vector2(0, ChartBottom + LifetimePanel.ChartHeight / 2f), new Vector2(chartWidth + 16f, LifetimePanel.ChartHeight + 16f)), Palette.BarBack, 0.06f);
+        var bars = new SceneObject[RecordKeys.DaysKept];
+        for (var i = 0; i < bars.Length; i++)
+        {
+            var x = -chartWidth / 2f + BarStep * (i + 0.5f);
+            bars[i] = Ui.Panel(card, "Bar" + i, Ui.Centre(new Vector2(x, ChartBottom + 2f), new Vector2(BarWidth, 4f)), Palette.Cash, 0.3f);
+        }
+
+        var top = Ui.Label(card, "ChartTop", Ui.Centre(new Vector2(-chartWidth / 2f + 60f, ChartBottom + LifetimePanel.ChartHeight + 22f), new Vector2(300, 24)), "", 18f, TextAlign.Left).Text!;
+        var back = Ui.Button(card, "FiguresBack", Ui.Centre(new Vector2(0, -276), new Vector2(260, 60)), "BACK", 30f);
+
+        var figures = canvas.Add(new LifetimePanel { home = home, card = screen, values = values, bars = bars, chartBottom = ChartBottom, chartTop = top });
+        back.Button!.OnTap = figures.TapBack;
+        canvas.Engine.Ui.Focus.AddScope(screen, figures.TapBack);
+        return figures;
+    }
+}
