@@ -57,19 +57,24 @@ public sealed partial class MachineDestroyer
 
     public CarPicker? currentCar;
 
-    /// <summary>0 car on the lift (or none), 1 lifting, 2 cutting while held, 3 opening.</summary>
+    public const int OnLift = 0;
+    public const int Lifting = 1;
+    public const int Cutting = 2;
+    public const int Opening = 3;
+
+    /// <summary><see cref="OnLift"/> (a car on the lift, or none), <see cref="Lifting"/>, <see cref="Cutting"/> while held, <see cref="Opening"/>.</summary>
     public int smashStatus;
 
-    // A tap lifts the placed car onto the blades; holding then cuts it.
-    public override MachineWork Awaits => this switch
-    {
-        { currentCar: not null, smashStatus: 0 } => MachineWork.Tap,
-        { smashStatus: 2 } => MachineWork.Hold,
-        _ => MachineWork.Nothing,
-    };
+    /// <summary>A placed car waits on the lift for the tap that lifts it onto the blades.</summary>
+    public bool WaitsForTap => currentCar is not null && smashStatus == OnLift;
+
+    /// <summary>The car lies between the blades, which cut it while the pointer is held.</summary>
+    public bool WaitsForHold => smashStatus == Cutting;
+
+    public override MachineWork Awaits => WaitsForTap ? MachineWork.Tap : WaitsForHold ? MachineWork.Hold : MachineWork.Nothing;
 
     /// <summary>The carriers open after a car cut apart: the machine waits for nothing from the player.</summary>
-    public bool IsOpening => smashStatus == 3;
+    public bool IsOpening => smashStatus == Opening;
 
     /// <summary>Blade spin in degrees per second.</summary>
     public float speedTurn = RestSpeed;
@@ -85,7 +90,7 @@ public sealed partial class MachineDestroyer
     public override void SpawnVehicle()
     {
         currentCar = PlaceCar(carSmash, Owner, CarPosition, Vector3.One, CarRotation);
-        EventsManager.Instance.OnProcessMachine(0);
+        EventsManager.Instance.OnProcessMachine(MachineStatus.CarWaits);
     }
 
     protected override void OnCreate()
@@ -104,26 +109,26 @@ public sealed partial class MachineDestroyer
         bladesRight.LocalEulerAngles = blades;
         angleX -= speedTurn * DeltaTime;
         var input = Engine.Input;
-        Engine.Audio.Loop(SoundId.BladeScreech, smashStatus == 2 && input.PointerHeld ? 0.7f : 0f);
+        Engine.Audio.Loop(SoundId.BladeScreech, smashStatus == Cutting && input.PointerHeld ? 0.7f : 0f);
         if (currentCar is null)
         {
             speedTurn = RestSpeed;
         }
-        else if (smashStatus == 0 && input.PointerPressed)
+        else if (smashStatus == OnLift && input.PointerPressed)
         {
             Lift(currentCar);
         }
 
         if (input.PointerHeld)
         {
-            if (smashStatus == 2)
+            if (smashStatus == Cutting)
             {
                 Cut(currentCar!);
             }
         }
         else
         {
-            if (smashStatus == 2)
+            if (smashStatus == Cutting)
             {
                 StopShaking();
             }
@@ -131,7 +136,7 @@ public sealed partial class MachineDestroyer
             speedTurn = RestSpeed;
         }
 
-        if (smashStatus == 3)
+        if (smashStatus == Opening)
         {
             Open();
         }
@@ -141,8 +146,8 @@ public sealed partial class MachineDestroyer
 
     private void Lift(CarPicker car)
     {
-        EventsManager.Instance.OnProcessMachine(1);
-        smashStatus = 1;
+        EventsManager.Instance.OnProcessMachine(MachineStatus.Works);
+        smashStatus = Lifting;
         elevador.Owner.LocalMoveYTo(LiftUp, LiftSeconds);
         car.Owner.LocalMoveYTo(CarUp, LiftSeconds).OnComplete(_slideIn!);
     }
@@ -157,8 +162,8 @@ public sealed partial class MachineDestroyer
 
     private void LiftDone()
     {
-        smashStatus = 2;
-        EventsManager.Instance.OnProcessMachine(2);
+        smashStatus = Cutting;
+        EventsManager.Instance.OnProcessMachine(MachineStatus.WaitsForSecond);
         elevador.Owner.LocalMoveYTo(0f, LiftSeconds);
     }
 
@@ -188,7 +193,7 @@ public sealed partial class MachineDestroyer
         currentCar = null;
         StopShaking();
         TakeCarOffQueue();
-        smashStatus = 3;
+        smashStatus = Opening;
     }
 
     private void StopShaking()
@@ -208,7 +213,7 @@ public sealed partial class MachineDestroyer
             return;
         }
 
-        smashStatus = 0;
+        smashStatus = OnLift;
         bladesBaseLeft.LocalPosition = posBladesLeftIni;
         bladesBaseRight.LocalPosition = posBladesRightIni;
         NextCarOrReturn();

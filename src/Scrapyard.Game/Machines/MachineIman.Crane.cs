@@ -52,11 +52,22 @@ public sealed partial class MachineIman
 
     public CarPicker? currentCar;
 
-    /// <summary>0 no car, 1 waiting for the grab tap, 2 grabbing, 3 to attach, 4 carrying, 5 waiting for the release tap, 6 dropping, 7 crushing.</summary>
+    public const int NoCar = 0;
+    public const int WaitsForGrab = 1;
+    public const int Grabbing = 2;
+    public const int ToAttach = 3;
+    public const int Carrying = 4;
+    public const int WaitsForRelease = 5;
+    public const int Dropping = 6;
+    public const int Crushing = 7;
+
+    /// <summary>One of <see cref="NoCar"/> to <see cref="Crushing"/>, in the order a car goes through them.</summary>
     public int smashStatus;
 
-    // A tap grabs the placed car and another drops it into the crusher.
-    public override MachineWork Awaits => smashStatus is 1 or 5 ? MachineWork.Tap : MachineWork.Nothing;
+    /// <summary>A tap grabs the placed car, and another drops it into the crusher.</summary>
+    public bool WaitsForTap => smashStatus is WaitsForGrab or WaitsForRelease;
+
+    public override MachineWork Awaits => WaitsForTap ? MachineWork.Tap : MachineWork.Nothing;
 
     private Action? _startCrushing;
     private readonly DelayedCall _smashStatusDelay;
@@ -73,16 +84,16 @@ public sealed partial class MachineIman
         var pickUp = vehiclePositions[0];
         currentCar = PlaceCar(carSmash, null, pickUp.Position, pickUp.LocalScale, pickUp.LocalEulerAngles);
         animator.SetInteger(StateParameter, 0);
-        EventsManager.Instance.OnProcessMachine(0);
-        smashStatus = 1;
+        EventsManager.Instance.OnProcessMachine(MachineStatus.CarWaits);
+        smashStatus = WaitsForGrab;
     }
 
     private void SetSmashStatus(int newVal)
     {
         smashStatus = newVal;
-        if (newVal == 5)
+        if (newVal == WaitsForRelease)
         {
-            EventsManager.Instance.OnProcessMachine(2);
+            EventsManager.Instance.OnProcessMachine(MachineStatus.WaitsForSecond);
         }
     }
 
@@ -101,24 +112,24 @@ public sealed partial class MachineIman
         bladesLeft.LocalEulerAngles = new Vector3(0f, 0f, angleX);
         bladesRight.LocalEulerAngles = new Vector3(0f, 0f, -angleX);
         angleX -= speedTurn * DeltaTime;
-        Engine.Audio.Loop(SoundId.CrusherWhirr, smashStatus == 7 ? 0.8f : 0f);
+        Engine.Audio.Loop(SoundId.CrusherWhirr, smashStatus == Crushing ? 0.8f : 0f);
         var pressed = Engine.Input.PointerPressed;
-        if (smashStatus == 1 && pressed)
+        if (smashStatus == WaitsForGrab && pressed)
         {
             Grab();
         }
 
-        if (smashStatus == 3)
+        if (smashStatus == ToAttach)
         {
             Attach();
         }
 
-        if (smashStatus == 5 && pressed)
+        if (smashStatus == WaitsForRelease && pressed)
         {
             Release();
         }
 
-        if (smashStatus == 7 && currentCar!.Crushing(DeltaTime * 0.5f))
+        if (smashStatus == Crushing && currentCar!.Crushing(DeltaTime * 0.5f))
         {
             CarDone();
         }
@@ -128,15 +139,15 @@ public sealed partial class MachineIman
 
     private void Grab()
     {
-        smashStatus = 2;
-        EventsManager.Instance.OnProcessMachine(1);
+        smashStatus = Grabbing;
+        EventsManager.Instance.OnProcessMachine(MachineStatus.Works);
         animator.SetInteger(StateParameter, 1);
-        StartDelayForSmashStatus(3, GrabSeconds);
+        StartDelayForSmashStatus(ToAttach, GrabSeconds);
     }
 
     private void Attach()
     {
-        smashStatus = 4;
+        smashStatus = Carrying;
         animator.SetInteger(StateParameter, 2);
         var car = currentCar!.Owner;
         var hang = vehiclePositions[1];
@@ -144,14 +155,14 @@ public sealed partial class MachineIman
         car.LocalMoveTo(hang.LocalPosition, MoveSeconds);
         car.LocalRotateTo(hang.LocalEulerAngles, MoveSeconds);
         car.Transform.LocalScale = hang.LocalScale;
-        StartDelayForSmashStatus(5, CarrySeconds);
+        StartDelayForSmashStatus(WaitsForRelease, CarrySeconds);
     }
 
     private void Release()
     {
-        EventsManager.Instance.OnProcessMachine(1);
+        EventsManager.Instance.OnProcessMachine(MachineStatus.Works);
         speedTurn = CrushSpeed;
-        smashStatus = 6;
+        smashStatus = Dropping;
         var car = currentCar!.Owner;
         var drop = vehiclePositions[2];
         car.Transform.SetParent(null);
@@ -163,7 +174,7 @@ public sealed partial class MachineIman
     // The blades shake in opposite senses about their rest height while they crush.
     private void StartCrushing()
     {
-        smashStatus = 7;
+        smashStatus = Crushing;
         StartSparks(fxSparksA);
         StartSparks(fxSparksB);
         bladesLeft.Owner.LocalMoveYTo(BladeRestHeight + 0.1f, 0.05f).SetLoops(-1, LoopType.PingPong);
@@ -172,7 +183,7 @@ public sealed partial class MachineIman
 
     private void CarDone()
     {
-        smashStatus = 0;
+        smashStatus = NoCar;
         currentCar = null;
         TakeCarOffQueue();
         speedTurn = RestSpeed;

@@ -56,16 +56,21 @@ public sealed partial class MachineSmasher
 
     public CarPicker? currentCar;
 
-    /// <summary>0 ready to press, 1 opening after a destroyed car.</summary>
+    public const int Ready = 0;
+    public const int Opening = 1;
+
+    /// <summary><see cref="Ready"/> to press, or <see cref="Opening"/> after a destroyed car.</summary>
     public int smashStatus;
 
-    // The press works while the pointer is held on a placed car.
-    public override MachineWork Awaits => currentCar is not null ? MachineWork.Hold : MachineWork.Nothing;
+    /// <summary>A placed car waits for the press, which works while the pointer is held.</summary>
+    public bool WaitsForHold => currentCar is not null;
+
+    public override MachineWork Awaits => WaitsForHold ? MachineWork.Hold : MachineWork.Nothing;
 
     public override void SpawnVehicle()
     {
         currentCar = PlaceCar(carSmash, Owner, CarPosition, CarScale, CarRotation);
-        EventsManager.Instance.OnProcessMachine(0);
+        EventsManager.Instance.OnProcessMachine(MachineStatus.CarWaits);
     }
 
     protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
@@ -82,7 +87,7 @@ public sealed partial class MachineSmasher
             Press(car);
         }
 
-        if (smashStatus == 1)
+        if (smashStatus == Opening)
         {
             Open();
         }
@@ -104,8 +109,8 @@ public sealed partial class MachineSmasher
         Engine.Audio.Play(SoundId.PressCrunch);
         currentCar = null;
         TakeCarOffQueue();
-        EventsManager.Instance.OnProcessMachine(1);
-        smashStatus = 1;
+        EventsManager.Instance.OnProcessMachine(MachineStatus.Works);
+        smashStatus = Opening;
     }
 
     private void Open()
@@ -116,7 +121,7 @@ public sealed partial class MachineSmasher
             return;
         }
 
-        smashStatus = 0;
+        smashStatus = Ready;
         smashLeft.LocalPosition = posIniSmashLeft;
         smashRight.LocalPosition = posIniSmashRight;
         canhoLeft.LocalScale = scaleIniCanho;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Machines;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Tweens;
 using Scrapyard.Platform.UI;
@@ -50,10 +51,10 @@ public abstract class UICanvasControl : Behaviour
     {
         switch (status)
         {
-            case 0:
+            case MachineStatus.CarWaits:
                 canvasGroup.Alpha = 1f;
                 break;
-            case 1:
+            case MachineStatus.Works:
                 canvasGroup.Alpha = 0f;
                 break;
         }

@@ -29,7 +29,7 @@ internal sealed class Baler : CarQueueMachine<Baler>
     {
         currentCar = PlaceCar(CarObjects.MachineCar, Owner, new Vector3(0f, 1.2f, 0f), Vector3.One, Vector3.Zero);
         _left = 100f;
-        EventsManager.Instance.OnProcessMachine(0);
+        EventsManager.Instance.OnProcessMachine(MachineStatus.CarWaits);
     }
 
     protected internal override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
@@ -49,7 +49,7 @@ internal sealed class Baler : CarQueueMachine<Baler>
 
         currentCar = null;
         TakeCarOffQueue();
-        EventsManager.Instance.OnProcessMachine(1);
+        EventsManager.Instance.OnProcessMachine(MachineStatus.Works);
         NextCarOrReturn();
     }
 }
