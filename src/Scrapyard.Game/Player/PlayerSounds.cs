@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Objects;
 
@@ -29,8 +30,15 @@ public sealed class PlayerSounds : Behaviour
         var moving = DeltaTime > 0f && Vector3.Distance(position, _last) > MovingSpeed * DeltaTime;
         _last = position;
         var vehicle = PlayerCtrl.Instance.currentVehicle;
-        Engine.Audio.Loop(SoundId.HumStacker, vehicle == PlayerCtrl.Stacker ? EngineVolume(moving) : 0f, moving ? 1.15f : 0.9f);
-        Engine.Audio.Loop(SoundId.HumShredder, vehicle == PlayerCtrl.Shredder ? EngineVolume(moving) : 0f, moving ? 1.15f : 0.9f);
+        var rides = RideDescriptions.All;
+        for (var i = 0; i < rides.Count; i++)
+        {
+            if (rides[i].Hum is { } hum)
+            {
+                Engine.Audio.Loop(hum, vehicle == rides[i].Number ? EngineVolume(moving) : 0f, moving ? 1.15f : 0.9f);
+            }
+        }
+
         _untilStep -= DeltaTime;
         if (vehicle == PlayerCtrl.OnFoot && moving && _untilStep <= 0f)
         {
@@ -42,8 +50,13 @@ public sealed class PlayerSounds : Behaviour
 
     protected override void OnRemove()
     {
-        Engine.Audio.StopLoop(SoundId.HumStacker);
-        Engine.Audio.StopLoop(SoundId.HumShredder);
+        foreach (var ride in RideDescriptions.All)
+        {
+            if (ride.Hum is { } hum)
+            {
+                Engine.Audio.StopLoop(hum);
+            }
+        }
     }
 
     private static float EngineVolume(bool moving) => moving ? 0.7f : 0.35f;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.UI;
-using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Maths;
 using Scrapyard.Platform.Objects;
@@ -54,7 +53,7 @@ public static class YardEquipment
         PlaceCars(engine, layout, settings.JunkCars ?? CarsPerLayout[(layout.Number - 1) % CarsPerLayout.Length]);
         CraneTruckSetup.Build(engine, layout.Bounds);
         var rider = player.Get<PlayerCtrl>()!;
-        VehiclePads.Build(engine, rider.truck, rider.shredder.Find<TruckShredererCtrl>()!.levelContainer[0]);
+        VehiclePads.Build(engine, rider);
     }
 
     /// <summary>Places junk cars apart from each other and from the zones, pads and start point, from the layout's seed.</summary>
