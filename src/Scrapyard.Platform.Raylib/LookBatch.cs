@@ -21,11 +21,18 @@ internal sealed class LookBatch
 
     public int Count { get; private set; }
 
+    /// <summary>The frame it was last taken for, counted by its batches' clears.</summary>
+    public int Frame { get; set; }
+
+    /// <summary>The key it was last begun with.</summary>
+    public LookBatchKey Key { get; private set; }
+
     /// <summary>How far from the eye the back of its nearest look lies.</summary>
     public float NearestBack { get; private set; }
 
     public void Begin(in LookBatchKey key)
     {
+        Key = key;
         Mesh = key.Mesh;
         Paint = key.Paint;
         Tint = key.Tint;

@@ -22,16 +22,21 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitMaterial _lit;
     private readonly Material _depth;
     private readonly ParticleRenderer _particles;
-    private readonly LookBatches _batches = new();
-    private readonly ShadowCasters _casters = new();
-    private readonly LookBatches _stillCasters = new();
-    private readonly LookBatches _movingCasters = new();
+    // Made ahead at the sizes a busy yard reaches, so the drawing allocates nothing from the first frames of play,
+    // not only once every batch and caster has been seen; past them they still grow.
+    private const int BatchesAhead = 96;
+    private const int LooksAhead = 1024;
+
+    private readonly LookBatches _batches = new(BatchesAhead);
+    private readonly ShadowCasters _casters = new(LooksAhead);
+    private readonly LookBatches _stillCasters = new(BatchesAhead);
+    private readonly LookBatches _movingCasters = new(BatchesAhead);
     private readonly Matrix4x4[] _single = new Matrix4x4[1];
     private readonly double _defaultNear;
     private readonly double _defaultFar;
-    private readonly List<int> _translucent = [];
+    private readonly List<int> _translucent = new(BatchesAhead);
     private readonly Vector3[] _ground = new Vector3[4];
-    private DrawItem[] _items = new DrawItem[256];
+    private DrawItem[] _items = new DrawItem[LooksAhead];
     private int _count;
     private int _frames;
     private long _drawn;

@@ -8,13 +8,13 @@ namespace Scrapyard.Platform.Raylib;
 /// frame over a copy of it. A caster counts as still once its mesh and placement have stayed the same for
 /// <see cref="StillFrames"/> frames; the static map is due again when one starts moving, comes to rest or goes.
 /// </summary>
-internal sealed class ShadowCasters
+internal sealed class ShadowCasters(int ahead = 0)
 {
     /// <summary>Half a second at 60 frames/s: a car shoved aside settles before it costs a static redraw.</summary>
     public const int StillFrames = 30;
 
-    private readonly Dictionary<object, Entry> _entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<object> _gone = [];
+    private readonly Dictionary<object, Entry> _entries = new(ahead, ReferenceEqualityComparer.Instance);
+    private readonly List<object> _gone = new(ahead);
     private int _frame;
 
     /// <summary>The still casters are not what the static map holds: it must be drawn again.</summary>

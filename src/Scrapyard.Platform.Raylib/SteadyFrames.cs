@@ -15,6 +15,7 @@ internal sealed class SteadyFrames
     private int _measuring;
     private int _captures;
     private int _allocating;
+    private int _drawingAllocating;
 
     /// <summary>The steady 3D frames.</summary>
     public FrameStats Stats { get; } = new();
@@ -26,6 +27,9 @@ internal sealed class SteadyFrames
 
     /// <summary>Managed bytes the steady frames allocated on the main thread, all told.</summary>
     public long AllocatedBytes { get; private set; }
+
+    /// <summary>The part of <see cref="AllocatedBytes"/> the drawing allocated.</summary>
+    public long DrawingAllocatedBytes { get; private set; }
 
     /// <summary>Takes a frame; true when it is steady 3D play, which the figures take.</summary>
     public bool Add(in FrameSample frame)
@@ -59,6 +63,8 @@ internal sealed class SteadyFrames
             Stats.Add(frame.FrameSeconds, frame.BusySeconds);
             AllocatedBytes += frame.AllocatedBytes;
             _allocating += frame.AllocatedBytes > 0 ? 1 : 0;
+            DrawingAllocatedBytes += frame.DrawingAllocatedBytes;
+            _drawingAllocating += frame.DrawingAllocatedBytes > 0 ? 1 : 0;
             return true;
         }
 
@@ -69,5 +75,5 @@ internal sealed class SteadyFrames
         CultureInfo.InvariantCulture,
         $"Window: {Total} frames, {Stats.Count} steady 3D frames: {Stats.Summary()}; left out {LeftOut}: {Math.Min(Total, 1)} first, " +
         $"{_withoutWorld} with no 3D view, {_building} building a scene, {_measuring} while Auto measured, {_captures} taking a screenshot; " +
-        $"the steady frames allocated {AllocatedBytes} B, in {_allocating} of them");
+        $"the steady frames allocated {AllocatedBytes} B, in {_allocating} of them, their drawing {DrawingAllocatedBytes} B, in {_drawingAllocating}");
 }

@@ -56,7 +56,6 @@ internal sealed unsafe class TextPainter : IDisposable
                 _ownsFont = true;
                 DropGlyphImages(_font);
                 _font.Texture = CoverageOnly(_font.Texture);
-                GenTextureMipmaps(ref _font.Texture);
                 SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
                 Rlgl.TextureParameters(_font.Texture.Id, MipmapBiasParameter, -60);
             }
@@ -263,12 +262,20 @@ internal sealed unsafe class TextPainter : IDisposable
     }
 
     // raylib's atlas is grey and alpha, its grey all white: one channel of coverage read as white with that alpha
-    // holds the same texels in half the memory.
+    // holds the same texels in half the memory. Its mipmaps are made here, for the trilinear filter.
     private static Texture2D CoverageOnly(Texture2D atlas)
     {
         var image = LoadImageFromTexture(atlas);
         var coverage = ImageFromChannel(image, 3);
         UnloadImage(image);
+        // The levels go up with the atlas in one upload, in raylib's memory, which unloading the picture frees.
+        var bytes = MipChain.Bytes(coverage.Width, coverage.Height, out var levels);
+        var chain = (byte*)MemAlloc((uint)bytes);
+        new ReadOnlySpan<byte>(coverage.Data, coverage.Width * coverage.Height).CopyTo(new Span<byte>(chain, bytes));
+        MipChain.Fill(new Span<byte>(chain, bytes), coverage.Width, coverage.Height);
+        UnloadImage(coverage);
+        coverage.Data = chain;
+        coverage.Mipmaps = levels;
         var texture = LoadTextureFromImage(coverage);
         UnloadImage(coverage);
         UnloadTexture(atlas);

@@ -40,6 +40,7 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
     {
         var last = options.Frames is { } count && _frames.Total == count - 1;
         _capturedThisFrame = false;
+        var drawingFrom = GC.GetAllocatedBytesForCurrentThread();
         BeginDrawing();
         ui.StoreText();
         scene.Draw();
@@ -52,8 +53,10 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
         EndDrawing();
         _pacer.EndFrame();
         var measuring = quality.Chooser is { Measuring: true };
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - _allocatedBefore;
-        if (_frames.Add(new FrameSample(_pacer.FrameSeconds, _pacer.BusySeconds, scene.DrewWorld, measuring, _capturedThisFrame, allocated)))
+        var allocatedTo = GC.GetAllocatedBytesForCurrentThread();
+        var sample = new FrameSample(
+            _pacer.FrameSeconds, _pacer.BusySeconds, scene.DrewWorld, measuring, _capturedThisFrame, allocatedTo - _allocatedBefore, allocatedTo - drawingFrom);
+        if (_frames.Add(sample))
         {
             options.AfterSteadyFrame?.Invoke(scene);
         }

@@ -6,7 +6,7 @@ namespace Scrapyard.Game.Autoplay;
 /// <summary>
 /// Where to walk to push a car to a goal, as a person pushes a heavy thing: round to the side away from the goal,
 /// by the car's flank rather than through it, then on through the car toward the goal. A car that slides off the
-/// line is gone round again.
+/// line is gone round again, and a car wedged with no open ground about it is pressed into until it tips free.
 /// </summary>
 internal static class Pushing
 {
@@ -49,9 +49,14 @@ internal static class Pushing
             return goal;
         }
 
-        var line = OpenLine(physics, car, Vector3.Normalize(toGoal));
         var toCar = car - player;
         var distance = toCar.Length();
+        if (OpenLine(physics, car, Vector3.Normalize(toGoal)) is not { } line)
+        {
+            // Wedged with no open ground to push from: pressed straight into, it tips free of what holds it.
+            return distance > 1e-3f ? car + toCar / distance * Through : goal;
+        }
+
         if (distance < Reach && distance > 1e-3f && Vector3.Dot(toCar / distance, line) > Aligned)
         {
             return car + line * Through;
@@ -73,7 +78,7 @@ internal static class Pushing
         return IsOpen(physics, near) || !IsOpen(physics, far) ? near : far;
     }
 
-    private static Vector3 OpenLine(PhysicsWorld physics, Vector3 car, Vector3 line)
+    private static Vector3? OpenLine(PhysicsWorld physics, Vector3 car, Vector3 line)
     {
         foreach (var turn in Turns)
         {
@@ -84,7 +89,7 @@ internal static class Pushing
             }
         }
 
-        return line;
+        return null;
     }
 
     private static bool IsOpen(PhysicsWorld physics, Vector3 at)

@@ -4,4 +4,8 @@ namespace Scrapyard.Game.FrontEnd;
 public readonly record struct DayFigures(int Smasher, int Iman, int Destroyer, int Grinder, int Cash, int Seconds)
 {
     public int Cars => Smasher + Iman + Destroyer + Grinder;
+
+    public DayFigures Plus(DayFigures other) => new(
+        Smasher + other.Smasher, Iman + other.Iman, Destroyer + other.Destroyer, Grinder + other.Grinder,
+        Cash + other.Cash, Seconds + other.Seconds);
 }

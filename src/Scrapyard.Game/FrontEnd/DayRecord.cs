@@ -28,6 +28,9 @@ public sealed class DayRecord : Behaviour
     /// <summary>The day's time so far, or its whole time once its last car is gone, in whole seconds.</summary>
     public int Seconds => (int)((_ended || !_carsLeft ? _lastCarGone : Engine.Time.Time) - _start);
 
+    /// <summary>Seconds of play on this yard so far, the day completed screen's included: what the lifetime's time played adds.</summary>
+    public int Played => (int)(Engine.Time.Time - _start);
+
     /// <summary>The yard's best time before this day, if a day here was completed before.</summary>
     public int? BestBefore { get; private set; }
 
@@ -86,6 +89,6 @@ public sealed class DayRecord : Behaviour
             }
         }
 
-        LifetimeFigures.Add(store, day, completed);
+        LifetimeFigures.Add(store, day with { Seconds = Played }, completed);
     }
 }

@@ -15,7 +15,7 @@ namespace Scrapyard.Game.FrontEnd;
 public sealed class DaySummary : Behaviour
 {
     /// <summary>How long the figures take to count up, in seconds.</summary>
-    public const float CountUpTime = 1.2f;
+    public const float CountUpTime = 1f;
 
     public const string BestCaption = "BEST";
     public const string NewBestCaption = "NEW BEST!";
@@ -64,5 +64,5 @@ public sealed class DaySummary : Behaviour
         counts[4].Value = NumberText.Of(Part(day.Cash, part));
     }
 
-    private static int Part(int value, float part) => (int)MathF.Round(value * part);
+    private static int Part(int value, float part) => (int)MathF.Round(value * part, MidpointRounding.AwayFromZero);
 }

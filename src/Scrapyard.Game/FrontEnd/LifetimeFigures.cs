@@ -35,7 +35,7 @@ public sealed class LifetimeFigures
 
     public static LifetimeFigures Read(IStore store) => new(store);
 
-    /// <summary>Adds a day's figures; a completed day also counts as a day and keeps its cash for the chart.</summary>
+    /// <summary>Adds a day's figures, its seconds being the time played; a completed day also counts as a day and keeps its cash for the chart.</summary>
     public static void Add(IStore store, DayFigures day, bool completed)
     {
         AddTo(store, RecordKeys.Smasher, day.Smasher);

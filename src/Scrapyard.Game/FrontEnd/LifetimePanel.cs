@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Scrapyard.Game.Game;
 using Scrapyard.Game.UI;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.UI;
@@ -8,7 +9,8 @@ namespace Scrapyard.Game.FrontEnd;
 
 /// <summary>
 /// The lifetime figures card from the pause screen: days completed, cars destroyed by each machine and the grinder,
-/// cash earned in all and time played, read from the store as it opens, and a bar a day for the cash of the last days.
+/// cash earned in all and time played, read from the store as it opens with the day under way added, and a bar a day
+/// for the cash of the last days completed.
 /// </summary>
 public sealed class LifetimePanel : Behaviour
 {
@@ -56,7 +58,7 @@ public sealed class LifetimePanel : Behaviour
 
     private void Show(LifetimeFigures figures)
     {
-        var total = figures.Total;
+        var total = GameController.Current?.Owner.Get<DayRecord>() is { } today ? figures.Total.Plus(today.Figures with { Seconds = today.Played }) : figures.Total;
         values[0].Value = NumberText.Of(figures.Days);
         values[1].Value = NumberText.Of(total.Cash);
         values[2].Value = Played(total.Seconds);

@@ -24,6 +24,8 @@ public sealed class NewGame
     private void Reset(int scene)
     {
         _engine.Scenes.Loaded -= Reset;
+        // One commit: a kill halfway must not leave day 7 with a first run's cash.
+        using var reset = _engine.Store.Together();
         foreach (var (key, value) in ProgressDefaults.All)
         {
             _engine.Store.SetInt(key, value);

@@ -4,7 +4,8 @@ using Scrapyard.Platform.UI;
 namespace Scrapyard.Game.FrontEnd;
 
 /// <summary>
-/// The pause screen's buttons: carry on, start the day again, a new game after a confirmation, and quit. Each pause opens on the pause screen itself.
+/// The pause screen's buttons: carry on, start the day again, a new game after a confirmation, and quit. Each
+/// pause opens on the pause screen itself, with its summing up of the controls naming the keys chosen.
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
@@ -30,7 +31,7 @@ public sealed class PauseMenu : Behaviour
 
     public void TapConfirmNewGame() => NewGame.Start(Engine);
 
-    /// <summary>Closes whichever card is open, back to the pause screen.</summary>
+    /// <summary>Closes the new game's confirmation, back to the pause screen.</summary>
     public void TapBack()
     {
         confirmNewGame.Hide();

@@ -24,8 +24,8 @@ public sealed class CarTipper : Behaviour
     private const float Held = 0.4f;
     private const float GraceSeconds = 0.3f;
 
-    // The stick pointing within about 60 degrees of the car counts as pushing it.
-    private const float Toward = 0.5f;
+    // The stick pointing within about 65 degrees of the car counts as pushing it.
+    private const float Toward = 0.4f;
 
     // How far around the car a solid holds it, and how much room a landing spot keeps about the car.
     private const float Touching = 0.15f;
@@ -66,6 +66,8 @@ public sealed class CarTipper : Behaviour
     /// <summary>A car in the air now, or none.</summary>
     public SceneObject? Hopping => _hopping?.Owner;
 
+    protected override BehaviourSteps Steps => BehaviourSteps.Update;
+
     protected override void OnContactBegin(SceneObject other)
     {
         if (other.Collider is { IsPushable: true } && other.Get<CarPicker>() is { } car)
@@ -81,8 +83,6 @@ public sealed class CarTipper : Behaviour
             _touched = null;
         }
     }
-
-    protected override BehaviourSteps Steps => BehaviourSteps.Update;
 
     protected override void OnUpdate()
     {
@@ -121,17 +121,22 @@ public sealed class CarTipper : Behaviour
         }
     }
 
-    // On foot, the stick held toward a car that is not on its way anywhere.
+    // On foot, the stick held toward a car that is not on its way anywhere: toward the nearest point of its body, so
+    // a figure pushing at a long car's end counts as much as one pushing at its middle.
     private bool Pushes(CarPicker car)
     {
-        if (PlayerCtrl.Instance.currentVehicle != PlayerCtrl.OnFoot || car.IsLeaving)
+        var stick = Joystick.Instance;
+        if (PlayerCtrl.Instance.currentVehicle != PlayerCtrl.OnFoot || car.IsLeaving || stick.tapId == -1)
         {
             return false;
         }
 
-        var stick = Joystick.Instance;
-        var toCar = (car.Transform.Position - Transform.Position) with { Y = 0f };
-        return stick.tapId != -1 && toCar.LengthSquared() > 1e-6f && Vector3.Dot(stick.move, Vector3.Normalize(toCar)) > Toward;
+        var rotation = car.Transform.Rotation;
+        var local = Vector3.Transform(Transform.Position - car.Transform.Position, Quaternion.Inverse(rotation));
+        var half = carSize / 2f;
+        var nearest = new Vector3(Math.Clamp(local.X, -half.X, half.X), 0f, Math.Clamp(local.Z, -half.Z, half.Z));
+        var toCar = Vector3.Transform(nearest - local with { Y = 0f }, rotation) with { Y = 0f };
+        return toCar.LengthSquared() > 1e-6f && Vector3.Dot(stick.move, Vector3.Normalize(toCar)) > Toward;
     }
 
     private void TryTip(CarPicker car)

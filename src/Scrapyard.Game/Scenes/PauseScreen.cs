@@ -120,7 +120,7 @@ public static class PauseScreen
         canvas.IsFrontEnd = true;
         var rect = UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(84, 68));
         var button = Ui.Button(canvas, "PauseButton", rect, "II", 34f);
-        button.Button!.OnTap = () => engine.SetPaused(true);
+        button.Button!.OnTap = canvas.Add(new PauseButton { button = button }).TapPause;
     }
 
     // The front end's own buttons stand beside play, out of the game's fingerprint.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
@@ -37,6 +38,7 @@ public sealed class GuideArrow : Behaviour
     public const float BobHeight = 0.08f;
     public const float BobSpeed = 5f;
 
+    private readonly WalkHint _walkHint = new();
     private const int MostCars = 64;
 
     private readonly Vector3[] _cars = new Vector3[MostCars];
@@ -110,7 +112,7 @@ public sealed class GuideArrow : Behaviour
         var hidden = _controlling || controller.isGameOver || Engine.IsPaused || Current.Step == GuideStep.None;
         _walked |= Vector3.DistanceSquared(player.Transform.Position, _startedAt) > FirstSteps * FirstSteps;
         var firstSteps = !_walked && Current.Step == GuideStep.StackerPad;
-        hint.Value = hidden ? string.Empty : firstSteps ? GuideHint.Walk : GuideHint.For(Current, vehicle, _inZone);
+        hint.Value = hidden ? string.Empty : firstSteps ? _walkHint.For(Engine.Settings.Keys) : GuideHint.For(Current, vehicle, _inZone);
         hintPanel.SetShown(!hidden);
         var screen = Engine.ScreenSize;
         var canvasWidth = screen.X / Canvas.DefaultScale(screen);

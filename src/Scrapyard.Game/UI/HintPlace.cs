@@ -27,7 +27,7 @@ public static class HintPlace
         var full = MathF.Min(Size.X, canvasWidth - 2f * Margin);
         if (panelUp)
         {
-            return Beside(UiTemplates.PanelSize.X + UiTemplates.PanelMargin, Scrapyard.Game.UI.ZonePanel.ShownY + UiTemplates.PanelSize.Y, full, canvasWidth);
+            return Beside(UiTemplates.PanelSize.X + UiTemplates.PanelMargin, ZonePanel.ShownY + UiTemplates.PanelSize.Y, full, canvasWidth);
         }
 
         if (craneControlsUp)

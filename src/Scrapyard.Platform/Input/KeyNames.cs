@@ -7,6 +7,10 @@ namespace Scrapyard.Platform.Input;
 public static class KeyNames
 {
     public const int Space = 32;
+    public const int Minus = 45;
+    public const int Equal = 61;
+    public const int PadSubtract = 333;
+    public const int PadAdd = 334;
     public const int Escape = 256;
     public const int Enter = 257;
     public const int Tab = 258;
@@ -37,8 +41,8 @@ public static class KeyNames
             [260] = "INSERT", [261] = "DELETE", [Right] = "RIGHT", [Left] = "LEFT", [Down] = "DOWN", [Up] = "UP",
             [266] = "PAGE UP", [267] = "PAGE DOWN", [268] = "HOME", [269] = "END", [280] = "CAPS LOCK",
             [LeftShift] = "LEFT SHIFT", [341] = "LEFT CTRL", [LeftAlt] = "LEFT ALT", [RightShift] = "RIGHT SHIFT",
-            [345] = "RIGHT CTRL", [RightAlt] = "RIGHT ALT", [39] = "'", [44] = ",", [45] = "-", [46] = ".",
-            [47] = "/", [59] = ";", [61] = "=", [91] = "[", [92] = "\\", [93] = "]", [96] = "`",
+            [345] = "RIGHT CTRL", [RightAlt] = "RIGHT ALT", [39] = "'", [44] = ",", [Minus] = "-", [46] = ".",
+            [47] = "/", [59] = ";", [Equal] = "=", [PadSubtract] = "PAD -", [PadAdd] = "PAD +", [91] = "[", [92] = "\\", [93] = "]", [96] = "`",
         };
         for (var c = 'A'; c <= 'Z'; c++)
         {

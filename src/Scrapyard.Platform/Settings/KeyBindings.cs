@@ -7,8 +7,8 @@ namespace Scrapyard.Platform.Settings;
 /// <summary>
 /// The keyboard key the player chose for each key the game reads that can be chosen, kept in the store with the
 /// settings. The host sets the game's key while the chosen one is down, so play, recordings and replays see the
-/// same keys whatever was chosen. The arrows, Enter, Esc, Tab, Shift and Alt always keep their own work (the menus
-/// and the arrows' driving), so none of them can be chosen.
+/// same keys whatever was chosen. The arrows, Enter, Esc, Tab, Shift, Alt and the zoom's + and - always keep their
+/// own work (the menus, the arrows' driving, the zoom), so none of them can be chosen.
 /// </summary>
 public sealed class KeyBindings
 {
@@ -23,7 +23,8 @@ public sealed class KeyBindings
     private static readonly int[] Reserved =
     [
         KeyNames.Up, KeyNames.Down, KeyNames.Left, KeyNames.Right, KeyNames.Enter, KeyNames.Escape, KeyNames.Tab, KeyNames.LeftShift,
-        KeyNames.RightShift, KeyNames.LeftAlt, KeyNames.RightAlt, KeyNames.F12,
+        KeyNames.RightShift, KeyNames.LeftAlt, KeyNames.RightAlt, KeyNames.F12, KeyNames.Minus, KeyNames.Equal,
+        KeyNames.PadSubtract, KeyNames.PadAdd,
     ];
 
     private readonly IStore _store;

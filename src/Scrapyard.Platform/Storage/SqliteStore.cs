@@ -24,6 +24,9 @@ public sealed partial class SqliteStore : IStore, IDisposable
     private const int CantOpenCode = 14;
     private const int NotADatabaseCode = 26;
 
+    // SQLite's longest file name on Unix, the -wal companion's included.
+    private const int LongestPath = 512;
+
     private static readonly TimeSpan StartWait = TimeSpan.FromSeconds(1);
     private static readonly string[] Companions = ["-wal", "-shm"];
 
@@ -224,9 +227,11 @@ public sealed partial class SqliteStore : IStore, IDisposable
 
     private static string CantOpenWords(string path)
     {
-        var longest = Path.GetFullPath(path).Length + Companions[0].Length;
-        return longest > StoreLimits.LongestPath
-            ? $"the data folder's path is {longest - FileName.Length - Companions[0].Length - 1} characters long, too long for the saved progress (at most {StoreLimits.LongestPath - FileName.Length - Companions[0].Length - 1}); use a shorter --data-dir"
+        // What the folder's own path may take: the longest name less the separator, the file's name and "-wal".
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!.Length;
+        var most = LongestPath - 1 - FileName.Length - Companions[0].Length;
+        return folder > most
+            ? $"the data folder's path is {folder} characters long, too long for the saved progress (at most {most}); use a shorter --data-dir"
             : $"the saved progress in '{path}' or a file beside it cannot be opened; check that the data folder holds plain files the game may write";
     }
 

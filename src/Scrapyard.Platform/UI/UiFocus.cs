@@ -137,7 +137,9 @@ public sealed class UiFocus
         var input = _engine.Input;
         if (input.IsKeyPressed(Key.Tab))
         {
-            var back = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);
+            // A quick Shift+Tab may have let go of Shift before the frame looks: pressed counts as held.
+            var back = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift) ||
+                input.IsKeyPressed(Key.LeftShift) || input.IsKeyPressed(Key.RightShift);
             Step(back ? -1 : 1);
             _moved = true;
             return true;

@@ -83,6 +83,24 @@ public sealed class ControlsCardTests
         Assert.Equal("W", Caption(game, 0));
     }
 
+    // The keys chosen for moving up, left, down and right, by number (0: the first key); then the hint.
+    [Theory]
+    [InlineData(0, 0, 0, 0, "Drag, or press WASD, to walk")]
+    [InlineData('I', 'J', 'K', 'L', "Drag, or press IJKL, to walk")]
+    [InlineData(0, 0, 0, 294, "Drag, or press W/A/S/F5, to walk")]
+    public void TheGuidesFirstHintNamesTheMovingKeysChosen(int up, int left, int down, int right, string hint)
+    {
+        var keys = new PlayerSettings(new Scrapyard.Platform.Storage.MemoryStore()).Keys;
+        (Key Key, int Code)[] chosen = [(Key.W, up), (Key.A, left), (Key.S, down), (Key.D, right)];
+        foreach (var (key, code) in chosen.Where(c => c.Code != 0))
+        {
+            Assert.True(keys.Bind(key, code));
+        }
+
+        Assert.Equal(hint, new WalkHint().For(keys));
+        Assert.Equal(up == 0 && right == 0, hint == GuideHint.Walk);
+    }
+
     private static TestGame OnControls()
     {
         var game = Paused(new TestGame());

@@ -7,19 +7,21 @@ namespace Scrapyard.Tests.Game.FrontEnd;
 public sealed class LifetimeCardTests
 {
     [Fact]
-    public void TheCardShowsTheStoredTotalsAndABarADayScaledToTheBestDay()
+    public void TheCardShowsTheStoredTotalsWithTheDayUnderWayAndABarADayScaledToTheBestDay()
     {
         var store = new MemoryStore();
         LifetimeFigures.Add(store, new DayFigures(4, 1, 0, 2, 40, 125), completed: true);
         LifetimeFigures.Add(store, new DayFigures(6, 0, 3, 0, 80, 3600), completed: true);
         LifetimeFigures.Add(store, new DayFigures(1, 0, 0, 0, 10, 20), completed: false);
-        using var game = Paused(new TestGame(store: store));
+        using var game = new TestGame(store: store);
+        game.Host.StepSeconds(3);
+        Paused(game);
 
         TapOn(game, "Figures");
 
         Assert.True(Shown(game, "FiguresScreen"));
         Assert.False(Shown(game, "PauseHome"));
-        string[] expected = ["2", "130", "1:02:25", "11", "1", "3", "2"];
+        string[] expected = ["2", "130", "1:02:28", "11", "1", "3", "2"];
         Assert.Equal(expected, Enumerable.Range(0, 7).Select(i => game.Find("Figure" + i)!.Text!.Value));
         Assert.Equal("$80", game.Find("ChartTop")!.Text!.Value);
         Assert.Equal((LifetimePanel.ChartHeight / 2f, LifetimePanel.ChartHeight), (Height(game, 0), Height(game, 1)));

@@ -11,7 +11,7 @@ namespace Scrapyard.Tests.Game.FrontEnd;
 public sealed class PauseMenuTests
 {
     [Fact]
-    public void TheMouseHasAPauseButtonInPlay()
+    public void TheMouseHasAPauseButtonInPlayAndNoneOnTheDayCompletedScreen()
     {
         using var game = new TestGame();
         game.Host.Step(2);
@@ -20,6 +20,10 @@ public sealed class PauseMenuTests
 
         Assert.True(game.Host.Engine.IsPaused);
         Assert.True(Shown(game, "PauseHome"));
+        TapOn(game, "Resume");
+        game.Host.StepSeconds(6);
+        Assert.NotNull(game.Find("UICompleted"));
+        Assert.False(Shown(game, "PauseButton"));
     }
 
     [Fact]

@@ -83,6 +83,63 @@ public sealed class LookBatchesTests
         Assert.Equal(3, batches[0].Count);
     }
 
+    [Fact]
+    public void ABigBatchTakingAnotherPlaceEachFrameGrowsOnceAndThenAllocatesNothing()
+    {
+        // As the view turns, the fence's 40 panels come first one frame and after the cars the next: the batch at each
+        // place had to grow to hold them in turn, which showed as allocations in steady window play.
+        var batches = new LookBatches(ahead: 16);
+        Gather(batches);
+        batches.Clear();
+        GatherFenceFirst(batches);
+
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            for (var frame = 0; frame < 10; frame++)
+            {
+                batches.Clear();
+                if (frame % 2 == 0)
+                {
+                    Gather(batches);
+                }
+                else
+                {
+                    GatherFenceFirst(batches);
+                }
+            }
+        }));
+        Assert.Same(Fence, batches[0].Mesh);
+        Assert.Equal(40, batches[0].Count);
+    }
+
+    [Fact]
+    public void ATintFadingFrameByFrameReusesALeftOverBatch()
+    {
+        var batches = new LookBatches(ahead: 16);
+        Gather(batches);
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            for (var frame = 0; frame < 255; frame++)
+            {
+                batches.Clear();
+                Gather(batches);
+                batches.Add(new LookBatchKey(Car, Paints[0], new Rgba(255, 255, 255, (byte)frame), false), Matrix4x4.Identity);
+            }
+        }));
+        Assert.Equal(10, batches.Count);
+        Assert.Equal(new Rgba(255, 255, 255, 254), batches[9].Tint);
+    }
+
+    private static void GatherFenceFirst(LookBatches batches)
+    {
+        for (var i = 0; i < 40; i++)
+        {
+            batches.Add(new LookBatchKey(Fence, Rgba.White, Rgba.White, false), Matrix4x4.Identity);
+        }
+
+        batches.Add(new LookBatchKey(Car, Paints[0], Rgba.White, false), Matrix4x4.Identity);
+    }
+
     private static void Gather(LookBatches batches)
     {
         for (var i = 0; i < 24; i++)

@@ -24,7 +24,7 @@ public sealed class SteadyFramesTests
 
         for (var i = 0; i < 100; i++)
         {
-            frames.Add(new FrameSample(i < 95 ? 1 / 60.0 : 0.020, 0.012, DrewWorld: true, Measuring: false, Captured: false, AllocatedBytes: i == 50 ? 88 : 0));
+            frames.Add(new FrameSample(i < 95 ? 1 / 60.0 : 0.020, 0.012, DrewWorld: true, Measuring: false, Captured: false, AllocatedBytes: i == 50 ? 88 : 0, DrawingAllocatedBytes: i == 50 ? 24 : 0));
         }
 
         frames.Add(new FrameSample(0.250, 0.250, DrewWorld: true, Measuring: false, Captured: true, AllocatedBytes: 4096));
@@ -38,7 +38,7 @@ public sealed class SteadyFramesTests
         Assert.Equal(0.012, frames.Stats.BusyMedianSeconds, 4);
         var line = frames.Summary();
         Assert.StartsWith("Window: 243 frames, 100 steady 3D frames: median 16.67 ms, 95th percentile 16.67 ms (60.0 frames/s at the median)", line);
-        Assert.EndsWith("left out 143: 1 first, 20 with no 3D view, 1 building a scene, 120 while Auto measured, 1 taking a screenshot; the steady frames allocated 88 B, in 1 of them", line);
+        Assert.EndsWith("left out 143: 1 first, 20 with no 3D view, 1 building a scene, 120 while Auto measured, 1 taking a screenshot; the steady frames allocated 88 B, in 1 of them, their drawing 24 B, in 1", line);
     }
 
     [Fact]

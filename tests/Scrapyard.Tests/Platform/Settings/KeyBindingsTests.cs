@@ -45,8 +45,10 @@ public sealed class KeyBindingsTests
     [InlineData(KeyNames.Tab)]
     [InlineData(KeyNames.LeftShift)]
     [InlineData(KeyNames.F12)]
+    [InlineData(KeyNames.Minus)]
+    [InlineData(KeyNames.PadAdd)]
     [InlineData(999)]
-    public void TheMenusKeysAndKeysWithNoNameCannotBeChosen(int code)
+    public void TheMenusAndTheZoomsKeysAndKeysWithNoNameCannotBeChosen(int code)
     {
         var keys = new PlayerSettings(new MemoryStore()).Keys;
 
