@@ -41,6 +41,12 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
     /// <summary>The waiting cars' colour indices in order of arrival; the machine works the last one first.</summary>
     public List<int> vehicleColors = [];
 
+    /// <summary>The car the machine places for each queued one; it carries a <see cref="CarPicker"/>.</summary>
+    public required Template carSmash { get; init; }
+
+    /// <summary>The car in the machine now, if any.</summary>
+    public CarPicker? currentCar;
+
     private readonly DelayedCall _returnCamera;
 
     protected CarQueueMachine() => _returnCamera = new DelayedCall(this, nameof(DelayReturnCamera), ReturnCamera);
@@ -98,8 +104,21 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
     /// <summary>Ends the control of the machine after <see cref="ReturnCameraDelay"/>.</summary>
     protected void DelayReturnCamera() => _returnCamera.Start(ReturnCameraDelay);
 
-    /// <summary>A frame's step of a value toward its target: the fraction <paramref name="f"/> of the way left.</summary>
-    protected static Vector3 Approach(Vector3 value, Vector3 target, float f) => value + f * (target - value);
+    /// <summary>A frame's step of a pair of parts toward their places: the fraction <paramref name="f"/> of the way left.</summary>
+    protected static void MovePair(Transform left, Transform right, Vector3 leftPlace, Vector3 rightPlace, float f)
+    {
+        left.LocalPosition = Approach(left.LocalPosition, leftPlace, f);
+        right.LocalPosition = Approach(right.LocalPosition, rightPlace, f);
+    }
+
+    /// <summary>A frame's step of a pair of parts toward one scale, as <see cref="MovePair"/> moves them.</summary>
+    protected static void ScalePair(Transform left, Transform right, Vector3 scale, float f)
+    {
+        left.LocalScale = Approach(left.LocalScale, scale, f);
+        right.LocalScale = Approach(right.LocalScale, scale, f);
+    }
+
+    private static Vector3 Approach(Vector3 value, Vector3 target, float f) => value + f * (target - value);
 
     /// <summary>Starts the effect unless it runs already, so holding on keeps one stream going.</summary>
     protected static void StartSparks(ParticleEffect sparks)

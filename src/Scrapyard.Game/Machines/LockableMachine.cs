@@ -32,9 +32,12 @@ public abstract class LockableMachine<T> : CarQueueMachine<T> where T : Lockable
 
     public override int UnlockCost => _unlockCost;
 
-    protected abstract string UnlockedKey { get; }
+    private string UnlockedKey => Keys.Unlocked;
 
-    protected abstract string UnlockCostKey { get; }
+    private string UnlockCostKey => Keys.UnlockCost;
+
+    private (string Unlocked, string UnlockCost) Keys =>
+        Description.LockKeys ?? throw new InvalidOperationException($"The {Description.Name} starts locked, but its description gives no lock keys.");
 
     /// <summary>Pays <paramref name="value"/> (positive, at most the cost left) off the unlock cost.</summary>
     public void BuyMachine(int value)

@@ -16,7 +16,7 @@ namespace Scrapyard.Game.Machines;
 /// the guide and the built-in player read it from here rather than asking which machine it is. The yard builds
 /// the machines of its settings' list, each with its zone.
 /// </summary>
-public sealed class MachineDescription
+public sealed record MachineDescription
 {
     /// <summary>The zone's and the machine's number in the hub's events; also the machine's place in the table.</summary>
     public required TriggerMachineType Type { get; init; }
@@ -35,6 +35,9 @@ public sealed class MachineDescription
 
     /// <summary>The store key of the queue's capacity.</summary>
     public required string CapacityKey { get; init; }
+
+    /// <summary>The store keys of the lock, whether it is open and what is left to pay; none for a machine never locked.</summary>
+    public (string Unlocked, string UnlockCost)? LockKeys { get; init; }
 
     /// <summary>The control canvas spawned while the player works the machine, of those the day's controller holds.</summary>
     public required Func<GameController, Template> Canvas { get; init; }

@@ -4,7 +4,6 @@ using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
-using Scrapyard.Platform.Scenes;
 using Scrapyard.Platform.Tweens;
 
 namespace Scrapyard.Game.Machines;
@@ -15,6 +14,11 @@ namespace Scrapyard.Game.Machines;
 /// </summary>
 public sealed partial class MachineDestroyer
 {
+    public const int OnLift = 0;
+    public const int Lifting = 1;
+    public const int Cutting = 2;
+    public const int Opening = 3;
+
     public static readonly Vector3 CarPosition = new(-9.5f, -0.3f, -0.08f);
     public static readonly Vector3 CarRotation = new(0f, 90f, 0f);
     public static readonly Vector3 CarBetweenBlades = new(0f, 1.91f, 0f);
@@ -25,20 +29,12 @@ public sealed partial class MachineDestroyer
     public const float TurnSeconds = 1f;
     public const float ShakeHeight = 0.8f;
     public const float ShakeSeconds = 0.05f;
-    public const float RestSpeed = 30f;
     public const float CutSpeed = 270f;
-
-    /// <summary>The car placed on the lift; it carries a <see cref="CarPicker"/>.</summary>
-    public required Template carSmash { get; init; }
 
     /// <summary>The two blade carriers, which close on the car and shake.</summary>
     public required Transform bladesBaseLeft { get; init; }
 
     public required Transform bladesBaseRight { get; init; }
-
-    public required Transform bladesLeft { get; init; }
-
-    public required Transform bladesRight { get; init; }
 
     /// <summary>The lift.</summary>
     public required Transform elevador { get; init; }
@@ -55,13 +51,6 @@ public sealed partial class MachineDestroyer
 
     public required ParticleEffect fxSparksRight { get; init; }
 
-    public CarPicker? currentCar;
-
-    public const int OnLift = 0;
-    public const int Lifting = 1;
-    public const int Cutting = 2;
-    public const int Opening = 3;
-
     /// <summary><see cref="OnLift"/> (a car on the lift, or none), <see cref="Lifting"/>, <see cref="Cutting"/> while held, <see cref="Opening"/>.</summary>
     public int smashStatus;
 
@@ -75,11 +64,6 @@ public sealed partial class MachineDestroyer
 
     /// <summary>The carriers open after a car cut apart: the machine waits for nothing from the player.</summary>
     public bool IsOpening => smashStatus == Opening;
-
-    /// <summary>Blade spin in degrees per second.</summary>
-    public float speedTurn = RestSpeed;
-
-    public float angleX;
 
     /// <summary>True while the carriers' shaking tweens run.</summary>
     public bool _isAnimBlade;
@@ -105,9 +89,7 @@ public sealed partial class MachineDestroyer
     protected override void OnUpdate()
     {
         var blades = new Vector3(angleX, 0f, 0f);
-        bladesLeft.LocalEulerAngles = blades;
-        bladesRight.LocalEulerAngles = blades;
-        angleX -= speedTurn * DeltaTime;
+        SpinBlades(blades, blades);
         var input = Engine.Input;
         Engine.Audio.Loop(SoundId.BladeScreech, smashStatus == Cutting && input.PointerHeld ? 0.7f : 0f);
         if (currentCar is null)
@@ -181,8 +163,7 @@ public sealed partial class MachineDestroyer
 
         var step = DeltaTime * 0.5f;
         var f = Math.Clamp(step, 0f, 1f);
-        bladesBaseLeft.LocalPosition = Approach(bladesBaseLeft.LocalPosition, posBladesLeftEnd, f);
-        bladesBaseRight.LocalPosition = Approach(bladesBaseRight.LocalPosition, posBladesRightEnd, f);
+        MovePair(bladesBaseLeft, bladesBaseRight, posBladesLeftEnd, posBladesRightEnd, f);
         if (!car.Destroying(step))
         {
             return;
@@ -206,8 +187,7 @@ public sealed partial class MachineDestroyer
     private void Open()
     {
         var f = Math.Clamp(DeltaTime, 0f, 1f);
-        bladesBaseLeft.LocalPosition = Approach(bladesBaseLeft.LocalPosition, posBladesLeftIni, f);
-        bladesBaseRight.LocalPosition = Approach(bladesBaseRight.LocalPosition, posBladesRightIni, f);
+        MovePair(bladesBaseLeft, bladesBaseRight, posBladesLeftIni, posBladesRightIni, f);
         if (bladesBaseLeft.LocalPosition.Z * 100f / posBladesLeftIni.Z <= OpenPercent)
         {
             return;

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Scrapyard.Game.Game;
-using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Animation;
 using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
-using Scrapyard.Platform.Scenes;
 using Scrapyard.Platform.Tweens;
 
 namespace Scrapyard.Game.Machines;
@@ -17,16 +15,12 @@ namespace Scrapyard.Game.Machines;
 public sealed partial class MachineIman
 {
     public const string StateParameter = "state";
-    public const float RestSpeed = 30f;
     public const float CrushSpeed = 270f;
     public const float BladeRestHeight = 1.65f;
     public const float GrabSeconds = 2.5f;
     public const float CarrySeconds = 3f;
     public const float SpawnDelay = 1.5f;
     public const float MoveSeconds = 0.5f;
-
-    /// <summary>The car placed at the pick-up point; it carries a <see cref="CarPicker"/>.</summary>
-    public required Template carSmash { get; init; }
 
     /// <summary>The magnet's carrier; the grabbed car hangs from it as its child.</summary>
     public required Transform containerIman { get; init; }
@@ -40,17 +34,6 @@ public sealed partial class MachineIman
 
     /// <summary>Drives the crane through its integer "state": 0 a car waits, 1 grabbing, 2 carrying, 3 the car is crushed.</summary>
     public required Animator animator { get; init; }
-
-    public required Transform bladesLeft { get; init; }
-
-    public required Transform bladesRight { get; init; }
-
-    /// <summary>Blade spin in degrees per second.</summary>
-    public float speedTurn = RestSpeed;
-
-    public float angleX;
-
-    public CarPicker? currentCar;
 
     public const int NoCar = 0;
     public const int WaitsForGrab = 1;
@@ -109,9 +92,8 @@ public sealed partial class MachineIman
 
     protected override void OnUpdate()
     {
-        bladesLeft.LocalEulerAngles = new Vector3(0f, 0f, angleX);
-        bladesRight.LocalEulerAngles = new Vector3(0f, 0f, -angleX);
-        angleX -= speedTurn * DeltaTime;
+        // The drums turn against each other about the chamber's length.
+        SpinBlades(new Vector3(0f, 0f, angleX), new Vector3(0f, 0f, -angleX));
         Engine.Audio.Loop(SoundId.CrusherWhirr, smashStatus == Crushing ? 0.8f : 0f);
         var pressed = Engine.Input.PointerPressed;
         if (smashStatus == WaitsForGrab && pressed)

@@ -4,7 +4,6 @@ using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
-using Scrapyard.Platform.Scenes;
 
 namespace Scrapyard.Game.Machines;
 
@@ -17,9 +16,6 @@ public sealed partial class MachineSmasher
     public static readonly Vector3 CarPosition = new(0.131f, 1.385f, -0.547f);
     public static readonly Vector3 CarScale = new(0.4875f);
     public static readonly Vector3 CarRotation = new(-1.776f, -83.675f, 0.837f);
-
-    /// <summary>The car placed between the plates; it carries a <see cref="CarPicker"/>.</summary>
-    public required Template carSmash { get; init; }
 
     public required Transform smashLeft { get; init; }
 
@@ -53,8 +49,6 @@ public sealed partial class MachineSmasher
     public required Vector3 scaleIniCanho { get; init; }
 
     public required Vector3 scaleEndCanho { get; init; }
-
-    public CarPicker? currentCar;
 
     public const int Ready = 0;
     public const int Opening = 1;
@@ -134,11 +128,8 @@ public sealed partial class MachineSmasher
     // The plates, then the rams' places, then their stretch, each the fraction f of the way to its target.
     private void MoveParts(Vector3 left, Vector3 right, Vector3 ramLeft, Vector3 ramRight, Vector3 ramScale, float f)
     {
-        smashLeft.LocalPosition = Approach(smashLeft.LocalPosition, left, f);
-        smashRight.LocalPosition = Approach(smashRight.LocalPosition, right, f);
-        canhoLeft.LocalPosition = Approach(canhoLeft.LocalPosition, ramLeft, f);
-        canhoRight.LocalPosition = Approach(canhoRight.LocalPosition, ramRight, f);
-        canhoLeft.LocalScale = Approach(canhoLeft.LocalScale, ramScale, f);
-        canhoRight.LocalScale = Approach(canhoRight.LocalScale, ramScale, f);
+        MovePair(smashLeft, smashRight, left, right, f);
+        MovePair(canhoLeft, canhoRight, ramLeft, ramRight, f);
+        ScalePair(canhoLeft, canhoRight, ramScale, f);
     }
 }

@@ -18,18 +18,21 @@ public static class MachineDescriptions
         MachineSetup.Smasher, static label => new TriggerSmasher { textUI = label },
         static controller => controller.UICanvasMachineSmasher, static cameras => cameras.CamSmasherOn());
 
-    public static readonly MachineDescription Iman = Describe(
+    public static readonly MachineDescription Iman = Locked(SaveKeys.IsUnlockedIman, SaveKeys.UnlockCostIman, Describe(
         TriggerMachineType.Iman, "Iman", "MAGNET", YardLayout.ImanSite, UpgradeType.MachineIman, SaveKeys.MaxVechiclesIman,
         MachineSetup.Iman, static label => new TriggerMachineIman { textUI = label },
-        static controller => controller.UICanvasIman, static cameras => cameras.CamTruckImanOn());
+        static controller => controller.UICanvasIman, static cameras => cameras.CamTruckImanOn()));
 
-    public static readonly MachineDescription Destroyer = Describe(
+    public static readonly MachineDescription Destroyer = Locked(SaveKeys.IsUnlockedDestroyer, SaveKeys.UnlockCostDestroyer, Describe(
         TriggerMachineType.Destroyer, "Destroyer", "DESTROYER", YardLayout.DestroyerSite, UpgradeType.MachineDestroyer, SaveKeys.MaxVechiclesDestroyer,
         MachineSetup.Destroyer, static label => new TriggerDestroyer { textUI = label },
-        static controller => controller.UICanvasDestroyer, static cameras => cameras.CamDestroyerOn());
+        static controller => controller.UICanvasDestroyer, static cameras => cameras.CamDestroyerOn()));
 
     /// <summary>The machines a yard has unless its settings say otherwise, in the order of their types.</summary>
     public static readonly IReadOnlyList<MachineDescription> Yard = [Smasher, Iman, Destroyer];
+
+    private static MachineDescription Locked(string unlockedKey, string unlockCostKey, MachineDescription machine) =>
+        machine with { LockKeys = (unlockedKey, unlockCostKey) };
 
     private static MachineDescription Describe(
         TriggerMachineType type, string name, string title, Vector3 site, UpgradeType upgrade, string capacityKey,

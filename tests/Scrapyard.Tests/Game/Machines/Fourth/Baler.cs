@@ -1,7 +1,6 @@
 using System.Numerics;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
-using Scrapyard.Game.Scenes;
 using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Objects;
 
@@ -19,15 +18,13 @@ internal sealed class Baler : CarQueueMachine<Baler>
 
     private float _left;
 
-    public CarPicker? currentCar { get; private set; }
-
     public override MachineDescription Description => BalerYard.Description;
 
     public override MachineWork Awaits => currentCar is not null ? MachineWork.Tap : MachineWork.Nothing;
 
     public override void SpawnVehicle()
     {
-        currentCar = PlaceCar(CarObjects.MachineCar, Owner, new Vector3(0f, 1.2f, 0f), Vector3.One, Vector3.Zero);
+        currentCar = PlaceCar(carSmash, Owner, new Vector3(0f, 1.2f, 0f), Vector3.One, Vector3.Zero);
         _left = 100f;
         EventsManager.Instance.OnProcessMachine(MachineStatus.CarWaits);
     }

@@ -37,7 +37,7 @@ internal static class BalerYard
         Site = Site,
         Upgrade = Upgrade,
         CapacityKey = CapacityKey,
-        Build = static (engine, site) => new SceneObject(engine, "MachineBaler") { Look = new Look(Box) }.WithPosition(site).Add(new Baler()),
+        Build = static (engine, site) => new SceneObject(engine, "MachineBaler") { Look = new Look(Box) }.WithPosition(site).Add(new Baler { carSmash = CarObjects.MachineCar }),
         ZoneTrigger = static label => new BalerZone { textUI = label },
         Canvas = static _ => Canvas,
         CameraOn = static cameras => cameras.CamSmasherOn(),
