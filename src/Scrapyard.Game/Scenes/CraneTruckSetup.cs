@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Models;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.UI;
@@ -146,6 +147,8 @@ public static class CraneTruckSetup
         up.Button!.OnTap = buttons.TapUp;
         var down = Ui.Button(panel, "CraneDown", UIRect.Anchored(new Vector2(0f, 0.5f), new Vector2(280f, -70f), new Vector2(180f, 76f)), "DOWN  [E]", 30f);
         down.Button!.OnTap = buttons.TapDown;
+        up.Add(new KeyedCaption { text = up.Transform.Children[0].Owner.Text!, format = "UP  [{0}]", key = TruckControllerButtons.UpKey });
+        down.Add(new KeyedCaption { text = down.Transform.Children[0].Owner.Text!, format = "DOWN  [{0}]", key = TruckControllerButtons.DownKey });
         panel.Hide();
         return panel;
     }

@@ -6,7 +6,8 @@ namespace Scrapyard.Game.Vehicles;
 
 /// <summary>
 /// The volume around the crane truck: its controls show while the player is inside it, and stand aside while the
-/// player works a machine (the player's body stays where it was, hidden) or a zone's panel is up beside them.
+/// player works a machine (the player's body stays where it was, hidden) or a zone's panel is up in their corner,
+/// sliding away included.
 /// </summary>
 public sealed class TruckControllerZone : Behaviour
 {
@@ -19,6 +20,11 @@ public sealed class TruckControllerZone : Behaviour
     public required SceneObject controls { get; init; }
 
     public bool ControlsShown => controls.IsShown;
+
+    // A panel still sliding away after its zone was left shares the controls' corner: they wait for it to go.
+    protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
+
+    protected override void OnUpdate() => ShowControls();
 
     protected override void OnStart()
     {
@@ -71,5 +77,6 @@ public sealed class TruckControllerZone : Behaviour
         ShowControls();
     }
 
-    private void ShowControls() => controls.SetShown(_playerInside && !_working && _zones == 0);
+    private void ShowControls() =>
+        controls.SetShown(_playerInside && !_working && _zones == 0 && GameController.Current is not { IsZonePanelOpen: true });
 }

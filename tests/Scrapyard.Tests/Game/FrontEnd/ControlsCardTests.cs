@@ -101,6 +101,22 @@ public sealed class ControlsCardTests
         Assert.Equal(up == 0 && right == 0, hint == GuideHint.Walk);
     }
 
+    [Fact]
+    public void TheCranesButtonsNameTheLeverKeysChosen()
+    {
+        using var game = new TestGame();
+        game.Host.Step();
+        var keys = game.Host.Engine.Settings.Keys;
+        keys.Bind(Key.Q, KeyNames.Letter('R'));
+        var up = game.Find("CraneUp")!;
+
+        up.Parent!.Show();
+        game.Host.Step();
+
+        Assert.Equal("UP  [R]", up.Transform.Children[0].Owner.Text!.Value);
+        Assert.Equal("DOWN  [E]", game.Find("CraneDown")!.Transform.Children[0].Owner.Text!.Value);
+    }
+
     private static TestGame OnControls()
     {
         var game = Paused(new TestGame());

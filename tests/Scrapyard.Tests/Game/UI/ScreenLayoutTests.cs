@@ -235,7 +235,7 @@ public sealed class ScreenLayoutTests
                 continue;
             }
 
-            if (obj.Name is "DayPill" or "CashPill")
+            if (obj.Name is "DayPill" or "CashPill" or "PauseButton")
             {
                 covers.Add(("the HUD", UiLayout.ScreenRectOf(obj, screen)));
             }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
+using Scrapyard.Game.UI;
 using Scrapyard.Platform.Input;
 using Scrapyard.Platform.UI;
 using static Scrapyard.Game.Game.EventsManager;
@@ -56,6 +57,11 @@ public sealed class CraneControlsTests
         else
         {
             game.Hub.OnTriggerMachinesExit(TriggerMachineType.Iman);
+
+            // The panel slides away in the controls' corner first.
+            game.Host.Step();
+            Assert.False(controls.IsShown);
+            game.Host.StepSeconds(ZonePanel.SlideOutSeconds);
         }
 
         game.Host.Step();
