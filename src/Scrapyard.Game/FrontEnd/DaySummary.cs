@@ -18,6 +18,9 @@ public sealed class DaySummary : Behaviour
     public const float CountUpTime = 1f;
 
     public const string BestCaption = "BEST";
+
+    /// <summary>Where the strip's top stands, in the day completed screen's units below its centre: under its card.</summary>
+    public const float TopBelowCentre = -202f;
     public const string NewBestCaption = "NEW BEST!";
 
     private DayRecord? _record;
@@ -47,12 +50,27 @@ public sealed class DaySummary : Behaviour
         best.Value = Clock(beaten ? seconds : record.BestBefore!.Value);
         bestCaption.Value = beaten ? NewBestCaption : BestCaption;
         bestCaption.Color = beaten ? Palette.Title : bestCaption.Color;
+        Place();
         Show(0f);
     }
 
     protected override BehaviourSteps Steps => BehaviourSteps.Update;
 
-    protected override void OnUpdate() => Show(Math.Min(1f, (float)(Engine.Time.Time - _start) / CountUpTime));
+    protected override void OnUpdate()
+    {
+        Place();
+        Show(Math.Min(1f, (float)(Engine.Time.Time - _start) / CountUpTime));
+    }
+
+    // The strip's canvas draws smaller than the screen's in a narrow window; its top stays just under the screen's card.
+    private void Place()
+    {
+        var screen = Engine.ScreenSize;
+        var own = UiLayout.CanvasOf(Owner)!.Canvas!.ScaleFactor(screen);
+        var rect = Owner.Rect!;
+        var top = TopBelowCentre * Canvas.DefaultScale(screen) / own;
+        rect.AnchoredPosition = new System.Numerics.Vector2(rect.AnchoredPosition.X, top - rect.Size.Y / 2f);
+    }
 
     private void Show(float part)
     {

@@ -15,8 +15,31 @@ public sealed class FramingLead
 
     public Vector3 Current { get; private set; }
 
-    /// <summary>Swings the lead toward <paramref name="reach"/> metres ahead of the facing of <paramref name="root"/>.</summary>
+    private Vector3 _lastPosition;
+
+    /// <summary>
+    /// Swings the lead toward <paramref name="reach"/> metres ahead of the facing of <paramref name="root"/>, while
+    /// the root moves: once it stops, the view stops with it rather than drifting on.
+    /// </summary>
     public void Step(Transform root, float reach, float deltaTime)
+    {
+        var position = root.Position;
+        var moved = position != _lastPosition;
+        _lastPosition = position;
+        if (moved)
+        {
+            Swing(root, reach, deltaTime);
+        }
+    }
+
+    /// <summary>Takes the lead at once, as at the start of a day, so the first framing does not swing.</summary>
+    public void Settle(Transform root, float reach)
+    {
+        _lastPosition = root.Position;
+        Swing(root, reach, 1f / SwingPerSecond);
+    }
+
+    private void Swing(Transform root, float reach, float deltaTime)
     {
         var ahead = Vector3.Transform(Vector3.UnitZ, root.Rotation);
         ahead.Y = 0f;
@@ -24,7 +47,4 @@ public sealed class FramingLead
         var target = length > 1e-4f ? ahead * (reach / length) : Current;
         Current += (target - Current) * Math.Clamp(SwingPerSecond * deltaTime, 0f, 1f);
     }
-
-    /// <summary>Takes the lead at once, as at the start of a day, so the first framing does not swing.</summary>
-    public void Settle(Transform root, float reach) => Step(root, reach, 1f / SwingPerSecond);
 }

@@ -17,8 +17,14 @@ public static class DaySummaryCard
 
     public static void Build(SceneObject canvas)
     {
-        var strip = Ui.Panel(canvas, "DaySummary", Ui.Centre(new Vector2(0, -268), Size), Palette.HudPanel, 0.3f);
-        strip.IsFrontEnd = true;
+        // A canvas of its own keeps the strip's width in a portrait window without touching the screen above it; it
+        // goes with the yard, as the screen does.
+        var own = new SceneObject(canvas.Engine, "DaySummaryCanvas")
+        {
+            Canvas = new Canvas { SortOrder = canvas.Canvas!.SortOrder + 1, MinWidth = Size.X + 40f },
+            IsFrontEnd = true,
+        };
+        var strip = Ui.Panel(own, "DaySummary", Ui.Centre(new Vector2(0, -268), Size), Palette.HudPanel, 0.3f);
         var counts = new UIText[CountCaptions.Length];
         for (var i = 0; i < counts.Length; i++)
         {

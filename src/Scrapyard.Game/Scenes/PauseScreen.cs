@@ -28,6 +28,9 @@ public static class PauseScreen
 
     public static readonly Vector2 MenuButtonSize = new(300, 80);
 
+    /// <summary>Canvas units across that the pause screen and its cards need, margins included.</summary>
+    public const float FrontEndWidth = 1000f;
+
     private const float MenuColumn = 330f;
     private const float MenuTopRow = 52f;
     private const float MenuBottomRow = -56f;
@@ -40,6 +43,8 @@ public static class PauseScreen
         AddPauseButton(engine);
         var canvas = Ui.Canvas(engine, "PauseCanvas", sortOrder: 100);
         canvas.Canvas!.WorksWhilePaused = true;
+        // The menu's rows and the widest card keep their width in a portrait window, drawn smaller instead.
+        canvas.Canvas.MinWidth = FrontEndWidth;
         var panel = Ui.Panel(canvas, "PausePanel", UIRect.Stretched(), new Rgba(10, 14, 20, 170));
         panel.Image!.HidesWorldLabels = true;
         panel.Hide();

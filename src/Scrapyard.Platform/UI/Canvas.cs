@@ -15,8 +15,18 @@ public sealed class Canvas
     /// <summary>Takes the pointer while the game is paused too: for screens shown over the pause.</summary>
     public bool WorksWhilePaused { get; set; }
 
-    /// <summary>Pixels per reference unit: the geometric mean of the width and height ratios, so landscape and portrait both stay usable.</summary>
-    public float ScaleFactor(Vector2 screen) => ScaleFactor(screen, ReferenceSize);
+    /// <summary>Units the canvas keeps across however narrow the window, for cards wider than a portrait window; 0 for none.</summary>
+    public float MinWidth { get; set; }
+
+    /// <summary>
+    /// Pixels per reference unit: the geometric mean of the width and height ratios, so landscape and portrait both
+    /// stay usable, and less where that would leave fewer than <see cref="MinWidth"/> units across.
+    /// </summary>
+    public float ScaleFactor(Vector2 screen)
+    {
+        var scale = ScaleFactor(screen, ReferenceSize);
+        return MinWidth > 0f ? MathF.Min(scale, screen.X / MinWidth) : scale;
+    }
 
     /// <summary>Pixels per unit of a canvas of the default reference size.</summary>
     public static float DefaultScale(Vector2 screen) => ScaleFactor(screen, DefaultReferenceSize);

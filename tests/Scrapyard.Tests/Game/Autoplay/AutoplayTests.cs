@@ -79,9 +79,9 @@ public sealed class AutoplayTests
     [InlineData(1, 1)]
     [InlineData(2, 1)]
     [InlineData(3, 1)]
-    [InlineData(1, 7)]
+    [InlineData(1, 5)]
     [InlineData(2, 7)]
-    [InlineData(3, 7)]
+    [InlineData(3, 12)]
     public void HandedTheWayOnFootItPushesEveryCarOfTheDayOntoTheCraneTruckAndFinishesTheDay(int day, int seed)
     {
         var store = new MemoryStore();

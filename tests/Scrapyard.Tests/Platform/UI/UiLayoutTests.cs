@@ -64,6 +64,19 @@ public sealed class UiLayoutTests
     }
 
     // A zone panel held by a bottom anchor slides up from below the window into view at anchored y 50, and back out.
+    // A canvas that keeps 1000 units across: as any other in a wide window, smaller in a narrow one.
+    [Theory]
+    [InlineData(1280f, 720f, 1f)]
+    [InlineData(1920f, 1080f, 1.5f)]
+    [InlineData(720f, 1280f, 0.72f)]
+    [InlineData(800f, 600f, 0.722f)]
+    public void ACanvasWithAWidthToKeepDrawsSmallerInANarrowWindowOnly(float width, float height, float scale)
+    {
+        var canvas = new Canvas { MinWidth = 1000f };
+
+        Assert.Equal(scale, canvas.ScaleFactor(new Vector2(width, height)), 3);
+    }
+
     [Fact]
     public void PanelSlidesUpIntoViewAndDownOutOfIt()
     {
