@@ -81,22 +81,12 @@ public sealed class UIMachines : ZonePanel
         }
     }
 
-    protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
+    protected override void TapDefault() => TapControl();
 
-    protected override void OnUpdate()
+    protected override void TapSecond() => TapUpgrade();
+
+    protected override void Refresh()
     {
-        // Enter, Space or a pad's A take control as a tap on the button would, judged by the same readiness; U or
-        // a pad's X buys the places.
-        var input = Engine.Input;
-        if (input.ConfirmPressed && !Engine.Ui.Focus.PressIfMovedTo(container))
-        {
-            TapControl();
-        }
-        else if (input.SecondActionPressed)
-        {
-            TapUpgrade();
-        }
-
         var queued = QueuedCars();
         _isReady = queued > 0;
         _isUpgradeReady = GameController.Instance.GetCash() >= UpgradeCost;
