@@ -1,7 +1,7 @@
 using System.Collections;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.UI;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Cameras;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Rendering;
@@ -132,7 +132,7 @@ public sealed class GameController : SingleInstance<GameController>
         Engine.Tweens.Reserve(tweensAtOnce, UICashText.CountsAtOnce);
         Engine.Routines.Reserve(routinesAtOnce);
 
-        Engine.Audio.Loop(SoundId.Music, 1f);
+        Engine.Audio.Loop(GameSounds.Music, 1f);
     }
 
     protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
@@ -234,7 +234,7 @@ public sealed class GameController : SingleInstance<GameController>
         cash = cash == int.MaxValue ? cash : cash + 1;
         EventsManager.Instance.OnCashChanged();
         Engine.Haptics.Light();
-        Engine.Audio.Play(SoundId.CashTick, 0.6f, 1f + 0.03f * (cash % 8));
+        Engine.Audio.Play(GameSounds.CashTick, 0.6f, 1f + 0.03f * (cash % 8));
     }
 
     // A machine's last car ends the day before the machine hands control back, so the screen waits until the player

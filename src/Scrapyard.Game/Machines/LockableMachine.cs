@@ -1,5 +1,5 @@
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Game;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 
@@ -62,7 +62,7 @@ public abstract class LockableMachine<T> : CarQueueMachine<T> where T : Lockable
     private void Celebrate()
     {
         unlockBurst?.Play();
-        Engine.Audio.Play(SoundId.Unlock);
+        Engine.Audio.Play(GameSounds.Unlock);
         Engine.Haptics.Heavy();
     }
 

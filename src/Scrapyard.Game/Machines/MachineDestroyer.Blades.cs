@@ -1,7 +1,7 @@
 using System.Numerics;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Vehicles;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Tweens;
@@ -91,7 +91,7 @@ public sealed partial class MachineDestroyer
         var blades = new Vector3(angleX, 0f, 0f);
         SpinBlades(blades, blades);
         var input = Engine.Input;
-        Engine.Audio.Loop(SoundId.BladeScreech, smashStatus == Cutting && input.PointerHeld ? 0.7f : 0f);
+        Engine.Audio.Loop(GameSounds.BladeScreech, smashStatus == Cutting && input.PointerHeld ? 0.7f : 0f);
         if (currentCar is null)
         {
             speedTurn = RestSpeed;
@@ -124,7 +124,7 @@ public sealed partial class MachineDestroyer
         }
     }
 
-    protected override void OnRemove() => Engine.Audio.StopLoop(SoundId.BladeScreech);
+    protected override void OnRemove() => Engine.Audio.StopLoop(GameSounds.BladeScreech);
 
     private void Lift(CarPicker car)
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Game;
 using Scrapyard.Platform.Animation;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Tweens;
@@ -94,7 +94,7 @@ public sealed partial class MachineIman
     {
         // The drums turn against each other about the chamber's length.
         SpinBlades(new Vector3(0f, 0f, angleX), new Vector3(0f, 0f, -angleX));
-        Engine.Audio.Loop(SoundId.CrusherWhirr, smashStatus == Crushing ? 0.8f : 0f);
+        Engine.Audio.Loop(GameSounds.CrusherWhirr, smashStatus == Crushing ? 0.8f : 0f);
         var pressed = Engine.Input.PointerPressed;
         if (smashStatus == WaitsForGrab && pressed)
         {
@@ -117,7 +117,7 @@ public sealed partial class MachineIman
         }
     }
 
-    protected override void OnRemove() => Engine.Audio.StopLoop(SoundId.CrusherWhirr);
+    protected override void OnRemove() => Engine.Audio.StopLoop(GameSounds.CrusherWhirr);
 
     private void Grab()
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Vehicles;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 
@@ -75,7 +75,7 @@ public sealed partial class MachineSmasher
         {
             if (Engine.Input.PointerPressed)
             {
-                Engine.Audio.Play(SoundId.PressGroan);
+                Engine.Audio.Play(GameSounds.PressGroan);
             }
 
             Press(car);
@@ -100,7 +100,7 @@ public sealed partial class MachineSmasher
 
         fxSparksLeft.Stop();
         fxSparksRight.Stop();
-        Engine.Audio.Play(SoundId.PressCrunch);
+        Engine.Audio.Play(GameSounds.PressCrunch);
         currentCar = null;
         TakeCarOffQueue();
         EventsManager.Instance.OnProcessMachine(MachineStatus.Works);

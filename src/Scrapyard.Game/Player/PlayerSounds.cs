@@ -1,6 +1,6 @@
 using System.Numerics;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Scenes;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Game.Player;
@@ -44,7 +44,7 @@ public sealed class PlayerSounds : Behaviour
         {
             _untilStep = StepSeconds;
             // Left and right feet a little apart in pitch, so the steps do not drone.
-            Engine.Audio.Play(SoundId.Footstep, 0.7f, ++_steps % 2 == 0 ? 1f : 0.92f);
+            Engine.Audio.Play(GameSounds.Footstep, 0.7f, ++_steps % 2 == 0 ? 1f : 0.92f);
         }
     }
 

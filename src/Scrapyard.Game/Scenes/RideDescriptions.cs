@@ -1,7 +1,7 @@
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Models;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Vehicles;
-using Scrapyard.Platform.Audio;
 
 namespace Scrapyard.Game.Scenes;
 
@@ -17,13 +17,13 @@ public static class RideDescriptions
         PlayerCtrl.Stacker, "Stacker", "STACKER", Palette.ContainerBlue, YardLayout.PadStacker,
         PadModel: static player => player.truck, Body: static player => player.truck,
         Level: static player => player.stackerLevel, Fit: static level => TruckCtrl.Instance.UpdateLevel(level),
-        CameraOnChoosing: static cameras => cameras.CamPlayerOn(), Hum: SoundId.HumStacker);
+        CameraOnChoosing: static cameras => cameras.CamPlayerOn(), Hum: GameSounds.HumStacker);
 
     public static readonly RideDescription Shredder = new(
         PlayerCtrl.Shredder, "Shredder", "SHREDDER", Palette.ContainerRed, YardLayout.PadShredder,
         PadModel: static player => player.shredder.Find<TruckShredererCtrl>()!.levelContainer[0], Body: static player => player.shredder,
         Level: static player => player.shredererLevel, Fit: static level => TruckShredererCtrl.Instance.UpdateLevel(level),
-        CameraOnChoosing: null, Hum: SoundId.HumShredder);
+        CameraOnChoosing: null, Hum: GameSounds.HumShredder);
 
     /// <summary>Entry i is vehicle number i.</summary>
     public static readonly IReadOnlyList<RideDescription> All = [OnFoot, Stacker, Shredder];

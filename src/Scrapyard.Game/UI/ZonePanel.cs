@@ -1,5 +1,5 @@
 using System.Numerics;
-using Scrapyard.Platform.Audio;
+using Scrapyard.Game.Audio;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Tweens;
 using Scrapyard.Platform.UI;
@@ -113,7 +113,7 @@ public abstract class ZonePanel : Behaviour
     /// <summary>A purchase made on the button: it pops and flashes, with a till's ring.</summary>
     protected void Bought(SceneObject button)
     {
-        Engine.Audio.Play(SoundId.Purchase);
+        Engine.Audio.Play(GameSounds.Purchase);
         button.Button!.Confirm(Engine.Time.Time);
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Game;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Tweens;
 
 namespace Scrapyard.Game.Vehicles;
@@ -50,7 +50,7 @@ public sealed partial class CarPicker
         if (life <= LifeAtFirstDamage && carStatusNumber == 0)
         {
             SpawnAt(fxExplosionLow, fxAt);
-            Engine.Audio.Play(SoundId.ExplosionSmall);
+            Engine.Audio.Play(GameSounds.ExplosionSmall);
             carStatusNumber = 1;
             iniScale.X *= GrindShrink;
             ShowStage(1);
@@ -59,7 +59,7 @@ public sealed partial class CarPicker
         if (life <= LifeAtSecondDamage && carStatusNumber == 1)
         {
             SpawnAt(fxExplosionHeavy, fxAt);
-            Engine.Audio.Play(SoundId.ExplosionLarge);
+            Engine.Audio.Play(GameSounds.ExplosionLarge);
             ShrinkUnderGrinder();
             carStatusNumber = 2;
             ShowStage(2);
@@ -70,7 +70,7 @@ public sealed partial class CarPicker
             ShrinkUnderGrinder();
             isDead = true;
             SpawnAt(fxExplosion, fxAt);
-            Engine.Audio.Play(SoundId.ExplosionMedium);
+            Engine.Audio.Play(GameSounds.ExplosionMedium);
             GameController.Instance.AddCash(GrindCash);
             DestroyVehicle();
         }
@@ -97,7 +97,7 @@ public sealed partial class CarPicker
             Engine.Haptics.Medium();
             carStatusNumber = 1;
             SpawnAt(fxExplosionLow, fxAt);
-            Engine.Audio.Play(SoundId.ExplosionSmall);
+            Engine.Audio.Play(GameSounds.ExplosionSmall);
             ShowStage(1);
             return false;
         }
@@ -107,7 +107,7 @@ public sealed partial class CarPicker
             Engine.Haptics.Medium();
             carStatusNumber = 2;
             SpawnShaking(fxExplosionMid, fxAt);
-            Engine.Audio.Play(SoundId.ExplosionMedium);
+            Engine.Audio.Play(GameSounds.ExplosionMedium);
             ShowStage(2);
             return false;
         }
@@ -118,7 +118,7 @@ public sealed partial class CarPicker
             SpawnAt(GameController.Instance.CashGroup, position + cashOffset);
             carStatusNumber = 3;
             SpawnShaking(fxExplosionHeavy, fxAt);
-            Engine.Audio.Play(SoundId.ExplosionLarge);
+            Engine.Audio.Play(GameSounds.ExplosionLarge);
             DestroyVehicle();
             return true;
         }

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Timing;
 using Scrapyard.Platform.Tweens;
@@ -157,7 +157,7 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         var picker = car.Get<CarPicker>()!;
         picker.SetColor(color);
         picker.AnimFromScale0();
-        Engine.Audio.Play(SoundId.StackThud);
+        Engine.Audio.Play(GameSounds.StackThud);
     }
 
     private void OnStopControlMachine() => PositionCamera();
@@ -258,7 +258,7 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
     private void HandedOver(SceneObject car)
     {
         Engine.Haptics.Medium();
-        Engine.Audio.Play(SoundId.StackThud, 0.8f, 0.8f);
+        Engine.Audio.Play(GameSounds.StackThud, 0.8f, 0.8f);
         car.Hide();
         PositionCamera();
     }
