@@ -1,9 +1,14 @@
+using Scrapyard.Platform.Objects;
+
 namespace Scrapyard.Game.Machines;
 
 /// <summary>A machine as the yard sees it: its description, its queue of delivered cars and its lock.</summary>
 public interface IQueueMachine
 {
     MachineDescription Description { get; }
+
+    /// <summary>The machine's own object, its moving parts under it.</summary>
+    SceneObject Owner { get; }
 
     /// <summary>Cars waiting, the one being worked included.</summary>
     int Queued { get; }

@@ -64,7 +64,9 @@ public static class CameraRig
             camTruckIman = Fixed(engine, "CamTruckIman", YardLayout.ImanSite),
             camDestroyer = Fixed(engine, "CamDestroyer", YardLayout.DestroyerSite),
         });
-        new SceneObject(engine, "SightFader").Add(new SightFader { feet = target, figure = figure.Transform });
+        var faders = new SceneObject(engine, "SightFader");
+        faders.Add(new SightFader { feet = target, figure = figure.Transform });
+        faders.Add(new MachineViewFader());
     }
 
     /// <summary>

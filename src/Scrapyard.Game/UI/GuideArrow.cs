@@ -3,6 +3,7 @@ using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
+using Scrapyard.Game.Scenes;
 using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.UI;
@@ -29,8 +30,11 @@ public sealed class GuideArrow : Behaviour
     /// <summary>In a vehicle the arrow is drawn larger, as the vehicle's framing stands further back.</summary>
     public const float VehicleScale = 1.6f;
 
-    /// <summary>Closer than this beyond the arrow's lead to the target, the arrow goes: the player is there.</summary>
+    /// <summary>Closer than this beyond the arrow's lead to the target, the arrow stands over the target itself.</summary>
     public const float ArrivedMargin = 0.5f;
+
+    /// <summary>Over the target the arrow floats this high, clear of a car's roof.</summary>
+    public const float OverTargetHeight = 2.4f;
 
     /// <summary>Until the figure has gone this far, the first hint says how to walk.</summary>
     public const float FirstSteps = 0.5f;
@@ -184,7 +188,7 @@ public sealed class GuideArrow : Behaviour
         var toward = Current.Target - from;
         toward.Y = 0f;
         var distance = toward.Length();
-        if (hidden || distance < lead + ArrivedMargin)
+        if (hidden || distance < Reached(Current.Step))
         {
             arrow.Hide();
             return;
@@ -193,9 +197,21 @@ public sealed class GuideArrow : Behaviour
         arrow.Show();
         _bob += DeltaTime * BobSpeed;
         var direction = toward / distance;
-        arrow.Transform.Position = from + direction * lead + new Vector3(0f, height + BobHeight * (0.5f + 0.5f * MathF.Sin(_bob)), 0f);
+        // Nearer than its lead the arrow would pass the target, so it stands over the target until the player is there.
+        var near = distance < lead + ArrivedMargin;
+        var at = near ? from + toward : from + direction * lead;
+        arrow.Transform.Position = at + new Vector3(0f, (near ? OverTargetHeight : height) + BobHeight * (0.5f + 0.5f * MathF.Sin(_bob)), 0f);
         arrow.Transform.LocalEulerAngles = new Vector3(0f, MathF.Atan2(direction.X, direction.Z) * 180f / MathF.PI, 0f);
     }
+
+    // How near the player is at a step's spot: inside a zone or on a pad; a car or the crane's bed is reached when the
+    // step itself moves on.
+    private static float Reached(GuideStep step) => step switch
+    {
+        GuideStep.StackerPad => VehiclePads.PadSize.X / 2f,
+        GuideStep.MachineZone or GuideStep.ControlButton or GuideStep.UnlockMachine or GuideStep.Upgrades => YardLayout.ZoneSize.Y / 2f,
+        _ => 0f,
+    };
 
     private static int MachineIndex(TriggerMachineType type) => MachineTable.IndexOf(type);
 

@@ -25,8 +25,7 @@ public sealed class WorldLabelCover
         UiLayout.CollectCanvases(engine.Objects, _canvases);
         for (var i = 0; i < _canvases.Count; i++)
         {
-            var canvas = _canvases[i];
-            Collect(canvas, canvas.Parent is null ? 1f : UiLayout.AlphaOf(canvas.Parent), screen);
+            Collect(_canvases[i], screen);
         }
     }
 
@@ -43,16 +42,11 @@ public sealed class WorldLabelCover
         return false;
     }
 
-    // A faded-out or hidden screen hides nothing; one sliding or fading in hides what it is over.
-    private void Collect(SceneObject obj, float parentAlpha, Vector2 screen)
+    // A hidden screen hides nothing; a shown one hides what it is over, however faded, as a machine's controls do
+    // while their prompt is faded out.
+    private void Collect(SceneObject obj, Vector2 screen)
     {
         if (!obj.IsShown || obj.IsRemoved)
-        {
-            return;
-        }
-
-        var alpha = parentAlpha * (obj.Group?.Alpha ?? 1f);
-        if (alpha <= 0f)
         {
             return;
         }
@@ -65,7 +59,7 @@ public sealed class WorldLabelCover
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            Collect(children[i].Owner, alpha, screen);
+            Collect(children[i].Owner, screen);
         }
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
+using Scrapyard.Game.Models;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Game.UI;
 using Scrapyard.Game.Vehicles;
@@ -55,6 +56,31 @@ public sealed class GuideArrowTests
         player.Position = start;
         game.Host.Step(2);
         Assert.Equal(GuideHint.StackerPad, hint.Value);
+    }
+
+    // Nearer than its lead, the arrow stands over the car it points to rather than going while the car is not reached.
+    [Theory]
+    [InlineData(false, 3.3f)]
+    [InlineData(true, 5f)]
+    public void NearTheCarItPointsToTheArrowStandsOverItAndStaysShown(bool inTruck, float away)
+    {
+        using var game = inTruck ? TestGame.InTruck(cars: 1) : new TestGame(settings: TestGame.BareYard with { JunkCars = 1 });
+        game.Host.Step();
+        if (!inTruck)
+        {
+            game.Choose(YardLayout.PadOnFoot);
+        }
+
+        var guide = Guide(game);
+        var car = TruckDrive.YardCars(game)[0].Transform;
+        car.Position = guide.player.Transform.Position + new Vector3(away, 0f, 0f);
+        game.Host.Step(2);
+
+        var arrow = game.Find("GuideArrowMark")!;
+        Assert.Equal(inTruck ? GuideStep.Car : GuideStep.PushCar, guide.Current.Step);
+        Assert.True(arrow.IsShownInHierarchy);
+        Assert.True(Vector3.Distance(Flat(arrow.Transform.Position), Flat(car.Position)) < 0.01f);
+        Assert.True(arrow.Transform.Position.Y > CarModels.Height);
     }
 
     [Fact]

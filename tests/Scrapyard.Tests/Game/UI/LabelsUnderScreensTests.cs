@@ -17,7 +17,11 @@ public sealed class LabelsUnderScreensTests
 
         run.Control();
         game.Host.StepSeconds(1);
+        Assert.Empty(UncoveredLabels(game));
 
+        // While the machine works its prompt is faded out; the labels stay hidden all the same.
+        run.Game.Hub.OnProcessMachine(1);
+        Assert.Contains(game.Host.Engine.Objects, obj => obj is { Canvas: not null, Group.Alpha: 0f, IsRemoved: false });
         Assert.Empty(UncoveredLabels(game));
     }
 

@@ -7,16 +7,16 @@ namespace Scrapyard.Tests.Platform.UI;
 
 public sealed class WorldLabelCoverTests
 {
-    // A 400x200 panel in the middle of a 1280x720 window hides labels that touch it, only while it shows at all.
+    // A 400x200 panel in the middle of a 1280x720 window hides labels that touch it while it is shown, however faded.
     [Theory]
     [InlineData(640f, 360f, 1f, true, true)]
     [InlineData(445f, 360f, 1f, true, true)]
     [InlineData(420f, 360f, 1f, true, false)]
     [InlineData(640f, 500f, 1f, true, false)]
-    [InlineData(640f, 360f, 0f, true, false)]
+    [InlineData(640f, 360f, 0f, true, true)]
     [InlineData(640f, 360f, 0.3f, true, true)]
     [InlineData(640f, 360f, 1f, false, false)]
-    public void APanelThatHidesLabelsHidesThoseItOverlapsWhileItShows(float x, float y, float alpha, bool shown, bool covered)
+    public void APanelThatHidesLabelsHidesThoseItOverlapsWhileItIsShown(float x, float y, float alpha, bool shown, bool covered)
     {
         using var host = new HeadlessHost([]);
         var canvas = new SceneObject(host.Engine, "canvas") { Canvas = new Canvas(), Group = new UIGroup { Alpha = alpha } };
