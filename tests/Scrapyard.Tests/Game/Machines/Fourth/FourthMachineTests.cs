@@ -1,3 +1,4 @@
+using Scrapyard.Game.Autoplay;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
@@ -35,15 +36,20 @@ public sealed class FourthMachineTests
         Assert.NotNull(game.Find("UICanvasBaler"));
         Assert.Equal(3, baler.currentCar!.GetColorID());
 
+        var tally = new CarTally();
+        tally.Count();
         var taps = 0;
         while (game.Controller.cantVehicles > 0)
         {
             Assert.True(taps++ < 20, "the cars outlasted the taps");
             game.Host.Tap(Centre);
+            tally.Count();
             game.Host.StepSeconds(0.2);
+            tally.Count();
         }
 
         game.Host.StepSeconds(4);
+        Assert.Equal((2, 0, 0), (tally.Of(BalerYard.Type), tally.Smasher, tally.Grinder));
         Assert.Equal(8, taps);
         Assert.Equal(0, baler.cantVehicles);
         Assert.Empty(baler.vehicleColors);
