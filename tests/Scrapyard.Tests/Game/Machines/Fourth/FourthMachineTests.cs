@@ -76,6 +76,27 @@ public sealed class FourthMachineTests
         Assert.Equal(0, game.Controller.GetCash());
     }
 
+    [Fact]
+    public void TheBuiltInPlayerFindsItUnloadsIntoItWorksItAndFinishesTheDay()
+    {
+        using var game = new TestGame(settings: BalerYard.Settings with { JunkCars = null }, seed: 1);
+        game.Host.Step();
+        game.Choose(YardLayout.PadStacker);
+        var driven = new Driven();
+        game.Host.Engine.Input.Source = driven;
+
+        for (var frame = 0; game.Find("UICompleted") is null; frame++)
+        {
+            Assert.True(frame < 10 * 3600, "the day did not end in ten minutes");
+            game.Host.Step();
+        }
+
+        var tally = driven.Tally;
+        Assert.True(tally.Of(BalerYard.Type) > 0, "the baler was never used");
+        Assert.Equal(YardEquipment.CarsPerLayout[0], tally.Smasher + tally.Iman + tally.Destroyer + tally.Of(BalerYard.Type) + tally.Grinder);
+        Assert.True(game.Controller.GetCash() > 0);
+    }
+
     private static TestGame YardWithStack(params int[] colors) => YardWithStack(null, colors);
 
     // The stacker truck carrying cars of these colours, the last on top, counted into the day as yard cars are, driven into the zone.
@@ -100,5 +121,19 @@ public sealed class FourthMachineTests
         var panel = game.Find("UICanvasMachine")!.Get<UIMachines>()!;
         Assert.Equal(BalerYard.Type, panel.typeMachine);
         return panel;
+    }
+
+    // The built-in player at the input, the tally looking on each frame.
+    private sealed class Driven : Scrapyard.Platform.Input.IInputSource
+    {
+        private readonly AutoPlayer _player = new();
+
+        public CarTally Tally { get; } = new();
+
+        public void BeforeFrame(Scrapyard.Platform.Engine engine, ref float deltaTime)
+        {
+            _player.BeforeFrame(engine, ref deltaTime);
+            Tally.Count();
+        }
     }
 }
