@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Scenes;
 using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Physics;
@@ -130,26 +131,27 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
 
     private void SetVehicle()
     {
-        switch (currentVehicle)
+        var rides = RideDescriptions.All;
+        if (currentVehicle < 0 || currentVehicle >= rides.Count)
         {
-            case OnFoot:
-                shredder.Hide();
-                truck.Hide();
-                Seat(OnFoot, level: 0, isVehicle: false);
-                break;
-            case Stacker:
-                truck.Show();
-                shredder.Hide();
-                Seat(Stacker, stackerLevel, isVehicle: true);
-                TruckCtrl.Instance.UpdateLevel(stackerLevel);
-                break;
-            case Shredder:
-                shredder.Show();
-                truck.Hide();
-                Seat(Shredder, shredererLevel, isVehicle: true);
-                TruckShredererCtrl.Instance.UpdateLevel(shredererLevel);
-                break;
+            return;
         }
+
+        // The ridden body shows before the others hide, the last ride first; on foot none shows.
+        var ride = rides[currentVehicle];
+        var body = ride.Body(this);
+        body?.Show();
+        for (var i = rides.Count - 1; i >= 0; i--)
+        {
+            if (rides[i].Body(this) is { } other && other != body)
+            {
+                other.Hide();
+            }
+        }
+
+        var level = ride.Level(this);
+        Seat(currentVehicle, level, isVehicle: body is not null);
+        ride.Fit?.Invoke(level);
     }
 
     protected override void OnContactBegin(SceneObject other)

@@ -2,7 +2,6 @@ using System.Numerics;
 using Scrapyard.Game.Models;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.UI;
-using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Maths;
 using Scrapyard.Platform.Objects;
@@ -11,7 +10,7 @@ using Scrapyard.Platform.Rendering;
 
 namespace Scrapyard.Game.Scenes;
 
-/// <summary>The day's junk cars, the stacker truck, the three machines with their locks, and the zones with their labels.</summary>
+/// <summary>The day's junk cars, the stacker truck, the settings' machines with their locks, and the zones with their labels.</summary>
 public static class YardEquipment
 {
     /// <summary>Junk cars in layouts 1, 2 and 3.</summary>
@@ -59,11 +58,18 @@ public static class YardEquipment
 
     public static void Build(Engine engine, YardLayout layout, GameSettings settings, SceneObject player)
     {
-        MachineSetup.Build(engine);
+        // Every machine before any zone, in the list's order.
+        var machines = settings.Machines;
+        foreach (var machine in machines)
+        {
+            machine.Build(engine, machine.Site);
+        }
 
-        Zone(engine, "ZoneSmasher", YardLayout.ZoneOf(YardLayout.SmasherSite), YardLayout.ZoneSize, label => new TriggerSmasher { textUI = label });
-        Zone(engine, "ZoneIman", YardLayout.ZoneOf(YardLayout.ImanSite), YardLayout.ZoneSize, label => new TriggerMachineIman { textUI = label });
-        Zone(engine, "ZoneDestroyer", YardLayout.ZoneOf(YardLayout.DestroyerSite), YardLayout.ZoneSize, label => new TriggerDestroyer { textUI = label });
+        foreach (var machine in machines)
+        {
+            Zone(engine, "Zone" + machine.Name, machine.Zone, YardLayout.ZoneSize, machine.ZoneTrigger);
+        }
+
         var upgrades = Zone(engine, "ZoneUpgrades", YardLayout.UpgradesZone, YardLayout.UpgradesZoneSize, label => new TriggerUpgrades { textUI = label });
         upgrades.Text = "UPGRADES";
         new SceneObject(engine, "UpgradesArea").WithPosition(YardLayout.UpgradesZone).Add(new MachineUpgrades());
@@ -71,7 +77,7 @@ public static class YardEquipment
         PlaceCars(engine, layout, settings.JunkCars ?? CarsPerLayout[(layout.Number - 1) % CarsPerLayout.Length]);
         CraneTruckSetup.Build(engine, layout.Bounds);
         var rider = player.Get<PlayerCtrl>()!;
-        VehiclePads.Build(engine, rider.truck, rider.shredder.Find<TruckShredererCtrl>()!.levelContainer[0]);
+        VehiclePads.Build(engine, rider);
     }
 
     /// <summary>Places junk cars apart from each other and from the zones, pads and start point, from the layout's seed.</summary>

@@ -62,22 +62,13 @@ public sealed class UIUpgrades : ZonePanel
 
     internal override void OnZoneLeft(TriggerMachineType zone) => CloseOn(zone, TriggerMachineType.Upgrades);
 
-    protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
+    // The confirm key buys the shredder's level, the second action the stacker's.
+    protected override void TapDefault() => TapGrind();
 
-    protected override void OnUpdate()
+    protected override void TapSecond() => TapCapacity();
+
+    protected override void Refresh()
     {
-        // The keys and a pad buy as taps on the buttons would: the confirm key the shredder's level, the second
-        // action the stacker's.
-        var input = Engine.Input;
-        if (input.ConfirmPressed && !Engine.Ui.Focus.PressIfMovedTo(container))
-        {
-            TapGrind();
-        }
-        else if (input.SecondActionPressed)
-        {
-            TapCapacity();
-        }
-
         var cash = GameController.Instance.GetCash();
         var player = PlayerCtrl.Instance;
         isReadyShreder = cash >= PlayerCtrl.ShrederUpgradeCost && player.GetIsShrederUpgradeAvailable();
