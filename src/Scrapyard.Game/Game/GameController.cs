@@ -128,6 +128,7 @@ public sealed class GameController : SingleInstance<GameController>
         }
 
         _open.Reserve(pooledCount);
+        UpgradeLine.MakeAhead();
 
         Engine.Tweens.Reserve(tweensAtOnce, UICashText.CountsAtOnce);
         Engine.Routines.Reserve(routinesAtOnce);

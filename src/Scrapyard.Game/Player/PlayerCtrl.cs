@@ -20,6 +20,7 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
     public const int Shredder = 2;
     public const int StackerUpgradeCost = 70;
     public const int ShrederUpgradeCost = 80;
+    public const int ShrederLevelMax = 3;
     public const string MaxText = "MAX";
     public const string UpgradeText = "LEVEL {0}\n${1}";
 
@@ -63,7 +64,7 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
 
     public int stackerLevelMax = 5;
 
-    public int shredererLevelMax = 3;
+    public int shredererLevelMax = ShrederLevelMax;
 
     public void IsMoving(bool isMoving) => character.IsRunning(isMoving);
 

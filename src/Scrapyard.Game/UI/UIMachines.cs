@@ -23,6 +23,9 @@ public sealed class UIMachines : ZonePanel
     /// <summary>The machine's name over the buttons.</summary>
     public UIText? title;
 
+    /// <summary>Under the upgrade button: the queue's places now and after five more.</summary>
+    public UIText? textEffect;
+
     public TriggerMachineType typeMachine;
 
     internal bool _isReady;
@@ -92,6 +95,11 @@ public sealed class UIMachines : ZonePanel
         _isUpgradeReady = GameController.Instance.GetCash() >= UpgradeCost;
         SetButton(btControl, queued > 0 && !_isUnloading);
         SetButton(btUpgrade, _isUpgradeReady);
+        if (textEffect is not null)
+        {
+            var places = Machine?.Capacity ?? 0;
+            textEffect.Value = UpgradeLine.Queue.For(places, Math.Min(places + MachineSmasher.CapacityStep, MachineSmasher.MostCapacity));
+        }
     }
 
     private int QueuedCars() => Machine?.Queued ?? 0;

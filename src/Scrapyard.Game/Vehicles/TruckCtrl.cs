@@ -57,20 +57,21 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
 
     public bool GetIsFull() => cantVehicles >= maxVehicles;
 
+    /// <summary>Cars the stack holds at each stacker level, 0 to 5.</summary>
+    public static readonly int[] StackPerLevel = [5, 10, 15, 20, 25, 30];
+
+    /// <summary>The first level that carries the big bed.</summary>
+    private const int BigBedLevel = 3;
+
     /// <summary>Sets the bed and capacity for a stacker level from 0 to 5; any other level keeps both.</summary>
     public void UpdateLevel(int level)
     {
-        int type;
-        (type, maxVehicles) = level switch
+        var type = stackType;
+        if (level >= 0 && level < StackPerLevel.Length)
         {
-            0 => (0, 5),
-            1 => (0, 10),
-            2 => (0, 15),
-            3 => (1, 20),
-            4 => (1, 25),
-            5 => (1, 30),
-            _ => (stackType, maxVehicles),
-        };
+            type = level < BigBedLevel ? 0 : 1;
+            maxVehicles = StackPerLevel[level];
+        }
 
         // The swap takes the new type, so that it hides the bed shown until now.
         SwapContainer(type);
