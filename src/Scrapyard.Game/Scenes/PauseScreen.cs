@@ -125,6 +125,8 @@ public static class PauseScreen
         canvas.IsFrontEnd = true;
         var rect = UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(84, 68));
         var button = Ui.Button(canvas, "PauseButton", rect, "II", 34f);
+        // As the HUD's pills, it hides a label under it rather than leave half a word beside it.
+        button.Image!.HidesWorldLabels = true;
         button.Button!.OnTap = canvas.Add(new PauseButton { button = button }).TapPause;
     }
 
