@@ -1,7 +1,11 @@
+using System.Globalization;
+using System.Numerics;
 using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Input;
 using Scrapyard.Platform.Storage;
+using Scrapyard.Platform.UI;
+using Scrapyard.Tests.Game.UI;
 
 namespace Scrapyard.Tests.Game.FrontEnd;
 
@@ -62,6 +66,34 @@ public sealed class DaySummaryTests
         Assert.Equal("0:02", Shown(game, "BEST")[0]);
         Assert.Equal(2, store.GetInt(RecordKeys.BestSeconds(1), -1));
     }
+
+    // In a 1600x450 window the strip's figures once lay below the window's edge, only their captions in sight.
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void TheCardTheButtonAndEveryFigureOfTheStripStandInTheWindowApart(string window)
+    {
+        using var game = new TestGame(settings: TestGame.BareYard with { JunkCars = Cars });
+        game.Host.Step();
+        game.Choose(YardLayout.PadShredder);
+        new PlayedDay(game).PlayToSummary();
+        var size = window.Split('x');
+        var screen = new Vector2(int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture));
+        game.Host.Engine.ScreenSize = screen;
+        game.Host.Step();
+
+        var card = UiLayout.ScreenRectOf(game.Find("Card")!, screen);
+        var strip = UiLayout.ScreenRectOf(game.Find("DaySummary")!, screen);
+        string[] parts = ["Card", "Next", "DaySummary", "ValueSMASHER", "ValueBEST"];
+        foreach (var part in parts)
+        {
+            var rect = UiLayout.ScreenRectOf(game.Find(part)!, screen);
+            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.X + rect.Width <= screen.X && rect.Y + rect.Height <= screen.Y, $"{part} at {rect} in {window}");
+        }
+
+        Assert.False(card.Overlaps(strip), $"the card {card} over the strip {strip} in {window}");
+    }
+
+    public static TheoryData<string> Windows => [.. ScreenLayoutTests.Windows];
 
     private static string[] Shown(TestGame game, params string[] columns) =>
         [.. columns.Select(c => game.Find("Value" + c)!.Text!.Value)];
