@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Numerics;
 using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Input;
@@ -69,15 +67,14 @@ public sealed class DaySummaryTests
 
     // In a 1600x450 window the strip's figures once lay below the window's edge, only their captions in sight.
     [Theory]
-    [MemberData(nameof(Windows))]
+    [MemberData(nameof(ScreenLayoutTests.EachWindow), MemberType = typeof(ScreenLayoutTests))]
     public void TheCardTheButtonAndEveryFigureOfTheStripStandInTheWindowApart(string window)
     {
         using var game = new TestGame(settings: TestGame.BareYard with { JunkCars = Cars });
         game.Host.Step();
         game.Choose(YardLayout.PadShredder);
         new PlayedDay(game).PlayToSummary();
-        var size = window.Split('x');
-        var screen = new Vector2(int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture));
+        var screen = ScreenLayoutTests.SizeOf(window);
         game.Host.Engine.ScreenSize = screen;
         game.Host.Step();
 
@@ -87,13 +84,11 @@ public sealed class DaySummaryTests
         foreach (var part in parts)
         {
             var rect = UiLayout.ScreenRectOf(game.Find(part)!, screen);
-            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.X + rect.Width <= screen.X && rect.Y + rect.Height <= screen.Y, $"{part} at {rect} in {window}");
+            Assert.True(ScreenLayoutTests.Inside(rect, screen), $"{part} at {rect} in {window}");
         }
 
         Assert.False(card.Overlaps(strip), $"the card {card} over the strip {strip} in {window}");
     }
-
-    public static TheoryData<string> Windows => [.. ScreenLayoutTests.Windows];
 
     private static string[] Shown(TestGame game, params string[] columns) =>
         [.. columns.Select(c => game.Find("Value" + c)!.Text!.Value)];
