@@ -43,7 +43,7 @@ internal sealed class BareRaylib(int maxFps, DebugLog log)
         var far = Rlgl.GetCullDistanceFar();
         var stats = new FrameStats();
         var pacer = new FramePacer { MaxFps = maxFps };
-        using var view = ViewTargets.Create(_scene.Smoothing, _scene.PixelBudget);
+        using var view = ViewTargets.Create(_scene.Smoothing, _scene.Budget);
         // One untimed frame first, as the game's first frame is left out too: it compiles and uploads.
         for (var frame = -1; frame < _frames.Count && !WindowShouldClose(); frame++)
         {

@@ -11,7 +11,7 @@ namespace Scrapyard.Platform.Raylib;
 /// every sample of every pixel. Given a budget of pixels smaller than the window, the view is drawn at a lower
 /// resolution, smoothed there and stretched over the window, and the UI still draws at the window's own.
 /// </summary>
-internal sealed class EdgeSmoothView(int pixelBudget) : IViewTarget
+internal sealed class EdgeSmoothView(ViewBudget budget) : IViewTarget
 {
     // Corners and centre are read whole with texelFetch, as the copy lines the view's pixels up with the window's;
     // only the four taps along the edge are filtered. Each choice is a select, not a branch: the software renderer
@@ -69,9 +69,6 @@ internal sealed class EdgeSmoothView(int pixelBudget) : IViewTarget
     private int _windowWidth;
     private int _windowHeight;
 
-    /// <summary>The share of the window's width and height the view is drawn at, at most 1.</summary>
-    public static float Scale(int width, int height, int pixelBudget) =>
-        pixelBudget <= 0 || (long)width * height <= pixelBudget ? 1f : MathF.Sqrt((float)pixelBudget / ((long)width * height));
 
     // A pass that did not compile leaves no program, or raylib's own, which would copy the view upside down.
     public bool Begin(int width, int height)
@@ -143,7 +140,7 @@ internal sealed class EdgeSmoothView(int pixelBudget) : IViewTarget
     {
         _windowWidth = width;
         _windowHeight = height;
-        var scale = Scale(width, height, pixelBudget);
+        var scale = budget.Scale(width, height);
         var viewWidth = Math.Max(1, (int)MathF.Round(width * scale));
         var viewHeight = Math.Max(1, (int)MathF.Round(height * scale));
         _target = LoadRenderTexture(viewWidth, viewHeight);

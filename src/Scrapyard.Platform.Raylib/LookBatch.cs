@@ -6,7 +6,8 @@ namespace Scrapyard.Platform.Raylib;
 /// <summary>The looks of one mesh in one paint and tint, facing one way: their model matrices, in raylib's layout.</summary>
 internal sealed class LookBatch
 {
-    private Matrix4x4[] _models = new Matrix4x4[8];
+    // Room for a run of fence panels or a yard's cars from the start, so a batch seldom grows during play.
+    private Matrix4x4[] _models = new Matrix4x4[32];
 
     public GpuMesh Mesh { get; private set; } = null!;
 

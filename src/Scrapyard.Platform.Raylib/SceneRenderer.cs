@@ -50,7 +50,7 @@ internal sealed class SceneRenderer : IDisposable
     private ViewSmoothing _smoothing;
     private ViewSmoothing _smoothingAnnounced;
     private int _failedSmoothings;
-    private int _pixelBudget;
+    private ViewBudget _budget;
 
     public SceneRenderer(Engine engine, bool batch)
     {
@@ -98,18 +98,18 @@ internal sealed class SceneRenderer : IDisposable
 
             if (value != _smoothing)
             {
-                UseView(value, _pixelBudget);
+                UseView(value, _budget);
             }
         }
     }
 
     /// <summary>The most pixels the edge pass's view is drawn at, stretched over the window; 0 for the window's own.</summary>
-    public int PixelBudget
+    public ViewBudget Budget
     {
-        get => _pixelBudget;
+        get => _budget;
         set
         {
-            if (value != _pixelBudget)
+            if (value != _budget)
             {
                 UseView(_smoothing, value);
             }
@@ -217,7 +217,7 @@ internal sealed class SceneRenderer : IDisposable
         _view?.Dispose();
     }
 
-    private void UseView(ViewSmoothing smoothing, int pixelBudget)
+    private void UseView(ViewSmoothing smoothing, ViewBudget budget)
     {
         if (_view is { } old)
         {
@@ -225,9 +225,9 @@ internal sealed class SceneRenderer : IDisposable
             SystemHeap.Trim();
         }
 
-        _view = ViewTargets.Create(smoothing, pixelBudget);
+        _view = ViewTargets.Create(smoothing, budget);
         _smoothing = smoothing;
-        _pixelBudget = pixelBudget;
+        _budget = budget;
         _smoothingAnnounced = ViewSmoothing.None;
     }
 

@@ -19,11 +19,14 @@ internal sealed unsafe class TextCache : IDisposable
     private const int ForgetAfterFrames = 2;
     private const int ClearAfterFrames = 60;
 
+    // Sized ahead for a busy screen's lines, so a frame that takes new lines into the page allocates nothing.
+    private const int LinesAhead = 256;
+
     private readonly RenderTexture2D _page;
     private readonly ShelfPacker _packer = new(PageWidth, PageHeight);
-    private readonly Dictionary<TextLineKey, CachedLine> _lines = [];
-    private readonly Dictionary<TextLineKey, int> _seen = [];
-    private readonly List<PendingLine> _pending = [];
+    private readonly Dictionary<TextLineKey, CachedLine> _lines = new(LinesAhead);
+    private readonly Dictionary<TextLineKey, int> _seen = new(LinesAhead);
+    private readonly List<PendingLine> _pending = new(LinesAhead / 4);
     private int _frame;
     private int _clearedFrame = -ClearAfterFrames;
     private bool _clearDue;

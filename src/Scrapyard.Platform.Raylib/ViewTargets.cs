@@ -6,11 +6,11 @@ internal static class ViewTargets
     /// <summary>Samples a pixel of the multisampled view: the window's 4x as before, and no fewer on Mesa's software renderer.</summary>
     public const int SampleCount = 4;
 
-    /// <param name="pixelBudget">The most pixels the edge pass's view is drawn at; 0 for the window's own.</param>
-    public static IViewTarget? Create(ViewSmoothing smoothing, int pixelBudget) => smoothing switch
+    /// <param name="budget">The most pixels the edge pass's view is drawn at.</param>
+    public static IViewTarget? Create(ViewSmoothing smoothing, ViewBudget budget) => smoothing switch
     {
         ViewSmoothing.Multisample => new MultisampleView(SampleCount),
-        ViewSmoothing.EdgePass => new EdgeSmoothView(pixelBudget),
+        ViewSmoothing.EdgePass => new EdgeSmoothView(budget),
         _ => null,
     };
 

@@ -82,7 +82,7 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
     {
         scene.SoftShadows = quality.Effective == RenderQuality.High;
         scene.Smoothing = quality.Smoothing;
-        scene.PixelBudget = quality.PixelBudget;
+        scene.Budget = quality.Budget;
         SetTargetFPS(0);
         _pacer.MaxFps = options.MaxFps;
     }

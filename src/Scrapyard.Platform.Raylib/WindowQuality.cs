@@ -57,10 +57,13 @@ internal sealed class WindowQuality
 
     /// <summary>
     /// The most pixels the 3D view is drawn at, stretched over the window, with the UI at the window's own: on a
-    /// software renderer, whose cost follows the pixels, Low keeps 1280x720's and High, which shades its shadows
-    /// four times over, 1024x576's; elsewhere the window's own (0).
+    /// software renderer, whose cost follows the pixels, Low draws a window up to 1280x720 whole and gives back a
+    /// larger window's cost from its view (853x480 at 1920x1080), and High, which shades its shadows four times
+    /// over, draws 1024x576's at any size; elsewhere the window's own.
     /// </summary>
-    public int PixelBudget => !_software ? 0 : Effective == RenderQuality.High ? HighPixels : LowPixels;
+    public ViewBudget Budget => !_software ? ViewBudget.WindowsOwn
+        : Effective == RenderQuality.High ? new ViewBudget(HighPixels)
+        : new ViewBudget(LowPixels, KeepsWindowCost: true);
 
     /// <summary>Measuring the first seconds, while Auto is asked for and has not chosen.</summary>
     public QualityChooser? Chooser { get; private set; }

@@ -43,7 +43,8 @@ public static class ControlCanvases
         return canvas;
     });
 
-    private static (SceneObject Canvas, SceneObject Button, UIText Caption) Build(Engine engine, string name, string text)
+    /// <summary>A machine's prompt canvas: the button with its caption, the device hint, and the touch area over the whole screen.</summary>
+    public static (SceneObject Canvas, SceneObject Button, UIText Caption) Build(Engine engine, string name, string text)
     {
         var canvas = Ui.Canvas(engine, name, sortOrder: 10);
         canvas.Group = new UIGroup();

@@ -1,5 +1,6 @@
 using Scrapyard.Game.Machines;
 using Scrapyard.Platform.Objects;
+using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Game.UI;
 
@@ -12,6 +13,9 @@ public abstract class TriggerMachineZone<TMachine> : TriggerZone where TMachine 
     private readonly TriggerLabel _label = new();
 
     protected static TMachine Machine => CarQueueMachine<TMachine>.Instance;
+
+    /// <summary>The zone is its machine's: the type its description gives.</summary>
+    protected sealed override TriggerMachineType ZoneType => Machine.Description.Type;
 
     protected override BehaviourSteps Steps => BehaviourSteps.Update;
 

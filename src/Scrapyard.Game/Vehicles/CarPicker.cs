@@ -1,7 +1,7 @@
 using System.Numerics;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Player;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Rendering;
@@ -169,7 +169,7 @@ public sealed partial class CarPicker : Behaviour
 
         _isPickedUp = true;
         SpawnAt(fxSmokePoof, Transform.Position);
-        Engine.Audio.Play(SoundId.PickUp);
+        Engine.Audio.Play(GameSounds.PickUp);
         Joystick.Instance.HardSlowDown();
         EventsManager.Instance.OnAddVehicleToTruck(colorID);
         Owner.ScaleTo(Vector3.Zero, PickUpSeconds).SetEase(Ease.OutBack).OnComplete(_onPickedUp);
