@@ -86,10 +86,13 @@ public static class CraneTruckSetup
         truck.Collider = Collider.Box(BedFloor with { Y = BedTriggerSize.Y / 2f }, BedTriggerSize);
         truck.Collider.IsTrigger = true;
         var label = new WorldLabel { Text = "CRANE", Size = 30f };
-        var labelObject = new SceneObject(engine, "CraneLabel", truck) { Label = label };
-        // Low on the bed's near side, under the machine zones' labels behind it rather than level with them.
+        // Low on the bed's near side, under the machine zones' labels behind it rather than level with them; the
+        // holder goes with the truck's trips, the label itself stands aside for the player pushing cars under it.
+        var labelObject = new SceneObject(engine, "CraneLabelHolder", truck);
         labelObject.Transform.LocalPosition = LabelAt;
-        labelObject.Add(new FaceCam());
+        var shownLabel = new SceneObject(engine, "CraneLabel", labelObject) { Label = label };
+        shownLabel.Add(new FaceCam());
+        labelObject.Add(new LabelOffThePlayer { label = shownLabel });
         var bed = new SceneObject(engine, "CraneBed", truck);
         var controller = truck.Add(new TruckController { palanca = arm, listVehicles = BedSlots(bed), label = label, bedFloor = BedFloor });
         var gate = new SceneObject(engine, "CraneGate");

@@ -157,6 +157,39 @@ public sealed class ScreenLayoutTests
         Assert.True(faults.Count == 0, $"start of the day in {window}:\n" + string.Join("\n", faults));
     }
 
+    public static TheoryData<string, float> NearSideOfTheBed()
+    {
+        var data = new TheoryData<string, float>();
+        foreach (var window in Windows)
+        {
+            foreach (var across in (float[])[-3.5f, -2f, -0.5f, 1f, 2.5f])
+            {
+                data.Add(window, across);
+            }
+        }
+
+        return data;
+    }
+
+    // Where a player on foot pushes cars north onto the crane truck's bed, the crane's count stood over the figure.
+    [Theory]
+    [MemberData(nameof(NearSideOfTheBed))]
+    public void TheCranesLabelNeverStandsOverTheFigurePushingCarsOntoTheBed(string window, float across)
+    {
+        using var game = Placed(window, "on foot heading south");
+        var player = PlayerCtrl.Instance;
+        var root = player.Transform;
+        root.Position = CraneTruckSetup.Site + new Vector3(across, 0f, -4.5f);
+        game.Host.StepSeconds(SettleSeconds);
+        var (center, size) = Body(player);
+        var figure = Projected(game.Host.Engine, root.Position + Vector3.Transform(center with { Y = 0f }, root.Rotation), size with { Y = VehicleTop }, root.Rotation);
+
+        foreach (var (text, rect, owner) in ShownLabels(game))
+        {
+            Assert.False(owner.Name == "CraneLabel" && Overlap(figure, rect), $"the figure {Show(figure)} under \"{text}\" {Show(rect)} in {window}");
+        }
+    }
+
     // Each shown label's rectangle on the screen, as wide as its longest line of capitals.
     private static List<(string Text, ScreenRect Rect, SceneObject Owner)> ShownLabels(TestGame game)
     {
