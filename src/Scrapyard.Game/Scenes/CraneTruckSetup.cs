@@ -35,6 +35,10 @@ public static class CraneTruckSetup
     public static readonly Vector3 CabCenter = new(0f, 1.2f, 2.3f);
     public static readonly Vector3 CabSize = new(2.4f, 2.4f, 1.6f);
 
+    /// <summary>The bed and the mast behind the cab, in the truck's frame: solid to the figure alone.</summary>
+    public static readonly Vector3 BedBlockCenter = new(0f, 1.2f, -1.05f);
+    public static readonly Vector3 BedBlockSize = new(2.4f, 2.4f, 4.9f);
+
     /// <summary>The bed's trigger, a little wider than the bed, from the ground up.</summary>
     public static readonly Vector3 BedTriggerSize = new(3.4f, 2.5f, 4.6f);
 
@@ -77,6 +81,12 @@ public static class CraneTruckSetup
         var cab = new SceneObject(engine, "CraneCab", truck);
         cab.Collider = Collider.Box(CabCenter, CabSize);
         cab.Collider.IsStatic = true;
+        // The figure pushes cars onto the bed but never climbs in after them; cars and rides pass as they did.
+        var bedBlock = new SceneObject(engine, "CraneBedBlock", truck);
+        bedBlock.Collider = Collider.Box(BedBlockCenter, BedBlockSize);
+        bedBlock.Collider.IsStatic = true;
+        bedBlock.Collider.Layer = PlayerSetup.FigureLayer;
+        bedBlock.Collider.Mask = 1u << PlayerSetup.FigureLayer;
 
         // The lever events move the arm's hinge up and down the mast.
         var mount = new SceneObject(engine, "CraneMast", truck) { Look = new Look(Look.Base.Mesh) }.WithPosition(Look.Base.Pivot);
