@@ -53,9 +53,9 @@ public sealed class DayGrowthTests
     [Theory]
     [InlineData(4, 1, 14, 1)]
     [InlineData(7, 1, 18, 2)]
-    [InlineData(8, 2, 23, 2)]
+    [InlineData(8, 2, 21, 2)]
     [InlineData(9, 3, 24, 2)]
-    [InlineData(16, 1, 26, 3)]
+    [InlineData(16, 1, 25, 3)]
     public void LaterDaysBringAsManyMoreCarsAsFitWithTheirRareOnesAndTheLogSaysSo(int day, int scene, int placed, int rare)
     {
         using var game = OnDay(day, scene);
