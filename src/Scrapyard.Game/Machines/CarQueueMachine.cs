@@ -165,12 +165,12 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
         }
     }
 
-    // The end of control: the hub hears of it, the player is back and the follow camera placed.
+    // The end of control: the hub hears of it, the player is back and the camera manager places the follow camera.
     private static void ReturnCamera(int unused)
     {
         EventsManager.Instance.OnStopControlMachine();
         PlayerCtrl.Instance.ShowCharacter();
-        TruckCtrl.Instance.PositionCamera();
+        CamManager.Instance.PlayerBack();
     }
 
     protected override void OnCreate()
