@@ -12,7 +12,8 @@ public static class RideDescriptions
         PlayerCtrl.OnFoot, "OnFoot", "WALK", Palette.ZoneGreen, YardLayout.PadOnFoot,
         PadModel: static _ => null, Body: static _ => null, Level: static _ => 0, Fit: null,
         CameraOnChoosing: static cameras => cameras.CamSmasherOn(),
-        CameraAsControlEnds: null, FollowCamera: static cameras => cameras.CamPlayerOn(), Hum: null);
+        CameraAsControlEnds: null, FollowCamera: static cameras => cameras.CamPlayerOn(),
+        Work: RideWork.Push, Hum: null);
 
     public static readonly RideDescription Stacker = new(
         PlayerCtrl.Stacker, "Stacker", "STACKER", Palette.ContainerBlue, YardLayout.PadStacker,
@@ -20,7 +21,8 @@ public static class RideDescriptions
         Level: static player => player.stackerLevel, Fit: static level => TruckCtrl.Instance.UpdateLevel(level),
         CameraOnChoosing: static cameras => cameras.CamPlayerOn(),
         CameraAsControlEnds: static _ => TruckCtrl.Instance.PositionCamera(),
-        FollowCamera: static _ => TruckCtrl.Instance.PositionCamera(), Hum: GameSounds.HumStacker);
+        FollowCamera: static _ => TruckCtrl.Instance.PositionCamera(),
+        Work: RideWork.Stack, Hum: GameSounds.HumStacker);
 
     public static readonly RideDescription Shredder = new(
         PlayerCtrl.Shredder, "Shredder", "SHREDDER", Palette.ContainerRed, YardLayout.PadShredder,
@@ -29,7 +31,8 @@ public static class RideDescriptions
         CameraOnChoosing: null,
         // Its vehicle camera gives way at once to the player's, which it rides on, when a machine hands the player back.
         CameraAsControlEnds: static _ => TruckShredererCtrl.Instance.PositionCamera(),
-        FollowCamera: static cameras => cameras.CamPlayerOn(), Hum: GameSounds.HumShredder);
+        FollowCamera: static cameras => cameras.CamPlayerOn(),
+        Work: RideWork.Grind, Hum: GameSounds.HumShredder);
 
     /// <summary>Entry i is vehicle number i.</summary>
     public static readonly IReadOnlyList<RideDescription> All = [OnFoot, Stacker, Shredder];
