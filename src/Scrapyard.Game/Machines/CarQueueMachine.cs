@@ -132,7 +132,7 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
     /// <summary>A copy of the car template posed in <paramref name="parent"/> (the scene root if none), painted with the newest queued colour.</summary>
     protected CarPicker PlaceCar(Template carTemplate, SceneObject? parent, Vector3 position, Vector3 scale, Vector3 eulerAngles)
     {
-        var car = GameController.Instance.Pools.Take(carTemplate, parent: parent);
+        var car = Engine.Pools.Take(carTemplate, parent: parent);
         var transform = car.Transform;
         transform.LocalPosition = position;
         transform.LocalScale = scale;
