@@ -245,7 +245,7 @@ public sealed partial class CarPicker : Behaviour
     // A pooled effect may have shaken the camera last time, so every take says whether it does now.
     private SceneObject SpawnEffect(Template fx, Vector3 at, bool shakes)
     {
-        var spawned = GameController.Instance.Pools.Take(fx, at, Quaternion.Identity);
+        var spawned = Engine.Pools.Take(fx, at, Quaternion.Identity);
         if (spawned.Get<ParticleEffect>() is { } effect)
         {
             effect.ShakesCamera = shakes;
