@@ -71,6 +71,7 @@ public sealed class Engine
         Tweens = new TweenRunner(Time);
         Scenes = new SceneManager(this, scenes);
         Ui = new UiInput(this);
+        Pools = new SpawnPools(this);
     }
 
     public FrameTime Time { get; } = new();
@@ -113,6 +114,9 @@ public sealed class Engine
     public SceneManager Scenes { get; }
 
     public UiInput Ui { get; }
+
+    /// <summary>The scene's pools of what play spawns over and over; a scene load empties them with the scene.</summary>
+    public SpawnPools Pools { get; }
 
     /// <summary>Size of the window's drawing area in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -334,6 +338,7 @@ public sealed class Engine
         }
 
         Particles.Clear();
+        Pools.Clear();
         // Not forced: the scene's objects are due now, and a survivor's delayed removal keeps its time.
         ProcessRemovals();
     }
