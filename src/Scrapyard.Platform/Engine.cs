@@ -20,11 +20,11 @@ using Scrapyard.Platform.UI;
 namespace Scrapyard.Platform;
 
 /// <summary>
-/// One running game: its objects and behaviours, its clock, input and services, and the frame that steps them.
-/// A frame runs, in this order: time, a pending scene load, input (with the UI's pointer callbacks), physics
-/// volumes' enter, exit, begin and end, first frames of new behaviours, every-frame steps, timed routines, tweens,
-/// particles, after-all steps, removals due. A scene load asked for during a frame waits for the start of the next one, so the
-/// old scene stays on screen until the new one has run its first frame. Drawing belongs to the host and comes after.
+/// One running game: its clock, input and services, and the frame that steps them in the order of
+/// <see cref="Step"/>. Objects and behaviours live in its <see cref="ObjectLifecycle"/>, their removals in its
+/// <see cref="RemovalQueue"/>, scenes in its <see cref="SceneManager"/>, pausing in its <see cref="PausePolicy"/>. A
+/// scene load asked for during a frame waits for the start of the next one, so the old scene stays on screen until
+/// the new one has run its first frame. Drawing belongs to the host and comes after.
 /// </summary>
 public sealed class Engine
 {
