@@ -119,7 +119,7 @@ public static class CraneTruckSetup
         for (var i = 0; i < BedCars; i++)
         {
             var car = CarObjects.StackedCar(bed, $"CraneCar{i}", Look.BedSlots[i], Look.CarScale);
-            car.Get<CarPicker>()!.colorID = (i * 3 + 1) % CarObjects.Paints.Length;
+            car.Get<CarPicker>()!.colorID = (i * 3 + 1) % CarObjects.CommonPaints;
             slots.Add(car);
         }
 
