@@ -47,11 +47,7 @@ public static class TweenSettings
 
     public static TweenHandle SetDelay(this TweenHandle tween, float seconds)
     {
-        if (tween.Current is { } current)
-        {
-            current.SetDelay(seconds);
-        }
-
+        tween.Current?.SetDelay(seconds);
         return tween;
     }
 
@@ -73,30 +69,26 @@ public static class TweenSettings
         return tween;
     }
 
-    /// <summary>Eases a tween of one value; a sequence has no curve of its own.</summary>
     public static TweenHandle SetEase(this TweenHandle tween, Ease ease)
     {
-        if (tween.Current is { } current)
+        if (tween.Current is Tweener current)
         {
-            One(current).SetEase(ease);
+            current.SetEase(ease);
         }
 
         return tween;
     }
 
-    /// <summary>Runs a tween of one value <paramref name="loops"/> times; -1 loops without end.</summary>
+    /// <summary>Runs the tween <paramref name="loops"/> times; -1 loops without end.</summary>
     public static TweenHandle SetLoops(this TweenHandle tween, int loops, LoopType loopType = LoopType.Restart)
     {
-        if (tween.Current is { } current)
+        if (tween.Current is Tweener current)
         {
-            One(current).SetLoops(loops, loopType);
+            current.SetLoops(loops, loopType);
         }
 
         return tween;
     }
-
-    private static Tweener One(Tween tween) =>
-        tween as Tweener ?? throw new InvalidOperationException("A sequence plays once, at its parts' own ease.");
 
     // A sequence places its tweens by their length when they are put in.
     private static void EnsureFree(Tween tween)

@@ -202,7 +202,7 @@ public sealed class TweenReuseTests
     }
 
     [Fact]
-    public void ACountReusesAnEndedOneWithoutAllocatingAndItsOldHandleLeavesTheNewUseAlone()
+    public void AValueTweenReusesAnEndedOneWithoutAllocatingAndItsOldHandleLeavesTheNewUseAlone()
     {
         using var host = new HeadlessHost([]);
         var obj = new SceneObject(host.Engine, "a");
