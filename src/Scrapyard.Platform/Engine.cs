@@ -30,6 +30,7 @@ public sealed class Engine
 {
     public Engine(EngineServices services, IReadOnlyList<SceneBuilder> scenes)
     {
+        Lifecycle = new ObjectLifecycle(this);
         Store = services.Store;
         Log = services.Log;
         Notices = services.Notices;
@@ -48,11 +49,10 @@ public sealed class Engine
         Analytics = new AnalyticsServices(services.DataFolder, services.Log);
         Routines = new RoutineScheduler(Time);
         Tweens = new TweenRunner(Time);
+        Removals = new RemovalQueue(Time, Lifecycle, Routines, Tweens);
         Scenes = new SceneManager(this, scenes);
         Ui = new UiInput(this);
         Pools = new SpawnPools(this);
-        Lifecycle = new ObjectLifecycle(this);
-        Removals = new RemovalQueue(Time, Lifecycle, Routines, Tweens);
     }
 
     public FrameTime Time { get; } = new();
