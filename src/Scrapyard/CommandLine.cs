@@ -1,6 +1,8 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Scrapyard.Game.Player;
+using Scrapyard.Game.Scenes;
 
 namespace Scrapyard;
 
@@ -52,6 +54,12 @@ public static class CommandLine
         Description = "The built-in player plays the days; in the window a press of yours takes over",
     };
 
+    private static readonly Option<string?> Ride = new("--ride")
+    {
+        Description = "With --autoplay, the pad the built-in player chooses: walk, stacker or shredder (stacker by default)",
+        HelpName = "PAD",
+    };
+
     private static readonly Option<string?> Record = new("--record")
     {
         Description = "Write the run's input, frame by frame, to FILE",
@@ -89,6 +97,19 @@ public static class CommandLine
             }
         });
 
+        Ride.Validators.Add(result =>
+        {
+            var value = result.GetValueOrDefault<string?>();
+            if (AutoplayRide(value) is null)
+            {
+                result.AddError($"--ride takes walk, stacker or shredder (got '{value}').");
+            }
+            else if (result.Parent!.GetResult(Autoplay) is not { Implicit: false })
+            {
+                result.AddError("--ride names the built-in player's pad; give --autoplay too.");
+            }
+        });
+
         // A replay starts from what it recorded; a seed or a car count given beside it would be silently overruled.
         Replay.Validators.Add(result =>
         {
@@ -104,7 +125,7 @@ public static class CommandLine
 
         var root = new RootCommand("Scrapyard: collect junk cars, feed the machines, earn cash, finish the day.")
         {
-            DataDir, Window, Fullscreen, Headless, Frames, Screenshot, Seed, Autoplay, Cars, Record, Replay, MaxFps,
+            DataDir, Window, Fullscreen, Headless, Frames, Screenshot, Seed, Autoplay, Ride, Cars, Record, Replay, MaxFps,
         };
         // The library's own --version prints the bare informational version; the game's names itself and its commit.
         root.Options.OfType<VersionOption>().Single().Action = new PrintVersion();
@@ -126,9 +147,24 @@ public static class CommandLine
                 parsed.GetValue(Replay))
             {
                 MaxFps = parsed.GetValue(MaxFps),
+                Ride = AutoplayRide(parsed.GetValue(Ride)) ?? RideDescriptions.Stacker,
             });
         });
         return root;
+    }
+
+    // The pad's own caption, in any case; "walk" names the on-foot pad.
+    private static RideDescription? AutoplayRide(string? name)
+    {
+        foreach (var ride in RideDescriptions.All)
+        {
+            if (string.Equals(ride.Caption, name, StringComparison.OrdinalIgnoreCase))
+            {
+                return ride;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Parses and runs; parse errors never reach the game.</summary>

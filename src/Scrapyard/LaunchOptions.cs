@@ -1,3 +1,6 @@
+using Scrapyard.Game.Player;
+using Scrapyard.Game.Scenes;
+
 namespace Scrapyard;
 
 /// <summary>The command line, parsed and checked.</summary>
@@ -17,5 +20,8 @@ public sealed record LaunchOptions(
 {
     /// <summary>The window's frame cap; 0 draws as fast as it can, for measuring.</summary>
     public int MaxFps { get; init; } = 60;
+
+    /// <summary>The pad the built-in player chooses.</summary>
+    public RideDescription Ride { get; init; } = RideDescriptions.Stacker;
 }
 

@@ -103,7 +103,7 @@ public static class Launcher
         var seed = replay?.Seed ?? options.Seed;
         var cars = replay is null ? options.Cars : replay.Cars;
         var record = options.RecordPath is null ? null : new InputRecording(seed, cars, Progress(store));
-        var player = options.Autoplay ? new AutoPlayer { HandsBackOnPress = !options.Headless } : null;
+        var player = options.Autoplay ? new AutoPlayer { HandsBackOnPress = !options.Headless, Choice = options.Ride } : null;
         var input = new RunInput(player, replay, record);
         var settings = new GameSettings(Environment.GetEnvironmentVariable(AnalyticsKeyVariable)) { JunkCars = cars };
         var engine = new Engine(

@@ -59,6 +59,9 @@ public sealed class AutoPlayer : IInputSource
 
     public bool IsPlaying { get; private set; } = true;
 
+    /// <summary>The pad it chooses while the pads are up.</summary>
+    public RideDescription Choice { get; init; } = RideDescriptions.Stacker;
+
     public void BeforeFrame(Engine engine, ref float deltaTime)
     {
         if (!IsPlaying)
@@ -126,7 +129,7 @@ public sealed class AutoPlayer : IInputSource
         }
     }
 
-    // Each ride clears the yard its own way; on foot with the pads still up, the stacker is chosen first.
+    // Each ride clears the yard its own way; on foot with the pads still up, its choice is chosen first.
     private void Ride(Engine engine, GameController controller, PlayerCtrl player, float dt)
     {
         switch (RideDescriptions.All[player.currentVehicle].Work)
@@ -141,7 +144,7 @@ public sealed class AutoPlayer : IInputSource
                 Plan(engine, controller, player, dt);
                 break;
             default:
-                DriveTo(engine, player, YardLayout.PadStacker, pastPads: false, dt);
+                DriveTo(engine, player, Choice.Pad, pastPads: false, dt);
                 break;
         }
     }

@@ -22,6 +22,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--max-fps", "-1")]
     [InlineData("--max-fps", "fast")]
     [InlineData("--bogus")]
+    [InlineData("--autoplay", "--ride", "bicycle")]
+    [InlineData("--ride", "walk")]
     public void ABadValueGetsOneLineOnStandardErrorAndExitCodeTwo(params string[] args)
     {
         var (code, error, ran) = Run([.. args, "--headless", "--data-dir", _folder]);

@@ -156,6 +156,26 @@ public sealed class AutoplayTests
         Assert.Equal(0, game.Controller.cantVehicles);
     }
 
+    // The pad it is told to choose, from the start of day 1 with the pads up, and the day finished on that ride.
+    [Theory]
+    [InlineData(PlayerCtrl.OnFoot)]
+    [InlineData(PlayerCtrl.Stacker)]
+    [InlineData(PlayerCtrl.Shredder)]
+    public void ToldAPadItWalksToItChoosesThatRideAndFinishesTheDayOnIt(int vehicle)
+    {
+        using var game = new TestGame(settings: new GameSettings(AnalyticsKey: null));
+        game.Host.Engine.Input.Source = new AutoPlayer { Choice = RideDescriptions.All[vehicle] };
+
+        var frame = 0;
+        while (game.Find("UICompleted") is null && frame++ < 15 * FramesPerMinute)
+        {
+            game.Host.Step();
+        }
+
+        Assert.NotNull(game.Find("UICompleted"));
+        Assert.Equal(vehicle, PlayerCtrl.Instance.currentVehicle);
+    }
+
     [Fact]
     public void TheSameSeedEndsInTheSameStateAndAnotherSeedInAnother()
     {
