@@ -15,6 +15,11 @@ public static class SaveKeys
     public const string IsUnlockedDestroyer = "_isUnlockedDestroyer";
     public const string UnlockCostDestroyer = "_unlockCostDestroyer";
 
+    // Whether each machine runs itself; left out of All, so a game that never buys it keeps its state hash.
+    public const string AutoSmasher = "autoSmasher";
+    public const string AutoIman = "autoIman";
+    public const string AutoDestroyer = "autoDestroyer";
+
     public static readonly IReadOnlyList<string> All =
     [
         Cash, Level, StackerLevel, ShredererLevel, MaxVechiclesSmasher, MaxVechiclesIman, MaxVechiclesDestroyer,
