@@ -25,4 +25,7 @@ public static class SaveKeys
         Cash, Level, StackerLevel, ShredererLevel, MaxVechiclesSmasher, MaxVechiclesIman, MaxVechiclesDestroyer,
         IsUnlockedIman, UnlockCostIman, IsUnlockedDestroyer, UnlockCostDestroyer,
     ];
+
+    /// <summary>The progress a recording starts from and its replay is given: all of it, the AUTO purchases too.</summary>
+    public static readonly IReadOnlyList<string> Recorded = [.. All, AutoSmasher, AutoIman, AutoDestroyer];
 }

@@ -83,6 +83,9 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
     /// <summary>No car placed and no step of a car under way: the machine may start its next.</summary>
     protected abstract bool AtRest { get; }
 
+    /// <summary>What the machine's step now says to the control canvas, for a player taking over a car under way.</summary>
+    protected abstract int StatusNow { get; }
+
     /// <summary>The hold that works the machine: the player's pointer while they control it, else its own hand.</summary>
     protected bool Held => _controlled ? Engine.Input.PointerHeld : _hand.Held;
 
@@ -133,8 +136,12 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
 
         _controlled = true;
         _hand.Rest();
-        // A car the machine was working on its own goes on under the player.
-        if (cantVehicles != 0 && AtRest)
+        // A car the machine was working on its own goes on under the player, the canvas told where it stands.
+        if (!AtRest)
+        {
+            Say(StatusNow);
+        }
+        else if (cantVehicles != 0)
         {
             SpawnVehicle();
         }

@@ -63,6 +63,8 @@ public sealed partial class MachineDestroyer
 
     protected override bool AtRest => currentCar is null && smashStatus == OnLift;
 
+    protected override int StatusNow => WaitsForTap ? MachineStatus.CarWaits : WaitsForHold ? MachineStatus.WaitsForSecond : MachineStatus.Works;
+
     /// <summary>The carriers open after a car cut apart: the machine waits for nothing from the player.</summary>
     public bool IsOpening => smashStatus == Opening;
 

@@ -54,6 +54,13 @@ public sealed partial class MachineIman
 
     protected override bool AtRest => smashStatus == NoCar && !_spawnDelay.IsWaiting;
 
+    protected override int StatusNow => smashStatus switch
+    {
+        WaitsForGrab => MachineStatus.CarWaits,
+        WaitsForRelease => MachineStatus.WaitsForSecond,
+        _ => MachineStatus.Works,
+    };
+
     private Action? _startCrushing;
     private readonly DelayedCall _smashStatusDelay;
     private readonly DelayedCall _spawnDelay;

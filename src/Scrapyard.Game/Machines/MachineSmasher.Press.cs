@@ -62,6 +62,8 @@ public sealed partial class MachineSmasher
 
     protected override bool AtRest => currentCar is null && smashStatus == Ready;
 
+    protected override int StatusNow => WaitsForHold ? MachineStatus.CarWaits : MachineStatus.Works;
+
     public override void SpawnVehicle()
     {
         currentCar = PlaceCar(carSmash, Owner, CarPosition, CarScale, CarRotation);

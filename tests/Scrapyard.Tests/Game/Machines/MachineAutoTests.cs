@@ -68,6 +68,8 @@ public sealed class MachineAutoTests
         run.Game.Host.Step();
         Assert.Same(car, run.Car);
         Assert.False(machine.RunsItself);
+        // The canvas hears at once where the car stands: the press's waits for the hold; the others' first tap came at once.
+        Assert.Equal(kind == Machine.Smasher ? MachineStatus.CarWaits : MachineStatus.Works, Assert.Single(run.Statuses).Status);
 
         // Left alone under the player, the car waits for the player's hand.
         run.Game.Host.StepSeconds(20);

@@ -23,6 +23,8 @@ internal sealed class Baler : CarQueueMachine<Baler>
 
     protected override bool AtRest => currentCar is null;
 
+    protected override int StatusNow => MachineStatus.CarWaits;
+
     public override void SpawnVehicle()
     {
         currentCar = PlaceCar(carSmash, Owner, new Vector3(0f, 1.2f, 0f), Vector3.One, Vector3.Zero);
