@@ -8,7 +8,7 @@ public static class AutoDial
 {
     public const int Stages = 3;
     public const char Passed = '\u2022';
-    public const char Ahead = '\u00B7';
+    public const char Ahead = '\u2013';
 
     /// <summary>The format followed by the dial at each stage, 0 to <see cref="Stages"/>.</summary>
     public static string[] Lines(string format)

@@ -152,7 +152,7 @@ public sealed class MachineAutoTests
         run.Until(() => MachineSmasher.Instance.CarStage == 1);
         run.Game.Host.Step();
 
-        Assert.Equal("UNLOAD\n2/5\nAUTO \u2022\u00B7\u00B7", label.Text);
+        Assert.Equal("UNLOAD\n2/5\nAUTO \u2022\u2013\u2013", label.Text);
         run.Until(() => run.Count == 0 && !MachineSmasher.Instance.RunsItself, seconds: 60);
         run.Game.Host.Step();
         Assert.Equal("UNLOAD\n0/5", label.Text);
