@@ -120,21 +120,29 @@ public sealed class AutoPlayer : IInputSource
         {
             Work(engine, MachineTable.Of(machine));
         }
-        else if (player.currentVehicle == PlayerCtrl.Shredder)
-        {
-            Grind(engine, player, dt);
-        }
-        else if (player.currentVehicle == PlayerCtrl.OnFoot && !_view.PadsUp)
-        {
-            Push(engine, player, dt);
-        }
-        else if (player.currentVehicle != PlayerCtrl.Stacker)
-        {
-            DriveTo(engine, player, YardLayout.PadStacker, pastPads: false, dt);
-        }
         else
         {
-            Plan(engine, controller, player, dt);
+            Ride(engine, controller, player, dt);
+        }
+    }
+
+    // Each ride clears the yard its own way; on foot with the pads still up, the stacker is chosen first.
+    private void Ride(Engine engine, GameController controller, PlayerCtrl player, float dt)
+    {
+        switch (RideDescriptions.All[player.currentVehicle].Work)
+        {
+            case RideWork.Grind:
+                Grind(engine, player, dt);
+                break;
+            case RideWork.Push when !_view.PadsUp:
+                Push(engine, player, dt);
+                break;
+            case RideWork.Stack:
+                Plan(engine, controller, player, dt);
+                break;
+            default:
+                DriveTo(engine, player, YardLayout.PadStacker, pastPads: false, dt);
+                break;
         }
     }
 

@@ -60,14 +60,9 @@ public sealed class GameController : SingleInstance<GameController>
 
     internal int cash;
 
-    private SpawnPools? _pools;
-
     private readonly OpenPanels _open = new();
 
     internal float countGameOver = 1f;
-
-    /// <summary>The day's pools of what is spawned over and over: machine cars, effects, cash groups, zone panels.</summary>
-    public SpawnPools Pools => _pools ??= new SpawnPools(Engine);
 
     public int GetCash() => cash;
 
@@ -117,13 +112,14 @@ public sealed class GameController : SingleInstance<GameController>
         Subscribe(hub.ActionControlMachine, OnControlMachine);
         Subscribe(hub.ActionProcessMachine, _open.MachineProcessed);
         Subscribe(hub.ActionStopControlMachine, _open.ControlStopped);
+        Engine.PauseChanged += _open.Paused;
         cash = SavedValue.Read(Engine, SaveKeys.Cash, 0, minimum: 0);
         level = SavedValue.Read(Engine, SaveKeys.Level, 1, minimum: 1);
         StartRoutine(nameof(AutoSave), AutoSave());
         var pooledCount = 0;
         foreach (var (template, count) in pooled)
         {
-            Pools.Warm(template, count);
+            Engine.Pools.Warm(template, count);
             pooledCount += count;
         }
 
@@ -164,6 +160,7 @@ public sealed class GameController : SingleInstance<GameController>
     protected override void OnRemove()
     {
         Engine.Store.SetInt(SaveKeys.Cash, cash);
+        Engine.PauseChanged -= _open.Paused;
         base.OnRemove();
     }
 
@@ -172,10 +169,10 @@ public sealed class GameController : SingleInstance<GameController>
         switch (type)
         {
             case TriggerMachineType.Upgrades:
-                _open.Add(Pools.Take(UICanvasUpgrades).Get<ZonePanel>());
+                _open.Add(Engine.Pools.Take(UICanvasUpgrades).Get<ZonePanel>());
                 break;
             case var machine when MachineTable.Of(machine) is not null:
-                var panel = Pools.Take(UICanvasMachine).Get<UIMachines>();
+                var panel = Engine.Pools.Take(UICanvasMachine).Get<UIMachines>();
                 if (panel is not null)
                 {
                     panel.typeMachine = type;
@@ -201,7 +198,7 @@ public sealed class GameController : SingleInstance<GameController>
     {
         if (MachineTable.Of(type) is { } machine)
         {
-            var canvas = Pools.Take(machine.Description.Canvas(this)).Get<UICanvasControl>();
+            var canvas = Engine.Pools.Take(machine.Description.Canvas(this)).Get<UICanvasControl>();
             if (canvas is not null)
             {
                 canvas.machine = type;

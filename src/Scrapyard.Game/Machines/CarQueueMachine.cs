@@ -225,7 +225,7 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
     /// <summary>A copy of the car template posed in <paramref name="parent"/> (the scene root if none), painted with the newest queued colour.</summary>
     protected CarPicker PlaceCar(Template carTemplate, SceneObject? parent, Vector3 position, Vector3 scale, Vector3 eulerAngles)
     {
-        var car = GameController.Instance.Pools.Take(carTemplate, parent: parent);
+        var car = Engine.Pools.Take(carTemplate, parent: parent);
         var transform = car.Transform;
         transform.LocalPosition = position;
         transform.LocalScale = scale;
@@ -258,12 +258,12 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
         }
     }
 
-    // The end of control: the hub hears of it, the player is back and the follow camera placed.
+    // The end of control: the hub hears of it, the player is back and the camera manager places the follow camera.
     private static void ReturnCamera(int unused)
     {
         EventsManager.Instance.OnStopControlMachine();
         PlayerCtrl.Instance.ShowCharacter();
-        TruckCtrl.Instance.PositionCamera();
+        CamManager.Instance.PlayerBack();
     }
 
     protected override void OnCreate()

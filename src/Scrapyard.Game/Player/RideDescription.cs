@@ -18,6 +18,9 @@ namespace Scrapyard.Game.Player;
 /// <param name="Level">The ride's upgrade level.</param>
 /// <param name="Fit">Fits the vehicle to a level as it is shown; nothing on foot.</param>
 /// <param name="CameraOnChoosing">The camera made live as the pad is chosen; none keeps the live one.</param>
+/// <param name="CameraAsControlEnds">The ride's camera as the hub hears that control of a machine ended; none keeps the live one.</param>
+/// <param name="FollowCamera">The camera that follows the ride once a machine hands the player back.</param>
+/// <param name="Work">How it clears the yard's cars.</param>
 /// <param name="Hum">The engine's hum while it is ridden; none on foot.</param>
 public sealed record RideDescription(
     int Number,
@@ -30,4 +33,7 @@ public sealed record RideDescription(
     Func<PlayerCtrl, int> Level,
     Action<int>? Fit,
     Action<CamManager>? CameraOnChoosing,
+    Action<CamManager>? CameraAsControlEnds,
+    Action<CamManager> FollowCamera,
+    RideWork Work,
     SoundId? Hum);

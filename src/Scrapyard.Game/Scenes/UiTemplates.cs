@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Models;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.UI;
@@ -17,6 +18,7 @@ public static class UiTemplates
     public static readonly Template DayCompleted = new("UICompleted", engine =>
     {
         var canvas = Ui.Canvas(engine, "UICompleted", sortOrder: 20);
+        canvas.Canvas!.MinHeight = DaySummary.ScreenHeight;
         var dim = Ui.Panel(canvas, "Dim", UIRect.Stretched(), new(10, 14, 20, 170)).Image!;
         dim.BlocksPointer = true;
         dim.HidesWorldLabels = true;

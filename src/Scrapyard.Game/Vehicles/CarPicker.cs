@@ -51,6 +51,9 @@ public sealed partial class CarPicker : Behaviour
     /// <summary>The drawn parts that carry the paint.</summary>
     public required Look[] carMeshRender { get; init; }
 
+    /// <summary>How many paints, from the start of the list, a random colour is drawn from.</summary>
+    public int randomPaints = int.MaxValue;
+
     public int colorID;
 
     /// <summary>Life lost per second of grinder contact.</summary>
@@ -119,7 +122,7 @@ public sealed partial class CarPicker : Behaviour
 
         if (randomColor)
         {
-            colorID = Engine.Random.Range(0, vehicleColors.Length);
+            colorID = Engine.Random.Range(0, Math.Min(randomPaints, vehicleColors.Length));
         }
 
         if (randomRotation)
@@ -242,7 +245,7 @@ public sealed partial class CarPicker : Behaviour
     // A pooled effect may have shaken the camera last time, so every take says whether it does now.
     private SceneObject SpawnEffect(Template fx, Vector3 at, bool shakes)
     {
-        var spawned = GameController.Instance.Pools.Take(fx, at, Quaternion.Identity);
+        var spawned = Engine.Pools.Take(fx, at, Quaternion.Identity);
         if (spawned.Get<ParticleEffect>() is { } effect)
         {
             effect.ShakesCamera = shakes;

@@ -114,7 +114,6 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         Subscribe(hub.ActionAddVehicleToTruck, AddToStack);
         Subscribe(hub.ActionTriggerMachinesEnters, OnTriggerMachinesEnters);
         Subscribe(hub.ActionTriggerMachinesExit, OnTriggerMachinesExit);
-        Subscribe(hub.ActionStopControlMachine, OnStopControlMachine);
     }
 
 
@@ -160,8 +159,6 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         picker.AnimFromScale0();
         Engine.Audio.Play(GameSounds.StackThud);
     }
-
-    private void OnStopControlMachine() => PositionCamera();
 
     // The zone's type is not checked: in the upgrades zone the routine runs and hands nothing over.
     private void OnTriggerMachinesEnters(TriggerMachineType type)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Scenes;
@@ -137,6 +136,26 @@ public sealed class ControlCanvasTests
         Assert.Equal(2.1f, button.LocalScale.X, 0.01f);
     }
 
+    // The pause's dim is see-through: a prompt left under it read through the pause screen's own words.
+    [Theory]
+    [MemberData(nameof(Types))]
+    public void ThePromptHidesWhileTheGameIsPausedAndComesBackOnResume(TriggerMachineType type)
+    {
+        using var game = new TestGame();
+        var canvas = Open(game, type);
+        Assert.True(canvas.IsShownInHierarchy);
+
+        game.Host.TapKey(Scrapyard.Platform.Input.Key.Escape);
+        game.Host.Step();
+        Assert.True(game.Host.Engine.IsPaused);
+        Assert.False(canvas.IsShownInHierarchy);
+
+        game.Host.TapKey(Scrapyard.Platform.Input.Key.Escape);
+        game.Host.Step();
+        Assert.False(game.Host.Engine.IsPaused);
+        Assert.True(canvas.IsShownInHierarchy);
+    }
+
     [Fact]
     public void TheFirstCarsStatusRaisedWithinTheControlIsNotSeenAndTheFirstFrameStandsInForIt()
     {
@@ -199,8 +218,7 @@ public sealed class ControlCanvasTests
     {
         using var game = new TestGame();
         var canvas = Open(game, type);
-        var size = window.Split('x');
-        var screen = new Vector2(float.Parse(size[0], CultureInfo.InvariantCulture), float.Parse(size[1], CultureInfo.InvariantCulture));
+        var screen = ScreenLayoutTests.SizeOf(window);
         var button = canvas.Transform.Children[0].Owner;
         button.Transform.LocalScale = new Vector3(2.1f);
         var hint = game.Find("DeviceHint")!;
@@ -208,8 +226,7 @@ public sealed class ControlCanvasTests
         foreach (var part in (SceneObject[])[button, hint])
         {
             var rect = UiLayout.ScreenRectOf(part, screen);
-            Assert.True(rect.X >= 0f && rect.Y >= 0f && rect.X + rect.Width <= screen.X && rect.Y + rect.Height <= screen.Y,
-                $"{part.Name} at {rect} in {window}");
+            Assert.True(ScreenLayoutTests.Inside(rect, screen), $"{part.Name} at {rect} in {window}");
         }
     }
 
