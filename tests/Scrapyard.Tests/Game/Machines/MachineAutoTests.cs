@@ -43,6 +43,13 @@ public sealed class MachineAutoTests
 
     [Theory]
     [MemberData(nameof(Machines))]
+    public void ThePlayersPointerElsewhereDoesNotReachAMachineWorkingItself(Machine kind)
+    {
+        Assert.Equal(SecondsAlone(kind, holding: false), SecondsAlone(kind, holding: true));
+    }
+
+    [Theory]
+    [MemberData(nameof(Machines))]
     public void NotBoughtItLeavesItsQueueForThePlayer(Machine kind)
     {
         using var run = new MachineRun(kind, 1, 2);
@@ -156,6 +163,22 @@ public sealed class MachineAutoTests
         run.Until(() => run.Count == 0 && !MachineSmasher.Instance.RunsItself, seconds: 60);
         run.Game.Host.Step();
         Assert.Equal("UNLOAD\n0/5", label.Text);
+    }
+
+    // How long the machine takes over two cars alone, the player's pointer held down all the while or never.
+    private static double SecondsAlone(Machine kind, bool holding)
+    {
+        using var run = new MachineRun(kind, 1, 2);
+        var machine = Of(run);
+        machine.BuyAuto();
+        if (holding)
+        {
+            run.Press();
+        }
+
+        var start = run.Time;
+        run.Until(() => run.Count == 0 && !machine.RunsItself, seconds: 120);
+        return run.Time - start;
     }
 
     private static IQueueMachine Of(MachineRun run) => MachineTable.Of(MachineRun.TypeOf(run.Kind))!;
