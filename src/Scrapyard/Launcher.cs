@@ -212,7 +212,7 @@ public static class Launcher
 
     private static (string Key, int Value)[] Progress(IStore store)
     {
-        var keys = SaveKeys.All;
+        var keys = SaveKeys.Recorded;
         var values = new (string, int)[keys.Count];
         for (var i = 0; i < keys.Count; i++)
         {

@@ -24,6 +24,9 @@ public sealed class DelayedCall(Behaviour owner, string name, Action<int> action
 
     object IEnumerator.Current => Current;
 
+    /// <summary>True while its last start still waits or calls.</summary>
+    public bool IsWaiting => _run.IsRunning;
+
     public void Start(double seconds, int value = 0)
     {
         var steps = _run.IsRunning ? new DelayedCall(owner, name, action) : this;

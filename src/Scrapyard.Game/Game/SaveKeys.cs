@@ -15,9 +15,17 @@ public static class SaveKeys
     public const string IsUnlockedDestroyer = "_isUnlockedDestroyer";
     public const string UnlockCostDestroyer = "_unlockCostDestroyer";
 
+    // Whether each machine runs itself; left out of All, so a game that never buys it keeps its state hash.
+    public const string AutoSmasher = "autoSmasher";
+    public const string AutoIman = "autoIman";
+    public const string AutoDestroyer = "autoDestroyer";
+
     public static readonly IReadOnlyList<string> All =
     [
         Cash, Level, StackerLevel, ShredererLevel, MaxVechiclesSmasher, MaxVechiclesIman, MaxVechiclesDestroyer,
         IsUnlockedIman, UnlockCostIman, IsUnlockedDestroyer, UnlockCostDestroyer,
     ];
+
+    /// <summary>The progress a recording starts from and its replay is given: all of it, the AUTO purchases too.</summary>
+    public static readonly IReadOnlyList<string> Recorded = [.. All, AutoSmasher, AutoIman, AutoDestroyer];
 }

@@ -14,7 +14,9 @@ namespace Scrapyard.Game.Machines;
 /// A processing machine's queue of delivered cars: a count and the colour of each, newest last. The capacity grows
 /// by five with each of the machine's own upgrades and is stored at once; the queue itself starts empty every day.
 /// Also what the machines share in working the queue: placing a car painted with the newest colour, taking it off
-/// the queue once destroyed, and handing control back 1.5 s after the last one.
+/// the queue once destroyed, and handing control back 1.5 s after the last one. A machine bought its AUTO works its
+/// queue itself while the player does not control it, through its own hand (see <see cref="MachineHand"/>): the same
+/// cars, the same pay, at half the pace.
 /// </summary>
 public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine where T : CarQueueMachine<T>
 {
@@ -49,6 +51,11 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
 
     private readonly DelayedCall _returnCamera;
 
+    private readonly MachineHand _hand = new();
+
+    // The player works the machine from taking control until control is handed back.
+    private bool _controlled;
+
     protected CarQueueMachine() => _returnCamera = new DelayedCall(this, nameof(DelayReturnCamera), ReturnCamera);
 
     public abstract MachineDescription Description { get; }
@@ -64,6 +71,33 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
     public virtual int UnlockCost => 0;
 
     public abstract MachineWork Awaits { get; }
+
+    public bool HasAuto { get; private set; }
+
+    /// <summary>True while the machine works a car of its own queue, the player elsewhere.</summary>
+    public bool RunsItself => HasAuto && !_controlled && !AtRest;
+
+    /// <summary>The car in the machine's damage stages passed, 0 to 3, for the machine's dial.</summary>
+    public int CarStage => currentCar?.carStatusNumber ?? 0;
+
+    /// <summary>No car placed and no step of a car under way: the machine may start its next.</summary>
+    protected abstract bool AtRest { get; }
+
+    /// <summary>What the machine's step now says to the control canvas, for a player taking over a car under way.</summary>
+    protected abstract int StatusNow { get; }
+
+    /// <summary>The hold that works the machine: the player's pointer while they control it, else its own hand.</summary>
+    protected bool Held => _controlled ? Engine.Input.PointerHeld : _hand.Held;
+
+    /// <summary>The press that works the machine, as <see cref="Held"/>.</summary>
+    protected bool Pressed => _controlled ? Engine.Input.PointerPressed : _hand.Pressed;
+
+    /// <summary>The AUTO bought, stored at once; the caller has taken the price.</summary>
+    public void BuyAuto()
+    {
+        HasAuto = true;
+        Engine.Store.SetInt(Description.AutoKey, 1);
+    }
 
     private string CapacityKey => Description.CapacityKey;
 
@@ -95,14 +129,73 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
     /// <summary>Taking control of the machine: its first car is placed if the control is for it and cars wait.</summary>
     protected void OnControlMachine(TriggerMachineType type)
     {
-        if (type == Description.Type && cantVehicles != 0)
+        if (type != Description.Type)
+        {
+            return;
+        }
+
+        _controlled = true;
+        _hand.Rest();
+        // A car the machine was working on its own goes on under the player, the canvas told where it stands.
+        if (!AtRest)
+        {
+            Say(StatusNow);
+        }
+        else if (cantVehicles != 0)
         {
             SpawnVehicle();
         }
     }
 
-    /// <summary>Ends the control of the machine after <see cref="ReturnCameraDelay"/>.</summary>
-    protected void DelayReturnCamera() => _returnCamera.Start(ReturnCameraDelay);
+    private void OnStopControlMachine() => _controlled = false;
+
+    /// <summary>Ends the control of the machine after <see cref="ReturnCameraDelay"/>; a machine working itself has none to end.</summary>
+    protected void DelayReturnCamera()
+    {
+        if (_controlled)
+        {
+            _returnCamera.Start(ReturnCameraDelay);
+        }
+    }
+
+    /// <summary>Tells the control canvas of the machine's step, while the player works it.</summary>
+    protected void Say(int status)
+    {
+        if (_controlled)
+        {
+            EventsManager.Instance.OnProcessMachine(status);
+        }
+    }
+
+    /// <summary>A frame of the machine: bought its AUTO and left alone, it starts its next car and its hand moves; then it works.</summary>
+    protected sealed override void OnUpdate()
+    {
+        if (HasAuto && !_controlled)
+        {
+            RunItself();
+        }
+
+        Work();
+    }
+
+    /// <summary>The machine's frame, taking its input from <see cref="Held"/> and <see cref="Pressed"/>.</summary>
+    protected abstract void Work();
+
+    private void RunItself()
+    {
+        if (AtRest)
+        {
+            _hand.Rest();
+            if (cantVehicles == 0)
+            {
+                return;
+            }
+
+            SpawnVehicle();
+        }
+
+        _hand.Step(Awaits, DeltaTime);
+    }
 
     /// <summary>A frame's step of a pair of parts toward their places: the fraction <paramref name="f"/> of the way left.</summary>
     protected static void MovePair(Transform left, Transform right, Vector3 leftPlace, Vector3 rightPlace, float f)
@@ -190,8 +283,10 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
         maxVechicles = SavedValue.Read(Engine, CapacityKey, DefaultCapacity, minimum: DefaultCapacity, maximum: MostCapacity);
         // Room for a full queue, so unloading into the machine grows no list in play.
         vehicleColors.EnsureCapacity(maxVechicles);
+        HasAuto = SavedValue.Read(Engine, Description.AutoKey, 0, minimum: 0, maximum: 1) == 1;
         var hub = EventsManager.Instance;
         Subscribe(hub.ActionControlMachine, OnControlMachine);
+        Subscribe(hub.ActionStopControlMachine, OnStopControlMachine);
         Subscribe(hub.ActionUpgrade, OnUpgrade);
     }
 }

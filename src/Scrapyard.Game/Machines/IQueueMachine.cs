@@ -26,6 +26,18 @@ public interface IQueueMachine
     /// <summary>What the machine waits for from the player while it is worked.</summary>
     MachineWork Awaits { get; }
 
+    /// <summary>Bought its AUTO: it works its own queue while the player does not control it.</summary>
+    bool HasAuto { get; }
+
+    /// <summary>True while it works a car of its queue on its own.</summary>
+    bool RunsItself { get; }
+
+    /// <summary>The damage stages its car has passed, 0 to 3.</summary>
+    int CarStage { get; }
+
+    /// <summary>The AUTO bought and stored; the caller has taken the price.</summary>
+    void BuyAuto();
+
     /// <summary>A delivered car joins the queue with its colour; false, and nothing changes, when the queue is full.</summary>
     bool TakeCar(int color);
 }

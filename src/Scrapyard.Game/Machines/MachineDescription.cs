@@ -36,6 +36,12 @@ public sealed record MachineDescription
     /// <summary>The store key of the queue's capacity.</summary>
     public required string CapacityKey { get; init; }
 
+    /// <summary>The store key of whether the machine was bought its AUTO, with which it works its own queue.</summary>
+    public required string AutoKey { get; init; }
+
+    /// <summary>What the AUTO costs on the machine's panel.</summary>
+    public required int AutoPrice { get; init; }
+
     /// <summary>The store keys of the lock, whether it is open and what is left to pay; none for a machine never locked.</summary>
     public (string Unlocked, string UnlockCost)? LockKeys { get; init; }
 

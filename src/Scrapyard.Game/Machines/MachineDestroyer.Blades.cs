@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scrapyard.Game.Audio;
-using Scrapyard.Game.Game;
 using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
@@ -57,10 +56,14 @@ public sealed partial class MachineDestroyer
     /// <summary>A placed car waits on the lift for the tap that lifts it onto the blades.</summary>
     public bool WaitsForTap => currentCar is not null && smashStatus == OnLift;
 
-    /// <summary>The car lies between the blades, which cut it while the pointer is held.</summary>
+    /// <summary>The car lies between the blades, which cut it while the hold lasts.</summary>
     public bool WaitsForHold => smashStatus == Cutting;
 
     public override MachineWork Awaits => WaitsForTap ? MachineWork.Tap : WaitsForHold ? MachineWork.Hold : MachineWork.Nothing;
+
+    protected override bool AtRest => currentCar is null && smashStatus == OnLift;
+
+    protected override int StatusNow => WaitsForTap ? MachineStatus.CarWaits : WaitsForHold ? MachineStatus.WaitsForSecond : MachineStatus.Works;
 
     /// <summary>The carriers open after a car cut apart: the machine waits for nothing from the player.</summary>
     public bool IsOpening => smashStatus == Opening;
@@ -74,7 +77,7 @@ public sealed partial class MachineDestroyer
     public override void SpawnVehicle()
     {
         currentCar = PlaceCar(carSmash, Owner, CarPosition, Vector3.One, CarRotation);
-        EventsManager.Instance.OnProcessMachine(MachineStatus.CarWaits);
+        Say(MachineStatus.CarWaits);
     }
 
     protected override void OnCreate()
@@ -86,22 +89,22 @@ public sealed partial class MachineDestroyer
 
     protected override BehaviourSteps Steps => BehaviourSteps.Update | BehaviourSteps.Remove;
 
-    protected override void OnUpdate()
+    protected override void Work()
     {
         var blades = new Vector3(angleX, 0f, 0f);
         SpinBlades(blades, blades);
-        var input = Engine.Input;
-        Engine.Audio.Loop(GameSounds.BladeScreech, smashStatus == Cutting && input.PointerHeld ? 0.7f : 0f);
+        var held = Held;
+        Engine.Audio.Loop(GameSounds.BladeScreech, smashStatus == Cutting && held ? 0.7f : 0f);
         if (currentCar is null)
         {
             speedTurn = RestSpeed;
         }
-        else if (smashStatus == OnLift && input.PointerPressed)
+        else if (smashStatus == OnLift && Pressed)
         {
             Lift(currentCar);
         }
 
-        if (input.PointerHeld)
+        if (held)
         {
             if (smashStatus == Cutting)
             {
@@ -128,7 +131,7 @@ public sealed partial class MachineDestroyer
 
     private void Lift(CarPicker car)
     {
-        EventsManager.Instance.OnProcessMachine(MachineStatus.Works);
+        Say(MachineStatus.Works);
         smashStatus = Lifting;
         elevador.Owner.LocalMoveYTo(LiftUp, LiftSeconds);
         car.Owner.LocalMoveYTo(CarUp, LiftSeconds).OnComplete(_slideIn!);
@@ -145,7 +148,7 @@ public sealed partial class MachineDestroyer
     private void LiftDone()
     {
         smashStatus = Cutting;
-        EventsManager.Instance.OnProcessMachine(MachineStatus.WaitsForSecond);
+        Say(MachineStatus.WaitsForSecond);
         elevador.Owner.LocalMoveYTo(0f, LiftSeconds);
     }
 

@@ -52,6 +52,15 @@ public sealed partial class MachineIman
 
     public override MachineWork Awaits => WaitsForTap ? MachineWork.Tap : MachineWork.Nothing;
 
+    protected override bool AtRest => smashStatus == NoCar && !_spawnDelay.IsWaiting;
+
+    protected override int StatusNow => smashStatus switch
+    {
+        WaitsForGrab => MachineStatus.CarWaits,
+        WaitsForRelease => MachineStatus.WaitsForSecond,
+        _ => MachineStatus.Works,
+    };
+
     private Action? _startCrushing;
     private readonly DelayedCall _smashStatusDelay;
     private readonly DelayedCall _spawnDelay;
@@ -67,7 +76,7 @@ public sealed partial class MachineIman
         var pickUp = vehiclePositions[0];
         currentCar = PlaceCar(carSmash, null, pickUp.Position, pickUp.LocalScale, pickUp.LocalEulerAngles);
         animator.SetInteger(StateParameter, 0);
-        EventsManager.Instance.OnProcessMachine(MachineStatus.CarWaits);
+        Say(MachineStatus.CarWaits);
         smashStatus = WaitsForGrab;
     }
 
@@ -76,7 +85,7 @@ public sealed partial class MachineIman
         smashStatus = newVal;
         if (newVal == WaitsForRelease)
         {
-            EventsManager.Instance.OnProcessMachine(MachineStatus.WaitsForSecond);
+            Say(MachineStatus.WaitsForSecond);
         }
     }
 
@@ -90,12 +99,12 @@ public sealed partial class MachineIman
 
     protected override BehaviourSteps Steps => BehaviourSteps.Update | BehaviourSteps.Remove;
 
-    protected override void OnUpdate()
+    protected override void Work()
     {
         // The drums turn against each other about the chamber's length.
         SpinBlades(new Vector3(0f, 0f, angleX), new Vector3(0f, 0f, -angleX));
         Engine.Audio.Loop(GameSounds.CrusherWhirr, smashStatus == Crushing ? 0.8f : 0f);
-        var pressed = Engine.Input.PointerPressed;
+        var pressed = Pressed;
         if (smashStatus == WaitsForGrab && pressed)
         {
             Grab();
@@ -122,7 +131,7 @@ public sealed partial class MachineIman
     private void Grab()
     {
         smashStatus = Grabbing;
-        EventsManager.Instance.OnProcessMachine(MachineStatus.Works);
+        Say(MachineStatus.Works);
         animator.SetInteger(StateParameter, 1);
         StartDelayForSmashStatus(ToAttach, GrabSeconds);
     }
@@ -142,7 +151,7 @@ public sealed partial class MachineIman
 
     private void Release()
     {
-        EventsManager.Instance.OnProcessMachine(MachineStatus.Works);
+        Say(MachineStatus.Works);
         speedTurn = CrushSpeed;
         smashStatus = Dropping;
         var car = currentCar!.Owner;

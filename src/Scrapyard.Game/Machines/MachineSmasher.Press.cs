@@ -1,6 +1,5 @@
 using System.Numerics;
 using Scrapyard.Game.Audio;
-using Scrapyard.Game.Game;
 using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
@@ -8,7 +7,7 @@ using Scrapyard.Platform.Objects;
 namespace Scrapyard.Game.Machines;
 
 /// <summary>
-/// The press at work: while the pointer is held anywhere the plates close on the car and squash it in stages; once it
+/// The press at work: while the pointer is held anywhere (or the machine's own hand holds) the plates close on the car and squash it in stages; once it
 /// breaks up the plates open twice as fast, and the next car comes in as soon as they are nearly open.
 /// </summary>
 public sealed partial class MachineSmasher
@@ -56,24 +55,28 @@ public sealed partial class MachineSmasher
     /// <summary><see cref="Ready"/> to press, or <see cref="Opening"/> after a destroyed car.</summary>
     public int smashStatus;
 
-    /// <summary>A placed car waits for the press, which works while the pointer is held.</summary>
+    /// <summary>A placed car waits for the press, which works while held.</summary>
     public bool WaitsForHold => currentCar is not null;
 
     public override MachineWork Awaits => WaitsForHold ? MachineWork.Hold : MachineWork.Nothing;
 
+    protected override bool AtRest => currentCar is null && smashStatus == Ready;
+
+    protected override int StatusNow => WaitsForHold ? MachineStatus.CarWaits : MachineStatus.Works;
+
     public override void SpawnVehicle()
     {
         currentCar = PlaceCar(carSmash, Owner, CarPosition, CarScale, CarRotation);
-        EventsManager.Instance.OnProcessMachine(MachineStatus.CarWaits);
+        Say(MachineStatus.CarWaits);
     }
 
     protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
 
-    protected override void OnUpdate()
+    protected override void Work()
     {
-        if (Engine.Input.PointerHeld && currentCar is { } car)
+        if (Held && currentCar is { } car)
         {
-            if (Engine.Input.PointerPressed)
+            if (Pressed)
             {
                 Engine.Audio.Play(GameSounds.PressGroan);
             }
@@ -103,7 +106,7 @@ public sealed partial class MachineSmasher
         Engine.Audio.Play(GameSounds.PressCrunch);
         currentCar = null;
         TakeCarOffQueue();
-        EventsManager.Instance.OnProcessMachine(MachineStatus.Works);
+        Say(MachineStatus.Works);
         smashStatus = Opening;
     }
 

@@ -15,17 +15,17 @@ public static class MachineDescriptions
 {
     public static readonly MachineDescription Smasher = Describe(
         TriggerMachineType.Smasher, "Smasher", "SMASHER", YardLayout.SmasherSite, UpgradeType.MachineSmasher, SaveKeys.MaxVechiclesSmasher,
-        MachineSetup.Smasher, static label => new TriggerSmasher { textUI = label },
+        (SaveKeys.AutoSmasher, 300), MachineSetup.Smasher, static label => new TriggerSmasher { textUI = label },
         static controller => controller.UICanvasMachineSmasher, static cameras => cameras.CamSmasherOn());
 
     public static readonly MachineDescription Iman = Locked(SaveKeys.IsUnlockedIman, SaveKeys.UnlockCostIman, Describe(
         TriggerMachineType.Iman, "Iman", "MAGNET", YardLayout.ImanSite, UpgradeType.MachineIman, SaveKeys.MaxVechiclesIman,
-        MachineSetup.Iman, static label => new TriggerMachineIman { textUI = label },
+        (SaveKeys.AutoIman, 400), MachineSetup.Iman, static label => new TriggerMachineIman { textUI = label },
         static controller => controller.UICanvasIman, static cameras => cameras.CamTruckImanOn()));
 
     public static readonly MachineDescription Destroyer = Locked(SaveKeys.IsUnlockedDestroyer, SaveKeys.UnlockCostDestroyer, Describe(
         TriggerMachineType.Destroyer, "Destroyer", "DESTROYER", YardLayout.DestroyerSite, UpgradeType.MachineDestroyer, SaveKeys.MaxVechiclesDestroyer,
-        MachineSetup.Destroyer, static label => new TriggerDestroyer { textUI = label },
+        (SaveKeys.AutoDestroyer, 500), MachineSetup.Destroyer, static label => new TriggerDestroyer { textUI = label },
         static controller => controller.UICanvasDestroyer, static cameras => cameras.CamDestroyerOn()));
 
     /// <summary>The machines a yard has unless its settings say otherwise, in the order of their types.</summary>
@@ -36,6 +36,7 @@ public static class MachineDescriptions
 
     private static MachineDescription Describe(
         TriggerMachineType type, string name, string title, Vector3 site, UpgradeType upgrade, string capacityKey,
+        (string Key, int Price) auto,
         Action<Engine, Vector3> build, Func<WorldLabel, TriggerZone> zoneTrigger,
         Func<GameController, Template> canvas, Action<CamManager> cameraOn) => new()
     {
@@ -47,6 +48,8 @@ public static class MachineDescriptions
         Site = site,
         Upgrade = upgrade,
         CapacityKey = capacityKey,
+        AutoKey = auto.Key,
+        AutoPrice = auto.Price,
         Canvas = canvas,
         CameraOn = cameraOn,
     };

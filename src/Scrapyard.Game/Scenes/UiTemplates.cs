@@ -49,6 +49,10 @@ public static class UiTemplates
     private const float ButtonY = -24f;
     private const float TitleY = 68f;
 
+    // The AUTO button sits in the title's row, at the card's right, clear of the longest title.
+    private static readonly Vector2 AutoButtonAt = new(152f, TitleY);
+    private static readonly Vector2 AutoButtonSize = new(100f, 52f);
+
     // The line under a button that says what its upgrade changes, in the strip below the buttons.
     private const float EffectY = -87f;
     private const float EffectSize = 20f;
@@ -67,6 +71,9 @@ public static class UiTemplates
         title.Text!.Color = Palette.Title;
         var control = Ui.Button(container, "Control", Ui.Centre(new Vector2(-ButtonX, ButtonY), PanelButtonSize), "CONTROL", 32f);
         var upgrade = Ui.Button(container, "Upgrade", Ui.Centre(new Vector2(ButtonX, ButtonY), PanelButtonSize), "+5 SPACES\n$" + UIMachines.UpgradeCost.ToString(CultureInfo.InvariantCulture), 28f);
+        var auto = Ui.Button(container, "Auto", Ui.Centre(AutoButtonAt, AutoButtonSize), "AUTO", 18f);
+        // Beside play until bought, as the effect lines: a panel opened by a player who never buys it hashes as before.
+        auto.IsFrontEnd = true;
         Ui.AddKeyChip(control, FirstKey, FirstPad);
         Ui.AddKeyChip(upgrade, SecondKey, SecondPad);
         var panel = canvas.Add(new UIMachines
@@ -74,11 +81,14 @@ public static class UiTemplates
             container = container,
             btControl = control,
             btUpgrade = upgrade,
+            btAuto = auto,
+            textAuto = CaptionOf(auto),
             title = title.Text,
             textEffect = EffectLine(container, "UpgradeEffect", ButtonX),
         });
         control.Button!.OnTap = panel.TapControl;
         upgrade.Button!.OnTap = panel.TapUpgrade;
+        auto.Button!.OnTap = panel.TapAuto;
         return canvas;
     });
 

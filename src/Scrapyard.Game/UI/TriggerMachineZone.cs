@@ -4,11 +4,14 @@ using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Game.UI;
 
-/// <summary>A machine's zone, whose label shows every frame how full the machine's queue is.</summary>
+/// <summary>A machine's zone, whose label shows every frame how full the machine's queue is, and the dial of a machine working itself.</summary>
 public abstract class TriggerMachineZone<TMachine> : TriggerZone where TMachine : CarQueueMachine<TMachine>
 {
     public const string FullFormat = "FULL\n{0}/{1}";
     public const string UnloadFormat = "UNLOAD\n{0}/{1}";
+
+    private static readonly string[] FullDial = AutoDial.Lines(FullFormat);
+    private static readonly string[] UnloadDial = AutoDial.Lines(UnloadFormat);
 
     private readonly TriggerLabel _label = new();
 
@@ -26,7 +29,10 @@ public abstract class TriggerMachineZone<TMachine> : TriggerZone where TMachine 
             var machine = Machine;
             var count = machine.cantVehicles;
             var capacity = machine.maxVechicles;
-            _label.Write(count == capacity ? FullFormat : UnloadFormat, count, capacity);
+            var full = count == capacity;
+            var format = !machine.RunsItself ? full ? FullFormat : UnloadFormat
+                : (full ? FullDial : UnloadDial)[Math.Clamp(machine.CarStage, 0, AutoDial.Stages)];
+            _label.Write(format, count, capacity);
         }
 
         textUI.Text = _label.Text;

@@ -9,8 +9,8 @@ namespace Scrapyard.Game.UI;
 
 /// <summary>
 /// The panel of a machine's zone: hands the machine to the player once cars wait in it and the truck is not
-/// unloading, and sells five more places in its queue. The game controller tells it which machine before its
-/// first frame.
+/// unloading, sells five more places in its queue, and sells the machine its AUTO. The game controller tells it
+/// which machine before its first frame.
 /// </summary>
 public sealed class UIMachines : ZonePanel
 {
@@ -19,6 +19,16 @@ public sealed class UIMachines : ZonePanel
     public required SceneObject btControl { get; init; }
 
     public required SceneObject btUpgrade { get; init; }
+
+    /// <summary>The small button beside the title that buys the machine its AUTO; none on a panel built without it.</summary>
+    public SceneObject? btAuto;
+
+    /// <summary>The AUTO button's caption: its price, or that the machine has it.</summary>
+    public UIText? textAuto;
+
+    public const string AutoOwned = "AUTO\nON";
+
+    public const string AutoPriceFormat = "AUTO\n${0}";
 
     /// <summary>The machine's name over the buttons.</summary>
     public UIText? title;
@@ -33,6 +43,8 @@ public sealed class UIMachines : ZonePanel
     internal bool _isUnloading;
 
     internal bool _isUpgradeReady;
+
+    private readonly TriggerLabel _autoPrice = new();
 
     public void TapControl()
     {
@@ -61,6 +73,25 @@ public sealed class UIMachines : ZonePanel
         GameController.Instance.RemoveCash(UpgradeCost);
         EventsManager.Instance.OnUpgrade(Machine?.Description.Upgrade ?? UpgradeType.MachineSmasher);
         Bought(btUpgrade);
+    }
+
+    // As the upgrade: cash goes before the machine is bought its AUTO.
+    public void TapAuto()
+    {
+        if (btAuto is null || Machine is not { } machine || !CanBuyAuto(machine) || !CashCovers(machine.Description.AutoPrice))
+        {
+            if (btAuto is not null)
+            {
+                Refuse(btAuto);
+            }
+
+            return;
+        }
+
+        using var purchase = Engine.Store.Together();
+        GameController.Instance.RemoveCash(machine.Description.AutoPrice);
+        machine.BuyAuto();
+        Bought(btAuto);
     }
 
     internal override void OnUnloading(bool unloading) => _isUnloading = unloading;
@@ -95,12 +126,32 @@ public sealed class UIMachines : ZonePanel
         _isUpgradeReady = GameController.Instance.GetCash() >= UpgradeCost;
         SetButton(btControl, queued > 0 && !_isUnloading);
         SetButton(btUpgrade, _isUpgradeReady);
+        if (btAuto is not null && Machine is { } machine)
+        {
+            SetButton(btAuto, CanBuyAuto(machine) && GameController.Instance.GetCash() >= machine.Description.AutoPrice);
+            ShowAutoCaption(machine);
+        }
+
         if (textEffect is not null)
         {
             var places = Machine?.Capacity ?? 0;
             textEffect.Value = UpgradeLine.Queue.For(places, Math.Min(places + MachineSmasher.CapacityStep, MachineSmasher.MostCapacity));
         }
     }
+
+    // The price's text is kept from panel to panel, so the panel's frames build none.
+    private void ShowAutoCaption(IQueueMachine machine)
+    {
+        if (textAuto is null)
+        {
+            return;
+        }
+
+        _autoPrice.Write(AutoPriceFormat, machine.Description.AutoPrice);
+        textAuto.Value = machine.HasAuto ? AutoOwned : _autoPrice.Text;
+    }
+
+    private static bool CanBuyAuto(IQueueMachine machine) => machine.IsUnlocked && !machine.HasAuto;
 
     private int QueuedCars() => Machine?.Queued ?? 0;
 

@@ -1,3 +1,6 @@
+using Scrapyard.Game.Game;
+using Scrapyard.Platform.Diagnostics;
+using Scrapyard.Platform.Storage;
 using Scrapyard.Tests.Platform;
 
 namespace Scrapyard.Tests.Launcher;
@@ -28,6 +31,23 @@ public sealed class ReplayEndStateTests : IDisposable
         var errors = Run("--headless", "--replay", Recording, "--data-dir", Path.Combine(_folder.Path, "b"));
 
         Assert.Equal(tampered, errors.Any(line => line.Contains("not in the state", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void ARunWithAMachineOnAutoReplaysWithItsAuto()
+    {
+        var started = Directory.CreateDirectory(Path.Combine(_folder.Path, "a")).FullName;
+        using (var store = SqliteStore.Open(started, new DebugLog()))
+        {
+            store.SetInt(SaveKeys.AutoSmasher, 1);
+        }
+
+        Run("--headless", "--autoplay", "--frames", "1200", "--record", Recording, "--data-dir", started);
+        var recording = InputRecording.Load(Recording, out _)!;
+        Assert.Contains((SaveKeys.AutoSmasher, 1), recording.Progress);
+
+        var errors = Run("--headless", "--replay", Recording, "--data-dir", Path.Combine(_folder.Path, "b"));
+        Assert.DoesNotContain(errors, line => line.Contains("not in the state", StringComparison.Ordinal));
     }
 
     private static IReadOnlyList<string> Run(params string[] arguments)

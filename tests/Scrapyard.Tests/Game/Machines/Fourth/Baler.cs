@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Objects;
@@ -22,18 +21,22 @@ internal sealed class Baler : CarQueueMachine<Baler>
 
     public override MachineWork Awaits => currentCar is not null ? MachineWork.Tap : MachineWork.Nothing;
 
+    protected override bool AtRest => currentCar is null;
+
+    protected override int StatusNow => MachineStatus.CarWaits;
+
     public override void SpawnVehicle()
     {
         currentCar = PlaceCar(carSmash, Owner, new Vector3(0f, 1.2f, 0f), Vector3.One, Vector3.Zero);
         _left = 100f;
-        EventsManager.Instance.OnProcessMachine(MachineStatus.CarWaits);
+        Say(MachineStatus.CarWaits);
     }
 
     protected internal override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
 
-    protected internal override void OnUpdate()
+    protected override void Work()
     {
-        if (currentCar is not { } car || !Engine.Input.PointerPressed)
+        if (currentCar is not { } car || !Pressed)
         {
             return;
         }
@@ -46,7 +49,7 @@ internal sealed class Baler : CarQueueMachine<Baler>
 
         currentCar = null;
         TakeCarOffQueue();
-        EventsManager.Instance.OnProcessMachine(MachineStatus.Works);
+        Say(MachineStatus.Works);
         NextCarOrReturn();
     }
 }

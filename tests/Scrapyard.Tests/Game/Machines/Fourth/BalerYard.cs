@@ -37,6 +37,8 @@ internal static class BalerYard
         Site = Site,
         Upgrade = Upgrade,
         CapacityKey = CapacityKey,
+        AutoKey = "autoBaler",
+        AutoPrice = 200,
         Build = static (engine, site) => new SceneObject(engine, "MachineBaler") { Look = new Look(Box) }.WithPosition(site).Add(new Baler { carSmash = CarObjects.MachineCar }),
         ZoneTrigger = static label => new BalerZone { textUI = label },
         Canvas = static _ => Canvas,
