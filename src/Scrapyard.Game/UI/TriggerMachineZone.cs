@@ -10,6 +10,7 @@ public abstract class TriggerMachineZone<TMachine> : TriggerZone where TMachine 
     public const string UnloadFormat = "UNLOAD\n{0}/{1}";
 
     private readonly TriggerLabel _label = new();
+    private int _madeAheadFor = -1;
 
     protected static TMachine Machine => CarQueueMachine<TMachine>.Instance;
 
@@ -22,6 +23,14 @@ public abstract class TriggerMachineZone<TMachine> : TriggerZone where TMachine 
             var machine = Machine;
             var count = machine.cantVehicles;
             var capacity = machine.maxVechicles;
+            if (capacity != _madeAheadFor)
+            {
+                // Every text of the queue is made when its size is first seen (the day's first frame, an upgrade), not as it fills.
+                TriggerLabel.MakeAhead(UnloadFormat, 0, capacity - 1, capacity);
+                TriggerLabel.MakeAhead(FullFormat, capacity, capacity, capacity);
+                _madeAheadFor = capacity;
+            }
+
             _label.Write(count == capacity ? FullFormat : UnloadFormat, count, capacity);
         }
 
