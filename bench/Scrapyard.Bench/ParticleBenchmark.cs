@@ -4,6 +4,7 @@ using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Hosting;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Storage;
+using Scrapyard.Game.Scenes;
 
 namespace Scrapyard.Bench;
 

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Scrapyard.Game.Audio;
 using Scrapyard.Platform.Audio;
 
 namespace Scrapyard.Bench;
@@ -7,7 +8,7 @@ namespace Scrapyard.Bench;
 [MemoryDiagnoser]
 public class SoundBankBenchmark
 {
-    private readonly SoundClip _music = SoundBank.Make(SoundId.Music);
+    private readonly SoundClip _music = SoundBank.Make(GameSounds.Music);
 
     [Benchmark]
     public SoundClip[] Build() => SoundBank.Build();

@@ -1,3 +1,4 @@
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Autoplay;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Diagnostics;
@@ -84,6 +85,7 @@ var bare = compare ? new BareRaylib(maxFps, log) : null;
 var options = new WindowOptions(width, height, false, frames, screenshot, batch)
 {
     MaxFps = maxFps,
+    Sounds = SoundBank.Build,
     AfterSteadyFrame = bare is null ? null : bare.Keep,
     AfterRun = bare is null ? null : bare.Run,
 };

@@ -4,6 +4,7 @@ using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Rendering;
 using Scrapyard.Platform.Scenes;
+using Scrapyard.Game.Scenes;
 
 namespace Scrapyard.Showcase;
 

@@ -30,7 +30,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         _loops = new LoopStream?[clips.Length];
         foreach (var clip in clips)
         {
-            var index = (int)clip.Id;
+            var index = clip.Id.Index;
             if (clip.Loops)
             {
                 _loops[index] = new LoopStream(clip);
@@ -58,7 +58,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     public bool IsSilent { get; private set; } = true;
 
     /// <summary>Opens the sound device and makes the sounds; <paramref name="openDevice"/> stands in for the device in tests.</summary>
-    public static RaylibAudio Open(DebugLog log, Func<bool>? openDevice = null)
+    public static RaylibAudio Open(DebugLog log, Func<SoundClip[]> makeBank, Func<bool>? openDevice = null)
     {
         ArgumentNullException.ThrowIfNull(log);
         if (!(openDevice ?? OpenDevice)())
@@ -68,7 +68,7 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
         }
 
         var started = Stopwatch.GetTimestamp();
-        var clips = SoundBank.Build();
+        var clips = makeBank();
         var made = Stopwatch.GetElapsedTime(started);
         var audio = new RaylibAudio(clips);
         log.Write($"Audio: {clips.Length} sounds synthesised in {made.TotalMilliseconds:0} ms, loaded in {(Stopwatch.GetElapsedTime(started) - made).TotalMilliseconds:0} ms.");
@@ -77,8 +77,8 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
 
     public void Play(SoundId id, float gain, float pitch)
     {
-        var index = (int)id;
-        if (IsSilent || _sounds[index].Length == 0)
+        var index = id.Index;
+        if (IsSilent || index >= _sounds.Length || _sounds[index].Length == 0)
         {
             return;
         }
@@ -94,7 +94,10 @@ public sealed class RaylibAudio : IAudioOutput, IDisposable
     {
         if (!IsSilent)
         {
-            _loops[(int)id]?.Set(gain, pitch);
+            if (id.Index < _loops.Length)
+            {
+                _loops[id.Index]?.Set(gain, pitch);
+            }
         }
     }
 

@@ -53,7 +53,7 @@ public sealed class RaylibHost
             using var scene = new SceneRenderer(_engine, _options.BatchLooks);
             using var ui = new UiRenderer(_engine);
             using var input = new InputReader();
-            using var audio = RaylibAudio.Open(_engine.Log);
+            using var audio = RaylibAudio.Open(_engine.Log, _options.Sounds);
             _engine.Audio.Output = audio;
             var driver = new WindowDriver(scene, ui, input, _options, quality);
             driver.Follow();

@@ -1,3 +1,4 @@
+using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Rendering;
 
 namespace Scrapyard.Platform.Raylib;
@@ -16,6 +17,9 @@ public sealed record WindowOptions(int Width, int Height, bool Fullscreen, int? 
 
     /// <summary>The window's icon, if the game gives one.</summary>
     public IconPixels? Icon { get; init; }
+
+    /// <summary>Makes the game's sound bank, each clip at its sound's index, once the sound device is open.</summary>
+    public Func<SoundClip[]> Sounds { get; init; } = static () => [];
 
     /// <summary>The most frames drawn a second; 0 lifts the cap.</summary>
     public int MaxFps { get; init; } = 60;

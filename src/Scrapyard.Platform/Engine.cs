@@ -48,7 +48,6 @@ public sealed class Engine
 
     // Counts the frames whose input has begun; a behaviour created within one starts in the next.
     private long _inputFrame;
-    private bool _hadFocus = true;
 
     public Engine(EngineServices services, IReadOnlyList<SceneBuilder> scenes)
     {
@@ -61,7 +60,8 @@ public sealed class Engine
         CameraShake = new CameraShake(services.Seed);
         FollowSettings();
         Settings.Changed += FollowSettings;
-        PauseChanged += Audio.SetPaused;
+        Pause = new PausePolicy(this);
+        Pause.Changed += Audio.SetPaused;
         Haptics.Felt += CameraShake.Pulse;
         // A stream of their own, so how many sparks fly never changes what the game draws next.
         Particles = new ParticleSystem(new GameRandom(unchecked(services.Seed * 31 + 0x5EED)));
@@ -71,6 +71,7 @@ public sealed class Engine
         Tweens = new TweenRunner(Time);
         Scenes = new SceneManager(this, scenes);
         Ui = new UiInput(this);
+        Pools = new SpawnPools(this);
     }
 
     public FrameTime Time { get; } = new();
@@ -114,20 +115,32 @@ public sealed class Engine
 
     public UiInput Ui { get; }
 
+    /// <summary>The scene's pools of what play spawns over and over; a scene load empties them with the scene.</summary>
+    public SpawnPools Pools { get; }
+
     /// <summary>Size of the window's drawing area in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
     /// <summary>The camera the yard is drawn through; set by the scene.</summary>
     public Camera? MainCamera { get; set; }
 
-    /// <summary>While paused, game time stands still and only input is read. Escape toggles it; a click, Enter or Space also resumes.</summary>
-    public bool IsPaused { get; private set; }
+    /// <summary>When play stops and resumes; the members below are its own, for the game's convenience.</summary>
+    public PausePolicy Pause { get; }
 
-    /// <summary>Whether the game may pause; a screen that already stops play turns it off while it is up.</summary>
-    public bool CanPause { get; set; } = true;
+    /// <summary>While paused, game time stands still and only input is read.</summary>
+    public bool IsPaused => Pause.IsPaused;
 
-    /// <summary>Raised with the new state whenever the game pauses or resumes.</summary>
-    public event Action<bool>? PauseChanged;
+    public bool CanPause
+    {
+        get => Pause.CanPause;
+        set => Pause.CanPause = value;
+    }
+
+    public event Action<bool>? PauseChanged
+    {
+        add => Pause.Changed += value;
+        remove => Pause.Changed -= value;
+    }
 
     public bool IsShutDown { get; private set; }
 
@@ -145,12 +158,7 @@ public sealed class Engine
     public void Step(float realDelta)
     {
         Input.BeginFrame();
-        if (_hadFocus && !Input.HasFocus)
-        {
-            SetPaused(true);
-        }
-
-        _hadFocus = Input.HasFocus;
+        Pause.FollowFocus();
 
         // The window follows the setting, so F11 and the settings panel stay in step.
         if (Input.FullScreenToggled)
@@ -158,35 +166,8 @@ public sealed class Engine
             Settings.Fullscreen = !Settings.Fullscreen;
         }
 
-        // A screen over the pause that the keys work takes them first: its focus moves, presses and goes back.
-        if (IsPaused && Ui.Focus.StepWhilePaused())
+        if (Pause.HoldsFrame())
         {
-            Input.LetGoOfPointer();
-            Ui.LetGo();
-            return;
-        }
-
-        // The key or click that pauses or resumes does nothing else; a press on a screen shown over the pause is that screen's.
-        // While the game may not pause, Escape is left to the screen that stops play.
-        var resumingClick = IsPaused && Input.PointerPressed && !Ui.TakesPressWhilePaused();
-        var backKey = Input.IsKeyPressed(Key.Escape) || (IsPaused && Input.IsKeyPressed(Key.Back));
-        var toggled = (backKey && (CanPause || IsPaused)) || resumingClick || (IsPaused && Input.ConfirmPressed);
-        if (toggled)
-        {
-            SetPaused(!IsPaused);
-        }
-
-        if (IsPaused && !toggled && Ui.DispatchWhilePaused())
-        {
-            return;
-        }
-
-        if (IsPaused || toggled)
-        {
-            // Nothing hears a release while paused, so a pause lets go of what the pointer holds, and the click
-            // that resumes holds nothing.
-            Input.LetGoOfPointer();
-            Ui.LetGo();
             return;
         }
 
@@ -256,14 +237,7 @@ public sealed class Engine
     }
 
     /// <summary>Pauses or resumes; a pause while <see cref="CanPause"/> is off does nothing.</summary>
-    public void SetPaused(bool paused)
-    {
-        if (paused != IsPaused && (CanPause || !paused))
-        {
-            IsPaused = paused;
-            PauseChanged?.Invoke(paused);
-        }
-    }
+    public void SetPaused(bool paused) => Pause.Set(paused);
 
     private void FollowSettings()
     {
@@ -364,6 +338,7 @@ public sealed class Engine
         }
 
         Particles.Clear();
+        Pools.Clear();
         // Not forced: the scene's objects are due now, and a survivor's delayed removal keeps its time.
         ProcessRemovals();
     }

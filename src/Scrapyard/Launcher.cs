@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Autoplay;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Models;
@@ -161,7 +162,7 @@ public static class Launcher
         var started = DateTime.UtcNow;
         try
         {
-            new RaylibHost(engine, new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.ScreenshotPath) { StopRequested = () => StopSignal.IsRequested, Icon = WindowIconArt.Draw(), Title = $"Scrapyard {BuildInfo.Version}", MaxFps = options.MaxFps }).Run();
+            new RaylibHost(engine, new WindowOptions(options.Width, options.Height, options.Fullscreen, options.Frames, options.ScreenshotPath) { StopRequested = () => StopSignal.IsRequested, Icon = WindowIconArt.Draw(), Sounds = SoundBank.Build, Title = $"Scrapyard {BuildInfo.Version}", MaxFps = options.MaxFps }).Run();
         }
         catch (WindowUnavailableException unavailable)
         {

@@ -9,7 +9,6 @@ using Scrapyard.Platform;
 using Scrapyard.Platform.Input;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.UI;
-using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Game.Autoplay;
 
@@ -40,13 +39,6 @@ public sealed class AutoPlayer : IInputSource
 
     // How far from a zone's middle the truck backs off to come in again.
     private const float ReenterDistance = 6f;
-
-    private static readonly (TriggerMachineType Type, Vector3 Site)[] Sites =
-    [
-        (TriggerMachineType.Smasher, YardLayout.SmasherSite),
-        (TriggerMachineType.Iman, YardLayout.ImanSite),
-        (TriggerMachineType.Destroyer, YardLayout.DestroyerSite),
-    ];
 
     private readonly Finger _finger = new();
     private readonly Route _route = new();
@@ -126,23 +118,31 @@ public sealed class AutoPlayer : IInputSource
         }
         else if (_view.Working is { } machine)
         {
-            Work(engine, machine);
-        }
-        else if (player.currentVehicle == PlayerCtrl.Shredder)
-        {
-            Grind(engine, player, dt);
-        }
-        else if (player.currentVehicle == PlayerCtrl.OnFoot && !_view.PadsUp)
-        {
-            Push(engine, player, dt);
-        }
-        else if (player.currentVehicle != PlayerCtrl.Stacker)
-        {
-            DriveTo(engine, player, YardLayout.PadStacker, pastPads: false, dt);
+            Work(engine, MachineTable.Of(machine));
         }
         else
         {
-            Plan(engine, controller, player, dt);
+            Ride(engine, controller, player, dt);
+        }
+    }
+
+    // Each ride clears the yard its own way; on foot with the pads still up, the stacker is chosen first.
+    private void Ride(Engine engine, GameController controller, PlayerCtrl player, float dt)
+    {
+        switch (RideDescriptions.All[player.currentVehicle].Work)
+        {
+            case RideWork.Grind:
+                Grind(engine, player, dt);
+                break;
+            case RideWork.Push when !_view.PadsUp:
+                Push(engine, player, dt);
+                break;
+            case RideWork.Stack:
+                Plan(engine, controller, player, dt);
+                break;
+            default:
+                DriveTo(engine, player, YardLayout.PadStacker, pastPads: false, dt);
+                break;
         }
     }
 
@@ -152,7 +152,7 @@ public sealed class AutoPlayer : IInputSource
         var cash = controller.GetCash();
         if (truck.cantVehicles == 0 && LockedWithin(cash) is { } locked)
         {
-            DriveTo(engine, player, YardLayout.ZoneOf(locked), pastPads: true, dt);
+            DriveTo(engine, player, locked.Description.Zone, pastPads: true, dt);
             return;
         }
 
@@ -229,9 +229,9 @@ public sealed class AutoPlayer : IInputSource
     }
 
     // In the machine's zone: unload, buy queue places once the stacker is at its top, then take control.
-    private void AtMachine(Engine engine, PlayerCtrl player, TruckCtrl truck, (TriggerMachineType Type, Vector3 Site) machine, float dt)
+    private void AtMachine(Engine engine, PlayerCtrl player, TruckCtrl truck, IQueueMachine machine, float dt)
     {
-        var zone = YardLayout.ZoneOf(machine.Site);
+        var zone = machine.Description.Zone;
         if (_backingOff)
         {
             _backingOff = Flat(player.Transform.Position - zone).Length() < ReenterDistance;
@@ -245,7 +245,7 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
 
-        if (_view.MachinePanel is not { } panel || panel.typeMachine != machine.Type)
+        if (_view.MachinePanel is not { } panel || panel.typeMachine != machine.Description.Type)
         {
             // Standing in the zone with no panel: it came and went; drive out and in again.
             _zoneWithoutPanel += dt;
@@ -254,8 +254,7 @@ public sealed class AutoPlayer : IInputSource
         }
 
         _zoneWithoutPanel = 0f;
-        var queue = Queue(machine.Type);
-        if (panel._isUnloading || (truck.cantVehicles > 0 && !queue.IsFull))
+        if (panel._isUnloading || (truck.cantVehicles > 0 && machine.Queued < machine.Capacity))
         {
             return;
         }
@@ -270,22 +269,16 @@ public sealed class AutoPlayer : IInputSource
         }
     }
 
-    private void Work(Engine engine, TriggerMachineType machine)
+    private void Work(Engine engine, IQueueMachine? machine)
     {
         var centre = engine.ScreenSize / 2f;
-        switch (machine)
+        switch (machine?.Awaits)
         {
-            case TriggerMachineType.Smasher when MachineSmasher.Instance.currentCar is not null:
+            case MachineWork.Hold:
                 _finger.Hold(centre);
                 break;
-            case TriggerMachineType.Iman when MachineIman.Instance.smashStatus is 1 or 5:
+            case MachineWork.Tap:
                 TapMachine(centre);
-                break;
-            case TriggerMachineType.Destroyer when MachineDestroyer.Instance is { currentCar: not null, smashStatus: 0 }:
-                TapMachine(centre);
-                break;
-            case TriggerMachineType.Destroyer when MachineDestroyer.Instance.smashStatus == 2:
-                _finger.Hold(centre);
                 break;
             default:
                 _finger.Rest();
@@ -358,71 +351,62 @@ public sealed class AutoPlayer : IInputSource
     private static bool WantsStackerLevel(PlayerCtrl player, int cash) =>
         player.GetIsStackerUpgradeAvailable() && cash >= PlayerCtrl.StackerUpgradeCost && !AnyLocked();
 
-    private static bool AnyLocked() => !MachineIman.Instance.IsUnlocked || !MachineDestroyer.Instance.IsUnlocked;
-
-    private static Vector3? LockedWithin(int cash)
+    private static bool AnyLocked()
     {
-        if (MachineIman.Instance is { IsUnlocked: false } iman && cash >= iman._unlockCost)
+        for (var i = 0; i < MachineTable.Count; i++)
         {
-            return YardLayout.ImanSite;
+            if (!MachineTable.At(i).IsUnlocked)
+            {
+                return true;
+            }
         }
 
-        if (MachineDestroyer.Instance is { IsUnlocked: false } destroyer && cash >= destroyer._unlockCost)
+        return false;
+    }
+
+    // The first locked machine, in the table's order, whose cost the cash covers.
+    private static IQueueMachine? LockedWithin(int cash)
+    {
+        for (var i = 0; i < MachineTable.Count; i++)
         {
-            return YardLayout.DestroyerSite;
+            if (MachineTable.At(i) is { IsUnlocked: false } locked && cash >= locked.UnlockCost)
+            {
+                return locked;
+            }
         }
 
         return null;
     }
 
     // The open machine with the most free places in its queue.
-    private static (TriggerMachineType Type, Vector3 Site)? MachineWithRoom(out int free)
+    private static IQueueMachine? MachineWithRoom(out int free)
     {
-        (TriggerMachineType, Vector3)? best = null;
+        IQueueMachine? best = null;
         free = 0;
-        foreach (var site in Sites)
+        for (var i = 0; i < MachineTable.Count; i++)
         {
-            var queue = Queue(site.Type);
-            var room = queue.Capacity - queue.Queued;
-            if (IsOpen(site.Type) && room > free)
+            var machine = MachineTable.At(i);
+            var room = machine.Capacity - machine.Queued;
+            if (machine.IsUnlocked && room > free)
             {
                 free = room;
-                best = site;
+                best = machine;
             }
         }
 
         return best;
     }
 
-    private static (TriggerMachineType Type, Vector3 Site)? QueuedMachine()
+    private static IQueueMachine? QueuedMachine()
     {
-        foreach (var site in Sites)
+        for (var i = 0; i < MachineTable.Count; i++)
         {
-            if (IsOpen(site.Type) && Queue(site.Type).Queued > 0)
+            if (MachineTable.At(i) is { IsUnlocked: true, Queued: > 0 } queued)
             {
-                return site;
+                return queued;
             }
         }
 
         return null;
-    }
-
-    private static bool IsOpen(TriggerMachineType type) => type switch
-    {
-        TriggerMachineType.Iman => MachineIman.Instance.IsUnlocked,
-        TriggerMachineType.Destroyer => MachineDestroyer.Instance.IsUnlocked,
-        _ => true,
-    };
-
-    private static QueueView Queue(TriggerMachineType type) => type switch
-    {
-        TriggerMachineType.Iman => new QueueView(MachineIman.Instance.cantVehicles, MachineIman.Instance.maxVechicles),
-        TriggerMachineType.Destroyer => new QueueView(MachineDestroyer.Instance.cantVehicles, MachineDestroyer.Instance.maxVechicles),
-        _ => new QueueView(MachineSmasher.Instance.cantVehicles, MachineSmasher.Instance.maxVechicles),
-    };
-
-    private readonly record struct QueueView(int Queued, int Capacity)
-    {
-        public bool IsFull => Queued >= Capacity;
     }
 }

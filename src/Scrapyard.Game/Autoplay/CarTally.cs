@@ -1,5 +1,6 @@
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
+using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Game.Autoplay;
 
@@ -10,26 +11,39 @@ namespace Scrapyard.Game.Autoplay;
 /// </summary>
 public sealed class CarTally
 {
-    private Watch _smasher;
-    private Watch _iman;
-    private Watch _destroyer;
+    // One watch and one count for each zone type a machine can have, so a machine the tally has never seen needs no room made in play.
+    private const int MostTypes = 32;
+
+    private readonly Watch[] _machines = new Watch[MostTypes];
+    private readonly int[] _byMachine = new int[MostTypes];
     private Watch _day;
     private int _destroyed;
+    private int _inMachines;
 
-    public int Smasher { get; private set; }
+    public int Smasher => Of(TriggerMachineType.Smasher);
 
-    public int Iman { get; private set; }
+    public int Iman => Of(TriggerMachineType.Iman);
 
-    public int Destroyer { get; private set; }
+    public int Destroyer => Of(TriggerMachineType.Destroyer);
 
-    public int Grinder => Math.Max(0, _destroyed - Smasher - Iman - Destroyer);
+    /// <summary>What the machines did not destroy: every machine of the table counts, the yard's three and any other.</summary>
+    public int Grinder => Math.Max(0, _destroyed - _inMachines);
+
+    /// <summary>The cars destroyed by the machine of this zone type.</summary>
+    public int Of(TriggerMachineType type) => _byMachine[(int)type];
 
     /// <summary>Looks at the yard once; call it every frame.</summary>
     public void Count()
     {
-        Smasher += _smasher.Drop(MachineSmasher.Current, MachineSmasher.Current?.cantVehicles ?? 0);
-        Iman += _iman.Drop(MachineIman.Current, MachineIman.Current?.cantVehicles ?? 0);
-        Destroyer += _destroyer.Drop(MachineDestroyer.Current, MachineDestroyer.Current?.cantVehicles ?? 0);
+        for (var i = 0; i < MachineTable.Count; i++)
+        {
+            var machine = MachineTable.At(i);
+            var type = (int)machine.Description.Type;
+            var drop = _machines[type].Drop(machine, machine.Queued);
+            _byMachine[type] += drop;
+            _inMachines += drop;
+        }
+
         _destroyed += _day.Drop(GameController.Current, GameController.Current?.cantVehicles ?? 0);
     }
 

@@ -70,14 +70,8 @@ internal sealed class YardView
                 case UIUpgrades panel:
                     UpgradesPanel = panel;
                     break;
-                case UICanvasSmasher:
-                    Working = TriggerMachineType.Smasher;
-                    break;
-                case UICanvasIman:
-                    Working = TriggerMachineType.Iman;
-                    break;
-                case UICanvasDestroyer:
-                    Working = TriggerMachineType.Destroyer;
+                case UICanvasControl canvas:
+                    Working = canvas.machine;
                     break;
             }
         }

@@ -21,6 +21,12 @@ public sealed class DaySummary : Behaviour
 
     /// <summary>Where the strip's top stands, in the day completed screen's units below its centre: under its card.</summary>
     public const float TopBelowCentre = -202f;
+
+    /// <summary>
+    /// The height the day completed screen keeps, its card and the strip under it with a margin, so a short wide
+    /// window shows both whole, drawn smaller.
+    /// </summary>
+    public const float ScreenHeight = 680f;
     public const string NewBestCaption = "NEW BEST!";
 
     private DayRecord? _record;
@@ -34,6 +40,9 @@ public sealed class DaySummary : Behaviour
     public required UIText best { get; init; }
 
     public required UIText bestCaption { get; init; }
+
+    /// <summary>The day completed screen's canvas, whose card the strip stands under.</summary>
+    public required Canvas completed { get; init; }
 
     /// <summary>Minutes and seconds, as the summary shows a time.</summary>
     public static string Clock(int seconds) =>
@@ -68,7 +77,7 @@ public sealed class DaySummary : Behaviour
         var screen = Engine.ScreenSize;
         var own = UiLayout.CanvasOf(Owner)!.Canvas!.ScaleFactor(screen);
         var rect = Owner.Rect!;
-        var top = TopBelowCentre * Canvas.DefaultScale(screen) / own;
+        var top = TopBelowCentre * completed.ScaleFactor(screen) / own;
         rect.AnchoredPosition = new System.Numerics.Vector2(rect.AnchoredPosition.X, top - rect.Size.Y / 2f);
     }
 

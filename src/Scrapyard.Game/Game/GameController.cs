@@ -1,6 +1,7 @@
 using System.Collections;
+using Scrapyard.Game.Audio;
+using Scrapyard.Game.Machines;
 using Scrapyard.Game.UI;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Cameras;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Rendering;
@@ -25,11 +26,11 @@ public sealed class GameController : SingleInstance<GameController>
 
     public required Template UICanvasUpgrades { private get; init; }
 
-    public required Template UICanvasMachineSmasher { private get; init; }
+    public required Template UICanvasMachineSmasher { internal get; init; }
 
-    public required Template UICanvasIman { private get; init; }
+    public required Template UICanvasIman { internal get; init; }
 
-    public required Template UICanvasDestroyer { private get; init; }
+    public required Template UICanvasDestroyer { internal get; init; }
 
     public required Template UICompleted { private get; init; }
 
@@ -59,14 +60,9 @@ public sealed class GameController : SingleInstance<GameController>
 
     internal int cash;
 
-    private SpawnPools? _pools;
-
     private readonly OpenPanels _open = new();
 
     internal float countGameOver = 1f;
-
-    /// <summary>The day's pools of what is spawned over and over: machine cars, effects, cash groups, zone panels.</summary>
-    public SpawnPools Pools => _pools ??= new SpawnPools(Engine);
 
     public int GetCash() => cash;
 
@@ -122,16 +118,17 @@ public sealed class GameController : SingleInstance<GameController>
         var pooledCount = 0;
         foreach (var (template, count) in pooled)
         {
-            Pools.Warm(template, count);
+            Engine.Pools.Warm(template, count);
             pooledCount += count;
         }
 
         _open.Reserve(pooledCount);
+        UpgradeLine.MakeAhead();
 
         Engine.Tweens.Reserve(tweensAtOnce, UICashText.CountsAtOnce);
         Engine.Routines.Reserve(routinesAtOnce);
 
-        Engine.Audio.Loop(SoundId.Music, 1f);
+        Engine.Audio.Loop(GameSounds.Music, 1f);
     }
 
     protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
@@ -170,10 +167,10 @@ public sealed class GameController : SingleInstance<GameController>
         switch (type)
         {
             case TriggerMachineType.Upgrades:
-                _open.Add(Pools.Take(UICanvasUpgrades).Get<ZonePanel>());
+                _open.Add(Engine.Pools.Take(UICanvasUpgrades).Get<ZonePanel>());
                 break;
-            case TriggerMachineType.Smasher or TriggerMachineType.Iman or TriggerMachineType.Destroyer:
-                var panel = Pools.Take(UICanvasMachine).Get<UIMachines>();
+            case var machine when MachineTable.Of(machine) is not null:
+                var panel = Engine.Pools.Take(UICanvasMachine).Get<UIMachines>();
                 if (panel is not null)
                 {
                     panel.typeMachine = type;
@@ -197,16 +194,15 @@ public sealed class GameController : SingleInstance<GameController>
 
     private void OnControlMachine(TriggerMachineType type)
     {
-        var canvas = type switch
+        if (MachineTable.Of(type) is { } machine)
         {
-            TriggerMachineType.Smasher => UICanvasMachineSmasher,
-            TriggerMachineType.Iman => UICanvasIman,
-            TriggerMachineType.Destroyer => UICanvasDestroyer,
-            _ => null,
-        };
-        if (canvas is not null)
-        {
-            _open.Add(Pools.Take(canvas).Get<UICanvasControl>());
+            var canvas = Engine.Pools.Take(machine.Description.Canvas(this)).Get<UICanvasControl>();
+            if (canvas is not null)
+            {
+                canvas.machine = type;
+            }
+
+            _open.Add(canvas);
         }
     }
 
@@ -234,7 +230,7 @@ public sealed class GameController : SingleInstance<GameController>
         cash = cash == int.MaxValue ? cash : cash + 1;
         EventsManager.Instance.OnCashChanged();
         Engine.Haptics.Light();
-        Engine.Audio.Play(SoundId.CashTick, 0.6f, 1f + 0.03f * (cash % 8));
+        Engine.Audio.Play(GameSounds.CashTick, 0.6f, 1f + 0.03f * (cash % 8));
     }
 
     // A machine's last car ends the day before the machine hands control back, so the screen waits until the player

@@ -16,7 +16,7 @@ namespace Scrapyard.Game.Machines;
 /// Also what the machines share in working the queue: placing a car painted with the newest colour, taking it off
 /// the queue once destroyed, and handing control back 1.5 s after the last one.
 /// </summary>
-public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueMachine<T>
+public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine where T : CarQueueMachine<T>
 {
     public const int CapacityStep = 5;
     public const int DefaultCapacity = 5;
@@ -41,22 +41,48 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
     /// <summary>The waiting cars' colour indices in order of arrival; the machine works the last one first.</summary>
     public List<int> vehicleColors = [];
 
+    /// <summary>The car the machine places for each queued one; it carries a <see cref="CarPicker"/>.</summary>
+    public required Template carSmash { get; init; }
+
+    /// <summary>The car in the machine now, if any.</summary>
+    public CarPicker? currentCar;
+
     private readonly DelayedCall _returnCamera;
 
     protected CarQueueMachine() => _returnCamera = new DelayedCall(this, nameof(DelayReturnCamera), ReturnCamera);
 
-    /// <summary>The store key of the capacity.</summary>
-    protected abstract string CapacityKey { get; }
+    public abstract MachineDescription Description { get; }
 
-    protected abstract UpgradeType OwnUpgrade { get; }
+    public int Queued => cantVehicles;
 
-    protected abstract TriggerMachineType OwnType { get; }
+    public int Capacity => maxVechicles;
 
     public bool IsFull() => cantVehicles == maxVechicles;
 
+    public virtual bool IsUnlocked => true;
+
+    public virtual int UnlockCost => 0;
+
+    public abstract MachineWork Awaits { get; }
+
+    private string CapacityKey => Description.CapacityKey;
+
+    /// <summary>The one place a delivered car joins the queue: its count and its colour together.</summary>
+    public bool TakeCar(int color)
+    {
+        if (IsFull())
+        {
+            return false;
+        }
+
+        cantVehicles++;
+        vehicleColors.Add(color);
+        return true;
+    }
+
     public void OnUpgrade(UpgradeType type)
     {
-        if (type != OwnUpgrade)
+        if (type != Description.Upgrade)
         {
             return;
         }
@@ -69,7 +95,7 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
     /// <summary>Taking control of the machine: its first car is placed if the control is for it and cars wait.</summary>
     protected void OnControlMachine(TriggerMachineType type)
     {
-        if (type == OwnType && cantVehicles != 0)
+        if (type == Description.Type && cantVehicles != 0)
         {
             SpawnVehicle();
         }
@@ -78,8 +104,21 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
     /// <summary>Ends the control of the machine after <see cref="ReturnCameraDelay"/>.</summary>
     protected void DelayReturnCamera() => _returnCamera.Start(ReturnCameraDelay);
 
-    /// <summary>A frame's step of a value toward its target: the fraction <paramref name="f"/> of the way left.</summary>
-    protected static Vector3 Approach(Vector3 value, Vector3 target, float f) => value + f * (target - value);
+    /// <summary>A frame's step of a pair of parts toward their places: the fraction <paramref name="f"/> of the way left.</summary>
+    protected static void MovePair(Transform left, Transform right, Vector3 leftPlace, Vector3 rightPlace, float f)
+    {
+        left.LocalPosition = Approach(left.LocalPosition, leftPlace, f);
+        right.LocalPosition = Approach(right.LocalPosition, rightPlace, f);
+    }
+
+    /// <summary>A frame's step of a pair of parts toward one scale, as <see cref="MovePair"/> moves them.</summary>
+    protected static void ScalePair(Transform left, Transform right, Vector3 scale, float f)
+    {
+        left.LocalScale = Approach(left.LocalScale, scale, f);
+        right.LocalScale = Approach(right.LocalScale, scale, f);
+    }
+
+    private static Vector3 Approach(Vector3 value, Vector3 target, float f) => value + f * (target - value);
 
     /// <summary>Starts the effect unless it runs already, so holding on keeps one stream going.</summary>
     protected static void StartSparks(ParticleEffect sparks)
@@ -93,7 +132,7 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
     /// <summary>A copy of the car template posed in <paramref name="parent"/> (the scene root if none), painted with the newest queued colour.</summary>
     protected CarPicker PlaceCar(Template carTemplate, SceneObject? parent, Vector3 position, Vector3 scale, Vector3 eulerAngles)
     {
-        var car = GameController.Instance.Pools.Take(carTemplate, parent: parent);
+        var car = Engine.Pools.Take(carTemplate, parent: parent);
         var transform = car.Transform;
         transform.LocalPosition = position;
         transform.LocalScale = scale;
@@ -126,12 +165,24 @@ public abstract class CarQueueMachine<T> : SingleInstance<T> where T : CarQueueM
         }
     }
 
-    // The end of control: the hub hears of it, the player is back and the follow camera placed.
+    // The end of control: the hub hears of it, the player is back and the camera manager places the follow camera.
     private static void ReturnCamera(int unused)
     {
         EventsManager.Instance.OnStopControlMachine();
         PlayerCtrl.Instance.ShowCharacter();
-        TruckCtrl.Instance.PositionCamera();
+        CamManager.Instance.PlayerBack();
+    }
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        MachineTable.Register(this);
+    }
+
+    protected override void OnRemove()
+    {
+        MachineTable.Unregister(this);
+        base.OnRemove();
     }
 
     protected override void OnStart()

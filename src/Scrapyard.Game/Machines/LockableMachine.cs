@@ -1,5 +1,5 @@
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Game;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 
@@ -28,11 +28,16 @@ public abstract class LockableMachine<T> : CarQueueMachine<T> where T : Lockable
     /// <summary>Cash still to pay before the machine unlocks.</summary>
     public int _unlockCost = DefaultUnlockCost;
 
-    public bool IsUnlocked => _isUnlocked == 1;
+    public override bool IsUnlocked => _isUnlocked == 1;
 
-    protected abstract string UnlockedKey { get; }
+    public override int UnlockCost => _unlockCost;
 
-    protected abstract string UnlockCostKey { get; }
+    private string UnlockedKey => Keys.Unlocked;
+
+    private string UnlockCostKey => Keys.UnlockCost;
+
+    private (string Unlocked, string UnlockCost) Keys =>
+        Description.LockKeys ?? throw new InvalidOperationException($"The {Description.Name} starts locked, but its description gives no lock keys.");
 
     /// <summary>Pays <paramref name="value"/> (positive, at most the cost left) off the unlock cost.</summary>
     public void BuyMachine(int value)
@@ -57,7 +62,7 @@ public abstract class LockableMachine<T> : CarQueueMachine<T> where T : Lockable
     private void Celebrate()
     {
         unlockBurst?.Play();
-        Engine.Audio.Play(SoundId.Unlock);
+        Engine.Audio.Play(GameSounds.Unlock);
         Engine.Haptics.Heavy();
     }
 

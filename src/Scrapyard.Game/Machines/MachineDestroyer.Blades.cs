@@ -1,10 +1,9 @@
 using System.Numerics;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Vehicles;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
-using Scrapyard.Platform.Scenes;
 using Scrapyard.Platform.Tweens;
 
 namespace Scrapyard.Game.Machines;
@@ -15,6 +14,11 @@ namespace Scrapyard.Game.Machines;
 /// </summary>
 public sealed partial class MachineDestroyer
 {
+    public const int OnLift = 0;
+    public const int Lifting = 1;
+    public const int Cutting = 2;
+    public const int Opening = 3;
+
     public static readonly Vector3 CarPosition = new(-9.5f, -0.3f, -0.08f);
     public static readonly Vector3 CarRotation = new(0f, 90f, 0f);
     public static readonly Vector3 CarBetweenBlades = new(0f, 1.91f, 0f);
@@ -25,20 +29,12 @@ public sealed partial class MachineDestroyer
     public const float TurnSeconds = 1f;
     public const float ShakeHeight = 0.8f;
     public const float ShakeSeconds = 0.05f;
-    public const float RestSpeed = 30f;
     public const float CutSpeed = 270f;
-
-    /// <summary>The car placed on the lift; it carries a <see cref="CarPicker"/>.</summary>
-    public required Template carSmash { get; init; }
 
     /// <summary>The two blade carriers, which close on the car and shake.</summary>
     public required Transform bladesBaseLeft { get; init; }
 
     public required Transform bladesBaseRight { get; init; }
-
-    public required Transform bladesLeft { get; init; }
-
-    public required Transform bladesRight { get; init; }
 
     /// <summary>The lift.</summary>
     public required Transform elevador { get; init; }
@@ -55,18 +51,19 @@ public sealed partial class MachineDestroyer
 
     public required ParticleEffect fxSparksRight { get; init; }
 
-    public CarPicker? currentCar;
-
-    /// <summary>0 car on the lift (or none), 1 lifting, 2 cutting while held, 3 opening.</summary>
+    /// <summary><see cref="OnLift"/> (a car on the lift, or none), <see cref="Lifting"/>, <see cref="Cutting"/> while held, <see cref="Opening"/>.</summary>
     public int smashStatus;
 
+    /// <summary>A placed car waits on the lift for the tap that lifts it onto the blades.</summary>
+    public bool WaitsForTap => currentCar is not null && smashStatus == OnLift;
+
+    /// <summary>The car lies between the blades, which cut it while the pointer is held.</summary>
+    public bool WaitsForHold => smashStatus == Cutting;
+
+    public override MachineWork Awaits => WaitsForTap ? MachineWork.Tap : WaitsForHold ? MachineWork.Hold : MachineWork.Nothing;
+
     /// <summary>The carriers open after a car cut apart: the machine waits for nothing from the player.</summary>
-    public bool IsOpening => smashStatus == 3;
-
-    /// <summary>Blade spin in degrees per second.</summary>
-    public float speedTurn = RestSpeed;
-
-    public float angleX;
+    public bool IsOpening => smashStatus == Opening;
 
     /// <summary>True while the carriers' shaking tweens run.</summary>
     public bool _isAnimBlade;
@@ -77,7 +74,7 @@ public sealed partial class MachineDestroyer
     public override void SpawnVehicle()
     {
         currentCar = PlaceCar(carSmash, Owner, CarPosition, Vector3.One, CarRotation);
-        EventsManager.Instance.OnProcessMachine(0);
+        EventsManager.Instance.OnProcessMachine(MachineStatus.CarWaits);
     }
 
     protected override void OnCreate()
@@ -92,30 +89,28 @@ public sealed partial class MachineDestroyer
     protected override void OnUpdate()
     {
         var blades = new Vector3(angleX, 0f, 0f);
-        bladesLeft.LocalEulerAngles = blades;
-        bladesRight.LocalEulerAngles = blades;
-        angleX -= speedTurn * DeltaTime;
+        SpinBlades(blades, blades);
         var input = Engine.Input;
-        Engine.Audio.Loop(SoundId.BladeScreech, smashStatus == 2 && input.PointerHeld ? 0.7f : 0f);
+        Engine.Audio.Loop(GameSounds.BladeScreech, smashStatus == Cutting && input.PointerHeld ? 0.7f : 0f);
         if (currentCar is null)
         {
             speedTurn = RestSpeed;
         }
-        else if (smashStatus == 0 && input.PointerPressed)
+        else if (smashStatus == OnLift && input.PointerPressed)
         {
             Lift(currentCar);
         }
 
         if (input.PointerHeld)
         {
-            if (smashStatus == 2)
+            if (smashStatus == Cutting)
             {
                 Cut(currentCar!);
             }
         }
         else
         {
-            if (smashStatus == 2)
+            if (smashStatus == Cutting)
             {
                 StopShaking();
             }
@@ -123,18 +118,18 @@ public sealed partial class MachineDestroyer
             speedTurn = RestSpeed;
         }
 
-        if (smashStatus == 3)
+        if (smashStatus == Opening)
         {
             Open();
         }
     }
 
-    protected override void OnRemove() => Engine.Audio.StopLoop(SoundId.BladeScreech);
+    protected override void OnRemove() => Engine.Audio.StopLoop(GameSounds.BladeScreech);
 
     private void Lift(CarPicker car)
     {
-        EventsManager.Instance.OnProcessMachine(1);
-        smashStatus = 1;
+        EventsManager.Instance.OnProcessMachine(MachineStatus.Works);
+        smashStatus = Lifting;
         elevador.Owner.LocalMoveYTo(LiftUp, LiftSeconds);
         car.Owner.LocalMoveYTo(CarUp, LiftSeconds).OnComplete(_slideIn!);
     }
@@ -149,8 +144,8 @@ public sealed partial class MachineDestroyer
 
     private void LiftDone()
     {
-        smashStatus = 2;
-        EventsManager.Instance.OnProcessMachine(2);
+        smashStatus = Cutting;
+        EventsManager.Instance.OnProcessMachine(MachineStatus.WaitsForSecond);
         elevador.Owner.LocalMoveYTo(0f, LiftSeconds);
     }
 
@@ -168,8 +163,7 @@ public sealed partial class MachineDestroyer
 
         var step = DeltaTime * 0.5f;
         var f = Math.Clamp(step, 0f, 1f);
-        bladesBaseLeft.LocalPosition = Approach(bladesBaseLeft.LocalPosition, posBladesLeftEnd, f);
-        bladesBaseRight.LocalPosition = Approach(bladesBaseRight.LocalPosition, posBladesRightEnd, f);
+        MovePair(bladesBaseLeft, bladesBaseRight, posBladesLeftEnd, posBladesRightEnd, f);
         if (!car.Destroying(step))
         {
             return;
@@ -180,7 +174,7 @@ public sealed partial class MachineDestroyer
         currentCar = null;
         StopShaking();
         TakeCarOffQueue();
-        smashStatus = 3;
+        smashStatus = Opening;
     }
 
     private void StopShaking()
@@ -193,14 +187,13 @@ public sealed partial class MachineDestroyer
     private void Open()
     {
         var f = Math.Clamp(DeltaTime, 0f, 1f);
-        bladesBaseLeft.LocalPosition = Approach(bladesBaseLeft.LocalPosition, posBladesLeftIni, f);
-        bladesBaseRight.LocalPosition = Approach(bladesBaseRight.LocalPosition, posBladesRightIni, f);
+        MovePair(bladesBaseLeft, bladesBaseRight, posBladesLeftIni, posBladesRightIni, f);
         if (bladesBaseLeft.LocalPosition.Z * 100f / posBladesLeftIni.Z <= OpenPercent)
         {
             return;
         }
 
-        smashStatus = 0;
+        smashStatus = OnLift;
         bladesBaseLeft.LocalPosition = posBladesLeftIni;
         bladesBaseRight.LocalPosition = posBladesRightIni;
         NextCarOrReturn();

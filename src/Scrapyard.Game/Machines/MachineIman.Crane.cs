@@ -1,11 +1,9 @@
 using System.Numerics;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Game;
-using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Animation;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
-using Scrapyard.Platform.Scenes;
 using Scrapyard.Platform.Tweens;
 
 namespace Scrapyard.Game.Machines;
@@ -17,16 +15,12 @@ namespace Scrapyard.Game.Machines;
 public sealed partial class MachineIman
 {
     public const string StateParameter = "state";
-    public const float RestSpeed = 30f;
     public const float CrushSpeed = 270f;
     public const float BladeRestHeight = 1.65f;
     public const float GrabSeconds = 2.5f;
     public const float CarrySeconds = 3f;
     public const float SpawnDelay = 1.5f;
     public const float MoveSeconds = 0.5f;
-
-    /// <summary>The car placed at the pick-up point; it carries a <see cref="CarPicker"/>.</summary>
-    public required Template carSmash { get; init; }
 
     /// <summary>The magnet's carrier; the grabbed car hangs from it as its child.</summary>
     public required Transform containerIman { get; init; }
@@ -41,19 +35,22 @@ public sealed partial class MachineIman
     /// <summary>Drives the crane through its integer "state": 0 a car waits, 1 grabbing, 2 carrying, 3 the car is crushed.</summary>
     public required Animator animator { get; init; }
 
-    public required Transform bladesLeft { get; init; }
+    public const int NoCar = 0;
+    public const int WaitsForGrab = 1;
+    public const int Grabbing = 2;
+    public const int ToAttach = 3;
+    public const int Carrying = 4;
+    public const int WaitsForRelease = 5;
+    public const int Dropping = 6;
+    public const int Crushing = 7;
 
-    public required Transform bladesRight { get; init; }
-
-    /// <summary>Blade spin in degrees per second.</summary>
-    public float speedTurn = RestSpeed;
-
-    public float angleX;
-
-    public CarPicker? currentCar;
-
-    /// <summary>0 no car, 1 waiting for the grab tap, 2 grabbing, 3 to attach, 4 carrying, 5 waiting for the release tap, 6 dropping, 7 crushing.</summary>
+    /// <summary>One of <see cref="NoCar"/> to <see cref="Crushing"/>, in the order a car goes through them.</summary>
     public int smashStatus;
+
+    /// <summary>A tap grabs the placed car, and another drops it into the crusher.</summary>
+    public bool WaitsForTap => smashStatus is WaitsForGrab or WaitsForRelease;
+
+    public override MachineWork Awaits => WaitsForTap ? MachineWork.Tap : MachineWork.Nothing;
 
     private Action? _startCrushing;
     private readonly DelayedCall _smashStatusDelay;
@@ -70,16 +67,16 @@ public sealed partial class MachineIman
         var pickUp = vehiclePositions[0];
         currentCar = PlaceCar(carSmash, null, pickUp.Position, pickUp.LocalScale, pickUp.LocalEulerAngles);
         animator.SetInteger(StateParameter, 0);
-        EventsManager.Instance.OnProcessMachine(0);
-        smashStatus = 1;
+        EventsManager.Instance.OnProcessMachine(MachineStatus.CarWaits);
+        smashStatus = WaitsForGrab;
     }
 
     private void SetSmashStatus(int newVal)
     {
         smashStatus = newVal;
-        if (newVal == 5)
+        if (newVal == WaitsForRelease)
         {
-            EventsManager.Instance.OnProcessMachine(2);
+            EventsManager.Instance.OnProcessMachine(MachineStatus.WaitsForSecond);
         }
     }
 
@@ -95,45 +92,44 @@ public sealed partial class MachineIman
 
     protected override void OnUpdate()
     {
-        bladesLeft.LocalEulerAngles = new Vector3(0f, 0f, angleX);
-        bladesRight.LocalEulerAngles = new Vector3(0f, 0f, -angleX);
-        angleX -= speedTurn * DeltaTime;
-        Engine.Audio.Loop(SoundId.CrusherWhirr, smashStatus == 7 ? 0.8f : 0f);
+        // The drums turn against each other about the chamber's length.
+        SpinBlades(new Vector3(0f, 0f, angleX), new Vector3(0f, 0f, -angleX));
+        Engine.Audio.Loop(GameSounds.CrusherWhirr, smashStatus == Crushing ? 0.8f : 0f);
         var pressed = Engine.Input.PointerPressed;
-        if (smashStatus == 1 && pressed)
+        if (smashStatus == WaitsForGrab && pressed)
         {
             Grab();
         }
 
-        if (smashStatus == 3)
+        if (smashStatus == ToAttach)
         {
             Attach();
         }
 
-        if (smashStatus == 5 && pressed)
+        if (smashStatus == WaitsForRelease && pressed)
         {
             Release();
         }
 
-        if (smashStatus == 7 && currentCar!.Crushing(DeltaTime * 0.5f))
+        if (smashStatus == Crushing && currentCar!.Crushing(DeltaTime * 0.5f))
         {
             CarDone();
         }
     }
 
-    protected override void OnRemove() => Engine.Audio.StopLoop(SoundId.CrusherWhirr);
+    protected override void OnRemove() => Engine.Audio.StopLoop(GameSounds.CrusherWhirr);
 
     private void Grab()
     {
-        smashStatus = 2;
-        EventsManager.Instance.OnProcessMachine(1);
+        smashStatus = Grabbing;
+        EventsManager.Instance.OnProcessMachine(MachineStatus.Works);
         animator.SetInteger(StateParameter, 1);
-        StartDelayForSmashStatus(3, GrabSeconds);
+        StartDelayForSmashStatus(ToAttach, GrabSeconds);
     }
 
     private void Attach()
     {
-        smashStatus = 4;
+        smashStatus = Carrying;
         animator.SetInteger(StateParameter, 2);
         var car = currentCar!.Owner;
         var hang = vehiclePositions[1];
@@ -141,14 +137,14 @@ public sealed partial class MachineIman
         car.LocalMoveTo(hang.LocalPosition, MoveSeconds);
         car.LocalRotateTo(hang.LocalEulerAngles, MoveSeconds);
         car.Transform.LocalScale = hang.LocalScale;
-        StartDelayForSmashStatus(5, CarrySeconds);
+        StartDelayForSmashStatus(WaitsForRelease, CarrySeconds);
     }
 
     private void Release()
     {
-        EventsManager.Instance.OnProcessMachine(1);
+        EventsManager.Instance.OnProcessMachine(MachineStatus.Works);
         speedTurn = CrushSpeed;
-        smashStatus = 6;
+        smashStatus = Dropping;
         var car = currentCar!.Owner;
         var drop = vehiclePositions[2];
         car.Transform.SetParent(null);
@@ -160,7 +156,7 @@ public sealed partial class MachineIman
     // The blades shake in opposite senses about their rest height while they crush.
     private void StartCrushing()
     {
-        smashStatus = 7;
+        smashStatus = Crushing;
         StartSparks(fxSparksA);
         StartSparks(fxSparksB);
         bladesLeft.Owner.LocalMoveYTo(BladeRestHeight + 0.1f, 0.05f).SetLoops(-1, LoopType.PingPong);
@@ -169,7 +165,7 @@ public sealed partial class MachineIman
 
     private void CarDone()
     {
-        smashStatus = 0;
+        smashStatus = NoCar;
         currentCar = null;
         TakeCarOffQueue();
         speedTurn = RestSpeed;

@@ -1,10 +1,9 @@
 using System.Numerics;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Vehicles;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
-using Scrapyard.Platform.Scenes;
 
 namespace Scrapyard.Game.Machines;
 
@@ -17,9 +16,6 @@ public sealed partial class MachineSmasher
     public static readonly Vector3 CarPosition = new(0.131f, 1.385f, -0.547f);
     public static readonly Vector3 CarScale = new(0.4875f);
     public static readonly Vector3 CarRotation = new(-1.776f, -83.675f, 0.837f);
-
-    /// <summary>The car placed between the plates; it carries a <see cref="CarPicker"/>.</summary>
-    public required Template carSmash { get; init; }
 
     public required Transform smashLeft { get; init; }
 
@@ -54,15 +50,21 @@ public sealed partial class MachineSmasher
 
     public required Vector3 scaleEndCanho { get; init; }
 
-    public CarPicker? currentCar;
+    public const int Ready = 0;
+    public const int Opening = 1;
 
-    /// <summary>0 ready to press, 1 opening after a destroyed car.</summary>
+    /// <summary><see cref="Ready"/> to press, or <see cref="Opening"/> after a destroyed car.</summary>
     public int smashStatus;
+
+    /// <summary>A placed car waits for the press, which works while the pointer is held.</summary>
+    public bool WaitsForHold => currentCar is not null;
+
+    public override MachineWork Awaits => WaitsForHold ? MachineWork.Hold : MachineWork.Nothing;
 
     public override void SpawnVehicle()
     {
         currentCar = PlaceCar(carSmash, Owner, CarPosition, CarScale, CarRotation);
-        EventsManager.Instance.OnProcessMachine(0);
+        EventsManager.Instance.OnProcessMachine(MachineStatus.CarWaits);
     }
 
     protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
@@ -73,13 +75,13 @@ public sealed partial class MachineSmasher
         {
             if (Engine.Input.PointerPressed)
             {
-                Engine.Audio.Play(SoundId.PressGroan);
+                Engine.Audio.Play(GameSounds.PressGroan);
             }
 
             Press(car);
         }
 
-        if (smashStatus == 1)
+        if (smashStatus == Opening)
         {
             Open();
         }
@@ -98,11 +100,11 @@ public sealed partial class MachineSmasher
 
         fxSparksLeft.Stop();
         fxSparksRight.Stop();
-        Engine.Audio.Play(SoundId.PressCrunch);
+        Engine.Audio.Play(GameSounds.PressCrunch);
         currentCar = null;
         TakeCarOffQueue();
-        EventsManager.Instance.OnProcessMachine(1);
-        smashStatus = 1;
+        EventsManager.Instance.OnProcessMachine(MachineStatus.Works);
+        smashStatus = Opening;
     }
 
     private void Open()
@@ -113,7 +115,7 @@ public sealed partial class MachineSmasher
             return;
         }
 
-        smashStatus = 0;
+        smashStatus = Ready;
         smashLeft.LocalPosition = posIniSmashLeft;
         smashRight.LocalPosition = posIniSmashRight;
         canhoLeft.LocalScale = scaleIniCanho;
@@ -126,11 +128,8 @@ public sealed partial class MachineSmasher
     // The plates, then the rams' places, then their stretch, each the fraction f of the way to its target.
     private void MoveParts(Vector3 left, Vector3 right, Vector3 ramLeft, Vector3 ramRight, Vector3 ramScale, float f)
     {
-        smashLeft.LocalPosition = Approach(smashLeft.LocalPosition, left, f);
-        smashRight.LocalPosition = Approach(smashRight.LocalPosition, right, f);
-        canhoLeft.LocalPosition = Approach(canhoLeft.LocalPosition, ramLeft, f);
-        canhoRight.LocalPosition = Approach(canhoRight.LocalPosition, ramRight, f);
-        canhoLeft.LocalScale = Approach(canhoLeft.LocalScale, ramScale, f);
-        canhoRight.LocalScale = Approach(canhoRight.LocalScale, ramScale, f);
+        MovePair(smashLeft, smashRight, left, right, f);
+        MovePair(canhoLeft, canhoRight, ramLeft, ramRight, f);
+        ScalePair(canhoLeft, canhoRight, ramScale, f);
     }
 }

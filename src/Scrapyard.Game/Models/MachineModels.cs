@@ -78,9 +78,12 @@ public static class MachineModels
         LiftTower(builder, at + DestroyerModels.LiftDeck);
     }
 
+    /// <summary>How far a vehicle pad's disc spreads from its centre, its white rim included.</summary>
+    public const float PadRadius = 1.5f;
+
     public static void Pad(MeshBuilder builder, Vector3 at, Rgba colour)
     {
-        builder.Cylinder(at + new Vector3(0f, 0.04f, 0f), 1.5f, 0.08f, 16, Rgba.FromHex(0xEDEDED));
+        builder.Cylinder(at + new Vector3(0f, 0.04f, 0f), PadRadius, 0.08f, 16, Rgba.FromHex(0xEDEDED));
         builder.Cylinder(at + new Vector3(0f, 0.06f, 0f), 1.25f, 0.08f, 16, colour);
     }
 

@@ -5,7 +5,6 @@ namespace Scrapyard.Game.Models;
 /// <summary>The game's one palette: warm dust and rust against saturated machine and HUD colours.</summary>
 public static class Palette
 {
-    public static readonly Rgba Sky = Rgba.FromHex(0x8EC9EE);
     public static readonly Rgba Dirt = Rgba.FromHex(0xC9A66B);
     public static readonly Rgba DirtDark = Rgba.FromHex(0xB08D55);
     public static readonly Rgba DirtPatch = Rgba.FromHex(0xC19E62);

@@ -1,3 +1,4 @@
+using Scrapyard.Game.Game;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Cameras;
 using Scrapyard.Platform.Objects;
@@ -6,7 +7,9 @@ namespace Scrapyard.Game.Player;
 
 /// <summary>
 /// Makes exactly one of the yard's six virtual cameras live by raising its priority above the others, and fits the
-/// follow framings to the window's shape and to the way the player faces, every frame.
+/// follow framings to the window's shape and to the way the player faces, every frame. It alone decides which camera
+/// goes live as control of a machine ends, by the ride the player is in: the ride's own camera as the hub hears of
+/// the end, then, once the machine hands the player back, the ride's follow camera.
 /// </summary>
 public sealed class CamManager : SingleInstance<CamManager>
 {
@@ -49,6 +52,15 @@ public sealed class CamManager : SingleInstance<CamManager>
         camTruckIman.Owner.Show();
         camDestroyer.Owner.Show();
     }
+
+    /// <summary>The machine has handed the player back: the follow camera of the ride goes live.</summary>
+    public void PlayerBack() => Ride.FollowCamera(this);
+
+    protected override void OnStart() => Subscribe(EventsManager.Instance.ActionStopControlMachine, OnStopControlMachine);
+
+    private static RideDescription Ride => RideDescriptions.All[PlayerCtrl.Instance.currentVehicle];
+
+    private void OnStopControlMachine() => Ride.CameraAsControlEnds?.Invoke(this);
 
     // Before the camera moves after all steps, so a resized window or a turn is framed in the same frame.
     protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Models;
 using Scrapyard.Game.Vehicles;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Physics;
 using Scrapyard.Platform.Tweens;
@@ -242,6 +242,6 @@ public sealed class CarTipper : Behaviour
         body.Enabled = true;
         Engine.Physics.PushOut(body);
         car.Puff(_to);
-        Engine.Audio.Play(SoundId.StackThud, 0.8f, 0.9f);
+        Engine.Audio.Play(GameSounds.StackThud, 0.8f, 0.9f);
     }
 }

@@ -12,12 +12,12 @@ namespace Scrapyard.Game.Player;
 /// </summary>
 public sealed class MachineViewFader : Behaviour
 {
-    /// <summary>The housing looks built with the yard, in the order of the machines' zone types.</summary>
-    public static readonly string[] Housings = ["SmasherHousing", "ImanHousing", "DestroyerHousing"];
-
-    private readonly List<Look>[] _looks = [[], [], []];
-    private readonly float[] _fade = new float[3];
+    private List<Look>[] _looks = [];
+    private float[] _fade = [];
     private int _worked = -1;
+
+    /// <summary>The name of the machine's housing look, built with the yard's scenery.</summary>
+    public static string HousingOf(MachineDescription machine) => machine.Name + "Housing";
 
     protected override BehaviourSteps Steps => BehaviourSteps.LateUpdate;
 
@@ -26,19 +26,29 @@ public sealed class MachineViewFader : Behaviour
         var hub = EventsManager.Instance;
         Subscribe(hub.ActionControlMachine, OnControlMachine);
         Subscribe(hub.ActionStopControlMachine, OnStopControlMachine);
-        SceneObject?[] rigs = [MachineSmasher.Instance.Owner, MachineIman.Instance.Owner, MachineDestroyer.Instance.Owner];
+        // One entry a machine of the table, in its order: its housing's looks, then its rig's.
+        var count = MachineTable.Count;
+        _looks = new List<Look>[count];
+        _fade = new float[count];
+        var housings = new string[count];
+        for (var i = 0; i < count; i++)
+        {
+            _looks[i] = [];
+            housings[i] = HousingOf(MachineTable.At(i).Description);
+        }
+
         foreach (var obj in Engine.Objects)
         {
-            var index = Array.IndexOf(Housings, obj.Name);
+            var index = Array.IndexOf(housings, obj.Name);
             if (index >= 0)
             {
                 Collect(obj, _looks[index]);
             }
         }
 
-        for (var i = 0; i < rigs.Length; i++)
+        for (var i = 0; i < count; i++)
         {
-            Collect(rigs[i]!, _looks[i]);
+            Collect(MachineTable.At(i).Owner, _looks[i]);
         }
     }
 
@@ -75,7 +85,7 @@ public sealed class MachineViewFader : Behaviour
         }
     }
 
-    private void OnControlMachine(TriggerMachineType type) => _worked = (int)type - (int)TriggerMachineType.Smasher;
+    private void OnControlMachine(TriggerMachineType type) => _worked = MachineTable.IndexOf(type);
 
     private void OnStopControlMachine() => _worked = -1;
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Scenes;
 using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Physics;
@@ -19,6 +20,7 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
     public const int Shredder = 2;
     public const int StackerUpgradeCost = 70;
     public const int ShrederUpgradeCost = 80;
+    public const int ShrederLevelMax = 3;
     public const string MaxText = "MAX";
     public const string UpgradeText = "LEVEL {0}\n${1}";
 
@@ -62,7 +64,7 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
 
     public int stackerLevelMax = 5;
 
-    public int shredererLevelMax = 3;
+    public int shredererLevelMax = ShrederLevelMax;
 
     public void IsMoving(bool isMoving) => character.IsRunning(isMoving);
 
@@ -130,26 +132,27 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
 
     private void SetVehicle()
     {
-        switch (currentVehicle)
+        var rides = RideDescriptions.All;
+        if (currentVehicle < 0 || currentVehicle >= rides.Count)
         {
-            case OnFoot:
-                shredder.Hide();
-                truck.Hide();
-                Seat(OnFoot, level: 0, isVehicle: false);
-                break;
-            case Stacker:
-                truck.Show();
-                shredder.Hide();
-                Seat(Stacker, stackerLevel, isVehicle: true);
-                TruckCtrl.Instance.UpdateLevel(stackerLevel);
-                break;
-            case Shredder:
-                shredder.Show();
-                truck.Hide();
-                Seat(Shredder, shredererLevel, isVehicle: true);
-                TruckShredererCtrl.Instance.UpdateLevel(shredererLevel);
-                break;
+            return;
         }
+
+        // The ridden body shows before the others hide, the last ride first; on foot none shows.
+        var ride = rides[currentVehicle];
+        var body = ride.Body(this);
+        body?.Show();
+        for (var i = rides.Count - 1; i >= 0; i--)
+        {
+            if (rides[i].Body(this) is { } other && other != body)
+            {
+                other.Hide();
+            }
+        }
+
+        var level = ride.Level(this);
+        Seat(currentVehicle, level, isVehicle: body is not null);
+        ride.Fit?.Invoke(level);
     }
 
     protected override void OnContactBegin(SceneObject other)

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Scrapyard.Platform.Audio;
+using Scrapyard.Game.Audio;
+using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Game.Player;
@@ -29,21 +30,33 @@ public sealed class PlayerSounds : Behaviour
         var moving = DeltaTime > 0f && Vector3.Distance(position, _last) > MovingSpeed * DeltaTime;
         _last = position;
         var vehicle = PlayerCtrl.Instance.currentVehicle;
-        Engine.Audio.Loop(SoundId.HumStacker, vehicle == PlayerCtrl.Stacker ? EngineVolume(moving) : 0f, moving ? 1.15f : 0.9f);
-        Engine.Audio.Loop(SoundId.HumShredder, vehicle == PlayerCtrl.Shredder ? EngineVolume(moving) : 0f, moving ? 1.15f : 0.9f);
+        var rides = RideDescriptions.All;
+        for (var i = 0; i < rides.Count; i++)
+        {
+            if (rides[i].Hum is { } hum)
+            {
+                Engine.Audio.Loop(hum, vehicle == rides[i].Number ? EngineVolume(moving) : 0f, moving ? 1.15f : 0.9f);
+            }
+        }
+
         _untilStep -= DeltaTime;
         if (vehicle == PlayerCtrl.OnFoot && moving && _untilStep <= 0f)
         {
             _untilStep = StepSeconds;
             // Left and right feet a little apart in pitch, so the steps do not drone.
-            Engine.Audio.Play(SoundId.Footstep, 0.7f, ++_steps % 2 == 0 ? 1f : 0.92f);
+            Engine.Audio.Play(GameSounds.Footstep, 0.7f, ++_steps % 2 == 0 ? 1f : 0.92f);
         }
     }
 
     protected override void OnRemove()
     {
-        Engine.Audio.StopLoop(SoundId.HumStacker);
-        Engine.Audio.StopLoop(SoundId.HumShredder);
+        foreach (var ride in RideDescriptions.All)
+        {
+            if (ride.Hum is { } hum)
+            {
+                Engine.Audio.StopLoop(hum);
+            }
+        }
     }
 
     private static float EngineVolume(bool moving) => moving ? 0.7f : 0.35f;

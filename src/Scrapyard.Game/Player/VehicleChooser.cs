@@ -1,4 +1,5 @@
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Scenes;
 using Scrapyard.Game.UI;
 using Scrapyard.Platform.Objects;
 
@@ -18,14 +19,9 @@ public sealed class VehicleChooser : Behaviour
             return;
         }
 
-        switch (vehicleNumber)
+        if (vehicleNumber >= 0 && vehicleNumber < RideDescriptions.All.Count)
         {
-            case PlayerCtrl.OnFoot:
-                CamManager.Instance.CamSmasherOn();
-                break;
-            case PlayerCtrl.Stacker:
-                CamManager.Instance.CamPlayerOn();
-                break;
+            RideDescriptions.All[vehicleNumber].CameraOnChoosing?.Invoke(CamManager.Instance);
         }
 
         EventsManager.Instance.OnVehicleChooser(vehicleNumber);

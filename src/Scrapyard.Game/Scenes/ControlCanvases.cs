@@ -16,9 +16,11 @@ public static class ControlCanvases
 
     public const string SmashText = "HOLD TO SMASH!";
 
+    // Centres counted up from the foot of the screen, where a 1280x720 window has always had them, so that a short
+    // window keeps them in sight instead of below its edge.
     private static readonly Vector2 ButtonSize = new(170f, 46f);
-    private static readonly Vector2 ButtonPlace = new(0f, -270f);
-    private static readonly Vector2 HintPlace = new(0f, -328f);
+    private static readonly Vector2 ButtonPlace = new(0f, 90f);
+    private static readonly Vector2 HintPlace = new(0f, 32f);
 
     public static readonly Template Smasher = new("UICanvasMachineSmasher", engine =>
     {
@@ -41,14 +43,15 @@ public static class ControlCanvases
         return canvas;
     });
 
-    private static (SceneObject Canvas, SceneObject Button, UIText Caption) Build(Engine engine, string name, string text)
+    /// <summary>A machine's prompt canvas: the button with its caption, the device hint, and the touch area over the whole screen.</summary>
+    public static (SceneObject Canvas, SceneObject Button, UIText Caption) Build(Engine engine, string name, string text)
     {
         var canvas = Ui.Canvas(engine, name, sortOrder: 10);
         canvas.Group = new UIGroup();
-        var button = Ui.Sprite(canvas, "BtSmash", UIRect.Anchored(new Vector2(0.5f, 0.5f), ButtonPlace, ButtonSize), UIButton.OnSprite);
+        var button = Ui.Sprite(canvas, "BtSmash", Low(ButtonPlace, ButtonSize), UIButton.OnSprite);
         button.Transform.LocalScale = new Vector3(RestScale);
         var caption = Ui.Label(button, "Caption", UIRect.Stretched(), text, 20f);
-        var hint = Ui.Label(canvas, "DeviceHint", UIRect.Anchored(new Vector2(0.5f, 0.5f), HintPlace, new Vector2(600f, 34f)), DeviceHint.PointerText, 24f);
+        var hint = Ui.Label(canvas, "DeviceHint", Low(HintPlace, new Vector2(600f, 34f)), DeviceHint.PointerText, 24f);
         canvas.Add(new DeviceHint { text = hint.Text! });
         // The whole screen works the machine: presses land here, never on the stick of the hidden player behind.
         var touch = Ui.Panel(canvas, "TouchArea", UIRect.Stretched(), new Rgba(0, 0, 0, 0));
@@ -56,4 +59,7 @@ public static class ControlCanvases
         touch.Image.HidesWorldLabels = true;
         return (canvas, button, caption.Text!);
     }
+
+    private static UIRect Low(Vector2 centre, Vector2 size) =>
+        new() { AnchorMin = new Vector2(0.5f, 0f), AnchorMax = new Vector2(0.5f, 0f), AnchoredPosition = centre, Size = size };
 }

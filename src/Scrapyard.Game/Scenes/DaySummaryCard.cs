@@ -21,7 +21,7 @@ public static class DaySummaryCard
         // goes with the yard, as the screen does.
         var own = new SceneObject(canvas.Engine, "DaySummaryCanvas")
         {
-            Canvas = new Canvas { SortOrder = canvas.Canvas!.SortOrder + 1, MinWidth = Size.X + 40f },
+            Canvas = new Canvas { SortOrder = canvas.Canvas!.SortOrder + 1, MinWidth = Size.X + 40f, MinHeight = DaySummary.ScreenHeight },
             IsFrontEnd = true,
         };
         var strip = Ui.Panel(own, "DaySummary", Ui.Centre(new Vector2(0, -268), Size), Palette.HudPanel, 0.3f);
@@ -34,7 +34,7 @@ public static class DaySummaryCard
         counts[^1].Color = Palette.Cash;
         var time = Column(strip, "TIME", 5);
         var best = Column(strip, DaySummary.BestCaption, 6);
-        strip.Add(new DaySummary { counts = counts, time = time.Value, best = best.Value, bestCaption = best.Caption });
+        strip.Add(new DaySummary { counts = counts, time = time.Value, best = best.Value, bestCaption = best.Caption, completed = canvas.Canvas });
     }
 
     private static (UIText Caption, UIText Value) Column(SceneObject strip, string caption, int index)

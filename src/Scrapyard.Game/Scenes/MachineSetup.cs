@@ -11,7 +11,7 @@ using Scrapyard.Platform.Rendering;
 namespace Scrapyard.Game.Scenes;
 
 /// <summary>
-/// The three machines on their sites: each machine's object is its models' rig, holding the moving parts, the spark
+/// The three machines' builders, each given its site: each machine's object is its models' rig, holding the moving parts, the spark
 /// effects and the markers its behaviour works with; the two locked machines carry their locked and unlocked looks.
 /// </summary>
 public static class MachineSetup
@@ -31,14 +31,7 @@ public static class MachineSetup
         .Box(new Vector3(0f, -0.1f, 0f), new Vector3(0.6f, 0.2f, 0.6f), LockDark)
         .Build();
 
-    public static void Build(Engine engine)
-    {
-        Smasher(engine, YardLayout.SmasherSite);
-        Iman(engine, YardLayout.ImanSite);
-        Destroyer(engine, YardLayout.DestroyerSite);
-    }
-
-    private static void Smasher(Engine engine, Vector3 site)
+    public static void Smasher(Engine engine, Vector3 site)
     {
         var parts = SmasherModels.Parts;
         var machine = RigObject(engine, "MachineSmasher", site, parts.Rig);
@@ -68,7 +61,7 @@ public static class MachineSetup
         });
     }
 
-    private static void Iman(Engine engine, Vector3 site)
+    public static void Iman(Engine engine, Vector3 site)
     {
         var parts = ImanModels.Parts;
         var machine = RigObject(engine, "MachineIman", site, parts.Rig);
@@ -112,7 +105,7 @@ public static class MachineSetup
         });
     }
 
-    private static void Destroyer(Engine engine, Vector3 site)
+    public static void Destroyer(Engine engine, Vector3 site)
     {
         var parts = DestroyerModels.Parts;
         var machine = RigObject(engine, "MachineDestroyer", site, parts.Rig);

@@ -31,6 +31,9 @@ public static class PauseScreen
     /// <summary>Canvas units across that the pause screen and its cards need, margins included.</summary>
     public const float FrontEndWidth = 1000f;
 
+    /// <summary>Canvas units up and down that the tallest card needs, margins included.</summary>
+    public const float FrontEndHeight = 720f;
+
     private const float MenuColumn = 330f;
     private const float MenuTopRow = 52f;
     private const float MenuBottomRow = -56f;
@@ -43,8 +46,10 @@ public static class PauseScreen
         AddPauseButton(engine);
         var canvas = Ui.Canvas(engine, "PauseCanvas", sortOrder: 100);
         canvas.Canvas!.WorksWhilePaused = true;
-        // The menu's rows and the widest card keep their width in a portrait window, drawn smaller instead.
+        // The menu's rows and the widest card keep their width in a portrait window, and the tallest card its height
+        // in a short wide one, drawn smaller instead.
         canvas.Canvas.MinWidth = FrontEndWidth;
+        canvas.Canvas.MinHeight = FrontEndHeight;
         var panel = Ui.Panel(canvas, "PausePanel", UIRect.Stretched(), new Rgba(10, 14, 20, 170));
         panel.Image!.HidesWorldLabels = true;
         panel.Hide();
@@ -125,6 +130,8 @@ public static class PauseScreen
         canvas.IsFrontEnd = true;
         var rect = UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(84, 68));
         var button = Ui.Button(canvas, "PauseButton", rect, "II", 34f);
+        // As the HUD's pills, it hides a label under it rather than leave half a word beside it.
+        button.Image!.HidesWorldLabels = true;
         button.Button!.OnTap = canvas.Add(new PauseButton { button = button }).TapPause;
     }
 

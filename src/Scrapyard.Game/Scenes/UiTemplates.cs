@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Models;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.UI;
@@ -17,6 +18,7 @@ public static class UiTemplates
     public static readonly Template DayCompleted = new("UICompleted", engine =>
     {
         var canvas = Ui.Canvas(engine, "UICompleted", sortOrder: 20);
+        canvas.Canvas!.MinHeight = DaySummary.ScreenHeight;
         var dim = Ui.Panel(canvas, "Dim", UIRect.Stretched(), new(10, 14, 20, 170)).Image!;
         dim.BlocksPointer = true;
         dim.HidesWorldLabels = true;
@@ -47,6 +49,10 @@ public static class UiTemplates
     private const float ButtonY = -24f;
     private const float TitleY = 68f;
 
+    // The line under a button that says what its upgrade changes, in the strip below the buttons.
+    private const float EffectY = -87f;
+    private const float EffectSize = 20f;
+
     // A panel's left button goes with the confirm key, its right one with the second action's.
     private const Key FirstKey = Key.Space;
     private const string FirstPad = "A";
@@ -63,7 +69,14 @@ public static class UiTemplates
         var upgrade = Ui.Button(container, "Upgrade", Ui.Centre(new Vector2(ButtonX, ButtonY), PanelButtonSize), "+5 SPACES\n$" + UIMachines.UpgradeCost.ToString(CultureInfo.InvariantCulture), 28f);
         Ui.AddKeyChip(control, FirstKey, FirstPad);
         Ui.AddKeyChip(upgrade, SecondKey, SecondPad);
-        var panel = canvas.Add(new UIMachines { container = container, btControl = control, btUpgrade = upgrade, title = title.Text });
+        var panel = canvas.Add(new UIMachines
+        {
+            container = container,
+            btControl = control,
+            btUpgrade = upgrade,
+            title = title.Text,
+            textEffect = EffectLine(container, "UpgradeEffect", ButtonX),
+        });
         control.Button!.OnTap = panel.TapControl;
         upgrade.Button!.OnTap = panel.TapUpgrade;
         return canvas;
@@ -84,6 +97,8 @@ public static class UiTemplates
             btStacker = stacker,
             textCostShrederer = CaptionOf(shredder),
             textCostStacker = CaptionOf(stacker),
+            textEffectShrederer = EffectLine(container, "ShredererEffect", -ButtonX),
+            textEffectStacker = EffectLine(container, "StackerEffect", ButtonX),
         });
         shredder.Button!.OnTap = panel.TapGrind;
         stacker.Button!.OnTap = panel.TapCapacity;
@@ -141,6 +156,15 @@ public static class UiTemplates
         var label = Ui.Label(container, name + "Heading", Ui.Centre(new Vector2(x, TitleY), new Vector2(PanelButtonSize.X, 40)), heading, 28f);
         label.Text!.Color = Palette.Title;
         return Ui.Button(container, name, Ui.Centre(new Vector2(x, ButtonY), PanelButtonSize), "", 30f);
+    }
+
+    // Shown beside play and never read by it, so the game's fingerprint is the one it had before the lines.
+    private static UIText EffectLine(SceneObject container, string name, float x)
+    {
+        var line = Ui.Label(container, name, Ui.Centre(new Vector2(x, EffectY), new Vector2(PanelButtonSize.X, 26)), "", EffectSize);
+        line.IsFrontEnd = true;
+        line.Text!.Color = Palette.Title;
+        return line.Text;
     }
 
     private static UIText CaptionOf(SceneObject button) => button.Transform.Children[0].Owner.Text!;

@@ -15,12 +15,13 @@ public static class VehiclePads
 
     public const float ModelScale = 0.4f;
 
-    /// <summary>The pads, each with a small copy of what its vehicle shows, where one is given.</summary>
-    public static void Build(Engine engine, SceneObject? stacker, SceneObject? shredder)
+    /// <summary>A pad for each ride, with a small copy of what its vehicle shows, where it has one.</summary>
+    public static void Build(Engine engine, PlayerCtrl player)
     {
-        Pad(engine, "PadOnFoot", YardLayout.PadOnFoot, PlayerCtrl.OnFoot, "WALK", Palette.ZoneGreen, vehicle: null);
-        Pad(engine, "PadStacker", YardLayout.PadStacker, PlayerCtrl.Stacker, "STACKER", Palette.ContainerBlue, stacker);
-        Pad(engine, "PadShredder", YardLayout.PadShredder, PlayerCtrl.Shredder, "SHREDDER", Palette.ContainerRed, shredder);
+        foreach (var ride in RideDescriptions.All)
+        {
+            Pad(engine, "Pad" + ride.Name, ride.Pad, ride.Number, ride.Caption, ride.PadColour, ride.PadModel(player));
+        }
     }
 
     private static void Pad(Engine engine, string name, Vector3 at, int vehicleNumber, string caption, Rgba colour, SceneObject? vehicle)

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Scrapyard.Game.Models;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.UI;
-using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Maths;
 using Scrapyard.Platform.Objects;
@@ -10,7 +10,7 @@ using Scrapyard.Platform.Rendering;
 
 namespace Scrapyard.Game.Scenes;
 
-/// <summary>The day's junk cars, the stacker truck, the three machines with their locks, and the zones with their labels.</summary>
+/// <summary>The day's junk cars, the stacker truck, the settings' machines with their locks, and the zones with their labels.</summary>
 public static class YardEquipment
 {
     /// <summary>Junk cars in layouts 1, 2 and 3.</summary>
@@ -27,6 +27,29 @@ public static class YardEquipment
     public const float UpgradesRoom = 1.5f;
     public const float CarSpacing = 4.2f;
 
+    /// <summary>
+    /// Room kept clear around the player's start. A car moved off a pad that finds no clear spot farther out may stand
+    /// a little nearer, but never on the walk from the start to a pad.
+    /// </summary>
+    public const float StartRoom = 6f;
+    public const float StartRoomWhereNeeded = 5f;
+
+    // How finely and how far a car that could reach a pad looks for a clear spot.
+    private const float SearchStep = 0.25f;
+    private const float SearchReach = 12f;
+
+    /// <summary>How far a car's body reaches from where it stands, however it is turned: half its diagonal.</summary>
+    public static readonly float CarReach = new Vector2(CarObjects.BodySize.X, CarObjects.BodySize.Z).Length() / 2f;
+
+    /// <summary>How near a car may stand to a pad's centre: its body stays off the disc.</summary>
+    public static readonly float PadRoom = MachineModels.PadRadius + CarReach;
+
+    /// <summary>How near a moved car may stand to the straight walk from the start to a pad: the figure passes it.</summary>
+    public static readonly float WayRoom = CarReach + PlayerSetup.BodyRadius;
+
+    private static readonly float[] StartRooms = [StartRoom, StartRoomWhereNeeded];
+    private static readonly Vector3[] Pads = [YardLayout.PadOnFoot, YardLayout.PadStacker, YardLayout.PadShredder];
+
     // Far more than the car area holds at that spacing (a few dozen).
     private const int MostCars = 256;
 
@@ -35,11 +58,18 @@ public static class YardEquipment
 
     public static void Build(Engine engine, YardLayout layout, GameSettings settings, SceneObject player)
     {
-        MachineSetup.Build(engine);
+        // Every machine before any zone, in the list's order.
+        var machines = settings.Machines;
+        foreach (var machine in machines)
+        {
+            machine.Build(engine, machine.Site);
+        }
 
-        Zone(engine, "ZoneSmasher", YardLayout.ZoneOf(YardLayout.SmasherSite), YardLayout.ZoneSize, label => new TriggerSmasher { textUI = label });
-        Zone(engine, "ZoneIman", YardLayout.ZoneOf(YardLayout.ImanSite), YardLayout.ZoneSize, label => new TriggerMachineIman { textUI = label });
-        Zone(engine, "ZoneDestroyer", YardLayout.ZoneOf(YardLayout.DestroyerSite), YardLayout.ZoneSize, label => new TriggerDestroyer { textUI = label });
+        foreach (var machine in machines)
+        {
+            Zone(engine, "Zone" + machine.Name, machine.Zone, YardLayout.ZoneSize, machine.ZoneTrigger);
+        }
+
         var upgrades = Zone(engine, "ZoneUpgrades", YardLayout.UpgradesZone, YardLayout.UpgradesZoneSize, label => new TriggerUpgrades { textUI = label });
         upgrades.Text = "UPGRADES";
         new SceneObject(engine, "UpgradesArea").WithPosition(YardLayout.UpgradesZone).Add(new MachineUpgrades());
@@ -47,7 +77,7 @@ public static class YardEquipment
         PlaceCars(engine, layout, settings.JunkCars ?? CarsPerLayout[(layout.Number - 1) % CarsPerLayout.Length]);
         CraneTruckSetup.Build(engine, layout.Bounds);
         var rider = player.Get<PlayerCtrl>()!;
-        VehiclePads.Build(engine, rider.truck, rider.shredder.Find<TruckShredererCtrl>()!.levelContainer[0]);
+        VehiclePads.Build(engine, rider);
     }
 
     /// <summary>Places junk cars apart from each other and from the zones, pads and start point, from the layout's seed.</summary>
@@ -59,9 +89,28 @@ public static class YardEquipment
         for (var attempt = 0; placed.Count < count && attempt < 10000; attempt++)
         {
             var at = new Vector3(random.Range(CarAreaMin.X, CarAreaMax.X), 0f, random.Range(CarAreaMin.Y, CarAreaMax.Y));
-            if (IsClear(at, placed))
+            if (IsClear(at, placed, placed.Count, StartRoom))
             {
                 placed.Add(at);
+            }
+        }
+
+        // The scatter spares the pads only roughly; a car that could reach a disc moves to the nearest spot that keeps
+        // off every disc, so the other cars stand where the seed put them.
+        for (var i = placed.Count - 1; i >= 0; i--)
+        {
+            if (!NearAPad(placed[i]))
+            {
+                continue;
+            }
+
+            if (NearestClear(placed, i) is { } moved)
+            {
+                placed[i] = moved;
+            }
+            else
+            {
+                placed.RemoveAt(i);
             }
         }
 
@@ -82,25 +131,79 @@ public static class YardEquipment
         }
     }
 
-    private static bool IsClear(Vector3 at, List<Vector3> placed)
+    // The clear spot nearest to where car `moving` stands, searched ring by ring; nearer the start only where none is.
+    private static Vector3? NearestClear(List<Vector3> placed, int moving)
+    {
+        foreach (var startRoom in StartRooms)
+        {
+            for (var radius = SearchStep; radius <= SearchReach; radius += SearchStep)
+            {
+                var steps = (int)MathF.Ceiling(2f * MathF.PI * radius / SearchStep);
+                for (var step = 0; step < steps; step++)
+                {
+                    var angle = 2f * MathF.PI * step / steps;
+                    var at = placed[moving] + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * radius;
+                    if (InArea(at) && !NearAPad(at) && !OnTheWayToAPad(at) && IsClear(at, placed, moving, startRoom))
+                    {
+                        return at;
+                    }
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static bool InArea(Vector3 at) =>
+        at.X >= CarAreaMin.X && at.X <= CarAreaMax.X && at.Z >= CarAreaMin.Y && at.Z <= CarAreaMax.Y;
+
+    private static bool IsClear(Vector3 at, List<Vector3> placed, int moving, float startRoom)
     {
         var flat = new Vector2(at.X, at.Z);
-        if (Vector2.Distance(flat, new Vector2(YardLayout.PlayerStart.X, YardLayout.PlayerStart.Z)) < 6f
+        if (Vector2.Distance(flat, new Vector2(YardLayout.PlayerStart.X, YardLayout.PlayerStart.Z)) < startRoom
             || Inside(flat, YardLayout.PadStacker, new Vector2(16f, 5f))
             || Inside(flat, YardLayout.UpgradesZone, YardLayout.UpgradesZoneSize + new Vector2(2f * (CarObjects.BodySize.Z / 2f + UpgradesRoom))))
         {
             return false;
         }
 
-        foreach (var other in placed)
+        for (var i = 0; i < placed.Count; i++)
         {
-            if (Vector3.Distance(at, other) < CarSpacing)
+            if (i != moving && Vector3.Distance(at, placed[i]) < CarSpacing)
             {
                 return false;
             }
         }
 
         return true;
+    }
+
+    private static bool OnTheWayToAPad(Vector3 at)
+    {
+        foreach (var pad in Pads)
+        {
+            var way = pad - YardLayout.PlayerStart;
+            var along = Math.Clamp(Vector3.Dot(at - YardLayout.PlayerStart, way) / way.LengthSquared(), 0f, 1f);
+            if (Vector3.Distance(at, YardLayout.PlayerStart + way * along) < WayRoom)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool NearAPad(Vector3 at)
+    {
+        foreach (var pad in Pads)
+        {
+            if (Vector3.Distance(at, pad) < PadRoom)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool Inside(Vector2 point, Vector3 center, Vector2 size) =>

@@ -46,7 +46,7 @@ public sealed class GuideArrow : Behaviour
     private const int MostCars = 64;
 
     private readonly Vector3[] _cars = new Vector3[MostCars];
-    private readonly GuideMachine[] _machines = new GuideMachine[3];
+    private GuideMachine[] _machines = [];
     private bool _padsUp = true;
     private bool _controlling;
     private int _inZone = -1;
@@ -94,9 +94,7 @@ public sealed class GuideArrow : Behaviour
         var controller = GameController.Instance;
         var truck = TruckCtrl.Instance;
         var vehicle = PlayerCtrl.Instance.currentVehicle;
-        _machines[0] = Read(MachineSmasher.Instance, YardLayout.SmasherSite, unlocked: true, unlockCost: 0);
-        _machines[1] = Read(MachineIman.Instance, YardLayout.ImanSite, MachineIman.Instance.IsUnlocked, MachineIman.Instance._unlockCost);
-        _machines[2] = Read(MachineDestroyer.Instance, YardLayout.DestroyerSite, MachineDestroyer.Instance.IsUnlocked, MachineDestroyer.Instance._unlockCost);
+        ReadMachines();
         var state = new GuideState
         {
             PadsUp = _padsUp,
@@ -131,8 +129,20 @@ public sealed class GuideArrow : Behaviour
         Place(hidden, onFoot ? Lead : VehicleLead, onFoot ? 0.05f : VehicleHeight);
     }
 
-    private static GuideMachine Read<T>(CarQueueMachine<T> machine, Vector3 site, bool unlocked, int unlockCost) where T : CarQueueMachine<T> =>
-        new(YardLayout.ZoneOf(site), unlocked, unlockCost, machine.cantVehicles, machine.maxVechicles);
+    // One entry a machine of the table, in its order; the array is made again only when the yard's machines change.
+    private void ReadMachines()
+    {
+        if (_machines.Length != MachineTable.Count)
+        {
+            _machines = new GuideMachine[MachineTable.Count];
+        }
+
+        for (var i = 0; i < _machines.Length; i++)
+        {
+            var machine = MachineTable.At(i);
+            _machines[i] = new GuideMachine(machine.Description.Zone, machine.IsUnlocked, machine.UnlockCost, machine.Queued, machine.Capacity);
+        }
+    }
 
     private Vector3? CraneBed()
     {
@@ -203,13 +213,7 @@ public sealed class GuideArrow : Behaviour
         _ => 0f,
     };
 
-    private static int MachineIndex(TriggerMachineType type) => type switch
-    {
-        TriggerMachineType.Smasher => 0,
-        TriggerMachineType.Iman => 1,
-        TriggerMachineType.Destroyer => 2,
-        _ => -1,
-    };
+    private static int MachineIndex(TriggerMachineType type) => MachineTable.IndexOf(type);
 
     private void OnVehicleChooser(int vehicle) => _padsUp = false;
 

@@ -1,4 +1,5 @@
 using Scrapyard.Game.Player;
+using Scrapyard.Game.Scenes;
 
 namespace Scrapyard.Game.UI;
 
@@ -22,7 +23,7 @@ public static class GuideHint
     public static string For(in GuideChoice choice, int vehicle, int inZone) => choice.Step switch
     {
         GuideStep.StackerPad => StackerPad,
-        GuideStep.Car => vehicle == PlayerCtrl.Shredder ? Grind : PickUp,
+        GuideStep.Car => RideDescriptions.All[vehicle].Work == RideWork.Grind ? Grind : PickUp,
         GuideStep.MachineZone => Unload,
         GuideStep.ControlButton => inZone == choice.Machine ? Control : GoControl,
         GuideStep.Upgrades => Upgrade,

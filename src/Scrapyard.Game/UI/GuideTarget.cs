@@ -37,7 +37,8 @@ public static class GuideTarget
             return new GuideChoice(GuideStep.MachineZone, machines[state.InZone].Zone, state.InZone);
         }
 
-        var stacker = state.Vehicle == PlayerCtrl.Stacker;
+        var work = RideDescriptions.All[state.Vehicle].Work;
+        var stacker = work == RideWork.Stack;
         if (stacker && state.Stacked >= state.StackCapacity && Unloading(state) is { } full)
         {
             return full;
@@ -55,19 +56,19 @@ public static class GuideTarget
         }
 
         // On foot the one way to clear the yard is to push its cars onto the crane truck's bed.
-        if (state.Vehicle == PlayerCtrl.OnFoot && state.CraneBed is { } bed && NearestCar(state) is { } push)
+        if (work == RideWork.Push && state.CraneBed is { } bed && NearestCar(state) is { } push)
         {
             return Vector3.DistanceSquared(state.Player, push) <= PushReach * PushReach
                 ? new GuideChoice(GuideStep.CraneBed, bed)
                 : new GuideChoice(GuideStep.PushCar, push);
         }
 
-        if (state.Vehicle == PlayerCtrl.OnFoot && state.CraneAway is { } home && state.Cars.Length > 0)
+        if (work == RideWork.Push && state.CraneAway is { } home && state.Cars.Length > 0)
         {
             return new GuideChoice(GuideStep.CraneAway, home);
         }
 
-        var collects = state.Vehicle == PlayerCtrl.Shredder || (stacker && state.Stacked < state.StackCapacity);
+        var collects = work == RideWork.Grind || (stacker && state.Stacked < state.StackCapacity);
         if (collects && NearestCar(state) is { } car)
         {
             return new GuideChoice(GuideStep.Car, car);

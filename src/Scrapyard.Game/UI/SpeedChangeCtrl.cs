@@ -1,6 +1,4 @@
 using System.Numerics;
-using Scrapyard.Platform.Objects;
-using Scrapyard.Platform.Rendering;
 using Scrapyard.Platform.UI;
 
 namespace Scrapyard.Game.UI;
@@ -9,14 +7,12 @@ namespace Scrapyard.Game.UI;
 /// A two-position gear selector: dragging the knob past a threshold lights the label of that side, and letting go
 /// springs the knob back to the middle. The knob eases toward the drag rather than sticking to the finger.
 /// </summary>
-public sealed class SpeedChangeCtrl : Behaviour, IPointerHandler
+public sealed class SpeedChangeCtrl : KnobCtrl
 {
     public const float Reach = 50f;
     public const float Threshold = 30f;
     public const float ApproachFactor = 10f;
     public const float StickFollow = 0.4f;
-
-    public required SceneObject palito { get; init; }
 
     /// <summary>Label of the upper position.</summary>
     public required UIText textD { get; init; }
@@ -24,20 +20,12 @@ public sealed class SpeedChangeCtrl : Behaviour, IPointerHandler
     /// <summary>Label of the lower position.</summary>
     public required UIText textR { get; init; }
 
-    public Rgba colorSelected;
-
-    public Rgba colorNoSelected;
-
     private UIRect? _rect;
 
     /// <summary>1 upper position selected, -1 lower, 0 none.</summary>
     public int moveStatus;
 
-    public void OnPointerDown(PointerEvent pointer)
-    {
-    }
-
-    public void OnDrag(PointerEvent pointer)
+    public override void OnDrag(PointerEvent pointer)
     {
         var rect = _rect!;
         var current = rect.AnchoredPosition;
@@ -59,7 +47,7 @@ public sealed class SpeedChangeCtrl : Behaviour, IPointerHandler
         palito.Rect!.AnchoredPosition = StickFollow * rect.AnchoredPosition;
     }
 
-    public void OnPointerUp(PointerEvent pointer)
+    public override void OnPointerUp(PointerEvent pointer)
     {
         moveStatus = 0;
         textD.Color = colorNoSelected;
@@ -73,7 +61,6 @@ public sealed class SpeedChangeCtrl : Behaviour, IPointerHandler
     private void Select(int status, UIText selected, UIText other)
     {
         moveStatus = status;
-        selected.Color = colorSelected;
-        other.Color = colorNoSelected;
+        Light(selected, other);
     }
 }

@@ -1,5 +1,6 @@
 using Scrapyard.Game.Machines;
 using Scrapyard.Platform.Objects;
+using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Game.UI;
 
@@ -13,6 +14,9 @@ public abstract class TriggerMachineZone<TMachine> : TriggerZone where TMachine 
     private int _madeAheadFor = -1;
 
     protected static TMachine Machine => CarQueueMachine<TMachine>.Instance;
+
+    /// <summary>The zone is its machine's: the type its description gives.</summary>
+    protected sealed override TriggerMachineType ZoneType => Machine.Description.Type;
 
     protected override BehaviourSteps Steps => BehaviourSteps.Update;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Machines;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Tweens;
 using Scrapyard.Platform.UI;
+using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Game.UI;
 
@@ -21,6 +23,9 @@ public abstract class UICanvasControl : Behaviour
 
     /// <summary>The opacity of the canvas's content: 1 shown, 0 hidden.</summary>
     public required UIGroup canvasGroup { get; init; }
+
+    /// <summary>The machine the canvas works, told by the game controller as it opens the canvas.</summary>
+    public TriggerMachineType machine;
 
     private Vector3? _restScale;
     private float? _shownAlpha;
@@ -46,10 +51,10 @@ public abstract class UICanvasControl : Behaviour
     {
         switch (status)
         {
-            case 0:
+            case MachineStatus.CarWaits:
                 canvasGroup.Alpha = 1f;
                 break;
-            case 1:
+            case MachineStatus.Works:
                 canvasGroup.Alpha = 0f;
                 break;
         }

@@ -1,3 +1,4 @@
+using Scrapyard.Game.Machines;
 using Scrapyard.Platform.UI;
 
 namespace Scrapyard.Game.UI;
@@ -22,14 +23,14 @@ public abstract class UICanvasPrompt : UICanvasControl
     {
         switch (status)
         {
-            case 0:
+            case MachineStatus.CarWaits:
                 canvasGroup.Alpha = 1f;
                 btText.Value = FirstText;
                 break;
-            case 1:
+            case MachineStatus.Works:
                 canvasGroup.Alpha = 0f;
                 break;
-            case 2:
+            case MachineStatus.WaitsForSecond:
                 canvasGroup.Alpha = 1f;
                 btText.Value = SecondText;
                 break;

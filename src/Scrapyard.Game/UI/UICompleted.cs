@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Game;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Tweens;
 using Scrapyard.Platform.UI;
@@ -40,7 +40,7 @@ public sealed class UICompleted : Behaviour
         var day = GameController.Instance.GetLevel().ToString(CultureInfo.InvariantCulture);
         textDay.Value = string.Format(CultureInfo.InvariantCulture, "DAY {0}\n COMPLETED!", day);
         btNext.ScaleTo(new Vector3(1.1f), 0.4f).SetLoops(-1, LoopType.PingPong);
-        Engine.Audio.Play(SoundId.Fanfare);
+        Engine.Audio.Play(GameSounds.Fanfare);
     }
 
     protected override BehaviourSteps Steps => BehaviourSteps.Update | BehaviourSteps.Remove;

@@ -23,6 +23,9 @@ public sealed class UIMachines : ZonePanel
     /// <summary>The machine's name over the buttons.</summary>
     public UIText? title;
 
+    /// <summary>Under the upgrade button: the queue's places now and after five more.</summary>
+    public UIText? textEffect;
+
     public TriggerMachineType typeMachine;
 
     internal bool _isReady;
@@ -39,20 +42,7 @@ public sealed class UIMachines : ZonePanel
             return;
         }
 
-        var cameras = CamManager.Instance;
-        switch (typeMachine)
-        {
-            case TriggerMachineType.Smasher:
-                cameras.CamSmasherOn();
-                break;
-            case TriggerMachineType.Iman:
-                cameras.CamTruckImanOn();
-                break;
-            case TriggerMachineType.Destroyer:
-                cameras.CamDestroyerOn();
-                break;
-        }
-
+        Machine?.Description.CameraOn(CamManager.Instance);
         SlideOut();
         PlayerCtrl.Instance.HideAll();
         EventsManager.Instance.OnControlMachine(typeMachine);
@@ -69,12 +59,7 @@ public sealed class UIMachines : ZonePanel
 
         using var purchase = Engine.Store.Together();
         GameController.Instance.RemoveCash(UpgradeCost);
-        EventsManager.Instance.OnUpgrade(typeMachine switch
-        {
-            TriggerMachineType.Iman => UpgradeType.MachineIman,
-            TriggerMachineType.Destroyer => UpgradeType.MachineDestroyer,
-            _ => UpgradeType.MachineSmasher,
-        });
+        EventsManager.Instance.OnUpgrade(Machine?.Description.Upgrade ?? UpgradeType.MachineSmasher);
         Bought(btUpgrade);
     }
 
@@ -95,43 +80,29 @@ public sealed class UIMachines : ZonePanel
         base.OnStart();
         if (title is not null)
         {
-            title.Value = typeMachine switch
-            {
-                TriggerMachineType.Iman => "MAGNET",
-                TriggerMachineType.Destroyer => "DESTROYER",
-                _ => "SMASHER",
-            };
+            title.Value = (Machine ?? MachineTable.Of(TriggerMachineType.Smasher))?.Description.Title ?? string.Empty;
         }
     }
 
-    protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
+    protected override void TapDefault() => TapControl();
 
-    protected override void OnUpdate()
+    protected override void TapSecond() => TapUpgrade();
+
+    protected override void Refresh()
     {
-        // Enter, Space or a pad's A take control as a tap on the button would, judged by the same readiness; U or
-        // a pad's X buys the places.
-        var input = Engine.Input;
-        if (input.ConfirmPressed && !Engine.Ui.Focus.PressIfMovedTo(container))
-        {
-            TapControl();
-        }
-        else if (input.SecondActionPressed)
-        {
-            TapUpgrade();
-        }
-
         var queued = QueuedCars();
         _isReady = queued > 0;
         _isUpgradeReady = GameController.Instance.GetCash() >= UpgradeCost;
         SetButton(btControl, queued > 0 && !_isUnloading);
         SetButton(btUpgrade, _isUpgradeReady);
+        if (textEffect is not null)
+        {
+            var places = Machine?.Capacity ?? 0;
+            textEffect.Value = UpgradeLine.Queue.For(places, Math.Min(places + MachineSmasher.CapacityStep, MachineSmasher.MostCapacity));
+        }
     }
 
-    private int QueuedCars() => typeMachine switch
-    {
-        TriggerMachineType.Smasher => MachineSmasher.Instance.cantVehicles,
-        TriggerMachineType.Iman => MachineIman.Instance.cantVehicles,
-        TriggerMachineType.Destroyer => MachineDestroyer.Instance.cantVehicles,
-        _ => 0,
-    };
+    private int QueuedCars() => Machine?.Queued ?? 0;
+
+    private IQueueMachine? Machine => MachineTable.Of(typeMachine);
 }

@@ -1,5 +1,6 @@
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Player;
+using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.UI;
 using static Scrapyard.Game.Game.EventsManager;
@@ -19,6 +20,12 @@ public sealed class UIUpgrades : ZonePanel
     public required UIText textCostShrederer { get; init; }
 
     public required UIText textCostStacker { get; init; }
+
+    /// <summary>Under the shredder vehicle's button: its level now and after the purchase.</summary>
+    public UIText? textEffectShrederer;
+
+    /// <summary>Under the stacker truck's button: the cars its stack holds now and after the purchase.</summary>
+    public UIText? textEffectStacker;
 
     internal bool isReadyShreder;
 
@@ -53,6 +60,9 @@ public sealed class UIUpgrades : ZonePanel
         Bought(btStacker);
     }
 
+    // A level at the top has no next one: its line reads the same level twice, which says MAX.
+    private static int NextLevel(int level, int max) => Math.Min(level + 1, max);
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -62,22 +72,13 @@ public sealed class UIUpgrades : ZonePanel
 
     internal override void OnZoneLeft(TriggerMachineType zone) => CloseOn(zone, TriggerMachineType.Upgrades);
 
-    protected override BehaviourSteps Steps => base.Steps | BehaviourSteps.Update;
+    // The confirm key buys the shredder's level, the second action the stacker's.
+    protected override void TapDefault() => TapGrind();
 
-    protected override void OnUpdate()
+    protected override void TapSecond() => TapCapacity();
+
+    protected override void Refresh()
     {
-        // The keys and a pad buy as taps on the buttons would: the confirm key the shredder's level, the second
-        // action the stacker's.
-        var input = Engine.Input;
-        if (input.ConfirmPressed && !Engine.Ui.Focus.PressIfMovedTo(container))
-        {
-            TapGrind();
-        }
-        else if (input.SecondActionPressed)
-        {
-            TapCapacity();
-        }
-
         var cash = GameController.Instance.GetCash();
         var player = PlayerCtrl.Instance;
         isReadyShreder = cash >= PlayerCtrl.ShrederUpgradeCost && player.GetIsShrederUpgradeAvailable();
@@ -86,5 +87,17 @@ public sealed class UIUpgrades : ZonePanel
         SetButton(btStacker, isReadyStacker);
         textCostShrederer.Value = player.GetShredererUICost();
         textCostStacker.Value = player.GetStackerUICost();
+        if (textEffectShrederer is not null)
+        {
+            var level = player.shredererLevel;
+            textEffectShrederer.Value = UpgradeLine.Level.For(level, NextLevel(level, player.shredererLevelMax));
+        }
+
+        if (textEffectStacker is not null)
+        {
+            var stacks = TruckCtrl.StackPerLevel;
+            var level = Math.Clamp(player.stackerLevel, 0, stacks.Length - 1);
+            textEffectStacker.Value = UpgradeLine.Stack.For(stacks[level], stacks[NextLevel(level, Math.Min(player.stackerLevelMax, stacks.Length - 1))]);
+        }
     }
 }

@@ -1,6 +1,4 @@
 using Scrapyard.Game.Game;
-using Scrapyard.Platform.Objects;
-using Scrapyard.Platform.Rendering;
 using Scrapyard.Platform.Tweens;
 using Scrapyard.Platform.UI;
 
@@ -10,34 +8,15 @@ namespace Scrapyard.Game.UI;
 /// The crane's lever display, on its knob: the knob and its stick show where the last lever event sent the arm, and
 /// the label of that side lights up. Its own pointer callbacks do nothing: the buttons beside it move the lever.
 /// </summary>
-public sealed class UpDownCtrl : Behaviour, IPointerHandler
+public sealed class UpDownCtrl : KnobCtrl
 {
     public const float KnobHeight = 50f;
     public const float StickHeight = 20f;
     public const float MoveSeconds = 0.6f;
 
-    /// <summary>The stick, a sibling of the knob that follows it.</summary>
-    public required SceneObject palito { get; init; }
-
     public required UIText textUp { get; init; }
 
     public required UIText textDown { get; init; }
-
-    public Rgba colorSelected;
-
-    public Rgba colorNoSelected;
-
-    public void OnPointerDown(PointerEvent pointer)
-    {
-    }
-
-    public void OnDrag(PointerEvent pointer)
-    {
-    }
-
-    public void OnPointerUp(PointerEvent pointer)
-    {
-    }
 
     protected override void OnStart()
     {
@@ -52,8 +31,7 @@ public sealed class UpDownCtrl : Behaviour, IPointerHandler
 
     private void Show(UIText selected, UIText other, float side)
     {
-        selected.Color = colorSelected;
-        other.Color = colorNoSelected;
+        Light(selected, other);
         Owner.AnchorYTo(side * KnobHeight, MoveSeconds);
         palito.AnchorYTo(side * StickHeight, MoveSeconds);
     }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Scrapyard.Platform.Audio;
+using Scrapyard.Game.Audio;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Tweens;
 using Scrapyard.Platform.UI;
@@ -60,7 +60,36 @@ public abstract class ZonePanel : Behaviour
     {
     }
 
-    protected override BehaviourSteps Steps => BehaviourSteps.Remove;
+    protected override BehaviourSteps Steps => BehaviourSteps.Update | BehaviourSteps.Remove;
+
+    /// <summary>
+    /// Enter, Space or a pad's A press the panel's default button, and U or a pad's X its second, as taps on them
+    /// would, judged by the same readiness; a first press that moves the keyboard's focus into the panel only moves it.
+    /// Then the panel shows its buttons' state.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        var input = Engine.Input;
+        if (input.ConfirmPressed && !Engine.Ui.Focus.PressIfMovedTo(container))
+        {
+            TapDefault();
+        }
+        else if (input.SecondActionPressed)
+        {
+            TapSecond();
+        }
+
+        Refresh();
+    }
+
+    /// <summary>The default button's tap.</summary>
+    protected abstract void TapDefault();
+
+    /// <summary>The second button's tap.</summary>
+    protected abstract void TapSecond();
+
+    /// <summary>Shows, each frame, which buttons can be used.</summary>
+    protected abstract void Refresh();
 
     protected override void OnRemove() => Game.GameController.Current?.OnPanelGone(this);
 
@@ -84,7 +113,7 @@ public abstract class ZonePanel : Behaviour
     /// <summary>A purchase made on the button: it pops and flashes, with a till's ring.</summary>
     protected void Bought(SceneObject button)
     {
-        Engine.Audio.Play(SoundId.Purchase);
+        Engine.Audio.Play(GameSounds.Purchase);
         button.Button!.Confirm(Engine.Time.Time);
     }
 

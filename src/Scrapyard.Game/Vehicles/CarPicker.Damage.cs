@@ -1,6 +1,6 @@
 using System.Numerics;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Game;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Tweens;
 
 namespace Scrapyard.Game.Vehicles;
@@ -22,7 +22,7 @@ public sealed partial class CarPicker
     {
         time = Math.Clamp(time, 0f, 1f);
         Transform.LocalScale += time * (SmashedScale - Transform.LocalScale);
-        return DamageStep(Transform.LocalScale.X * 100f / SmashReference, 80f, 50f, 30f, extraCashPos);
+        return Damage(Transform.LocalScale.X * 100f / SmashReference, DamageCurve.Smashing);
     }
 
     /// <summary>The blades: the car shortens toward its cut length. True once it is destroyed.</summary>
@@ -30,7 +30,7 @@ public sealed partial class CarPicker
     {
         time = Math.Clamp(time, 0f, 1f);
         Transform.LocalScale += time * (DestroyedScale - Transform.LocalScale);
-        return DamageStep(Transform.LocalScale.Z * 100f, 95f, 90f, 85f, 2f * extraCashPos);
+        return Damage(Transform.LocalScale.Z * 100f, DamageCurve.Destroying);
     }
 
     /// <summary>The crusher: the car sinks toward the ground; its height is read before it moves. True once destroyed.</summary>
@@ -40,7 +40,7 @@ public sealed partial class CarPicker
         var percent = Transform.Position.Y * 100f / CrushReference;
         var local = Transform.LocalPosition;
         Transform.LocalPosition = local with { Y = local.Y + time * (0f - local.Y) };
-        return DamageStep(percent, 85f, 50f, 15f, 2f * extraCashPos);
+        return Damage(percent, DamageCurve.Crushing);
     }
 
     private void Grind(float deltaTime)
@@ -50,7 +50,7 @@ public sealed partial class CarPicker
         if (life <= LifeAtFirstDamage && carStatusNumber == 0)
         {
             SpawnAt(fxExplosionLow, fxAt);
-            Engine.Audio.Play(SoundId.ExplosionSmall);
+            Engine.Audio.Play(GameSounds.ExplosionSmall);
             carStatusNumber = 1;
             iniScale.X *= GrindShrink;
             ShowStage(1);
@@ -59,7 +59,7 @@ public sealed partial class CarPicker
         if (life <= LifeAtSecondDamage && carStatusNumber == 1)
         {
             SpawnAt(fxExplosionHeavy, fxAt);
-            Engine.Audio.Play(SoundId.ExplosionLarge);
+            Engine.Audio.Play(GameSounds.ExplosionLarge);
             ShrinkUnderGrinder();
             carStatusNumber = 2;
             ShowStage(2);
@@ -70,7 +70,7 @@ public sealed partial class CarPicker
             ShrinkUnderGrinder();
             isDead = true;
             SpawnAt(fxExplosion, fxAt);
-            Engine.Audio.Play(SoundId.ExplosionMedium);
+            Engine.Audio.Play(GameSounds.ExplosionMedium);
             GameController.Instance.AddCash(GrindCash);
             DestroyVehicle();
         }
@@ -82,9 +82,14 @@ public sealed partial class CarPicker
         Owner.ScaleTo(iniScale, GrowSeconds).SetEase(Ease.OutBack);
     }
 
-    // At most one stage per call, and only from the stage just below it.
-    private bool DamageStep(float percent, float first, float second, float third, Vector3 cashOffset)
+    /// <summary>
+    /// A machine's step on the car, given what is left of the car's measure: at most one stage per call, and only from
+    /// the stage just below it; the last pays with a burst of cash and destroys the car. True once it is destroyed.
+    /// </summary>
+    public bool Damage(float percent, in DamageCurve curve)
     {
+        var (first, second, third) = (curve.First, curve.Second, curve.Destroyed);
+        var cashOffset = curve.CashLift * extraCashPos;
         var position = Transform.Position;
         var fxAt = position + Up * 1.5f;
         if (percent < first && carStatusNumber == 0)
@@ -92,7 +97,7 @@ public sealed partial class CarPicker
             Engine.Haptics.Medium();
             carStatusNumber = 1;
             SpawnAt(fxExplosionLow, fxAt);
-            Engine.Audio.Play(SoundId.ExplosionSmall);
+            Engine.Audio.Play(GameSounds.ExplosionSmall);
             ShowStage(1);
             return false;
         }
@@ -102,7 +107,7 @@ public sealed partial class CarPicker
             Engine.Haptics.Medium();
             carStatusNumber = 2;
             SpawnShaking(fxExplosionMid, fxAt);
-            Engine.Audio.Play(SoundId.ExplosionMedium);
+            Engine.Audio.Play(GameSounds.ExplosionMedium);
             ShowStage(2);
             return false;
         }
@@ -113,7 +118,7 @@ public sealed partial class CarPicker
             SpawnAt(GameController.Instance.CashGroup, position + cashOffset);
             carStatusNumber = 3;
             SpawnShaking(fxExplosionHeavy, fxAt);
-            Engine.Audio.Play(SoundId.ExplosionLarge);
+            Engine.Audio.Play(GameSounds.ExplosionLarge);
             DestroyVehicle();
             return true;
         }

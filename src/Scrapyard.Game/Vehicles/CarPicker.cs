@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Player;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Rendering;
@@ -173,7 +173,7 @@ public sealed partial class CarPicker : Behaviour
 
         _isPickedUp = true;
         SpawnAt(fxSmokePoof, Transform.Position);
-        Engine.Audio.Play(SoundId.PickUp);
+        Engine.Audio.Play(GameSounds.PickUp);
         Joystick.Instance.HardSlowDown();
         EventsManager.Instance.OnAddVehicleToTruck(colorID);
         Owner.ScaleTo(Vector3.Zero, PickUpSeconds).SetEase(Ease.OutBack).OnComplete(_onPickedUp);
@@ -247,7 +247,7 @@ public sealed partial class CarPicker : Behaviour
     // A pooled effect may have shaken the camera last time, so every take says whether it does now.
     private SceneObject SpawnEffect(Template fx, Vector3 at, bool shakes)
     {
-        var spawned = GameController.Instance.Pools.Take(fx, at, Quaternion.Identity);
+        var spawned = Engine.Pools.Take(fx, at, Quaternion.Identity);
         if (spawned.Get<ParticleEffect>() is { } effect)
         {
             effect.ShakesCamera = shakes;

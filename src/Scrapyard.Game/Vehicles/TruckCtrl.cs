@@ -1,8 +1,8 @@
 using System.Numerics;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Timing;
 using Scrapyard.Platform.Tweens;
@@ -57,20 +57,21 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
 
     public bool GetIsFull() => cantVehicles >= maxVehicles;
 
+    /// <summary>Cars the stack holds at each stacker level, 0 to 5.</summary>
+    public static readonly int[] StackPerLevel = [5, 10, 15, 20, 25, 30];
+
+    /// <summary>The first level that carries the big bed.</summary>
+    private const int BigBedLevel = 3;
+
     /// <summary>Sets the bed and capacity for a stacker level from 0 to 5; any other level keeps both.</summary>
     public void UpdateLevel(int level)
     {
-        int type;
-        (type, maxVehicles) = level switch
+        var type = stackType;
+        if (level >= 0 && level < StackPerLevel.Length)
         {
-            0 => (0, 5),
-            1 => (0, 10),
-            2 => (0, 15),
-            3 => (1, 20),
-            4 => (1, 25),
-            5 => (1, 30),
-            _ => (stackType, maxVehicles),
-        };
+            type = level < BigBedLevel ? 0 : 1;
+            maxVehicles = StackPerLevel[level];
+        }
 
         // The swap takes the new type, so that it hides the bed shown until now.
         SwapContainer(type);
@@ -113,7 +114,6 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         Subscribe(hub.ActionAddVehicleToTruck, AddToStack);
         Subscribe(hub.ActionTriggerMachinesEnters, OnTriggerMachinesEnters);
         Subscribe(hub.ActionTriggerMachinesExit, OnTriggerMachinesExit);
-        Subscribe(hub.ActionStopControlMachine, OnStopControlMachine);
     }
 
 
@@ -157,10 +157,8 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         var picker = car.Get<CarPicker>()!;
         picker.SetColor(color);
         picker.AnimFromScale0();
-        Engine.Audio.Play(SoundId.StackThud);
+        Engine.Audio.Play(GameSounds.StackThud);
     }
-
-    private void OnStopControlMachine() => PositionCamera();
 
     // The zone's type is not checked: in the upgrades zone the routine runs and hands nothing over.
     private void OnTriggerMachinesEnters(TriggerMachineType type)
@@ -181,11 +179,11 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         _isLoading = false;
         EventsManager.Instance.OnStopUnloading();
         StopRoutine(LoadingRoutine);
-        for (var other = TriggerMachineType.Upgrades; other <= TriggerMachineType.Destroyer; other++)
+        for (var other = 0; other < 32; other++)
         {
-            if ((_zonesIn & (1 << (int)other)) != 0)
+            if ((_zonesIn & (1 << other)) != 0)
             {
-                UnloadIn(other);
+                UnloadIn((TriggerMachineType)other);
                 return;
             }
         }
@@ -223,13 +221,7 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
             EventsManager.Instance.OnStartUnloading();
         }
 
-        var handed = _machineType switch
-        {
-            TriggerMachineType.Smasher => HandOver(MachineSmasher.Instance),
-            TriggerMachineType.Iman => HandOver(MachineIman.Instance),
-            TriggerMachineType.Destroyer => HandOver(MachineDestroyer.Instance),
-            _ => true,
-        };
+        var handed = MachineTable.Of(_machineType) is not { } machine || HandOver(machine);
         if (!handed || cantVehicles == 0)
         {
             _isLoading = false;
@@ -241,16 +233,14 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
     }
 
     // Hands the top car to the machine; false when the machine is full and nothing moved.
-    private bool HandOver<T>(CarQueueMachine<T> machine) where T : CarQueueMachine<T>
+    private bool HandOver(IQueueMachine machine)
     {
-        if (machine.cantVehicles == machine.maxVechicles)
+        if (!machine.TakeCar(listVehicles[cantVehicles - 1].Get<CarPicker>()!.GetColorID()))
         {
             return false;
         }
 
-        machine.cantVehicles++;
         cantVehicles--;
-        machine.vehicleColors.Add(listVehicles[cantVehicles].Get<CarPicker>()!.GetColorID());
         RemoveEffect();
         return true;
     }
@@ -266,7 +256,7 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
     private void HandedOver(SceneObject car)
     {
         Engine.Haptics.Medium();
-        Engine.Audio.Play(SoundId.StackThud, 0.8f, 0.8f);
+        Engine.Audio.Play(GameSounds.StackThud, 0.8f, 0.8f);
         car.Hide();
         PositionCamera();
     }

@@ -1,10 +1,9 @@
-using Scrapyard.Game.Game;
 using Scrapyard.Game.Player;
 using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Game.Vehicles;
 
-/// <summary>The shredder vehicle: shows the look of its upgrade level, and the vehicle camera when a machine's control ends.</summary>
+/// <summary>The shredder vehicle: shows the look of its upgrade level, and has the vehicle camera as its camera.</summary>
 public sealed class TruckShredererCtrl : SingleInstance<TruckShredererCtrl>
 {
     /// <summary>One look per level, 0 to 3; exactly one is shown.</summary>
@@ -21,8 +20,4 @@ public sealed class TruckShredererCtrl : SingleInstance<TruckShredererCtrl>
     }
 
     public void PositionCamera() => CamManager.Instance.CamVehicleOn();
-
-    protected override void OnStart() => Subscribe(EventsManager.Instance.ActionStopControlMachine, OnStopControlMachine);
-
-    private void OnStopControlMachine() => PositionCamera();
 }

@@ -7,10 +7,12 @@ namespace Scrapyard.Platform.Audio;
 /// </summary>
 public sealed class AudioService
 {
-    public static readonly int SoundCount = Enum.GetValues<SoundId>().Length;
+    /// <summary>How many sounds a bank may hold.</summary>
+    public const int MostSounds = 64;
 
-    private readonly float[] _loopVolumes = new float[SoundCount];
-    private readonly float[] _loopPitches = new float[SoundCount];
+    private readonly float[] _loopVolumes = new float[MostSounds];
+    private readonly float[] _loopPitches = new float[MostSounds];
+    private readonly AudioBus[] _loopBuses = new AudioBus[MostSounds];
     private IAudioOutput _output = SilentAudio.Instance;
     private bool _paused;
 
@@ -28,11 +30,9 @@ public sealed class AudioService
         }
     }
 
-    public static AudioBus BusOf(SoundId id) => id == SoundId.Music ? AudioBus.Music : AudioBus.Effects;
-
     public void Play(SoundId id, float volume = 1f, float pitch = 1f)
     {
-        var gain = Mixer.Gain(BusOf(id), volume);
+        var gain = Mixer.Gain(id.Bus, volume);
         if (gain > 0f)
         {
             _output.Play(id, gain, pitch);
@@ -42,7 +42,7 @@ public sealed class AudioService
     /// <summary>Keeps a loop at this volume and pitch; asking for the same again each frame costs nothing.</summary>
     public void Loop(SoundId id, float volume, float pitch = 1f)
     {
-        var index = (int)id;
+        var index = id.Index;
         if (_loopVolumes[index] == volume && _loopPitches[index] == pitch)
         {
             return;
@@ -50,10 +50,11 @@ public sealed class AudioService
 
         _loopVolumes[index] = volume;
         _loopPitches[index] = pitch;
+        _loopBuses[index] = id.Bus;
         PushLoop(id);
     }
 
-    public void StopLoop(SoundId id) => Loop(id, 0f, _loopPitches[(int)id]);
+    public void StopLoop(SoundId id) => Loop(id, 0f, _loopPitches[id.Index]);
 
     public void SetVolumes(int effectsPercent, int musicPercent)
     {
@@ -69,19 +70,19 @@ public sealed class AudioService
 
     private void PushLoops()
     {
-        for (var i = 0; i < SoundCount; i++)
+        for (var i = 0; i < MostSounds; i++)
         {
             if (_loopVolumes[i] > 0f)
             {
-                PushLoop((SoundId)i);
+                PushLoop(new SoundId(i, _loopBuses[i]));
             }
         }
     }
 
     private void PushLoop(SoundId id)
     {
-        var bus = BusOf(id);
-        var gain = _paused && bus == AudioBus.Effects ? 0f : Mixer.Gain(bus, _loopVolumes[(int)id]);
-        _output.SetLoop(id, gain, _loopPitches[(int)id]);
+        var bus = id.Bus;
+        var gain = _paused && bus == AudioBus.Effects ? 0f : Mixer.Gain(bus, _loopVolumes[id.Index]);
+        _output.SetLoop(id, gain, _loopPitches[id.Index]);
     }
 }

@@ -4,8 +4,8 @@ namespace Scrapyard.Platform.Audio;
 public sealed class RecordingAudio(bool record = true) : IAudioOutput
 {
     private readonly List<PlayedSound> _played = [];
-    private readonly float[] _loopGains = new float[AudioService.SoundCount];
-    private readonly float[] _loopPitches = new float[AudioService.SoundCount];
+    private readonly float[] _loopGains = new float[AudioService.MostSounds];
+    private readonly float[] _loopPitches = new float[AudioService.MostSounds];
 
     public IReadOnlyList<PlayedSound> Played => _played;
 
@@ -19,14 +19,14 @@ public sealed class RecordingAudio(bool record = true) : IAudioOutput
 
     public void SetLoop(SoundId id, float gain, float pitch)
     {
-        _loopGains[(int)id] = gain;
-        _loopPitches[(int)id] = pitch;
+        _loopGains[id.Index] = gain;
+        _loopPitches[id.Index] = pitch;
     }
 
     /// <summary>The loop's gain now; 0 when it is not sounding.</summary>
-    public float LoopGain(SoundId id) => _loopGains[(int)id];
+    public float LoopGain(SoundId id) => _loopGains[id.Index];
 
-    public float LoopPitch(SoundId id) => _loopPitches[(int)id];
+    public float LoopPitch(SoundId id) => _loopPitches[id.Index];
 
     public int Count(SoundId id)
     {

@@ -1,25 +1,7 @@
 namespace Scrapyard.Platform.Audio;
 
-/// <summary>Every sound the game can make; each is synthesised once at start-up.</summary>
-public enum SoundId
-{
-    Footstep,
-    HumStacker,
-    HumShredder,
-    PickUp,
-    StackThud,
-    PressGroan,
-    PressCrunch,
-    CrusherWhirr,
-    BladeScreech,
-    ExplosionSmall,
-    ExplosionMedium,
-    ExplosionLarge,
-    CashTick,
-    Click,
-    Fanfare,
-    Refused,
-    Purchase,
-    Unlock,
-    Music,
-}
+/// <summary>
+/// A sound of the game's bank: its place there, below <see cref="AudioService.MostSounds"/>, and the bus it plays
+/// through. The game names its sounds and makes their clips; the platform only plays them.
+/// </summary>
+public readonly record struct SoundId(int Index, AudioBus Bus = AudioBus.Effects);

@@ -14,8 +14,6 @@ public abstract class SingleInstance<T> : Behaviour where T : SingleInstance<T>
     /// <summary>The instance if one is live in a running engine.</summary>
     public static T? Current => _instance is { IsLive: true } live ? live : null;
 
-    protected static void SetInstance(T? instance) => _instance = instance;
-
     protected internal override void OnCreate() => _instance = (T)this;
 
     protected internal override BehaviourSteps Steps => BehaviourSteps.Remove;

@@ -14,6 +14,9 @@ public sealed class SpawnPools(Engine engine)
     /// <summary>Builds the template's trees ahead, up to <paramref name="count"/>, while nothing is yet at play.</summary>
     public void Warm(Template template, int count) => PoolOf(template).Warm(engine, count);
 
+    /// <summary>Forgets every pool, as the scene whose objects they keep goes.</summary>
+    internal void Clear() => _pools.Clear();
+
     private SpawnPool PoolOf(Template template)
     {
         if (!_pools.TryGetValue(template, out var pool))

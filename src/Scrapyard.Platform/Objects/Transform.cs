@@ -108,15 +108,7 @@ public sealed class Transform
         set => LocalRotation = Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value;
     }
 
-    public Vector3 EulerAngles
-    {
-        get => Maths.EulerAngles.FromRotation(Rotation);
-        set => Rotation = Maths.EulerAngles.ToRotation(value);
-    }
-
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
-
-    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
@@ -167,10 +159,6 @@ public sealed class Transform
             Rotation = Maths.EulerAngles.LookRotation(direction, up);
         }
     }
-
-    /// <summary>Turns about an axis given in world space, by degrees.</summary>
-    public void RotateAround(Vector3 worldAxis, float degrees) =>
-        Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(worldAxis), degrees * MathF.PI / 180f) * Rotation);
 
     /// <summary>
     /// Lets go of every removed child in one walk, so a parent that loses many children at once pays for its list

@@ -50,9 +50,6 @@ public sealed partial class PhysicsWorld
 
     public int Count => _registered.Count;
 
-    /// <summary>The pairs touching as of the last step, for tests and debugging.</summary>
-    public int TouchingPairs => _pairs.Count;
-
     /// <summary>The touch being told, as the receiving behaviour sees it; valid inside a trigger or contact callback.</summary>
     public Contact Contact { get; private set; }
 

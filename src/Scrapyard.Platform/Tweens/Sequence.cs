@@ -28,17 +28,14 @@ public sealed class Sequence : Tween
     /// <summary>Plays the tween alongside the one placed last.</summary>
     public Sequence Join<T>(TweenHandle<T> tween) where T : Tween => Join(Part(tween));
 
-    /// <summary>Plays the tween from <paramref name="at"/> seconds into the sequence.</summary>
-    public Sequence Insert<T>(double at, TweenHandle<T> tween) where T : Tween => Insert(at, Part(tween));
-
     /// <summary>Plays the tween after everything placed so far.</summary>
     public Sequence Append(Tween tween) => Insert(_end, tween);
 
     /// <summary>Plays the tween alongside the one placed last.</summary>
     public Sequence Join(Tween tween) => Insert(_lastTweenAt, tween);
 
-    /// <summary>Plays the tween from <paramref name="at"/> seconds into the sequence.</summary>
-    public Sequence Insert(double at, Tween tween)
+    // Plays the tween from the given seconds into the sequence.
+    private Sequence Insert(double at, Tween tween)
     {
         EnsureBuilding();
         if (tween == this || tween.Sequence is not null || tween.HasStarted || double.IsInfinity(tween.Length))

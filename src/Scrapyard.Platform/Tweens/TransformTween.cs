@@ -52,9 +52,6 @@ public sealed class TransformTween : Tweener
             case TweenedProperty.LocalScale:
                 _from = transform.LocalScale;
                 break;
-            case TweenedProperty.Rotation:
-                _fromRotation = transform.Rotation;
-                break;
             case TweenedProperty.LocalRotation:
                 _fromRotation = transform.LocalRotation;
                 break;
@@ -88,14 +85,8 @@ public sealed class TransformTween : Tweener
             case TweenedProperty.LocalY:
                 transform.LocalPosition = local with { Y = _from.Y + (to.Y - _from.Y) * fraction };
                 break;
-            case TweenedProperty.LocalZ:
-                transform.LocalPosition = local with { Z = _from.Z + (to.Z - _from.Z) * fraction };
-                break;
             case TweenedProperty.LocalScale:
                 transform.LocalScale = value;
-                break;
-            case TweenedProperty.Rotation:
-                transform.Rotation = Quaternion.Slerp(_fromRotation, _toRotation, fraction);
                 break;
             case TweenedProperty.LocalRotation:
                 transform.LocalRotation = Quaternion.Slerp(_fromRotation, _toRotation, fraction);
@@ -117,6 +108,6 @@ public sealed class TransformTween : Tweener
     {
         Property = property;
         _to = to;
-        _toRotation = property is TweenedProperty.Rotation or TweenedProperty.LocalRotation ? EulerAngles.ToRotation(to) : Quaternion.Identity;
+        _toRotation = property is TweenedProperty.LocalRotation ? EulerAngles.ToRotation(to) : Quaternion.Identity;
     }
 }

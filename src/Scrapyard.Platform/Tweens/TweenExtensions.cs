@@ -18,15 +18,8 @@ public static class TweenExtensions
     public static TweenHandle<TransformTween> LocalMoveYTo(this SceneObject target, float y, float duration) =>
         Start(target, TweenedProperty.LocalY, new Vector3(0f, y, 0f), duration);
 
-    public static TweenHandle<TransformTween> LocalMoveZTo(this SceneObject target, float z, float duration) =>
-        Start(target, TweenedProperty.LocalZ, new Vector3(0f, 0f, z), duration);
-
     public static TweenHandle<TransformTween> ScaleTo(this SceneObject target, Vector3 scale, float duration) =>
         Start(target, TweenedProperty.LocalScale, scale, duration);
-
-    /// <summary>Turns to world Euler angles in degrees, the short way.</summary>
-    public static TweenHandle<TransformTween> RotateTo(this SceneObject target, Vector3 eulerDegrees, float duration) =>
-        Start(target, TweenedProperty.Rotation, eulerDegrees, duration);
 
     public static TweenHandle<TransformTween> LocalRotateTo(this SceneObject target, Vector3 eulerDegrees, float duration) =>
         Start(target, TweenedProperty.LocalRotation, eulerDegrees, duration);

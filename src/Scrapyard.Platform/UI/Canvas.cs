@@ -18,14 +18,19 @@ public sealed class Canvas
     /// <summary>Units the canvas keeps across however narrow the window, for cards wider than a portrait window; 0 for none.</summary>
     public float MinWidth { get; set; }
 
+    /// <summary>Units the canvas keeps up and down however short the window, for screens taller than a wide strip of a window; 0 for none.</summary>
+    public float MinHeight { get; set; }
+
     /// <summary>
     /// Pixels per reference unit: the geometric mean of the width and height ratios, so landscape and portrait both
-    /// stay usable, and less where that would leave fewer than <see cref="MinWidth"/> units across.
+    /// stay usable, and less where that would leave fewer than <see cref="MinWidth"/> units across or
+    /// <see cref="MinHeight"/> up and down.
     /// </summary>
     public float ScaleFactor(Vector2 screen)
     {
         var scale = ScaleFactor(screen, ReferenceSize);
-        return MinWidth > 0f ? MathF.Min(scale, screen.X / MinWidth) : scale;
+        scale = MinWidth > 0f ? MathF.Min(scale, screen.X / MinWidth) : scale;
+        return MinHeight > 0f ? MathF.Min(scale, screen.Y / MinHeight) : scale;
     }
 
     /// <summary>Pixels per unit of a canvas of the default reference size.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Input;
 using Scrapyard.Platform.Objects;
 
@@ -72,7 +71,7 @@ public sealed class UiFocus
             return false;
         }
 
-        _engine.Audio.Play(SoundId.Click);
+        _engine.Ui.PlayClick();
         button.OnTap?.Invoke();
         return true;
     }

@@ -24,6 +24,22 @@ public sealed class UiInput
         Focus = new UiFocus(engine);
     }
 
+    /// <summary>The game's sound for a button taken; none plays until the game gives one.</summary>
+    public SoundId? ClickSound { get; set; }
+
+    /// <summary>The game's sound for a press a button cannot take.</summary>
+    public SoundId? RefusedSound { get; set; }
+
+    internal void PlayClick() => Play(ClickSound);
+
+    private void Play(SoundId? sound)
+    {
+        if (sound is { } id)
+        {
+            _engine.Audio.Play(id);
+        }
+    }
+
     /// <summary>The keyboard's and the pad's focus on the screens' buttons.</summary>
     public UiFocus Focus { get; }
 
@@ -78,7 +94,7 @@ public sealed class UiInput
             {
                 if (button.Interactable)
                 {
-                    _engine.Audio.Play(SoundId.Click);
+                    PlayClick();
                     button.OnTap?.Invoke();
                 }
                 else
@@ -92,7 +108,7 @@ public sealed class UiInput
     /// <summary>Answers a press that a button cannot take, by the pointer or a key standing in for it: a buzz and a shake.</summary>
     public void Refuse(UIButton button)
     {
-        _engine.Audio.Play(SoundId.Refused);
+        Play(RefusedSound);
         button.Refuse(_engine.Time.Time);
     }
 

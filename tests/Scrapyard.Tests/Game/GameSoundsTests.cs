@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Audio;
@@ -10,7 +11,7 @@ namespace Scrapyard.Tests.Game;
 
 public sealed class GameSoundsTests
 {
-    private static readonly SoundId[] Explosions = [SoundId.ExplosionSmall, SoundId.ExplosionMedium, SoundId.ExplosionLarge];
+    private static readonly SoundId[] Explosions = [GameSounds.ExplosionSmall, GameSounds.ExplosionMedium, GameSounds.ExplosionLarge];
 
     [Fact]
     public void APickUpPopsAndThudsOntoTheStackAndTheTruckHumsLouderWhenDriven()
@@ -18,22 +19,22 @@ public sealed class GameSoundsTests
         using var game = TestGame.InTruck(1);
         var audio = game.Host.Audio;
         game.Host.Step(2);
-        var idle = audio.LoopGain(SoundId.HumStacker);
+        var idle = audio.LoopGain(GameSounds.HumStacker);
 
         TruckDrive.PickUp(game, TruckDrive.YardCars(game)[0]);
 
-        Assert.Equal((1, 1), (audio.Count(SoundId.PickUp), audio.Count(SoundId.StackThud)));
+        Assert.Equal((1, 1), (audio.Count(GameSounds.PickUp), audio.Count(GameSounds.StackThud)));
         Assert.True(idle > 0f);
-        Assert.Equal(0f, audio.LoopGain(SoundId.HumShredder));
-        Assert.Equal(0, audio.Count(SoundId.Footstep));
+        Assert.Equal(0f, audio.LoopGain(GameSounds.HumShredder));
+        Assert.Equal(0, audio.Count(GameSounds.Footstep));
         for (var i = 0; i < 5; i++)
         {
             TruckDrive.Player.Position += new Vector3(0.1f, 0f, 0f);
             game.Host.Step();
         }
 
-        Assert.True(audio.LoopGain(SoundId.HumStacker) > idle);
-        Assert.True(audio.LoopPitch(SoundId.HumStacker) > 1f);
+        Assert.True(audio.LoopGain(GameSounds.HumStacker) > idle);
+        Assert.True(audio.LoopPitch(GameSounds.HumStacker) > 1f);
     }
 
     [Fact]
@@ -42,7 +43,7 @@ public sealed class GameSoundsTests
         using var game = new TestGame();
         var audio = game.Host.Audio;
         game.Host.StepSeconds(1);
-        Assert.Equal(0, audio.Count(SoundId.Footstep));
+        Assert.Equal(0, audio.Count(GameSounds.Footstep));
 
         for (var i = 0; i < 60; i++)
         {
@@ -50,8 +51,8 @@ public sealed class GameSoundsTests
             game.Host.Step();
         }
 
-        Assert.InRange(audio.Count(SoundId.Footstep), 3, 4);
-        Assert.Equal((0f, 0f), (audio.LoopGain(SoundId.HumStacker), audio.LoopGain(SoundId.HumShredder)));
+        Assert.InRange(audio.Count(GameSounds.Footstep), 3, 4);
+        Assert.Equal((0f, 0f), (audio.LoopGain(GameSounds.HumStacker), audio.LoopGain(GameSounds.HumShredder)));
     }
 
     [Fact]
@@ -62,15 +63,15 @@ public sealed class GameSoundsTests
         game.Host.Step();
         game.Choose(YardLayout.PadShredder);
         game.Host.Step();
-        Assert.True(audio.LoopGain(SoundId.HumShredder) > 0f);
-        Assert.Equal(0f, audio.LoopGain(SoundId.HumStacker));
-        Assert.Equal(0.5f, audio.LoopGain(SoundId.Music), 4);
+        Assert.True(audio.LoopGain(GameSounds.HumShredder) > 0f);
+        Assert.Equal(0f, audio.LoopGain(GameSounds.HumStacker));
+        Assert.Equal(0.5f, audio.LoopGain(GameSounds.Music), 4);
 
         game.Host.TapKey(Key.Escape);
         game.Host.Step();
 
-        Assert.Equal(0f, audio.LoopGain(SoundId.HumShredder));
-        Assert.Equal(0.5f, audio.LoopGain(SoundId.Music), 4);
+        Assert.Equal(0f, audio.LoopGain(GameSounds.HumShredder));
+        Assert.Equal(0.5f, audio.LoopGain(GameSounds.Music), 4);
     }
 
     [Fact]
@@ -85,13 +86,18 @@ public sealed class GameSoundsTests
 
         game.Host.StepSeconds(1.5);
 
-        Assert.Equal([SoundId.ExplosionSmall, SoundId.ExplosionLarge, SoundId.ExplosionMedium], Heard(game, Explosions));
-        Assert.Equal(5, game.Host.Audio.Count(SoundId.CashTick));
+        Assert.Equal([GameSounds.ExplosionSmall, GameSounds.ExplosionLarge, GameSounds.ExplosionMedium], Heard(game, Explosions));
+        Assert.Equal(5, game.Host.Audio.Count(GameSounds.CashTick));
     }
 
+    public static TheoryData<Machine, SoundId[]> OwnSounds => new()
+    {
+        { Machine.Smasher, [GameSounds.PressGroan, GameSounds.PressCrunch] },
+        { Machine.Destroyer, [] },
+    };
+
     [Theory]
-    [InlineData(Machine.Smasher, new[] { SoundId.PressGroan, SoundId.PressCrunch })]
-    [InlineData(Machine.Destroyer, new SoundId[0])]
+    [MemberData(nameof(OwnSounds))]
     public void EachMachineMakesItsOwnSoundsAndTheCarBlowsUpSmallMediumLarge(Machine machine, SoundId[] own)
     {
         using var run = new MachineRun(machine, 0);
@@ -113,19 +119,19 @@ public sealed class GameSoundsTests
         var car = run.Car;
         run.Tap();
         run.Until(() => run.SmashStatus == 2);
-        Assert.Equal(0f, audio.LoopGain(SoundId.BladeScreech));
+        Assert.Equal(0f, audio.LoopGain(GameSounds.BladeScreech));
 
         run.Press();
         run.Game.Host.Step(2);
-        Assert.True(audio.LoopGain(SoundId.BladeScreech) > 0f);
+        Assert.True(audio.LoopGain(GameSounds.BladeScreech) > 0f);
         run.Release();
         run.Game.Host.Step(2);
-        Assert.Equal(0f, audio.LoopGain(SoundId.BladeScreech));
+        Assert.Equal(0f, audio.LoopGain(GameSounds.BladeScreech));
         run.Press();
         run.Until(() => run.Car != car);
         run.Game.Host.Step(2);
 
-        Assert.Equal(0f, audio.LoopGain(SoundId.BladeScreech));
+        Assert.Equal(0f, audio.LoopGain(GameSounds.BladeScreech));
     }
 
     [Fact]
@@ -137,16 +143,16 @@ public sealed class GameSoundsTests
         run.Until(() => run.Car is not null);
         run.Tap();
         run.Until(() => run.SmashStatus == 5);
-        Assert.Equal(0f, audio.LoopGain(SoundId.CrusherWhirr));
+        Assert.Equal(0f, audio.LoopGain(GameSounds.CrusherWhirr));
         run.Tap();
 
         run.Until(() => run.SmashStatus == 7);
         run.Game.Host.Step();
-        Assert.True(audio.LoopGain(SoundId.CrusherWhirr) > 0f);
+        Assert.True(audio.LoopGain(GameSounds.CrusherWhirr) > 0f);
         run.Until(() => run.SmashStatus == 0);
         run.Game.Host.Step();
 
-        Assert.Equal(0f, audio.LoopGain(SoundId.CrusherWhirr));
+        Assert.Equal(0f, audio.LoopGain(GameSounds.CrusherWhirr));
         Assert.Equal(Explosions, Heard(run.Game, Explosions));
     }
 
@@ -160,12 +166,12 @@ public sealed class GameSoundsTests
         }
 
         game.Host.Step();
-        Assert.Equal(1, game.Host.Audio.Count(SoundId.Fanfare));
+        Assert.Equal(1, game.Host.Audio.Count(GameSounds.Fanfare));
         var next = game.Find("Next")!;
 
         game.Host.Tap(Scrapyard.Platform.UI.UiLayout.ScreenRectOf(next, game.Host.Engine.ScreenSize).Center);
 
-        Assert.Equal(1, game.Host.Audio.Count(SoundId.Click));
+        Assert.Equal(1, game.Host.Audio.Count(GameSounds.Click));
     }
 
     private static SoundId[] Heard(TestGame game, SoundId[] among)

@@ -14,6 +14,9 @@ internal sealed class GameProcess : IDisposable
     // A safety net for a hung child, never a measure of speed.
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
+    /// <summary>How long a signalled game may take to stop: it stops within a frame, so seconds are ample.</summary>
+    public static readonly TimeSpan SignalPatience = TimeSpan.FromSeconds(10);
+
     private readonly Process _process;
     private readonly BlockingCollection<string> _output = [];
     private readonly ConcurrentQueue<string> _error = [];
@@ -75,9 +78,11 @@ internal sealed class GameProcess : IDisposable
 
     public void Signal(int signal) => _ = Kill(_process.Id, signal);
 
-    public int Finish()
+    public int Finish() => Finish(Patience);
+
+    public int Finish(TimeSpan patience)
     {
-        if (!_process.WaitForExit(Patience))
+        if (!_process.WaitForExit(patience))
         {
             _process.Kill();
             Assert.Fail("the game did not end");

@@ -12,10 +12,23 @@ public sealed class GameProcessTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Theory]
-    [InlineData(GameProcess.SigTerm, 1)]
-    [InlineData(GameProcess.SigInt, 1)]
-    [InlineData(GameProcess.SigInt, 500)]
-    public void ASignalStopsTheGameLikeCtrlCEvenWhenItKeepsComing(int signal, int times)
+    [InlineData(1)]
+    public void ATermSignalStopsTheGameLikeCtrlC(int times) => StopsOn(GameProcess.SigTerm, times);
+
+    [SignalTheory]
+    [InlineData(1)]
+    [InlineData(500)]
+    public void ASignalStopsTheGameLikeCtrlCEvenWhenItKeepsComing(int times) => StopsOn(GameProcess.SigInt, times);
+
+    [Theory]
+    [InlineData("SigIgn:\t0000000000000000", false)]
+    [InlineData("SigIgn:\t0000000000000002", true)]
+    [InlineData("SigIgn:\t0000000000001006", true)]
+    [InlineData("SigIgn:\t0000000000004000", false)]
+    public void SigIntCountsAsIgnoredOnlyWhenItsBitIsInTheMask(string line, bool ignored) =>
+        Assert.Equal(ignored, SignalTheoryAttribute.SigIntIgnored(["Name:\tdotnet", line, "SigCgt:\t0000000000004002"]));
+
+    private void StopsOn(int signal, int times)
     {
         using var game = new GameProcess(["--headless", "--data-dir", _folder.Path]);
         Assert.True(game.WaitForLine("Scene 1 ("));
@@ -25,7 +38,7 @@ public sealed class GameProcessTests : IDisposable
             game.Signal(signal);
         }
 
-        Assert.Equal(0, game.Finish());
+        Assert.Equal(0, game.Finish(GameProcess.SignalPatience));
         Assert.Empty(game.ErrorLines);
         Assert.Contains("Scrapyard: stopped after", File.ReadLines(Path.Combine(_folder.Path, DebugLog.FileName)).Last());
         Assert.Equal(0, StoredCash());

@@ -2,6 +2,8 @@ using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Input;
 using Scrapyard.Platform.Storage;
+using Scrapyard.Platform.UI;
+using Scrapyard.Tests.Game.UI;
 
 namespace Scrapyard.Tests.Game.FrontEnd;
 
@@ -61,6 +63,31 @@ public sealed class DaySummaryTests
         Assert.Equal(DaySummary.BestCaption, game.Find("CaptionBEST")!.Text!.Value);
         Assert.Equal("0:02", Shown(game, "BEST")[0]);
         Assert.Equal(2, store.GetInt(RecordKeys.BestSeconds(1), -1));
+    }
+
+    // In a 1600x450 window the strip's figures once lay below the window's edge, only their captions in sight.
+    [Theory]
+    [MemberData(nameof(ScreenLayoutTests.EachWindow), MemberType = typeof(ScreenLayoutTests))]
+    public void TheCardTheButtonAndEveryFigureOfTheStripStandInTheWindowApart(string window)
+    {
+        using var game = new TestGame(settings: TestGame.BareYard with { JunkCars = Cars });
+        game.Host.Step();
+        game.Choose(YardLayout.PadShredder);
+        new PlayedDay(game).PlayToSummary();
+        var screen = ScreenLayoutTests.SizeOf(window);
+        game.Host.Engine.ScreenSize = screen;
+        game.Host.Step();
+
+        var card = UiLayout.ScreenRectOf(game.Find("Card")!, screen);
+        var strip = UiLayout.ScreenRectOf(game.Find("DaySummary")!, screen);
+        string[] parts = ["Card", "Next", "DaySummary", "ValueSMASHER", "ValueBEST"];
+        foreach (var part in parts)
+        {
+            var rect = UiLayout.ScreenRectOf(game.Find(part)!, screen);
+            Assert.True(ScreenLayoutTests.Inside(rect, screen), $"{part} at {rect} in {window}");
+        }
+
+        Assert.False(card.Overlaps(strip), $"the card {card} over the strip {strip} in {window}");
     }
 
     private static string[] Shown(TestGame game, params string[] columns) =>

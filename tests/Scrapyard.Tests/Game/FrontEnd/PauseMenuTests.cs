@@ -4,6 +4,8 @@ using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Settings;
 using Scrapyard.Platform.Storage;
+using Scrapyard.Platform.UI;
+using Scrapyard.Tests.Game.UI;
 using static Scrapyard.Tests.Game.FrontEnd.Screens;
 
 namespace Scrapyard.Tests.Game.FrontEnd;
@@ -132,4 +134,20 @@ public sealed class PauseMenuTests
         MachineIman.Instance._isUnlocked, MachineIman.Instance._unlockCost,
         MachineDestroyer.Instance._isUnlocked, MachineDestroyer.Instance._unlockCost,
     ];
+
+    // In a 1600x450 window the pause's title and the settings card's top and foot once lay beyond the window's edges.
+    [Theory]
+    [MemberData(nameof(ScreenLayoutTests.EachWindow), MemberType = typeof(ScreenLayoutTests))]
+    public void ThePauseScreenAndEveryCardOverItStandWhollyInTheWindow(string window)
+    {
+        using var game = new TestGame();
+        game.Host.Step(2);
+        var screen = ScreenLayoutTests.SizeOf(window);
+
+        foreach (var part in (string[])["PauseTitle", "PauseControls", "SettingsCard", "ControlsCard", "FiguresCard", "NewGameCard"])
+        {
+            var rect = UiLayout.ScreenRectOf(game.Find(part)!, screen);
+            Assert.True(ScreenLayoutTests.Inside(rect, screen), $"{part} at {rect} in {window}");
+        }
+    }
 }

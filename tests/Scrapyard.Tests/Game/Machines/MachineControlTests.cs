@@ -1,4 +1,6 @@
 using Scrapyard.Game.Player;
+using Scrapyard.Game.Vehicles;
+using Scrapyard.Platform.Cameras;
 using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Tests.Game.Machines;
@@ -95,6 +97,37 @@ public sealed class MachineControlTests
         run.Game.Host.StepSeconds(3);
         Assert.Single(run.Stops);
         Assert.Null(run.Car);
+    }
+
+    // Every ride leaves the machine on the follow camera of its own state: the stacker's by the cars still on its
+    // bed, on foot and in the shredder the player's, even though the shredder's own camera was asked for on the way.
+    [Theory]
+    [InlineData(PlayerCtrl.OnFoot, 0, "player")]
+    [InlineData(PlayerCtrl.Stacker, 0, "player")]
+    [InlineData(PlayerCtrl.Stacker, 7, "vehicle")]
+    [InlineData(PlayerCtrl.Stacker, 12, "far")]
+    [InlineData(PlayerCtrl.Shredder, 0, "player")]
+    public void ControlEndsOnTheFollowCameraOfTheRideAndItsStack(int ride, int stacked, string live)
+    {
+        var game = new TestGame();
+        game.Host.Step();
+        game.Choose(Scrapyard.Game.Scenes.RideDescriptions.All[ride].Pad);
+        using var run = new MachineRun(game, Machine.Smasher);
+        run.Fill(5);
+        TruckCtrl.Instance.cantVehicles = stacked;
+        run.Control();
+
+        run.WorkCar();
+        run.Until(() => run.Stops.Count > 0, seconds: 3);
+
+        Assert.Equal(ride, PlayerCtrl.Instance.currentVehicle);
+        var cameras = CamManager.Instance;
+        (string Name, VirtualCamera Camera)[] all =
+        [
+            ("player", cameras.camPlayer), ("vehicle", cameras.camVehicle), ("far", cameras.camVehicleFar),
+            ("smasher", cameras.camSmasher), ("iman", cameras.camTruckIman), ("destroyer", cameras.camDestroyer),
+        ];
+        Assert.Equal([live], all.Where(each => each.Camera.Priority == CamManager.LivePriority).Select(each => each.Name));
     }
 
     private static int Cars(MachineRun run)

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Models;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Input;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Physics;
@@ -53,7 +53,7 @@ public sealed class CarTipperTests
         Assert.Equal(0f, landed.Y, 3);
         Assert.Empty(SolidsUnder(game, car));
         Assert.True(car.Collider!.Enabled);
-        Assert.Equal(1, game.Host.Audio.Count(SoundId.StackThud));
+        Assert.Equal(1, game.Host.Audio.Count(GameSounds.StackThud));
         Assert.True(puffs > 0);
         Assert.Equal(1, game.Controller.cantVehicles);
     }
@@ -73,7 +73,7 @@ public sealed class CarTipperTests
         }
 
         Assert.True(car.Transform.Position.Z > -2.5f, $"car at {car.Transform.Position}");
-        Assert.Equal(0, game.Host.Audio.Count(SoundId.StackThud));
+        Assert.Equal(0, game.Host.Audio.Count(GameSounds.StackThud));
     }
 
     [Fact]

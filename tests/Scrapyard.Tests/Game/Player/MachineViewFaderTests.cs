@@ -1,5 +1,6 @@
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
+using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Tests.Game.Machines;
 
@@ -16,7 +17,7 @@ public sealed class MachineViewFaderTests
         using var run = new MachineRun(machine, 1);
         var game = run.Game;
         SceneObject[] rigs = [MachineSmasher.Instance.Owner, MachineIman.Instance.Owner, MachineDestroyer.Instance.Owner];
-        var housings = MachineViewFader.Housings.Select(name => game.Find(name)!).ToArray();
+        var housings = MachineDescriptions.Yard.Select(machine => game.Find(MachineViewFader.HousingOf(machine))!).ToArray();
         Assert.All(rigs.Concat(housings), part => Assert.Equal(255, Alpha(part)));
 
         run.Control();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Game.Models;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Game.Vehicles;
 using Scrapyard.Tests.Game.Vehicles;
@@ -7,6 +8,8 @@ namespace Scrapyard.Tests.Game.Scenes;
 
 public sealed class YardEquipmentTests
 {
+    private static readonly Vector3[] Pads = [YardLayout.PadOnFoot, YardLayout.PadStacker, YardLayout.PadShredder];
+
     [Theory]
     [InlineData(1, 10)]
     [InlineData(2, 16)]
@@ -67,8 +70,47 @@ public sealed class YardEquipmentTests
             Assert.InRange(at.X, layout.Bounds.Min.X + 4f, layout.Bounds.Max.X - 4f);
             Assert.InRange(at.Z, layout.Bounds.Min.Y + 3f, YardLayout.ZoneOf(YardLayout.SmasherSite).Z - 4f);
             Assert.All(zones, zone => Assert.True(Vector3.Distance(zone, at) > 3f));
-            Assert.True(Vector3.Distance(YardLayout.PlayerStart, at) >= 6f);
+            Assert.True(Vector3.Distance(YardLayout.PlayerStart, at) >= YardEquipment.StartRoomWhereNeeded);
+            Assert.True(scene == 3 || Vector3.Distance(YardLayout.PlayerStart, at) >= YardEquipment.StartRoom, $"a car at {at} stands nearer the start than a yard with room needs");
+            Assert.All(Pads, pad => Assert.True(Vector3.Distance(pad, at) >= YardEquipment.PadRoom, $"a car at {at} may reach the pad at {pad}"));
+            Assert.All(Pads, pad => Assert.True(FromTheWay(at, pad) >= YardEquipment.WayRoom, $"a car at {at} stands in the walk to the pad at {pad}"));
             Assert.All(positions, other => Assert.True(other == at || Vector3.Distance(other, at) >= YardEquipment.CarSpacing));
+        }
+    }
+
+    private static float FromTheWay(Vector3 at, Vector3 pad)
+    {
+        var way = pad - YardLayout.PlayerStart;
+        var along = Math.Clamp(Vector3.Dot(at - YardLayout.PlayerStart, way) / way.LengthSquared(), 0f, 1f);
+        return Vector3.Distance(at, YardLayout.PlayerStart + way * along);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 4)]
+    [InlineData(2, 1)]
+    [InlineData(2, 2)]
+    [InlineData(2, 3)]
+    [InlineData(2, 7)]
+    [InlineData(3, 1)]
+    [InlineData(3, 5)]
+    [InlineData(3, 9)]
+    [InlineData(3, 12)]
+    public void NoJunkCarStandsOnAPadDiscHoweverTheSeedTurnsIt(int scene, int seed)
+    {
+        using var game = new TestGame(scene, settings: TestGame.BareYard with { JunkCars = null }, seed: seed);
+        game.Host.Step();
+
+        var half = new Vector2(CarObjects.BodySize.X, CarObjects.BodySize.Z) / 2f;
+        foreach (var car in TruckDrive.YardCars(game))
+        {
+            foreach (var pad in Pads)
+            {
+                // The pad's centre seen from the car: how far it lies outside the car's body.
+                var local = Vector3.Transform(pad - car.Transform.Position, Quaternion.Inverse(car.Transform.Rotation));
+                var outside = new Vector2(MathF.Max(MathF.Abs(local.X) - half.X, 0f), MathF.Max(MathF.Abs(local.Z) - half.Y, 0f)).Length();
+                Assert.True(outside >= MachineModels.PadRadius, $"the car at {car.Transform.Position} reaches {MachineModels.PadRadius - outside:0.00} m onto the pad at {pad}");
+            }
         }
     }
 

@@ -3,6 +3,7 @@ using Scrapyard.Game.Machines;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Game.UI;
 using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.UI;
 using Scrapyard.Tests.Game.Machines;
 using static Scrapyard.Game.Game.EventsManager;
 
@@ -174,6 +175,39 @@ public sealed class ControlCanvasTests
         game.Host.Step();
 
         Assert.Equal(before, player.Position);
+    }
+
+    public static TheoryData<TriggerMachineType, string> TypesInWindows()
+    {
+        var data = new TheoryData<TriggerMachineType, string>();
+        foreach (var type in (TriggerMachineType[])[TriggerMachineType.Smasher, TriggerMachineType.Iman, TriggerMachineType.Destroyer])
+        {
+            foreach (var window in ScreenLayoutTests.Windows)
+            {
+                data.Add(type, window);
+            }
+        }
+
+        return data;
+    }
+
+    // A short wide window once left the prompt below its bottom edge, out of reach of the eye.
+    [Theory]
+    [MemberData(nameof(TypesInWindows))]
+    public void ThePromptAndItsDeviceHintStandWhollyInTheWindowAtTheFullestOfThePulse(TriggerMachineType type, string window)
+    {
+        using var game = new TestGame();
+        var canvas = Open(game, type);
+        var screen = ScreenLayoutTests.SizeOf(window);
+        var button = canvas.Transform.Children[0].Owner;
+        button.Transform.LocalScale = new Vector3(2.1f);
+        var hint = game.Find("DeviceHint")!;
+
+        foreach (var part in (SceneObject[])[button, hint])
+        {
+            var rect = UiLayout.ScreenRectOf(part, screen);
+            Assert.True(ScreenLayoutTests.Inside(rect, screen), $"{part.Name} at {rect} in {window}");
+        }
     }
 
     private static SceneObject Open(TestGame game, TriggerMachineType type)

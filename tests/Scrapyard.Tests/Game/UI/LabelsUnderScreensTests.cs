@@ -41,6 +41,23 @@ public sealed class LabelsUnderScreensTests
         Assert.Empty(UncoveredLabels(game));
     }
 
+    // A zone's label drawn half under the pause button read "UNLOC" beside it in a short wide window: every piece of
+    // the HUD over the yard hides a label as the day's and the cash's pills do.
+    [Theory]
+    [InlineData("DayPill")]
+    [InlineData("CashPill")]
+    [InlineData("PauseButton")]
+    public void AHudPieceHidesTheWorldLabelsUnderIt(string piece)
+    {
+        using var game = new TestGame();
+        game.Host.Step(2);
+        var engine = game.Host.Engine;
+        var cover = new WorldLabelCover();
+        cover.Collect(engine);
+
+        Assert.True(cover.Covers(UiLayout.ScreenRectOf(game.Find(piece)!, engine.ScreenSize)));
+    }
+
     // Each label's middle, on screen and in front of the camera, as a small box: what the window would draw of it.
     private static List<string> UncoveredLabels(TestGame game)
     {

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Scrapyard.Game.Audio;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
-using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Feedback;
 using Scrapyard.Platform.Input;
 using Scrapyard.Platform.Storage;
@@ -46,7 +46,7 @@ public sealed class PressFeedbackTests
             swing = MathF.Max(swing, MathF.Abs(Place(game, name).X - rest.X));
         }
 
-        Assert.Equal((1, 0), (audio.Count(SoundId.Refused), audio.Count(SoundId.Click)));
+        Assert.Equal((1, 0), (audio.Count(GameSounds.Refused), audio.Count(GameSounds.Click)));
         Assert.True(swing > 4f, $"the button swung {swing} px");
         game.Host.StepSeconds(0.3);
         Assert.Equal(rest, Place(game, name));
@@ -76,8 +76,8 @@ public sealed class PressFeedbackTests
         game.Host.Step(2);
 
         Assert.True(game.Controller.GetCash() < 200);
-        Assert.Equal(1, audio.Count(SoundId.Purchase));
-        Assert.Equal(0, audio.Count(SoundId.Refused));
+        Assert.Equal(1, audio.Count(GameSounds.Purchase));
+        Assert.Equal(0, audio.Count(GameSounds.Refused));
         Assert.True(button.Flash(game.Host.Time) > 0f);
         game.Host.StepSeconds(0.1);
         Assert.True(UiLayout.ScreenRectOf(game.Find(name)!, game.Host.Engine.ScreenSize).Width > rest.Width * 1.05f);
@@ -97,19 +97,19 @@ public sealed class PressFeedbackTests
         PlayerCtrl.Instance.Transform.Position = zone;
         game.Host.StepSeconds(3);
         Assert.False(MachineIman.Instance.IsUnlocked);
-        Assert.Equal(0, game.Host.Audio.Count(SoundId.Unlock));
+        Assert.Equal(0, game.Host.Audio.Count(GameSounds.Unlock));
 
         game.Host.StepSeconds(3);
 
         Assert.True(MachineIman.Instance.IsUnlocked);
-        Assert.Equal(1, game.Host.Audio.Count(SoundId.Unlock));
+        Assert.Equal(1, game.Host.Audio.Count(GameSounds.Unlock));
         Assert.Equal(1, game.Host.Haptics.Count(HapticPulse.Heavy));
         Assert.True(game.Host.Engine.Particles.Count > 20);
         PlayerCtrl.Instance.Transform.Position = YardLayout.PlayerStart;
         game.Host.StepSeconds(1);
         PlayerCtrl.Instance.Transform.Position = zone;
         game.Host.StepSeconds(2);
-        Assert.Equal(1, game.Host.Audio.Count(SoundId.Unlock));
+        Assert.Equal(1, game.Host.Audio.Count(GameSounds.Unlock));
     }
 
     private static Vector2 Place(TestGame game, string name) =>

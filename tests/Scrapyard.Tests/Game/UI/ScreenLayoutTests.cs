@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Player;
@@ -27,6 +28,18 @@ public sealed class ScreenLayoutTests
     private const float VehicleTop = 3.4f;
 
     public static readonly string[] Windows = ["1280x720", "1920x1080", "800x600", "1600x450", "720x1280"];
+
+    public static TheoryData<string> EachWindow => [.. Windows];
+
+    /// <summary>A window's size in pixels, from its "WIDTHxHEIGHT".</summary>
+    public static Vector2 SizeOf(string window)
+    {
+        var size = window.Split('x');
+        return new Vector2(int.Parse(size[0], CultureInfo.InvariantCulture), int.Parse(size[1], CultureInfo.InvariantCulture));
+    }
+
+    public static bool Inside(ScreenRect rect, Vector2 screen) =>
+        rect.X >= 0f && rect.Y >= 0f && rect.X + rect.Width <= screen.X && rect.Y + rect.Height <= screen.Y;
 
     /// <summary>Where the player ends up and heading which way, riding what.</summary>
     public static readonly (string Name, int Vehicle, Vector3 At, Key Heading)[] Places =
@@ -95,7 +108,7 @@ public sealed class ScreenLayoutTests
 
         foreach (var (name, rect) in new[] { ("the vehicle", vehicle), ("the car worked", worked) })
         {
-            if (rect.X < 0f || rect.Y < 0f || rect.X + rect.Width > screen.X || rect.Y + rect.Height > screen.Y)
+            if (!Inside(rect, screen))
             {
                 faults.Add($"{name} {Show(rect)} off the screen");
             }
@@ -162,12 +175,11 @@ public sealed class ScreenLayoutTests
     private static TestGame Placed(string window, string place)
     {
         var (_, vehicle, at, heading) = Places.Single(p => p.Name == place);
-        var size = window.Split('x');
         var store = new MemoryStore();
         store.SetInt(SaveKeys.IsUnlockedIman, 1);
         store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
         var game = new TestGame(store: store);
-        game.Host.Engine.ScreenSize = new Vector2(int.Parse(size[0]), int.Parse(size[1]));
+        game.Host.Engine.ScreenSize = SizeOf(window);
         game.Host.Step();
         if (vehicle != PlayerCtrl.OnFoot)
         {

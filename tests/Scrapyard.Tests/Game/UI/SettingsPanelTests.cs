@@ -1,5 +1,5 @@
 using System.Numerics;
-using Scrapyard.Platform.Audio;
+using Scrapyard.Game.Audio;
 using Scrapyard.Platform.Input;
 using Scrapyard.Platform.Settings;
 using static Scrapyard.Tests.Game.FrontEnd.Screens;
@@ -27,9 +27,9 @@ public sealed class SettingsPanelTests
         Assert.Equal((60, 60, false, true, RenderQuality.High), (stored.EffectsVolume, stored.MusicVolume, stored.CameraShake, stored.Fullscreen, stored.Quality));
         Assert.Equal(["60", "60", "OFF", "ON", "HIGH"], Shown(game));
         Assert.Equal(0.6f, host.Engine.Audio.Mixer.EffectsVolume, 4);
-        Assert.Equal(0.6f, host.Audio.LoopGain(SoundId.Music), 4);
+        Assert.Equal(0.6f, host.Audio.LoopGain(GameSounds.Music), 4);
         Assert.False(host.Engine.CameraShake.Enabled);
-        Assert.Equal(8, host.Audio.Count(SoundId.Click));
+        Assert.Equal(8, host.Audio.Count(GameSounds.Click));
 
         host.TapKey(Key.F11);
         host.Step();

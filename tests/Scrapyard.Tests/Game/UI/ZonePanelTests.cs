@@ -291,6 +291,68 @@ public sealed class ZonePanelTests
         Assert.Equal("MAX", Caption(game, "Stacker"));
     }
 
+    [Theory]
+    [InlineData(SaveKeys.StackerLevel, 0, "StackerEffect", "stack 5 \u2192 10")]
+    [InlineData(SaveKeys.StackerLevel, 2, "StackerEffect", "stack 15 \u2192 20")]
+    [InlineData(SaveKeys.StackerLevel, 4, "StackerEffect", "stack 25 \u2192 30")]
+    [InlineData(SaveKeys.StackerLevel, 5, "StackerEffect", "stack 30 \u00B7 MAX")]
+    [InlineData(SaveKeys.ShredererLevel, 0, "ShredererEffect", "level 0 \u2192 1")]
+    [InlineData(SaveKeys.ShredererLevel, 2, "ShredererEffect", "level 2 \u2192 3")]
+    [InlineData(SaveKeys.ShredererLevel, 3, "ShredererEffect", "level 3 \u00B7 MAX")]
+    public void UnderEachVehicleButtonALineSaysWhatTheStoredLevelsNextPurchaseChanges(string key, int stored, string line, string text)
+    {
+        var store = new MemoryStore();
+        store.SetInt(key, stored);
+        using var game = Opened(TriggerMachineType.Upgrades, cash: 0, store);
+
+        Assert.Equal(text, Line(game, line));
+    }
+
+    [Theory]
+    [InlineData(0, "queue 5 \u2192 10")]
+    [InlineData(15, "queue 15 \u2192 20")]
+    [InlineData(CarQueueMachine<MachineSmasher>.MostCapacity, "queue 1000000 \u00B7 MAX")]
+    public void UnderTheMachineUpgradeALineSaysWhatTheStoredQueueBecomes(int stored, string text)
+    {
+        var store = new MemoryStore();
+        if (stored > 0)
+        {
+            store.SetInt(SaveKeys.MaxVechiclesSmasher, stored);
+        }
+
+        using var game = Opened(TriggerMachineType.Smasher, cash: 0, store);
+
+        Assert.Equal(text, Line(game, "UpgradeEffect"));
+    }
+
+    // The lines follow each purchase on the next frame, and the buttons keep their own texts.
+    [Fact]
+    public void ThePurchaseLinesFollowEveryPurchaseUpToTheTop()
+    {
+        using var game = Opened(TriggerMachineType.Upgrades, cash: 1000);
+        var stacks = new List<string>();
+        var levels = new List<string>();
+        for (var i = 0; i < 5; i++)
+        {
+            stacks.Add(Line(game, "StackerEffect"));
+            levels.Add(Line(game, "ShredererEffect"));
+            TapButton(game, "Stacker");
+            TapButton(game, "Shrederer");
+            game.Host.Step();
+        }
+
+        Assert.Equal(["stack 5 \u2192 10", "stack 10 \u2192 15", "stack 15 \u2192 20", "stack 20 \u2192 25", "stack 25 \u2192 30"], stacks);
+        Assert.Equal(["level 0 \u2192 1", "level 1 \u2192 2", "level 2 \u2192 3", "level 3 \u00B7 MAX", "level 3 \u00B7 MAX"], levels);
+        Assert.Equal("stack 30 \u00B7 MAX", Line(game, "StackerEffect"));
+        Assert.Equal("MAX", Caption(game, "Stacker"));
+
+        using var machine = Opened(TriggerMachineType.Iman, cash: 120);
+        TapButton(machine, "Upgrade");
+        machine.Host.Step();
+        Assert.Equal("queue 10 \u2192 15", Line(machine, "UpgradeEffect"));
+        Assert.Equal("+5 SPACES\n$60", Caption(machine, "Upgrade"));
+    }
+
     // A zone left on the frame after it was entered, before its panel's first frame, leaves no panel up.
     [Theory]
     [InlineData(TriggerMachineType.Smasher)]
@@ -419,6 +481,8 @@ public sealed class ZonePanelTests
     private static string Badges(TestGame game) => string.Join(' ', game.Host.Engine.Objects
         .Where(obj => obj.Name == "KeyChip" && !obj.IsRemoved && obj.IsShownInHierarchy)
         .Select(obj => obj.Transform.Children[0].Owner.Text!.Value));
+
+    private static string Line(TestGame game, string name) => game.Find(name)!.Text!.Value;
 
     private static string Caption(TestGame game, string button) => game.Find(button)!.Transform.Children[0].Owner.Text!.Value;
 

@@ -1,3 +1,4 @@
+using Scrapyard.Game.Audio;
 using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Hosting;
 using Scrapyard.Platform.Input;
@@ -6,13 +7,18 @@ namespace Scrapyard.Tests.Platform.Audio;
 
 public sealed class AudioMixingTests
 {
+    public static TheoryData<SoundId, int, int, float, float> Gains => new()
+    {
+        { GameSounds.Click, 80, 50, 1f, 0.8f },
+        { GameSounds.ExplosionLarge, 80, 50, 0.5f, 0.4f },
+        { GameSounds.Footstep, 100, 0, 0.3f, 0.3f },
+        { GameSounds.Music, 80, 50, 1f, 0.5f },
+        { GameSounds.Music, 100, 20, 0.5f, 0.1f },
+        { GameSounds.HumStacker, 40, 100, 0.5f, 0.2f },
+    };
+
     [Theory]
-    [InlineData(SoundId.Click, 80, 50, 1f, 0.8f)]
-    [InlineData(SoundId.ExplosionLarge, 80, 50, 0.5f, 0.4f)]
-    [InlineData(SoundId.Footstep, 100, 0, 0.3f, 0.3f)]
-    [InlineData(SoundId.Music, 80, 50, 1f, 0.5f)]
-    [InlineData(SoundId.Music, 100, 20, 0.5f, 0.1f)]
-    [InlineData(SoundId.HumStacker, 40, 100, 0.5f, 0.2f)]
+    [MemberData(nameof(Gains))]
     public void ASoundsGainIsItsBusVolumeTimesItsOwn(SoundId id, int effects, int music, float volume, float gain)
     {
         using var host = new HeadlessHost([]);
@@ -32,10 +38,10 @@ public sealed class AudioMixingTests
         using var host = new HeadlessHost([]);
         host.Engine.Settings.EffectsVolume = 0;
 
-        host.Engine.Audio.Play(SoundId.CashTick);
-        host.Engine.Audio.Play(SoundId.Music);
+        host.Engine.Audio.Play(GameSounds.CashTick);
+        host.Engine.Audio.Play(GameSounds.Music);
 
-        Assert.Equal(SoundId.Music, Assert.Single(host.Audio.Played).Id);
+        Assert.Equal(GameSounds.Music, Assert.Single(host.Audio.Played).Id);
     }
 
     [Fact]
@@ -45,22 +51,22 @@ public sealed class AudioMixingTests
         var audio = host.Engine.Audio;
         host.Engine.Settings.EffectsVolume = 100;
         host.Engine.Settings.MusicVolume = 100;
-        audio.Loop(SoundId.HumShredder, 0.5f, 1.2f);
-        audio.Loop(SoundId.Music, 1f);
+        audio.Loop(GameSounds.HumShredder, 0.5f, 1.2f);
+        audio.Loop(GameSounds.Music, 1f);
 
         host.Engine.Settings.MusicVolume = 30;
-        Assert.Equal((0.5f, 0.3f), (host.Audio.LoopGain(SoundId.HumShredder), host.Audio.LoopGain(SoundId.Music)));
+        Assert.Equal((0.5f, 0.3f), (host.Audio.LoopGain(GameSounds.HumShredder), host.Audio.LoopGain(GameSounds.Music)));
 
         host.TapKey(Key.Escape);
         host.Step();
-        Assert.Equal((0f, 0.3f), (host.Audio.LoopGain(SoundId.HumShredder), host.Audio.LoopGain(SoundId.Music)));
+        Assert.Equal((0f, 0.3f), (host.Audio.LoopGain(GameSounds.HumShredder), host.Audio.LoopGain(GameSounds.Music)));
 
         host.TapKey(Key.Escape);
         host.Step();
-        Assert.Equal((0.5f, 1.2f), (host.Audio.LoopGain(SoundId.HumShredder), host.Audio.LoopPitch(SoundId.HumShredder)));
+        Assert.Equal((0.5f, 1.2f), (host.Audio.LoopGain(GameSounds.HumShredder), host.Audio.LoopPitch(GameSounds.HumShredder)));
 
-        audio.StopLoop(SoundId.HumShredder);
-        Assert.Equal(0f, host.Audio.LoopGain(SoundId.HumShredder));
+        audio.StopLoop(GameSounds.HumShredder);
+        Assert.Equal(0f, host.Audio.LoopGain(GameSounds.HumShredder));
     }
 
     [Fact]
@@ -68,11 +74,11 @@ public sealed class AudioMixingTests
     {
         using var host = new HeadlessHost([]);
         host.Engine.Settings.MusicVolume = 100;
-        host.Engine.Audio.Loop(SoundId.Music, 0.7f);
+        host.Engine.Audio.Loop(GameSounds.Music, 0.7f);
         var next = new RecordingAudio();
 
         host.Engine.Audio.Output = next;
 
-        Assert.Equal(0.7f, next.LoopGain(SoundId.Music), 4);
+        Assert.Equal(0.7f, next.LoopGain(GameSounds.Music), 4);
     }
 }

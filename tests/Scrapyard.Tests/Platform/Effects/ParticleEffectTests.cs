@@ -5,6 +5,7 @@ using Scrapyard.Platform.Maths;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Rendering;
 using Scrapyard.Platform.Scenes;
+using Scrapyard.Game.Scenes;
 
 namespace Scrapyard.Tests.Platform.Effects;
 

@@ -1,4 +1,4 @@
-using Scrapyard.Platform.Audio;
+using Scrapyard.Game.Audio;
 using Scrapyard.Platform.Hosting;
 
 namespace Scrapyard.Tests.Platform.Hosting;
@@ -40,7 +40,7 @@ public sealed class HeadlessHostTests
         using var host = new HeadlessHost([], record: record);
         host.Step();
 
-        host.Engine.Audio.Play(SoundId.CashTick);
+        host.Engine.Audio.Play(GameSounds.CashTick);
         host.Engine.Haptics.Light();
 
         Assert.Equal(record ? 1 : 0, host.Audio.Played.Count);

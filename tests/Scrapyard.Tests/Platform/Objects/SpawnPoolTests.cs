@@ -123,6 +123,29 @@ public sealed class SpawnPoolTests
         Assert.Single(_journal, "c.remove");
     }
 
+    [Fact]
+    public void TheEnginesPoolsReuseAParkedTreeWithinASceneAndWarmAfreshAfterASceneLoad()
+    {
+        using var host = new HeadlessHost([new SceneBuilder("A", _ => { }), new SceneBuilder("B", _ => { })]);
+        var engine = host.Engine;
+        host.LoadScene(0);
+        var template = Template();
+        var first = engine.Pools.Take(template);
+        host.Step();
+        SpawnPool.Release(first);
+        host.Step();
+        Assert.Same(first, engine.Pools.Take(template));
+        SpawnPool.Release(first);
+        host.Step();
+
+        host.LoadScene(1);
+        engine.Pools.Warm(template, 1);
+
+        // The new scene warms its own tree ahead, so its play builds none.
+        Assert.True(first.IsRemoved);
+        Assert.Single(engine.Objects, obj => obj.Name == "Pooled" && !obj.IsRemoved && SpawnPool.IsParked(obj));
+    }
+
     private Template Template() => new("Pooled", engine =>
     {
         var root = new SceneObject(engine, "Pooled");

@@ -1,4 +1,4 @@
-using Scrapyard.Platform.Audio;
+using Scrapyard.Game.Audio;
 using Scrapyard.Platform.Diagnostics;
 using Scrapyard.Platform.Raylib;
 
@@ -12,12 +12,12 @@ public sealed class RaylibAudioTests
         var log = new DebugLog(record: true);
         var asked = 0;
 
-        using var audio = RaylibAudio.Open(log, () =>
+        using var audio = RaylibAudio.Open(log, SoundBank.Build, openDevice: () =>
         {
             asked++;
             return false;
         });
-        foreach (var id in Enum.GetValues<SoundId>())
+        foreach (var id in GameSounds.All)
         {
             audio.Play(id, 1f, 1f);
             audio.SetLoop(id, 1f, 1f);

@@ -9,12 +9,16 @@ namespace Scrapyard.Tests.Platform.UI;
 
 public sealed class PausedCanvasTests
 {
+    // The platform plays the click the game gives it.
+    private static readonly SoundId Click = new(3);
+
     [Theory]
     [InlineData(true, 1, true)]
     [InlineData(false, 0, false)]
     public void WhilePausedOnlyACanvasThatWorksThenTakesATapAndElseTheClickResumes(bool worksWhilePaused, int taps, bool staysPaused)
     {
         using var host = new HeadlessHost([]);
+        host.Engine.Ui.ClickSound = Click;
         var count = 0;
         var centre = Button(host, worksWhilePaused, () => count++);
         host.Step();
@@ -25,13 +29,14 @@ public sealed class PausedCanvasTests
 
         Assert.Equal(taps, count);
         Assert.Equal(staysPaused, host.Engine.IsPaused);
-        Assert.Equal(taps, host.Audio.Count(SoundId.Click));
+        Assert.Equal(taps, host.Audio.Count(Click));
     }
 
     [Fact]
     public void EveryButtonTapClicksButAPressDraggedOffTheButtonDoesNeither()
     {
         using var host = new HeadlessHost([]);
+        host.Engine.Ui.ClickSound = Click;
         var count = 0;
         var centre = Button(host, worksWhilePaused: false, () => count++);
         host.Step();
@@ -45,7 +50,7 @@ public sealed class PausedCanvasTests
         host.Release();
         host.Step();
 
-        Assert.Equal((2, 2), (count, host.Audio.Count(SoundId.Click)));
+        Assert.Equal((2, 2), (count, host.Audio.Count(Click)));
     }
 
     private static Vector2 Button(HeadlessHost host, bool worksWhilePaused, Action onTap)

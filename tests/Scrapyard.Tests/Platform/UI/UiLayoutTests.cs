@@ -77,6 +77,18 @@ public sealed class UiLayoutTests
         Assert.Equal(scale, canvas.ScaleFactor(new Vector2(width, height)), 3);
     }
 
+    // And one that keeps 680 units up and down: smaller in a short wide window only.
+    [Theory]
+    [InlineData(1280f, 720f, 1f)]
+    [InlineData(720f, 1280f, 1f)]
+    [InlineData(1600f, 450f, 0.662f)]
+    public void ACanvasWithAHeightToKeepDrawsSmallerInAShortWindowOnly(float width, float height, float scale)
+    {
+        var canvas = new Canvas { MinHeight = 680f };
+
+        Assert.Equal(scale, canvas.ScaleFactor(new Vector2(width, height)), 3);
+    }
+
     [Fact]
     public void PanelSlidesUpIntoViewAndDownOutOfIt()
     {

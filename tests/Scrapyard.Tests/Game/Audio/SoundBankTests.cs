@@ -1,39 +1,42 @@
 using System.Buffers.Binary;
+using Scrapyard.Game.Audio;
 using Scrapyard.Platform.Audio;
 
-namespace Scrapyard.Tests.Platform.Audio;
+namespace Scrapyard.Tests.Game.Audio;
 
 public sealed class SoundBankTests
 {
     private static readonly SoundClip[] Bank = SoundBank.Build();
 
-    public static TheoryData<SoundId> Sounds() => [.. Enum.GetValues<SoundId>()];
+    private static readonly SoundId[] Loops = [GameSounds.Music, GameSounds.HumStacker, GameSounds.HumShredder, GameSounds.CrusherWhirr, GameSounds.BladeScreech];
+
+    public static TheoryData<SoundId> Sounds() => [.. GameSounds.All];
 
     [Theory]
     [MemberData(nameof(Sounds))]
     public void EverySoundIsShortLoudEnoughAndNeverClips(SoundId id)
     {
-        var clip = Bank[(int)id];
+        var clip = Bank[id.Index];
         var (peak, rms) = Levels(clip.Samples);
 
         Assert.Equal(id, clip.Id);
         Assert.Equal(SoundBank.SampleRate, clip.SampleRate);
-        Assert.InRange(clip.Seconds, 0.03f, id == SoundId.Music ? 10f : 2f);
+        Assert.InRange(clip.Seconds, 0.03f, id == GameSounds.Music ? 10f : 2f);
         Assert.InRange(peak, 0.3f, 0.96f);
         Assert.InRange(rms, 0.02f, peak);
-        Assert.Equal(id is SoundId.Music or SoundId.HumStacker or SoundId.HumShredder or SoundId.CrusherWhirr or SoundId.BladeScreech, clip.Loops);
+        Assert.Equal(Array.IndexOf(Loops, id) >= 0, clip.Loops);
     }
 
     [Theory]
     [MemberData(nameof(Sounds))]
     public void EachSoundEndsInSilenceOrMeetsItsOwnStartWithoutAClick(SoundId id)
     {
-        var samples = Bank[(int)id].Samples;
+        var samples = Bank[id.Index].Samples;
         var end = samples[^1] / (float)short.MaxValue;
         var start = samples[0] / (float)short.MaxValue;
 
         // A one-shot fades to nothing; a loop's last sample runs on into its first as smoothly as its own steps do.
-        var jump = Bank[(int)id].Loops ? MathF.Abs(end - start) : MathF.Abs(end);
+        var jump = Bank[id.Index].Loops ? MathF.Abs(end - start) : MathF.Abs(end);
         Assert.True(jump <= LargestStep(samples) + 0.001f, $"{id} ends {jump:0.000} away from where it goes next");
     }
 

@@ -1,8 +1,10 @@
-namespace Scrapyard.Platform.Audio;
+using Scrapyard.Platform.Audio;
+
+namespace Scrapyard.Game.Audio;
 
 /// <summary>
-/// Makes every sound of the game from its recipe, at start-up: short effects and a few seamless loops at a low
-/// sample rate, so the whole bank takes milliseconds. The loops last whole seconds, use whole-hertz pitches, and
+/// Makes every sound of the game from its recipe with the platform's synthesiser, at start-up: short effects and a
+/// few seamless loops at a low sample rate, so the whole bank takes milliseconds. The loops last whole seconds, use whole-hertz pitches, and
 /// have their tails faded into their starts, so their ends meet without a click.
 /// </summary>
 public static class SoundBank
@@ -26,47 +28,50 @@ public static class SoundBank
     // Steps into each bar's chord (0 to 2, an octave up from 3); -1 rests.
     private static readonly int[] Tune = [3, -1, 4, 5, 4, -1, 3, 2, 3, 4, -1, 5, 4, 3, -1, -1];
 
-    /// <summary>Every sound, indexed by its <see cref="SoundId"/>.</summary>
+    // Each sound's recipe, at its place in the bank.
+    private static readonly Func<SoundClip>[] Recipes =
+    [
+        Footstep,
+        static () => Hum(GameSounds.HumStacker, 55f, 6f),
+        static () => Hum(GameSounds.HumShredder, 80f, 9f),
+        PickUp,
+        StackThud,
+        PressGroan,
+        PressCrunch,
+        CrusherWhirr,
+        BladeScreech,
+        static () => Explosion(GameSounds.ExplosionSmall, 0.6f, 2500f, 90f),
+        static () => Explosion(GameSounds.ExplosionMedium, 1.0f, 2000f, 70f),
+        static () => Explosion(GameSounds.ExplosionLarge, 1.6f, 1600f, 55f),
+        CashTick,
+        Click,
+        Fanfare,
+        Refused,
+        Purchase,
+        Unlock,
+        Music,
+    ];
+
+    /// <summary>Every sound of <see cref="GameSounds"/>, each at its index.</summary>
     public static SoundClip[] Build()
     {
-        var clips = new SoundClip[AudioService.SoundCount];
+        var clips = new SoundClip[Recipes.Length];
         for (var i = 0; i < clips.Length; i++)
         {
-            clips[i] = Make((SoundId)i);
+            clips[i] = Recipes[i]();
         }
 
         return clips;
     }
 
-    public static SoundClip Make(SoundId id) => id switch
-    {
-        SoundId.Footstep => Footstep(),
-        SoundId.HumStacker => Hum(id, 55f, 6f),
-        SoundId.HumShredder => Hum(id, 80f, 9f),
-        SoundId.PickUp => PickUp(),
-        SoundId.StackThud => StackThud(),
-        SoundId.PressGroan => PressGroan(),
-        SoundId.PressCrunch => PressCrunch(),
-        SoundId.CrusherWhirr => CrusherWhirr(),
-        SoundId.BladeScreech => BladeScreech(),
-        SoundId.ExplosionSmall => Explosion(id, 0.6f, 2500f, 90f),
-        SoundId.ExplosionMedium => Explosion(id, 1.0f, 2000f, 70f),
-        SoundId.ExplosionLarge => Explosion(id, 1.6f, 1600f, 55f),
-        SoundId.CashTick => CashTick(),
-        SoundId.Click => Click(),
-        SoundId.Fanfare => Fanfare(),
-        SoundId.Refused => Refused(),
-        SoundId.Purchase => Purchase(),
-        SoundId.Unlock => Unlock(),
-        _ => Music(),
-    };
+    public static SoundClip Make(SoundId id) => Recipes[id.Index]();
 
     private static SoundClip Footstep()
     {
         var b = new SynthBuffer(SampleRate, 0.09f, 11);
         b.Noise(900f, 250f, new Voice(0f, 0.08f, 1f, 0.002f, 3f));
         b.Tone(Wave.Sine, 90f, 55f, new Voice(0f, 0.06f, 0.6f, 0.002f, 2f));
-        return Clip(SoundId.Footstep, b, 0.5f);
+        return Clip(GameSounds.Footstep, b, 0.5f);
     }
 
     private static SoundClip Hum(SoundId id, float pitch, float wobble)
@@ -85,7 +90,7 @@ public static class SoundBank
         b.Tone(Wave.Sine, 320f, 960f, new Voice(0f, 0.14f, 1f, 0.003f, 1.6f));
         b.Tone(Wave.Triangle, 640f, 1920f, new Voice(0f, 0.1f, 0.3f, 0.003f, 2f));
         b.Noise(5000f, 5000f, new Voice(0f, 0.02f, 0.3f, 0.001f, 2f));
-        return Clip(SoundId.PickUp, b, 0.8f);
+        return Clip(GameSounds.PickUp, b, 0.8f);
     }
 
     private static SoundClip StackThud()
@@ -94,7 +99,7 @@ public static class SoundBank
         b.Tone(Wave.Sine, 130f, 45f, new Voice(0f, 0.26f, 1f, 0.002f, 2.5f));
         b.Noise(700f, 150f, new Voice(0f, 0.14f, 0.7f, 0.001f, 2f));
         b.Noise(3000f, 1200f, new Voice(0.01f, 0.05f, 0.25f, 0.001f, 2f));
-        return Clip(SoundId.StackThud, b, 0.9f);
+        return Clip(GameSounds.StackThud, b, 0.9f);
     }
 
     private static SoundClip PressGroan()
@@ -104,7 +109,7 @@ public static class SoundBank
         b.Tone(Wave.Saw, 72f, 48f, voice, 5f, 0.03f);
         b.Tone(Wave.Triangle, 144f, 96f, voice with { Amplitude = 0.5f }, 5f, 0.03f);
         b.Noise(400f, 200f, voice with { Amplitude = 0.4f });
-        return Clip(SoundId.PressGroan, b, 0.75f);
+        return Clip(GameSounds.PressGroan, b, 0.75f);
     }
 
     private static SoundClip PressCrunch()
@@ -114,7 +119,7 @@ public static class SoundBank
         b.Noise(5000f, 900f, new Voice(0.08f, 0.22f, 0.7f, 0.001f, 2f));
         b.Noise(5000f, 900f, new Voice(0.17f, 0.16f, 0.5f, 0.001f, 2f));
         b.Tone(Wave.Square, 90f, 40f, new Voice(0f, 0.2f, 0.5f, 0.002f, 2f));
-        return Clip(SoundId.PressCrunch, b, 0.9f);
+        return Clip(GameSounds.PressCrunch, b, 0.9f);
     }
 
     private static SoundClip CrusherWhirr()
@@ -124,7 +129,7 @@ public static class SoundBank
         b.Tone(Wave.Saw, 120f, 120f, steady, 8f, 0.04f);
         b.Tone(Wave.Triangle, 240f, 240f, steady with { Amplitude = 0.3f }, 8f, 0.04f);
         b.Tone(Wave.Sine, 60f, 60f, steady with { Amplitude = 0.35f });
-        return Clip(SoundId.CrusherWhirr, b, 0.5f, loops: true);
+        return Clip(GameSounds.CrusherWhirr, b, 0.5f, loops: true);
     }
 
     private static SoundClip BladeScreech()
@@ -134,7 +139,7 @@ public static class SoundBank
         b.Tone(Wave.Saw, 1600f, 1600f, steady, 23f, 0.03f);
         b.Tone(Wave.Square, 2400f, 2400f, steady with { Amplitude = 0.2f }, 31f, 0.02f);
         b.Noise(6000f, 6000f, steady with { Amplitude = 0.5f });
-        return Clip(SoundId.BladeScreech, b, 0.5f, loops: true);
+        return Clip(GameSounds.BladeScreech, b, 0.5f, loops: true);
     }
 
     private static SoundClip Explosion(SoundId id, float seconds, float bright, float boom)
@@ -151,7 +156,7 @@ public static class SoundBank
         var b = new SynthBuffer(SampleRate, 0.08f, 23);
         b.Tone(Wave.Sine, 2093f, 2093f, new Voice(0f, 0.07f, 1f, 0.001f, 3f));
         b.Tone(Wave.Sine, 3136f, 3136f, new Voice(0f, 0.05f, 0.5f, 0.001f, 3f));
-        return Clip(SoundId.CashTick, b, 0.5f);
+        return Clip(GameSounds.CashTick, b, 0.5f);
     }
 
     private static SoundClip Click()
@@ -159,7 +164,7 @@ public static class SoundBank
         var b = new SynthBuffer(SampleRate, 0.04f, 29);
         b.Tone(Wave.Square, 1100f, 700f, new Voice(0f, 0.035f, 0.6f, 0.001f, 3f));
         b.Noise(4000f, 2000f, new Voice(0f, 0.015f, 0.4f, 0.001f, 2f));
-        return Clip(SoundId.Click, b, 0.45f);
+        return Clip(GameSounds.Click, b, 0.45f);
     }
 
     private static SoundClip Fanfare()
@@ -180,7 +185,7 @@ public static class SoundBank
         }
 
         b.Tone(Wave.Triangle, 261.63f, 261.63f, last);
-        return Clip(SoundId.Fanfare, b, 0.85f);
+        return Clip(GameSounds.Fanfare, b, 0.85f);
     }
 
     // Two low, flat blips: no.
@@ -194,7 +199,7 @@ public static class SoundBank
             b.Tone(Wave.Triangle, 98f, 87.3f, blip with { Amplitude = 0.6f });
         }
 
-        return Clip(SoundId.Refused, b, 0.5f);
+        return Clip(GameSounds.Refused, b, 0.5f);
     }
 
     // A till's two bright notes over a coin's ring: bought.
@@ -205,7 +210,7 @@ public static class SoundBank
         b.Tone(Wave.Sine, 1760f, 1760f, new Voice(0.08f, 0.4f, 0.9f, 0.002f, 1.6f));
         b.Tone(Wave.Triangle, 3520f, 3520f, new Voice(0.08f, 0.3f, 0.25f, 0.002f, 2f), 9f, 0.004f);
         b.Noise(7000f, 4000f, new Voice(0f, 0.05f, 0.35f, 0.001f, 2.5f));
-        return Clip(SoundId.Purchase, b, 0.75f);
+        return Clip(GameSounds.Purchase, b, 0.75f);
     }
 
     // A heavy bolt thrown back, then a chord climbing: the machine is the player's.
@@ -222,7 +227,7 @@ public static class SoundBank
             b.Tone(Wave.Triangle, notes[i], notes[i], note);
         }
 
-        return Clip(SoundId.Unlock, b, 0.85f);
+        return Clip(GameSounds.Unlock, b, 0.85f);
     }
 
     // Four bars over C, A minor, F and G: a triangle bass on the beats, a square tune in eighths, a tick off the beat.
@@ -255,7 +260,7 @@ public static class SoundBank
             }
         }
 
-        return Clip(SoundId.Music, b, 0.6f, loops: true);
+        return Clip(GameSounds.Music, b, 0.6f, loops: true);
     }
 
     private static SoundClip Clip(SoundId id, SynthBuffer buffer, float peak, bool loops = false) =>

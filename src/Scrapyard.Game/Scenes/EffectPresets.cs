@@ -1,9 +1,10 @@
 using System.Numerics;
+using Scrapyard.Platform.Effects;
 using Scrapyard.Platform.Rendering;
 
-namespace Scrapyard.Platform.Effects;
+namespace Scrapyard.Game.Scenes;
 
-/// <summary>The game's stock effects: sparks, a smoke puff, explosions in three sizes, a burst of cash and a machine set free.</summary>
+/// <summary>The game's own effects, which the platform's particle system plays: sparks, a smoke puff, explosions in three sizes, a burst of cash and a machine set free.</summary>
 public static class EffectPresets
 {
     private static readonly Rgba FireHot = new(255, 214, 92);

@@ -1,0 +1,64 @@
+using static Scrapyard.Game.Game.EventsManager;
+
+namespace Scrapyard.Game.Machines;
+
+/// <summary>
+/// The yard's machines, one for each type, in the order of their types: each machine enters itself as it is created
+/// and leaves as it is removed. Per thread, as the single instances are, so headless games can run side by side.
+/// </summary>
+public static class MachineTable
+{
+    [ThreadStatic]
+    private static List<IQueueMachine>? _machines;
+
+    private static List<IQueueMachine> Machines => _machines ??= [];
+
+    public static int Count => Machines.Count;
+
+    public static IQueueMachine At(int index) => Machines[index];
+
+    /// <summary>The machine of the zone's type, or null for a zone that has none (the upgrades).</summary>
+    public static IQueueMachine? Of(TriggerMachineType type)
+    {
+        var index = IndexOf(type);
+        return index >= 0 ? Machines[index] : null;
+    }
+
+    /// <summary>The machine's place in the table, or -1.</summary>
+    public static int IndexOf(TriggerMachineType type)
+    {
+        var machines = Machines;
+        for (var i = 0; i < machines.Count; i++)
+        {
+            if (machines[i].Description.Type == type)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>Enters the machine in its type's place, taking it from a machine of the same type before it.</summary>
+    public static void Register(IQueueMachine machine)
+    {
+        var machines = Machines;
+        var type = machine.Description.Type;
+        var at = 0;
+        while (at < machines.Count && machines[at].Description.Type < type)
+        {
+            at++;
+        }
+
+        if (at < machines.Count && machines[at].Description.Type == type)
+        {
+            machines[at] = machine;
+        }
+        else
+        {
+            machines.Insert(at, machine);
+        }
+    }
+
+    public static void Unregister(IQueueMachine machine) => Machines.Remove(machine);
+}
