@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Physics;
 
 namespace Scrapyard.Game.Autoplay;
@@ -18,6 +19,9 @@ internal static class Pushing
 
     // The figure's room at the spot it pushes from, and how far ahead the car's way must be open too.
     private const float Room = 0.45f;
+
+    // What stands in a car's way: the crane's bed, solid to the figure alone, is none of it.
+    private const uint CarLayers = ~(1u << PlayerSetup.FigureLayer);
     private const float Ahead = 2.6f;
 
     /// <summary>From the car's middle, where the figure stands to push: past the car's ends, its own body included.</summary>
@@ -94,7 +98,7 @@ internal static class Pushing
 
     private static bool IsOpen(PhysicsWorld physics, Vector3 at)
     {
-        var count = physics.OverlapSphere(at + new Vector3(0f, Room, 0f), Room, Found);
+        var count = physics.OverlapSphere(at + new Vector3(0f, Room, 0f), Room, Found, CarLayers);
         for (var i = 0; i < count; i++)
         {
             if (Found[i] is { IsStatic: true, IsTrigger: false })

@@ -112,6 +112,7 @@ public sealed class GameController : SingleInstance<GameController>
         Subscribe(hub.ActionControlMachine, OnControlMachine);
         Subscribe(hub.ActionProcessMachine, _open.MachineProcessed);
         Subscribe(hub.ActionStopControlMachine, _open.ControlStopped);
+        Engine.PauseChanged += _open.Paused;
         cash = SavedValue.Read(Engine, SaveKeys.Cash, 0, minimum: 0);
         level = SavedValue.Read(Engine, SaveKeys.Level, 1, minimum: 1);
         StartRoutine(nameof(AutoSave), AutoSave());
@@ -159,6 +160,7 @@ public sealed class GameController : SingleInstance<GameController>
     protected override void OnRemove()
     {
         Engine.Store.SetInt(SaveKeys.Cash, cash);
+        Engine.PauseChanged -= _open.Paused;
         base.OnRemove();
     }
 

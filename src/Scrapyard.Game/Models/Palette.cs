@@ -63,4 +63,7 @@ public static class Palette
         Rgba.FromHex(0x24407E),
         Rgba.FromHex(0xC8659F),
     ];
+
+    /// <summary>The rare cars' paint: a neon lime that none of the common paints comes near.</summary>
+    public static readonly Rgba RareCarPaint = Rgba.FromHex(0xA6FF2A);
 }

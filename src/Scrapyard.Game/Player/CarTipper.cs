@@ -198,14 +198,14 @@ public sealed class CarTipper : Behaviour
         return spot.X > yard.Min.X + margin && spot.X < yard.Max.X - margin && spot.Z > yard.Min.Y + margin && spot.Z < yard.Max.Y - margin;
     }
 
-    // Nothing solid but the car itself (and the figure, where it is left out) within the car's body grown by room.
+    // Nothing solid to a car but the car itself (and the figure, where it is left out) within the car's body grown by room.
     private bool IsClear(CarPicker car, Vector3 spot, Quaternion heading, float room, bool besidesFigure)
     {
         var count = Engine.Physics.OverlapBox(spot + new Vector3(0f, carSize.Y / 2f, 0f), carSize + new Vector3(2f * room), heading, Found);
         for (var i = 0; i < count; i++)
         {
             var other = Found[i].Owner!;
-            if (!Found[i].IsTrigger && other != car.Owner && !(besidesFigure && other.Transform.Root == Transform))
+            if (!Found[i].IsTrigger && Found[i].Meets(car.Owner.Collider!) && other != car.Owner && !(besidesFigure && other.Transform.Root == Transform))
             {
                 return false;
             }

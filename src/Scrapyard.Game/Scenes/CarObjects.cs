@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Game.Game;
 using Scrapyard.Game.Models;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Vehicles;
@@ -19,8 +20,11 @@ public static class CarObjects
 {
     public const string CarTag = "Car";
 
-    /// <summary>The eight paints a car's colour index points into.</summary>
-    public static readonly Rgba[] Paints = [.. Palette.CarPaints];
+    /// <summary>The paints a car's colour index points into: the eight common ones, then the rare cars' paint.</summary>
+    public static readonly Rgba[] Paints = [.. Palette.CarPaints, Palette.RareCarPaint];
+
+    /// <summary>The paints a yard car draws its colour from: all but the rare one.</summary>
+    public static int CommonPaints => Palette.CarPaints.Length;
 
     public static readonly Vector3 BodySize = new(1.8f, CarModels.Height, CarModels.Length);
 
@@ -30,14 +34,14 @@ public static class CarObjects
     public static readonly Template ExplosionMid = Effect("FxExplosionMid", EffectPresets.ExplosionMedium);
     public static readonly Template ExplosionHeavy = Effect("FxExplosionHeavy", EffectPresets.ExplosionLarge);
 
-    /// <summary>A junk car standing in the yard: a pushable body tagged "Car", a random paint and heading.</summary>
-    public static SceneObject YardCar(Engine engine, string name, Vector3 position)
+    /// <summary>A junk car standing in the yard: a pushable body tagged "Car", a random heading and a random common paint, or the rare one.</summary>
+    public static SceneObject YardCar(Engine engine, string name, Vector3 position, bool rare = false)
     {
         var car = new SceneObject(engine, name) { Tag = CarTag };
         car.Transform.Position = position;
         car.Collider = Collider.Box(new Vector3(0f, BodySize.Y / 2f, 0f), BodySize);
         car.Collider.IsPushable = true;
-        AddPicker(car, car, CarModels.Intact, junkyard: true, randomPaint: true);
+        AddPicker(car, car, CarModels.Intact, junkyard: true, randomPaint: !rare, randomHeading: true, paint: rare ? DayGrowth.RarePaint : 0);
         return car;
     }
 
@@ -45,7 +49,7 @@ public static class CarObjects
     public static readonly Template MachineCar = new("MachineCar", engine =>
     {
         var car = new SceneObject(engine, "MachineCar");
-        AddPicker(car, car, CarModels.Intact, junkyard: false, randomPaint: false);
+        AddPicker(car, car, CarModels.Intact, junkyard: false, randomPaint: false, randomHeading: false);
         return car;
     });
 
@@ -57,13 +61,13 @@ public static class CarObjects
         car.Transform.LocalScale = TruckCtrl.StackedCarScale;
         var model = new SceneObject(bed.Engine, "Model", car);
         model.Transform.LocalScale = new Vector3(modelScale / TruckCtrl.StackedCarScale.X);
-        AddPicker(car, model, CarModels.Stacked, junkyard: false, randomPaint: false);
+        AddPicker(car, model, CarModels.Stacked, junkyard: false, randomPaint: false, randomHeading: false);
         car.Hide();
         return car;
     }
 
     // The stage looks hang under the model so that a stacked car's tiny own scale leaves them a car's size.
-    private static void AddPicker(SceneObject car, SceneObject model, MeshData intact, bool junkyard, bool randomPaint)
+    private static void AddPicker(SceneObject car, SceneObject model, MeshData intact, bool junkyard, bool randomPaint, bool randomHeading, int paint = 0)
     {
         var stages = new[] { Stage(model, "Intact", intact), Stage(model, "Dented", CarModels.Dented), Stage(model, "Wrecked", CarModels.Wrecked) };
         stages[1].Hide();
@@ -77,10 +81,12 @@ public static class CarObjects
             fxExplosionMid = ExplosionMid,
             fxExplosionHeavy = ExplosionHeavy,
             vehicleColors = Paints,
+            randomPaints = CommonPaints,
             carMeshRender = [stages[0].Look!, stages[1].Look!, stages[2].Look!],
             isJunkyard = junkyard,
+            colorID = paint,
             randomColor = randomPaint,
-            randomRotation = randomPaint,
+            randomRotation = randomHeading,
         });
     }
 

@@ -35,6 +35,10 @@ public static class CraneTruckSetup
     public static readonly Vector3 CabCenter = new(0f, 1.2f, 2.3f);
     public static readonly Vector3 CabSize = new(2.4f, 2.4f, 1.6f);
 
+    /// <summary>The bed and the mast behind the cab, in the truck's frame: solid to the figure alone.</summary>
+    public static readonly Vector3 BedBlockCenter = new(0f, 1.2f, -1.05f);
+    public static readonly Vector3 BedBlockSize = new(2.4f, 2.4f, 4.9f);
+
     /// <summary>The bed's trigger, a little wider than the bed, from the ground up.</summary>
     public static readonly Vector3 BedTriggerSize = new(3.4f, 2.5f, 4.6f);
 
@@ -77,6 +81,12 @@ public static class CraneTruckSetup
         var cab = new SceneObject(engine, "CraneCab", truck);
         cab.Collider = Collider.Box(CabCenter, CabSize);
         cab.Collider.IsStatic = true;
+        // The figure pushes cars onto the bed but never climbs in after them; cars and rides pass as they did.
+        var bedBlock = new SceneObject(engine, "CraneBedBlock", truck);
+        bedBlock.Collider = Collider.Box(BedBlockCenter, BedBlockSize);
+        bedBlock.Collider.IsStatic = true;
+        bedBlock.Collider.Layer = PlayerSetup.FigureLayer;
+        bedBlock.Collider.Mask = 1u << PlayerSetup.FigureLayer;
 
         // The lever events move the arm's hinge up and down the mast.
         var mount = new SceneObject(engine, "CraneMast", truck) { Look = new Look(Look.Base.Mesh) }.WithPosition(Look.Base.Pivot);
@@ -86,10 +96,13 @@ public static class CraneTruckSetup
         truck.Collider = Collider.Box(BedFloor with { Y = BedTriggerSize.Y / 2f }, BedTriggerSize);
         truck.Collider.IsTrigger = true;
         var label = new WorldLabel { Text = "CRANE", Size = 30f };
-        var labelObject = new SceneObject(engine, "CraneLabel", truck) { Label = label };
-        // Low on the bed's near side, under the machine zones' labels behind it rather than level with them.
+        // Low on the bed's near side, under the machine zones' labels behind it rather than level with them; the
+        // holder goes with the truck's trips, the label itself stands aside for the player pushing cars under it.
+        var labelObject = new SceneObject(engine, "CraneLabelHolder", truck);
         labelObject.Transform.LocalPosition = LabelAt;
-        labelObject.Add(new FaceCam());
+        var shownLabel = new SceneObject(engine, "CraneLabel", labelObject) { Label = label };
+        shownLabel.Add(new FaceCam());
+        labelObject.Add(new LabelOffThePlayer { label = shownLabel });
         var bed = new SceneObject(engine, "CraneBed", truck);
         var controller = truck.Add(new TruckController { palanca = arm, listVehicles = BedSlots(bed), label = label, bedFloor = BedFloor });
         var gate = new SceneObject(engine, "CraneGate");
@@ -119,7 +132,7 @@ public static class CraneTruckSetup
         for (var i = 0; i < BedCars; i++)
         {
             var car = CarObjects.StackedCar(bed, $"CraneCar{i}", Look.BedSlots[i], Look.CarScale);
-            car.Get<CarPicker>()!.colorID = (i * 3 + 1) % CarObjects.Paints.Length;
+            car.Get<CarPicker>()!.colorID = (i * 3 + 1) % CarObjects.CommonPaints;
             slots.Add(car);
         }
 

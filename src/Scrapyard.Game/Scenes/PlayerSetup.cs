@@ -36,11 +36,15 @@ public static class PlayerSetup
         ShredderFits(),
     ];
 
+    /// <summary>The layer of the body on foot alone, so a volume can stop the figure and let cars and rides by.</summary>
+    public const int FigureLayer = 1;
+
     public static SceneObject Build(Engine engine, Vector3 start, YardBounds yard)
     {
         var root = new SceneObject(engine, "Player") { Tag = PlayerTag };
         root.Transform.Position = start;
         var footBody = Collider.Sphere(new Vector3(0f, BodyRadius, 0f), BodyRadius);
+        footBody.Layer = FigureLayer;
         root.Collider = footBody;
 
         var seat = new SceneObject(engine, "Seat", root);

@@ -15,6 +15,10 @@ public static class VehiclePads
 
     public const float ModelScale = 0.4f;
 
+    // The outer pads' labels lean away from the middle one: side by side in a wide window, "STACKER" and
+    // "SHREDDER" read as one phrase.
+    private const float LabelSpread = 1f;
+
     /// <summary>A pad for each ride, with a small copy of what its vehicle shows, where it has one.</summary>
     public static void Build(Engine engine, PlayerCtrl player)
     {
@@ -44,7 +48,7 @@ public static class VehiclePads
         }
 
         var label = new SceneObject(engine, name + "Label", pad) { Label = new WorldLabel { Text = caption, Size = 24f } };
-        label.Transform.LocalPosition = new Vector3(0f, 2.2f, 0f);
+        label.Transform.LocalPosition = new Vector3(MathF.Sign(at.X) * LabelSpread, 2.2f, 0f);
         label.Add(new FaceCam());
     }
 

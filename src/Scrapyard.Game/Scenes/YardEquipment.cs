@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Game.Game;
 using Scrapyard.Game.Models;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.UI;
@@ -74,7 +75,9 @@ public static class YardEquipment
         upgrades.Text = "UPGRADES";
         new SceneObject(engine, "UpgradesArea").WithPosition(YardLayout.UpgradesZone).Add(new MachineUpgrades());
 
-        PlaceCars(engine, layout, settings.JunkCars ?? CarsPerLayout[(layout.Number - 1) % CarsPerLayout.Length]);
+        var day = DayOf(engine);
+        var yardCars = CarsPerLayout[(layout.Number - 1) % CarsPerLayout.Length];
+        PlaceCars(engine, layout, day, settings.JunkCars ?? DayGrowth.Cars(day, yardCars), DayGrowth.RareCars(day));
         CraneTruckSetup.Build(engine, layout.Bounds);
         var rider = player.Get<PlayerCtrl>()!;
         VehiclePads.Build(engine, rider);
@@ -117,19 +120,29 @@ public static class YardEquipment
         return placed;
     }
 
-    private static void PlaceCars(Engine engine, YardLayout layout, int count)
+    // The rare cars are the last ones placed; on a day that grows the log says what the yard took.
+    private static void PlaceCars(Engine engine, YardLayout layout, int day, int count, int rare)
     {
         var positions = CarPositions(layout, count);
+        var firstRare = positions.Count - Math.Min(rare, positions.Count);
         for (var i = 0; i < positions.Count; i++)
         {
-            CarObjects.YardCar(engine, $"JunkCar{i}", positions[i]);
+            CarObjects.YardCar(engine, $"JunkCar{i}", positions[i], rare: i >= firstRare);
         }
 
         if (positions.Count < count)
         {
             engine.Log.Write($"Yard {layout.Number}: {positions.Count} junk cars placed of the {count} asked for; no more fit.");
         }
+
+        if (DayGrowth.Pass(day) > 0)
+        {
+            engine.Log.Write($"Day {day}, yard {layout.Number}: {positions.Count} junk cars placed, {positions.Count - firstRare} of them rare.");
+        }
     }
+
+    // The day this yard is built for, as stored; the game controller says so in the log when the stored value is out of range.
+    private static int DayOf(Engine engine) => Math.Max(engine.Store.GetInt(SaveKeys.Level, 1), 1);
 
     // The clear spot nearest to where car `moving` stands, searched ring by ring; nearer the start only where none is.
     private static Vector3? NearestClear(List<Vector3> placed, int moving)

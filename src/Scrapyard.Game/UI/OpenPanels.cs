@@ -68,6 +68,15 @@ internal sealed class OpenPanels
         }
     }
 
+    // The pause's dim is see-through, and a prompt under it would read through the pause screen's words.
+    public void Paused(bool paused)
+    {
+        for (var i = 0; i < _prompts.Count; i++)
+        {
+            _prompts[i].Owner.SetShown(!paused);
+        }
+    }
+
     public void ControlStopped()
     {
         for (var i = 0; i < _prompts.Count; i++)

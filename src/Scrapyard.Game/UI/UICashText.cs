@@ -39,7 +39,7 @@ public sealed class UICashText : Behaviour
             return;
         }
 
-        Owner.CountTo(currentCash, target, CountSeconds, _showCount).OnComplete(_counted);
+        Owner.TweenValue(currentCash, target, CountSeconds, _showCount).OnComplete(_counted);
     }
 
     protected override void OnStart()

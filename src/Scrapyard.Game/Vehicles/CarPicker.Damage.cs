@@ -17,6 +17,9 @@ public sealed partial class CarPicker
     public const float SmashReference = 0.4875f;
     public const float CrushReference = 2.28f;
 
+    /// <summary>How far each further cash group of a rare car rises beside the one before.</summary>
+    public static readonly Vector3 ExtraCashStep = new(1.2f, 0.6f, 0f);
+
     /// <summary>The smasher's press: the car flattens toward its pressed scale. True once it is destroyed.</summary>
     public bool Smashing(float time)
     {
@@ -71,7 +74,7 @@ public sealed partial class CarPicker
             isDead = true;
             SpawnAt(fxExplosion, fxAt);
             Engine.Audio.Play(GameSounds.ExplosionMedium);
-            GameController.Instance.AddCash(GrindCash);
+            GameController.Instance.AddCash(GrindCash * DayGrowth.PayFor(colorID));
             DestroyVehicle();
         }
     }
@@ -115,7 +118,14 @@ public sealed partial class CarPicker
         if (percent < third && carStatusNumber == 2)
         {
             Engine.Haptics.Heavy();
-            SpawnAt(GameController.Instance.CashGroup, position + cashOffset);
+            var cash = GameController.Instance.CashGroup;
+            SpawnAt(cash, position + cashOffset);
+            for (var extra = 1; extra < DayGrowth.PayFor(colorID); extra++)
+            {
+                // A rare car's further groups rise beside the first so every piece shows.
+                SpawnAt(cash, position + cashOffset + extra * ExtraCashStep);
+            }
+
             carStatusNumber = 3;
             SpawnShaking(fxExplosionHeavy, fxAt);
             Engine.Audio.Play(GameSounds.ExplosionLarge);

@@ -55,6 +55,9 @@ public sealed partial class CarPicker : Behaviour
     /// <summary>The drawn parts that carry the paint.</summary>
     public required Look[] carMeshRender { get; init; }
 
+    /// <summary>How many paints, from the start of the list, a random colour is drawn from.</summary>
+    public int randomPaints = int.MaxValue;
+
     public int colorID;
 
     /// <summary>Life lost per second of grinder contact.</summary>
@@ -123,7 +126,7 @@ public sealed partial class CarPicker : Behaviour
 
         if (randomColor)
         {
-            colorID = Engine.Random.Range(0, vehicleColors.Length);
+            colorID = Engine.Random.Range(0, Math.Min(randomPaints, vehicleColors.Length));
         }
 
         if (randomRotation)

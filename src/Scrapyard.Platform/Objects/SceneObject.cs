@@ -26,7 +26,7 @@ public sealed class SceneObject
         Name = name;
         Transform = new Transform(this);
         Transform.SetParent(parent?.Transform, keepWorld: false);
-        engine.Register(this);
+        engine.Lifecycle.Register(this);
     }
 
     public Engine Engine { get; }
@@ -150,7 +150,7 @@ public sealed class SceneObject
         _shown = shown;
         if (shown)
         {
-            Engine.OnObjectShown();
+            Engine.Lifecycle.OnObjectShown();
         }
     }
 
@@ -170,7 +170,7 @@ public sealed class SceneObject
             _moreBehaviours[^1] = behaviour;
         }
 
-        Engine.Attach(this, behaviour);
+        Engine.Lifecycle.Attach(this, behaviour);
         return behaviour;
     }
 
@@ -221,7 +221,7 @@ public sealed class SceneObject
 
         var due = Engine.Time.Time + Math.Max(0f, delay);
         RemoveAt = Math.Min(RemoveAt, due);
-        Engine.ScheduleRemoval(this);
+        Engine.Removals.Schedule(this);
     }
 
     public SceneObject WithPosition(Vector3 position)

@@ -98,7 +98,7 @@ public sealed class SpawnPool(Template template)
                 behaviour.OnRemove();
             }
 
-            Engine.Uncreate(behaviour);
+            ObjectLifecycle.Uncreate(behaviour);
         }
 
         root.Hide();
@@ -109,7 +109,7 @@ public sealed class SpawnPool(Template template)
     private SceneObject Build(Engine engine, Vector3? position, Quaternion? rotation, SceneObject? parent)
     {
         _built++;
-        engine.BeginBuild();
+        engine.Lifecycle.BeginBuild();
         try
         {
             var fresh = engine.Spawn(template);
@@ -120,7 +120,7 @@ public sealed class SpawnPool(Template template)
         }
         finally
         {
-            engine.EndBuild();
+            engine.Lifecycle.EndBuild();
         }
     }
 
@@ -166,7 +166,7 @@ public sealed class SpawnPool(Template template)
         var engine = root.Engine;
         for (var i = 0; i < _tree.Count; i++)
         {
-            engine.Recreate(_tree[i]);
+            engine.Lifecycle.Recreate(_tree[i]);
         }
     }
 

@@ -45,19 +45,36 @@ public sealed class SceneManager
         }
 
         _pending = null;
-        _engine.ClearScene();
+        ClearScene();
         ActiveIndex = index;
-        _engine.BeginBuild();
+        _engine.Lifecycle.BeginBuild();
         try
         {
             _scenes[index].Build(_engine);
         }
         finally
         {
-            _engine.EndBuild();
+            _engine.Lifecycle.EndBuild();
         }
 
         _engine.Log.Write($"Scene {index} ({_scenes[index].Name}) loaded.");
         Loaded?.Invoke(index);
+    }
+
+    // Everything that does not survive a scene load goes at once.
+    private void ClearScene()
+    {
+        foreach (var obj in _engine.Objects)
+        {
+            if (obj.Parent is null && !obj.SurvivesSceneLoad)
+            {
+                obj.Remove();
+            }
+        }
+
+        _engine.Particles.Clear();
+        _engine.Pools.Clear();
+        // Not forced: the scene's objects are due now, and a survivor's delayed removal keeps its time.
+        _engine.Removals.Process();
     }
 }

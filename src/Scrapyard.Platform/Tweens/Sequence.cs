@@ -23,16 +23,10 @@ public sealed class Sequence : Tween
     public override double Length => Delay + _end;
 
     /// <summary>Plays the tween after everything placed so far.</summary>
-    public Sequence Append<T>(TweenHandle<T> tween) where T : Tween => Append(Part(tween));
+    public Sequence Append(TweenHandle tween) => Insert(_end, Part(tween));
 
     /// <summary>Plays the tween alongside the one placed last.</summary>
-    public Sequence Join<T>(TweenHandle<T> tween) where T : Tween => Join(Part(tween));
-
-    /// <summary>Plays the tween after everything placed so far.</summary>
-    public Sequence Append(Tween tween) => Insert(_end, tween);
-
-    /// <summary>Plays the tween alongside the one placed last.</summary>
-    public Sequence Join(Tween tween) => Insert(_lastTweenAt, tween);
+    public Sequence Join(TweenHandle tween) => Insert(_lastTweenAt, Part(tween));
 
     // Plays the tween from the given seconds into the sequence.
     private Sequence Insert(double at, Tween tween)
@@ -158,7 +152,7 @@ public sealed class Sequence : Tween
         _entries.Clear();
     }
 
-    private static Tween Part<T>(TweenHandle<T> tween) where T : Tween =>
+    private static Tween Part(TweenHandle tween) =>
         tween.Current ?? throw new ArgumentException("The tween has ended.", nameof(tween));
 
     private void EnsureBuilding()

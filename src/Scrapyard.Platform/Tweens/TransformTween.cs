@@ -6,7 +6,7 @@ namespace Scrapyard.Platform.Tweens;
 
 /// <summary>
 /// Moves, scales or turns an object, or moves its UI rectangle, toward a target. Those started through the object
-/// (<c>obj.ScaleTo(...)</c>) are reused once they end, so they are handed out as a <see cref="TweenHandle{T}"/>.
+/// (<c>obj.ScaleTo(...)</c>) are reused once they end, so they are handed out as a <see cref="TweenHandle"/>.
 /// </summary>
 public sealed class TransformTween : Tweener
 {

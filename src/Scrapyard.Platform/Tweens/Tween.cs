@@ -33,7 +33,7 @@ public abstract class Tween : IOwned<Tween>
 
     internal TweenRunner? Runner { get; set; }
 
-    /// <summary>Counts the tween's uses; a <see cref="TweenHandle{T}"/> reaches the tween only during its own use.</summary>
+    /// <summary>Counts the tween's uses; a <see cref="TweenHandle"/> reaches the tween only during its own use.</summary>
     internal int Version { get; private set; }
 
     /// <summary>Game time at which the tween was placed on the runner; its delay counts from then.</summary>

@@ -6,35 +6,31 @@ namespace Scrapyard.Platform.Tweens;
 /// <summary>Tweens started on the object they move: <c>obj.ScaleTo(Vector3.One, 0.3f).SetEase(Ease.OutBack)</c>.</summary>
 public static class TweenExtensions
 {
-    public static TweenHandle<TransformTween> MoveTo(this SceneObject target, Vector3 position, float duration) =>
+    public static TweenHandle MoveTo(this SceneObject target, Vector3 position, float duration) =>
         Start(target, TweenedProperty.Position, position, duration);
 
-    public static TweenHandle<TransformTween> LocalMoveTo(this SceneObject target, Vector3 position, float duration) =>
+    public static TweenHandle LocalMoveTo(this SceneObject target, Vector3 position, float duration) =>
         Start(target, TweenedProperty.LocalPosition, position, duration);
 
-    public static TweenHandle<TransformTween> LocalMoveXTo(this SceneObject target, float x, float duration) =>
+    public static TweenHandle LocalMoveXTo(this SceneObject target, float x, float duration) =>
         Start(target, TweenedProperty.LocalX, new Vector3(x, 0f, 0f), duration);
 
-    public static TweenHandle<TransformTween> LocalMoveYTo(this SceneObject target, float y, float duration) =>
+    public static TweenHandle LocalMoveYTo(this SceneObject target, float y, float duration) =>
         Start(target, TweenedProperty.LocalY, new Vector3(0f, y, 0f), duration);
 
-    public static TweenHandle<TransformTween> ScaleTo(this SceneObject target, Vector3 scale, float duration) =>
+    public static TweenHandle ScaleTo(this SceneObject target, Vector3 scale, float duration) =>
         Start(target, TweenedProperty.LocalScale, scale, duration);
 
-    public static TweenHandle<TransformTween> LocalRotateTo(this SceneObject target, Vector3 eulerDegrees, float duration) =>
+    public static TweenHandle LocalRotateTo(this SceneObject target, Vector3 eulerDegrees, float duration) =>
         Start(target, TweenedProperty.LocalRotation, eulerDegrees, duration);
 
-    /// <summary>A plain value tween that ends with the object's other tweens.</summary>
-    public static FloatTween TweenValue(this SceneObject target, float from, float to, float duration, Action<float> setter) =>
-        target.Engine.Tweens.Add(new FloatTween(from, to, duration, setter).SetTarget(target));
-
-    /// <summary>A plain value tween like <see cref="TweenValue"/>, reused once it ends, so only a handle on it is handed out.</summary>
-    public static TweenHandle<FloatTween> CountTo(this SceneObject target, float from, float to, float duration, Action<float> setter) =>
+    /// <summary>A plain value tween that ends with the object's other tweens, reused once it ends.</summary>
+    public static TweenHandle TweenValue(this SceneObject target, float from, float to, float duration, Action<float> setter) =>
         new(target.Engine.Tweens.StartValue(target, from, to, duration, setter));
 
     /// <summary>A value read from <paramref name="getter"/> when the tween starts (after its delay), carried to <paramref name="to"/>.</summary>
-    public static FloatTween TweenTo(this SceneObject target, Func<float> getter, Action<float> setter, float to, float duration) =>
-        target.Engine.Tweens.Add(new FloatTween(getter, setter, to, duration).SetTarget(target));
+    public static TweenHandle TweenTo(this SceneObject target, Func<float> getter, Action<float> setter, float to, float duration) =>
+        target.Engine.Tweens.Hand(new FloatTween(getter, setter, to, duration).SetTarget(target));
 
     /// <summary>An empty sequence that ends with the object's other tweens; fill it before the next frame.</summary>
     public static Sequence Sequence(this SceneObject target) => target.Engine.Tweens.Add(new Sequence(target));
@@ -43,6 +39,6 @@ public static class TweenExtensions
 
     public static bool IsTweening(this SceneObject target) => target.Engine.Tweens.IsTweening(target);
 
-    internal static TweenHandle<TransformTween> Start(SceneObject target, TweenedProperty property, Vector3 to, float duration) =>
+    internal static TweenHandle Start(SceneObject target, TweenedProperty property, Vector3 to, float duration) =>
         new(target.Engine.Tweens.StartTransform(target, property, to, duration));
 }

@@ -1,17 +1,17 @@
 namespace Scrapyard.Platform.Tweens;
 
 /// <summary>
-/// A handle on a tween that the engine reuses once it has ended, as <c>obj.ScaleTo(...)</c> hands out. It takes the
-/// same fluent settings as the tween; once the tween has ended and gone on to another use, the handle reads as not
-/// active, and killing or setting it does nothing, so an old handle never reaches another object's tween.
+/// The one handle every tween is handed out as (<c>obj.ScaleTo(...)</c>, a punch, a fade, a value). It takes the
+/// tween's fluent settings; the engine reuses a tween once it has ended, so once it has gone on to another use the
+/// handle reads as not active, and killing or setting it does nothing: an old handle never reaches another
+/// object's tween.
 /// </summary>
-public readonly struct TweenHandle<T>
-    where T : Tween
+public readonly struct TweenHandle
 {
-    private readonly T? _tween;
+    private readonly Tween? _tween;
     private readonly int _version;
 
-    internal TweenHandle(T tween)
+    internal TweenHandle(Tween tween)
     {
         _tween = tween;
         _version = tween.Version;
@@ -26,5 +26,5 @@ public readonly struct TweenHandle<T>
     public void Kill() => Current?.Kill();
 
     /// <summary>The tween during this handle's use of it; null once it has gone on to another.</summary>
-    internal T? Current => _tween is { } tween && tween.Version == _version ? tween : null;
+    internal Tween? Current => _tween is { } tween && tween.Version == _version ? tween : null;
 }

@@ -13,8 +13,8 @@ public sealed class TweenRunner
     private readonly FrameTime _time;
     // Stamped with each tween's use, so a place left behind by a tween that has ended and gone on to another use
     // (it was put in a sequence that has already ended) can never play the new use a second time.
-    private readonly List<TweenHandle<Tween>> _tweens = [];
-    private readonly List<TweenHandle<Tween>> _acting = [];
+    private readonly List<TweenHandle> _tweens = [];
+    private readonly List<TweenHandle> _acting = [];
     // Ended tweens of the kind the objects start most, for the next ones: as many as ever played at once.
     private Tween? _spareTransformTweens;
     private Tween? _spareFloatTweens;
@@ -26,7 +26,7 @@ public sealed class TweenRunner
 
     public int Count => _tweens.Count;
 
-    public T Add<T>(T tween) where T : Tween
+    internal T Add<T>(T tween) where T : Tween
     {
         if (tween.Runner is not null || tween.Sequence is not null)
         {
@@ -36,7 +36,7 @@ public sealed class TweenRunner
         tween.Runner = this;
         tween.PlacedAt = _time.Time;
         tween.Place = _tweens.Count;
-        _tweens.Add(new TweenHandle<Tween>(tween));
+        _tweens.Add(new TweenHandle(tween));
         if (tween.Target is { } target)
         {
             OwnerChain.Add(ref target.FirstTween, tween);
@@ -95,10 +95,13 @@ public sealed class TweenRunner
     }
 
     /// <summary>A plain value from one number to another.</summary>
-    public FloatTween Value(float from, float to, float duration, Action<float> setter) => Add(new FloatTween(from, to, duration, setter));
+    public TweenHandle Value(float from, float to, float duration, Action<float> setter) => Hand(new FloatTween(from, to, duration, setter));
 
     /// <summary>A value read from <paramref name="getter"/> when the tween starts, carried to <paramref name="to"/>.</summary>
-    public FloatTween To(Func<float> getter, Action<float> setter, float to, float duration) => Add(new FloatTween(getter, setter, to, duration));
+    public TweenHandle To(Func<float> getter, Action<float> setter, float to, float duration) => Hand(new FloatTween(getter, setter, to, duration));
+
+    /// <summary>Plays the tween and hands out only a handle on it, as for every tween.</summary>
+    internal TweenHandle Hand(Tween tween) => new(Add(tween));
 
     /// <summary>An empty sequence with no target, to be filled before the next frame.</summary>
     public Sequence Sequence() => Add(new Sequence(null));
@@ -266,7 +269,7 @@ public sealed class TweenRunner
     }
 
     // A place moves only when one before it was dropped, so a frame that drops nothing writes nothing back.
-    private void Keep(Tween tween, TweenHandle<Tween> handle, int place, ref int kept)
+    private void Keep(Tween tween, TweenHandle handle, int place, ref int kept)
     {
         if (kept != place)
         {
@@ -278,7 +281,7 @@ public sealed class TweenRunner
     }
 
     // Null once the tween was handed to a sequence or has gone on to another use.
-    private Tween? PlayedHere(TweenHandle<Tween> place) => place.Current is { } tween && tween.Runner == this ? tween : null;
+    private Tween? PlayedHere(TweenHandle place) => place.Current is { } tween && tween.Runner == this ? tween : null;
 
     private void KeepIfActive(Tween tween, int place, ref int kept)
     {

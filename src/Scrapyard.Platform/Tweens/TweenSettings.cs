@@ -2,7 +2,7 @@ using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Platform.Tweens;
 
-/// <summary>Fluent settings that keep the tween's own type: <c>obj.ScaleTo(v, 0.3f).SetDelay(0.1f).SetEase(Ease.OutBack)</c>.</summary>
+/// <summary>Fluent settings of a tween's handle, or of a sequence being built: <c>obj.ScaleTo(v, 0.3f).SetDelay(0.1f).SetEase(Ease.OutBack)</c>.</summary>
 public static class TweenSettings
 {
     public static T SetDelay<T>(this T tween, float seconds) where T : Tween
@@ -30,14 +30,14 @@ public static class TweenSettings
         return tween;
     }
 
-    public static T SetEase<T>(this T tween, Ease ease) where T : Tweener
+    internal static T SetEase<T>(this T tween, Ease ease) where T : Tweener
     {
         tween.Ease = ease;
         return tween;
     }
 
     /// <summary>Runs the tween <paramref name="loops"/> times; -1 loops without end.</summary>
-    public static T SetLoops<T>(this T tween, int loops, LoopType loopType = LoopType.Restart) where T : Tweener
+    internal static T SetLoops<T>(this T tween, int loops, LoopType loopType = LoopType.Restart) where T : Tweener
     {
         EnsureFree(tween);
         tween.Loops = loops;
@@ -45,30 +45,46 @@ public static class TweenSettings
         return tween;
     }
 
-    public static TweenHandle<T> SetDelay<T>(this TweenHandle<T> tween, float seconds) where T : Tween =>
-        Set(tween, seconds, static (t, s) => t.SetDelay(s));
-
-    public static TweenHandle<T> SetTarget<T>(this TweenHandle<T> tween, SceneObject target) where T : Tween =>
-        Set(tween, target, static (t, o) => t.SetTarget(o));
-
-    public static TweenHandle<T> OnUpdate<T>(this TweenHandle<T> tween, Action action) where T : Tween =>
-        Set(tween, action, static (t, a) => t.OnUpdate(a));
-
-    public static TweenHandle<T> OnComplete<T>(this TweenHandle<T> tween, Action action) where T : Tween =>
-        Set(tween, action, static (t, a) => t.OnComplete(a));
-
-    public static TweenHandle<T> SetEase<T>(this TweenHandle<T> tween, Ease ease) where T : Tweener =>
-        Set(tween, ease, static (t, e) => t.SetEase(e));
-
-    public static TweenHandle<T> SetLoops<T>(this TweenHandle<T> tween, int loops, LoopType loopType = LoopType.Restart) where T : Tweener =>
-        Set(tween, (loops, loopType), static (t, l) => t.SetLoops(l.loops, l.loopType));
-
-    // A handle whose tween has ended and gone on to another use sets nothing.
-    private static TweenHandle<T> Set<T, TValue>(TweenHandle<T> tween, TValue value, Action<T, TValue> set) where T : Tween
+    public static TweenHandle SetDelay(this TweenHandle tween, float seconds)
     {
-        if (tween.Current is { } current)
+        tween.Current?.SetDelay(seconds);
+        return tween;
+    }
+
+    public static TweenHandle SetTarget(this TweenHandle tween, SceneObject target)
+    {
+        tween.Current?.SetTarget(target);
+        return tween;
+    }
+
+    public static TweenHandle OnUpdate(this TweenHandle tween, Action action)
+    {
+        tween.Current?.OnUpdate(action);
+        return tween;
+    }
+
+    public static TweenHandle OnComplete(this TweenHandle tween, Action action)
+    {
+        tween.Current?.OnComplete(action);
+        return tween;
+    }
+
+    public static TweenHandle SetEase(this TweenHandle tween, Ease ease)
+    {
+        if (tween.Current is Tweener current)
         {
-            set(current, value);
+            current.SetEase(ease);
+        }
+
+        return tween;
+    }
+
+    /// <summary>Runs the tween <paramref name="loops"/> times; -1 loops without end.</summary>
+    public static TweenHandle SetLoops(this TweenHandle tween, int loops, LoopType loopType = LoopType.Restart)
+    {
+        if (tween.Current is Tweener current)
+        {
+            current.SetLoops(loops, loopType);
         }
 
         return tween;

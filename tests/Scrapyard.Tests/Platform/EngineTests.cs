@@ -67,7 +67,7 @@ public sealed class EngineTests
         foreach (var (obj, name) in new[] { (parent, "p"), (child, "c") })
         {
             Routine? routine = null;
-            Tween? tween = null;
+            TweenHandle tween = default;
             obj.Add(new Probe(name, _journal)
             {
                 Starting = p =>
@@ -75,7 +75,7 @@ public sealed class EngineTests
                     routine = p.StartRoutine("tick", Ticks(p));
                     tween = p.Owner.TweenValue(0f, 1f, 10f, _ => { }).OnUpdate(() => p.Note("tween")).OnComplete(() => completed++);
                 },
-                Removing = p => p.Note($"routine {routine?.IsRunning}, tween {tween!.IsActive}"),
+                Removing = p => p.Note($"routine {routine?.IsRunning}, tween {tween.IsActive}"),
             });
         }
 

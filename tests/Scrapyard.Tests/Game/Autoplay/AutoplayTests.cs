@@ -55,6 +55,56 @@ public sealed class AutoplayTests
         Assert.True(day.Tally.Iman > 0 && day.Tally.Destroyer > 0);
     }
 
+    // The band, and why: a day is a few minutes of play, not seconds and not a quarter of an hour; every car pays at
+    // least the ten of a machine and at most the twenty of a rare one; the days from 4 on, grown, are each at least as
+    // long in cars as the same yard's first day; and cash keeps finding something to buy (the two machines by day 3,
+    // the stacker's top level soon after, then places in the queues), so it never piles up.
+    [Fact]
+    public void DaysOneToTwelveGrowAndTheBuiltInPlayerKeepsCashPurchasesAndDayLengthsInABand()
+    {
+        using var day = new AutoplayDay(seed: 1);
+        var store = day.Game.Store;
+        var destroyedBefore = 0;
+        var spentBefore = 0;
+        var cashBefore = 0;
+        for (var level = 1; level <= 12; level++)
+        {
+            var frames = day.PlayDay(limitFrames: 10 * FramesPerMinute);
+            var destroyed = day.Tally.Smasher + day.Tally.Iman + day.Tally.Destroyer + day.Tally.Grinder;
+            var cars = destroyed - destroyedBefore;
+            var spent = Spent(store);
+            var cash = day.Game.Controller.GetCash();
+            var earned = cash - cashBefore + spent - spentBefore;
+
+            Assert.InRange(frames, FramesPerMinute, 6 * FramesPerMinute);
+            Assert.True(cars >= YardEquipment.CarsPerLayout[(level - 1) % 3], $"day {level}: {cars} cars");
+            Assert.InRange(earned, 10 * cars, 20 * cars);
+            Assert.InRange(cash, 0, 300);
+            if (level >= DayGrowth.RareFromDay)
+            {
+                Assert.True(earned > 10 * cars, $"day {level}: its rare cars paid no more");
+            }
+
+            destroyedBefore = destroyed;
+            spentBefore = spent;
+            cashBefore = cash;
+        }
+
+        Assert.Equal(1, store.GetInt(SaveKeys.IsUnlockedIman, 0));
+        Assert.Equal(1, store.GetInt(SaveKeys.IsUnlockedDestroyer, 0));
+        Assert.Equal(5, store.GetInt(SaveKeys.StackerLevel, 0));
+    }
+
+    // What the stored purchases cost, from a new game.
+    private static int Spent(IStore store)
+    {
+        var places = store.GetInt(SaveKeys.MaxVechiclesSmasher, 5) + store.GetInt(SaveKeys.MaxVechiclesIman, 5) + store.GetInt(SaveKeys.MaxVechiclesDestroyer, 5) - 15;
+        var unlocks = 2 * LockableMachine<MachineIman>.DefaultUnlockCost - store.GetInt(SaveKeys.UnlockCostIman, 100) - store.GetInt(SaveKeys.UnlockCostDestroyer, 100);
+        return store.GetInt(SaveKeys.StackerLevel, 0) * PlayerCtrl.StackerUpgradeCost
+            + store.GetInt(SaveKeys.ShredererLevel, 0) * PlayerCtrl.ShrederUpgradeCost
+            + places / 5 * Scrapyard.Game.UI.UIMachines.UpgradeCost + unlocks;
+    }
+
     [Fact]
     public void HandedTheShredderItGrindsEveryCarOfTheDay()
     {

@@ -270,7 +270,7 @@ public sealed class RidingBodyTests
     // The solids the riding box, less the allowed sink all round, still overlaps.
     private static List<string> Sunk(TestGame game) => Solids(game, Sink);
 
-    // The solids within a hair of the riding box.
+    // The solids the ride meets within a hair of the riding box.
     private static List<string> Touching(TestGame game) => Solids(game, -0.05f);
 
     private static List<string> Solids(TestGame game, float shrink)
@@ -282,7 +282,7 @@ public sealed class RidingBodyTests
         var root = PlayerCtrl.Instance.Transform;
         for (var i = 0; i < count; i++)
         {
-            if (!found[i].IsTrigger && found[i].Owner!.Transform.Root != root)
+            if (!found[i].IsTrigger && found[i].Meets(root.Owner.Collider!) && found[i].Owner!.Transform.Root != root)
             {
                 sunk.Add(found[i].Owner!.Name);
             }

@@ -136,6 +136,26 @@ public sealed class ControlCanvasTests
         Assert.Equal(2.1f, button.LocalScale.X, 0.01f);
     }
 
+    // The pause's dim is see-through: a prompt left under it read through the pause screen's own words.
+    [Theory]
+    [MemberData(nameof(Types))]
+    public void ThePromptHidesWhileTheGameIsPausedAndComesBackOnResume(TriggerMachineType type)
+    {
+        using var game = new TestGame();
+        var canvas = Open(game, type);
+        Assert.True(canvas.IsShownInHierarchy);
+
+        game.Host.TapKey(Scrapyard.Platform.Input.Key.Escape);
+        game.Host.Step();
+        Assert.True(game.Host.Engine.IsPaused);
+        Assert.False(canvas.IsShownInHierarchy);
+
+        game.Host.TapKey(Scrapyard.Platform.Input.Key.Escape);
+        game.Host.Step();
+        Assert.False(game.Host.Engine.IsPaused);
+        Assert.True(canvas.IsShownInHierarchy);
+    }
+
     [Fact]
     public void TheFirstCarsStatusRaisedWithinTheControlIsNotSeenAndTheFirstFrameStandsInForIt()
     {

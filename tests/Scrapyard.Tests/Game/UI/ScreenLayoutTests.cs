@@ -24,6 +24,9 @@ public sealed class ScreenLayoutTests
     private const float CapitalWidth = 0.7f;
     private const float LineHeight = 1.2f;
 
+    // The least space between two labels, in pixels, for them to read apart.
+    private const float LabelGap = 12f;
+
     // The figure, the truck's stack and the shredder's cab stand no higher than this over the ground.
     private const float VehicleTop = 3.4f;
 
@@ -122,6 +125,74 @@ public sealed class ScreenLayoutTests
     public void NoTwoLabelsOverTheYardOverlapNorLieUnderAPanelOrTheHint(string window, string place)
     {
         using var game = Placed(window, place);
+        var labels = ShownLabels(game);
+        var faults = Crowded(labels, 0f);
+
+        // The label of the zone the player stands in tells what a purchase there did: nothing covers it.
+        foreach (var (name, rect) in Covers(game))
+        {
+            foreach (var (text, at, owner) in labels)
+            {
+                if (owner == StoodIn(game) && Overlap(at, rect))
+                {
+                    faults.Add($"\"{text}\" {Show(at)} under {name} {Show(rect)}");
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, $"{place} in {window}:\n" + string.Join("\n", faults));
+    }
+
+    // Side by side with a few pixels between, the pads' "STACKER" and "SHREDDER" read as one phrase.
+    [Theory]
+    [MemberData(nameof(EachWindow))]
+    public void AtTheStartOfTheDayThePadsLabelsStandClearOfEachOtherAndOfEveryOther(string window)
+    {
+        using var game = new TestGame();
+        game.Host.Engine.ScreenSize = SizeOf(window);
+        game.Host.Step(2);
+
+        var faults = Crowded(ShownLabels(game), LabelGap);
+
+        Assert.True(faults.Count == 0, $"start of the day in {window}:\n" + string.Join("\n", faults));
+    }
+
+    public static TheoryData<string, float> NearSideOfTheBed()
+    {
+        var data = new TheoryData<string, float>();
+        foreach (var window in Windows)
+        {
+            foreach (var across in (float[])[-3.5f, -2f, -0.5f, 1f, 2.5f])
+            {
+                data.Add(window, across);
+            }
+        }
+
+        return data;
+    }
+
+    // Where a player on foot pushes cars north onto the crane truck's bed, the crane's count stood over the figure.
+    [Theory]
+    [MemberData(nameof(NearSideOfTheBed))]
+    public void TheCranesLabelNeverStandsOverTheFigurePushingCarsOntoTheBed(string window, float across)
+    {
+        using var game = Placed(window, "on foot heading south");
+        var player = PlayerCtrl.Instance;
+        var root = player.Transform;
+        root.Position = CraneTruckSetup.Site + new Vector3(across, 0f, -4.5f);
+        game.Host.StepSeconds(SettleSeconds);
+        var (center, size) = Body(player);
+        var figure = Projected(game.Host.Engine, root.Position + Vector3.Transform(center with { Y = 0f }, root.Rotation), size with { Y = VehicleTop }, root.Rotation);
+
+        foreach (var (text, rect, owner) in ShownLabels(game))
+        {
+            Assert.False(owner.Name == "CraneLabel" && Overlap(figure, rect), $"the figure {Show(figure)} under \"{text}\" {Show(rect)} in {window}");
+        }
+    }
+
+    // Each shown label's rectangle on the screen, as wide as its longest line of capitals.
+    private static List<(string Text, ScreenRect Rect, SceneObject Owner)> ShownLabels(TestGame game)
+    {
         var engine = game.Host.Engine;
         var scale = Canvas.WorldLabelScale(engine.ScreenSize);
         var labels = new List<(string Text, ScreenRect Rect, SceneObject Owner)>();
@@ -144,31 +215,27 @@ public sealed class ScreenLayoutTests
             labels.Add((label.Text.Replace('\n', ' '), new ScreenRect(at.X - widest / 2f, at.Y - height / 2f, widest, height), obj));
         }
 
+        return labels;
+    }
+
+    // Every two labels nearer each other than the gap, in pixels.
+    private static List<string> Crowded(List<(string Text, ScreenRect Rect, SceneObject Owner)> labels, float gap)
+    {
         var faults = new List<string>();
         for (var i = 0; i < labels.Count; i++)
         {
             for (var j = i + 1; j < labels.Count; j++)
             {
-                if (Overlap(labels[i].Rect, labels[j].Rect))
+                var a = labels[i].Rect;
+                var b = labels[j].Rect;
+                if (Overlap(a with { X = a.X - gap, Y = a.Y - gap, Width = a.Width + 2f * gap, Height = a.Height + 2f * gap }, b))
                 {
-                    faults.Add($"\"{labels[i].Text}\" {Show(labels[i].Rect)} over \"{labels[j].Text}\" {Show(labels[j].Rect)}");
+                    faults.Add($"\"{labels[i].Text}\" {Show(a)} over \"{labels[j].Text}\" {Show(b)}");
                 }
             }
         }
 
-        // The label of the zone the player stands in tells what a purchase there did: nothing covers it.
-        foreach (var (name, rect) in Covers(game))
-        {
-            foreach (var (text, at, owner) in labels)
-            {
-                if (owner == StoodIn(game) && Overlap(at, rect))
-                {
-                    faults.Add($"\"{text}\" {Show(at)} under {name} {Show(rect)}");
-                }
-            }
-        }
-
-        Assert.True(faults.Count == 0, $"{place} in {window}:\n" + string.Join("\n", faults));
+        return faults;
     }
 
     // A yard with no junk car and every machine open: the player rides to the place and stops there.

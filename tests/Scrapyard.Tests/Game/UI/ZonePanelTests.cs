@@ -461,7 +461,7 @@ public sealed class ZonePanelTests
         machine.vehicleColors.Clear();
         for (var i = 0; i < cars; i++)
         {
-            machine.vehicleColors.Add(i % CarObjects.Paints.Length);
+            machine.vehicleColors.Add(i % CarObjects.CommonPaints);
         }
     }
 

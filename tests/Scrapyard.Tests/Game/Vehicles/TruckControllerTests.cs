@@ -83,6 +83,28 @@ public sealed class TruckControllerTests
         Assert.Equal(2, completions);
     }
 
+    // Only the cab once stood in the way: a player walking on behind the car pushed onto the bed stood inside it.
+    [Fact]
+    public void OnFootThePlayerPushesACarOntoTheBedButIsStoppedAtItsEdge()
+    {
+        using var game = new TestGame(settings: TestGame.BareYard with { JunkCars = 1 });
+        game.Host.Step();
+        game.Choose(YardLayout.PadOnFoot);
+        var bed = CraneYard.Bed(game);
+        var car = TruckDrive.YardCars(game)[0].Owner;
+        car.Transform.Position = bed - new Vector3(0f, 0f, 4f);
+        car.Transform.Rotation = Quaternion.Identity;
+        var player = Scrapyard.Game.Player.PlayerCtrl.Instance.Transform;
+        player.Position = bed - new Vector3(0f, 0f, 7f);
+        game.Host.Step();
+
+        game.Host.SetKey(Scrapyard.Platform.Input.Key.W, true);
+        game.Host.StepSeconds(2.5);
+
+        Assert.True(car.IsRemoved);
+        Assert.True(player.Position.Z < bed.Z - CraneTruckSetup.BedTriggerSize.X / 2f + 0.5f, $"the figure stands at {player.Position}, the bed's middle at {bed}");
+    }
+
     [Fact]
     public void TwoCollectedCarsShowTheFirstTwoBedCarsInTheirPaintsAndEachLeavesTheCountOnceSoTheDayEnds()
     {

@@ -94,7 +94,7 @@ public sealed class OffsetTweenTests
         return obj;
     }
 
-    private static Tweener Wobble(SceneObject obj, string kind, float duration) => kind switch
+    private static TweenHandle Wobble(SceneObject obj, string kind, float duration) => kind switch
     {
         "punch position" => obj.PunchPosition(new Vector3(1f, 0.5f, 0f), duration),
         "punch scale" => obj.PunchScale(new Vector3(0.8f), duration, vibrato: 6, elasticity: 0.5f),

@@ -202,17 +202,17 @@ public sealed class TweenReuseTests
     }
 
     [Fact]
-    public void ACountReusesAnEndedOneWithoutAllocatingAndItsOldHandleLeavesTheNewUseAlone()
+    public void AValueTweenReusesAnEndedOneWithoutAllocatingAndItsOldHandleLeavesTheNewUseAlone()
     {
         using var host = new HeadlessHost([]);
         var obj = new SceneObject(host.Engine, "a");
         var shown = 0f;
         Action<float> show = v => shown = v;
-        var old = obj.CountTo(0f, 10f, 0.1f, show);
+        var old = obj.TweenValue(0f, 10f, 0.1f, show);
         host.StepSeconds(0.2);
         Assert.Equal(10f, shown);
 
-        var bytes = Allocations.Of(() => obj.CountTo(10f, 20f, 0.2f, show));
+        var bytes = Allocations.Of(() => obj.TweenValue(10f, 20f, 0.2f, show));
         old.Kill();
         host.StepSeconds(0.1);
         Assert.True(shown is > 10f and < 20f, $"{shown}");
