@@ -14,6 +14,7 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
     private readonly SteadyFrames _frames = new();
     private readonly FramePacer _pacer = new();
     private bool _capturedThisFrame;
+    private bool _autoChose;
     private long _allocatedBefore;
 
     public bool Captured { get; private set; }
@@ -53,9 +54,12 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
         EndDrawing();
         _pacer.EndFrame();
         var measuring = quality.Chooser is { Measuring: true };
+        // The frame after Auto's choice draws in the chosen quality first, making its framebuffers: Auto's, not play's.
+        var forAuto = measuring || _autoChose;
+        _autoChose = false;
         var allocatedTo = GC.GetAllocatedBytesForCurrentThread();
         var sample = new FrameSample(
-            _pacer.FrameSeconds, _pacer.BusySeconds, scene.DrewWorld, measuring, _capturedThisFrame, allocatedTo - _allocatedBefore, allocatedTo - drawingFrom);
+            _pacer.FrameSeconds, _pacer.BusySeconds, scene.DrewWorld, forAuto, _capturedThisFrame, allocatedTo - _allocatedBefore, allocatedTo - drawingFrom);
         if (_frames.Add(sample))
         {
             options.AfterSteadyFrame?.Invoke(scene);
@@ -74,6 +78,7 @@ internal sealed class WindowDriver(SceneRenderer scene, UiRenderer ui, InputRead
         {
             engine.Log.Write(chosen);
             Follow();
+            _autoChose = true;
         }
     }
 

@@ -33,6 +33,15 @@ public sealed class TriggerLabel
         Text = first is >= 0 and < KeptBelow && second is >= 0 and < KeptBelow ? Kept(format, first, second) : Format(format, first, second);
     }
 
+    /// <summary>Makes the texts of the counts <paramref name="from"/> to <paramref name="to"/> with the second number ahead, so they show in play built already.</summary>
+    public static void MakeAhead(string format, int from, int to, int second)
+    {
+        for (var first = Math.Max(from, 0); first <= to && first < KeptBelow && second is >= 0 and < KeptBelow; first++)
+        {
+            Kept(format, first, second);
+        }
+    }
+
     private static string Kept(string format, int first, int second)
     {
         var kept = _kept ??= [];

@@ -14,6 +14,7 @@ public abstract class TriggerMachineZone<TMachine> : TriggerZone where TMachine 
     private static readonly string[] UnloadDial = AutoDial.Lines(UnloadFormat);
 
     private readonly TriggerLabel _label = new();
+    private int _madeAheadFor = -1;
 
     protected static TMachine Machine => CarQueueMachine<TMachine>.Instance;
 
@@ -29,6 +30,14 @@ public abstract class TriggerMachineZone<TMachine> : TriggerZone where TMachine 
             var machine = Machine;
             var count = machine.cantVehicles;
             var capacity = machine.maxVechicles;
+            if (capacity != _madeAheadFor)
+            {
+                // Every text of the queue is made when its size is first seen (the day's first frame, an upgrade), not as it fills.
+                TriggerLabel.MakeAhead(UnloadFormat, 0, capacity - 1, capacity);
+                TriggerLabel.MakeAhead(FullFormat, capacity, capacity, capacity);
+                _madeAheadFor = capacity;
+            }
+
             var full = count == capacity;
             var format = !machine.RunsItself ? full ? FullFormat : UnloadFormat
                 : (full ? FullDial : UnloadDial)[Math.Clamp(machine.CarStage, 0, AutoDial.Stages)];

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Scrapyard.Game.Audio;
 using Scrapyard.Game.Game;
@@ -23,6 +24,9 @@ public sealed partial class CarPicker : Behaviour
     public const float PickUpSeconds = 0.2f;
     public const float GrowSeconds = 0.3f;
     public const float RemoveDelay = 0.1f;
+
+    // Room for "[B] Destroy  " and the longest count an int writes.
+    private const int DestroyLineLength = 32;
 
     private static readonly Vector3 Up = Vector3.UnitY;
 
@@ -202,15 +206,16 @@ public sealed partial class CarPicker : Behaviour
 
         var controller = GameController.Instance;
         var log = Engine.Log;
-        if (log.IsHeard)
+        Span<char> line = stackalloc char[DestroyLineLength];
+        if (log.IsHeard && line.TryWrite(CultureInfo.InvariantCulture, $"[A] Destroy  {controller.cantVehicles}", out var written))
         {
-            log.Write(FormattableString.Invariant($"[A] Destroy  {controller.cantVehicles}"));
+            log.Write(line[..written]);
         }
 
         controller.cantVehicles--;
-        if (log.IsHeard)
+        if (log.IsHeard && line.TryWrite(CultureInfo.InvariantCulture, $"[B] Destroy  {controller.cantVehicles}", out written))
         {
-            log.Write(FormattableString.Invariant($"[B] Destroy  {controller.cantVehicles}"));
+            log.Write(line[..written]);
         }
         isDestroying = true;
         if (Owner.Collider is { } body)

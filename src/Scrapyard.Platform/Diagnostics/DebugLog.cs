@@ -48,12 +48,10 @@ public sealed class DebugLog : IDisposable
     /// <summary>The lines written so far, when recording.</summary>
     public IReadOnlyList<string> Lines => _recorded ?? [];
 
-    public void Write(string line)
-    {
-        WriteConsole(line);
-        WriteFile(line);
-        _recorded?.Add(line);
-    }
+    public void Write(string line) => Write(line, line);
+
+    /// <summary>A line built in place, as play's own lines are: written out without a string made of it.</summary>
+    public void Write(ReadOnlySpan<char> line) => Write(line, null);
 
     public void Dispose()
     {
@@ -67,7 +65,14 @@ public sealed class DebugLog : IDisposable
         }
     }
 
-    private void WriteConsole(string line)
+    private void Write(ReadOnlySpan<char> line, string? text)
+    {
+        WriteConsole(line);
+        WriteFile(line);
+        _recorded?.Add(text ?? line.ToString());
+    }
+
+    private void WriteConsole(ReadOnlySpan<char> line)
     {
         try
         {
@@ -79,7 +84,7 @@ public sealed class DebugLog : IDisposable
         }
     }
 
-    private void WriteFile(string line)
+    private void WriteFile(ReadOnlySpan<char> line)
     {
         if (_file is null)
         {

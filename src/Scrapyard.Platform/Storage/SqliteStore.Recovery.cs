@@ -11,10 +11,15 @@ public sealed partial class SqliteStore
 
     private bool EnsureFile()
     {
+        if (_deletedWatch.IsInPlace())
+        {
+            return true;
+        }
+
         try
         {
             var attributes = File.GetAttributes(_path);
-            if ((attributes & (FileAttributes.ReparsePoint | FileAttributes.Directory)) == 0 && !OursDeleted())
+            if ((attributes & (FileAttributes.ReparsePoint | FileAttributes.Directory)) == 0 && !_deletedWatch.IsDeleted())
             {
                 return true;
             }
@@ -41,33 +46,6 @@ public sealed partial class SqliteStore
         }
     }
 
-    // Linux names a removed file's open descriptor "<path> (deleted)"; elsewhere a file removed and made again by
-    // another program goes unseen, and the store writes on into the one it has open.
-    private bool OursDeleted()
-    {
-        if (!OperatingSystem.IsLinux())
-        {
-            return false;
-        }
-
-        try
-        {
-            foreach (var descriptor in Directory.EnumerateFileSystemEntries("/proc/self/fd"))
-            {
-                if (new FileInfo(descriptor).LinkTarget == _deletedName)
-                {
-                    return true;
-                }
-            }
-        }
-        catch (Exception unreadable) when (unreadable is IOException or UnauthorizedAccessException)
-        {
-            // A descriptor closed while it was read: nothing to learn from it.
-        }
-
-        return false;
-    }
-
     // Only where the folder itself is missing and its parent still stands: a file put in its place is not ours to move.
     private bool MakeAgain()
     {
@@ -86,10 +64,10 @@ public sealed partial class SqliteStore
                 Execute(connection, "PRAGMA journal_mode=WAL");
                 Execute(connection, "PRAGMA synchronous=NORMAL");
                 Execute(connection, StoreSchema.Create);
-                var upsert = Prepare(connection);
-                _upsert.Dispose();
+                var statements = new StoreStatements(connection);
+                _statements.Dispose();
                 _connection.Dispose();
-                (_connection, _upsert) = (connection, upsert);
+                (_connection, _statements) = (connection, statements);
             }
             catch
             {

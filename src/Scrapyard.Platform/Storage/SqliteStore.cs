@@ -34,12 +34,12 @@ public sealed partial class SqliteStore : IStore, IDisposable
     private readonly Dictionary<string, int> _pending = [];
     private readonly string _folder;
     private readonly string _path;
-    private readonly string _deletedName;
+    private readonly DeletedFileWatch _deletedWatch;
     private readonly DebugLog _log;
     private readonly Notices _notices;
     private SqliteConnection _connection;
     // Stepped directly, because the library's own commands retry a busy file for whole seconds before failing.
-    private sqlite3_stmt _upsert;
+    private StoreStatements _statements;
     private bool _failing;
     private int _batchDepth;
 
@@ -48,10 +48,10 @@ public sealed partial class SqliteStore : IStore, IDisposable
         _connection = connection;
         _path = path;
         _folder = Path.GetDirectoryName(path)!;
-        _deletedName = Path.GetFullPath(path) + " (deleted)";
+        _deletedWatch = new DeletedFileWatch(path);
         _log = log;
         _notices = notices;
-        _upsert = Prepare(connection);
+        _statements = new StoreStatements(connection);
     }
 
     public string? DamagedCopy { get; private set; }
@@ -126,16 +126,8 @@ public sealed partial class SqliteStore : IStore, IDisposable
             }
         }
 
-        _upsert.Dispose();
+        _statements.Dispose();
         _connection.Dispose();
-    }
-
-    private static sqlite3_stmt Prepare(SqliteConnection connection)
-    {
-        SqliteException.ThrowExceptionForRC(
-            raw.sqlite3_prepare_v2(connection.Handle, "INSERT INTO settings(key, value) VALUES(?1, ?2) ON CONFLICT(key) DO UPDATE SET value = excluded.value", out var upsert),
-            connection.Handle);
-        return upsert;
     }
 
     private static SqliteStore OpenFile(string path, DebugLog log, Notices notices, TimeSpan wait, TimeProvider? clock)
@@ -339,7 +331,7 @@ public sealed partial class SqliteStore : IStore, IDisposable
             return;
         }
 
-        var result = raw.sqlite3_exec(_connection.Handle, "BEGIN IMMEDIATE");
+        var result = _statements.Begin();
         foreach (var (key, value) in _pending)
         {
             if (result != raw.SQLITE_OK)
@@ -347,16 +339,12 @@ public sealed partial class SqliteStore : IStore, IDisposable
                 break;
             }
 
-            raw.sqlite3_bind_text(_upsert, 1, key);
-            raw.sqlite3_bind_int(_upsert, 2, value);
-            result = raw.sqlite3_step(_upsert);
-            raw.sqlite3_reset(_upsert);
-            result = result == raw.SQLITE_DONE ? raw.SQLITE_OK : result;
+            result = _statements.Upsert(key, value);
         }
 
         if (result == raw.SQLITE_OK)
         {
-            result = raw.sqlite3_exec(_connection.Handle, "COMMIT");
+            result = _statements.Commit();
         }
 
         if (result != raw.SQLITE_OK)

@@ -79,6 +79,38 @@ public sealed class AutoplayAllocationTests
         Assert.Equal(0, least);
     }
 
+    // The first day as the window plays it on fresh data: progress in the SQLite file, saved every 5 s in the middle of
+    // a frame, and the log heard on standard output and in its file, where each car destroyed writes two lines. From
+    // 15 s in, three stretches of 15 s, each with saves and a car destroyed; the least of the three allocates nothing.
+    [Fact]
+    public void TheFirstDayAllocatesNothingFrameByFrameWithTheWindowsStoreAndLog()
+    {
+        using var folder = new TempFolder();
+        using var log = new DebugLog(new QuietWriter(TextWriter.Null), folder.Path);
+        using var store = SqliteStore.Open(folder.Path, log);
+        using var host = new HeadlessHost(GameScenes.Create(new GameSettings(AnalyticsKey: null)), store, log, seed: 1, record: false);
+        host.Engine.Input.Source = new AutoPlayer();
+        host.LoadScene(1);
+        host.StepSeconds(15);
+        Action step = () => host.Step();
+        var least = long.MaxValue;
+        for (var stretch = 0; stretch < 3; stretch++)
+        {
+            var carsBefore = GameController.Instance.cantVehicles;
+            long bytes = 0;
+            for (var frame = 0; frame < 15 * 60; frame++)
+            {
+                bytes += Allocations.Of(step);
+            }
+
+            Assert.True(GameController.Instance.cantVehicles < carsBefore, $"stretch {stretch}: no car destroyed");
+            least = Math.Min(least, bytes);
+        }
+
+        Assert.Equal(1, host.Engine.Scenes.ActiveIndex);
+        Assert.Equal(0, least);
+    }
+
     private static bool IsShown(HeadlessHost host, string name)
     {
         foreach (var obj in host.Engine.Objects)

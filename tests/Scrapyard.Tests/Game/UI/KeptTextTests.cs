@@ -38,4 +38,27 @@ public sealed class KeptTextTests
         other.Write(Zone.UnloadFormat, 2, 5);
         Assert.Same(unload, other.Text);
     }
+
+    // A size no yard has, so no other test on this thread has seen its texts.
+    [Fact]
+    public void AQueueSizeMadeAheadFillsAndEmptiesWithoutWritingATextInPlay()
+    {
+        const int capacity = 937;
+        TriggerLabel.MakeAhead(Zone.UnloadFormat, 0, capacity - 1, capacity);
+        TriggerLabel.MakeAhead(Zone.FullFormat, capacity, capacity, capacity);
+        var label = new TriggerLabel();
+
+        var bytes = Allocations.Of(() =>
+        {
+            for (var count = 0; count <= capacity; count++)
+            {
+                label.Write(count == capacity ? Zone.FullFormat : Zone.UnloadFormat, count, capacity);
+            }
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.Equal("FULL\n937/937", label.Text);
+        label.Write(Zone.UnloadFormat, 936, capacity);
+        Assert.Equal("UNLOAD\n936/937", label.Text);
+    }
 }

@@ -12,8 +12,9 @@ public sealed class FullDiskLogTests
         using var log = new DebugLog(new FullWriter(), record: true);
 
         log.Write("Saved progress: could not write.");
+        log.Write("[A] Destroy  3".AsSpan());
 
-        Assert.Equal(["Saved progress: could not write."], log.Lines);
+        Assert.Equal(["Saved progress: could not write.", "[A] Destroy  3"], log.Lines);
     }
 
     [Fact]
@@ -22,6 +23,7 @@ public sealed class FullDiskLogTests
         var error = new QuietWriter(new FullWriter());
 
         error.WriteLine("scrapyard: the disk is full.");
+        error.WriteLine("[A] Destroy  3".AsSpan());
         error.Write('x');
         error.Flush();
     }
