@@ -14,13 +14,14 @@ public static class RunSummary
         var controller = GameController.Current;
         return string.Format(
             CultureInfo.InvariantCulture,
-            "Summary: day {0}, cash {1}, destroyed by the smasher {2}, the magnet {3}, the destroyer {4}, the grinder {5}, state {6:x16}",
+            "Summary: day {0}, cash {1}, destroyed by the smasher {2}, the magnet {3}, the destroyer {4}, the grinder {5}, the crane {6}, state {7:x16}",
             controller?.GetLevel() ?? engine.Store.GetInt(SaveKeys.Level, 1),
             controller?.GetCash() ?? engine.Store.GetInt(SaveKeys.Cash, 0),
             tally.Smasher,
             tally.Iman,
             tally.Destroyer,
             tally.Grinder,
+            tally.Crane,
             State(engine));
     }
 

@@ -1,13 +1,15 @@
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
+using Scrapyard.Game.Vehicles;
 using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Game.Autoplay;
 
 /// <summary>
-/// Counts the junk cars destroyed, by each machine and by the grinder, from what the yard shows frame by frame: a
-/// machine's queue gets shorter only when it destroys a car, and the day's count of cars left only when one is
-/// destroyed anywhere, so what the machines do not account for was ground.
+/// Counts the junk cars destroyed, by each machine, the crane truck's bed and the grinder, from what the yard shows
+/// frame by frame: a machine's queue gets shorter only when it destroys a car, the crane's count of cars taken only
+/// grows, and the day's count of cars left falls when one is destroyed anywhere, so what the machines and the crane
+/// do not account for was ground.
 /// </summary>
 public sealed class CarTally
 {
@@ -17,6 +19,8 @@ public sealed class CarTally
     private readonly Watch[] _machines = new Watch[MostTypes];
     private readonly int[] _byMachine = new int[MostTypes];
     private Watch _day;
+    private Watch _crane;
+    private int _byCrane;
     private int _destroyed;
     private int _inMachines;
 
@@ -26,8 +30,11 @@ public sealed class CarTally
 
     public int Destroyer => Of(TriggerMachineType.Destroyer);
 
-    /// <summary>What the machines did not destroy: every machine of the table counts, the yard's three and any other.</summary>
-    public int Grinder => Math.Max(0, _destroyed - _inMachines);
+    /// <summary>The cars pushed onto the crane truck's bed, which clear them from the yard.</summary>
+    public int Crane => _byCrane;
+
+    /// <summary>What the machines and the crane did not destroy: every machine of the table counts, the yard's three and any other.</summary>
+    public int Grinder => Math.Max(0, _destroyed - _inMachines - _byCrane);
 
     /// <summary>The cars destroyed by the machine of this zone type.</summary>
     public int Of(TriggerMachineType type) => _byMachine[(int)type];
@@ -45,6 +52,8 @@ public sealed class CarTally
         }
 
         _destroyed += _day.Drop(GameController.Current, GameController.Current?.cantVehicles ?? 0);
+        var crane = TruckController.Current;
+        _byCrane += _crane.Rise(crane, crane?.Cleared ?? 0);
     }
 
     // A count of one object: how far it fell since the last look; a new object (a new day) starts afresh.
@@ -60,5 +69,7 @@ public sealed class CarTally
             _last = count;
             return drop;
         }
+
+        public int Rise(object? of, int count) => Drop(of, -count);
     }
 }

@@ -23,7 +23,7 @@ public sealed class DayRecord : Behaviour
     private bool _ended;
 
     /// <summary>The figures of the day as they stand.</summary>
-    public DayFigures Figures => new(_tally.Smasher, _tally.Iman, _tally.Destroyer, _tally.Grinder, _cash, Seconds);
+    public DayFigures Figures => new(_tally.Smasher, _tally.Iman, _tally.Destroyer, _tally.Grinder, _cash, Seconds, _tally.Crane);
 
     /// <summary>The day's time so far, or its whole time once its last car is gone, in whole seconds.</summary>
     public int Seconds => (int)((_ended || !_carsLeft ? _lastCarGone : Engine.Time.Time) - _start);
@@ -81,6 +81,7 @@ public sealed class DayRecord : Behaviour
             store.SetInt(RecordKeys.DayIman, day.Iman);
             store.SetInt(RecordKeys.DayDestroyer, day.Destroyer);
             store.SetInt(RecordKeys.DayGrinder, day.Grinder);
+            store.SetInt(RecordKeys.DayCrane, day.Crane);
             store.SetInt(RecordKeys.DayCash, day.Cash);
             store.SetInt(RecordKeys.DaySeconds, day.Seconds);
             if (BestBefore is not { } best || day.Seconds < best)

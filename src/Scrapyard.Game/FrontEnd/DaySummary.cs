@@ -32,7 +32,7 @@ public sealed class DaySummary : Behaviour
     private DayRecord? _record;
     private double _start;
 
-    /// <summary>The cars of the smasher, the magnet, the destroyer and the grinder, and the cash, in that order.</summary>
+    /// <summary>The cars of the smasher, the magnet, the destroyer, the grinder and the crane's bed, and the cash, in that order.</summary>
     public required UIText[] counts { get; init; }
 
     public required UIText time { get; init; }
@@ -88,7 +88,8 @@ public sealed class DaySummary : Behaviour
         counts[1].Value = NumberText.Of(Part(day.Iman, part));
         counts[2].Value = NumberText.Of(Part(day.Destroyer, part));
         counts[3].Value = NumberText.Of(Part(day.Grinder, part));
-        counts[4].Value = NumberText.Of(Part(day.Cash, part));
+        counts[4].Value = NumberText.Of(Part(day.Crane, part));
+        counts[5].Value = NumberText.Of(Part(day.Cash, part));
     }
 
     private static int Part(int value, float part) => (int)MathF.Round(value * part, MidpointRounding.AwayFromZero);

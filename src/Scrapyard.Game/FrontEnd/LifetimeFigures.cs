@@ -16,7 +16,8 @@ public sealed class LifetimeFigures
             store.GetInt(RecordKeys.Destroyer, 0),
             store.GetInt(RecordKeys.Grinder, 0),
             store.GetInt(RecordKeys.Cash, 0),
-            store.GetInt(RecordKeys.Seconds, 0));
+            store.GetInt(RecordKeys.Seconds, 0),
+            store.GetInt(RecordKeys.Crane, 0));
         var kept = Math.Min(Days, RecordKeys.DaysKept);
         _cashPerDay = new int[kept];
         for (var i = 0; i < kept; i++)
@@ -42,6 +43,7 @@ public sealed class LifetimeFigures
         AddTo(store, RecordKeys.Iman, day.Iman);
         AddTo(store, RecordKeys.Destroyer, day.Destroyer);
         AddTo(store, RecordKeys.Grinder, day.Grinder);
+        AddTo(store, RecordKeys.Crane, day.Crane);
         AddTo(store, RecordKeys.Cash, day.Cash);
         AddTo(store, RecordKeys.Seconds, day.Seconds);
         if (completed)

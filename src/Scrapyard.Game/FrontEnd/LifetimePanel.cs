@@ -66,6 +66,7 @@ public sealed class LifetimePanel : Behaviour
         values[4].Value = NumberText.Of(total.Iman);
         values[5].Value = NumberText.Of(total.Destroyer);
         values[6].Value = NumberText.Of(total.Grinder);
+        values[7].Value = NumberText.Of(total.Crane);
 
         var days = figures.CashPerDay;
         var highest = 1;

@@ -9,6 +9,7 @@ public static class RecordKeys
     public const string DayIman = "summary.iman";
     public const string DayDestroyer = "summary.destroyer";
     public const string DayGrinder = "summary.grinder";
+    public const string DayCrane = "summary.crane";
     public const string DayCash = "summary.cash";
     public const string DaySeconds = "summary.seconds";
 
@@ -17,6 +18,7 @@ public static class RecordKeys
     public const string Iman = "lifetime.iman";
     public const string Destroyer = "lifetime.destroyer";
     public const string Grinder = "lifetime.grinder";
+    public const string Crane = "lifetime.crane";
     public const string Cash = "lifetime.cash";
     public const string Seconds = "lifetime.seconds";
 

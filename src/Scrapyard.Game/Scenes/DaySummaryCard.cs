@@ -11,9 +11,9 @@ public static class DaySummaryCard
 {
     public static readonly Vector2 Size = new(980, 124);
 
-    private static readonly string[] CountCaptions = ["SMASHER", "MAGNET", "DESTROYER", "GRINDER", "CASH"];
+    private static readonly string[] CountCaptions = ["SMASHER", "MAGNET", "DESTROYER", "GRINDER", "CRANE", "CASH"];
 
-    private const float ColumnWidth = 136f;
+    private const float ColumnWidth = 120f;
 
     public static void Build(SceneObject canvas)
     {
@@ -32,14 +32,14 @@ public static class DaySummaryCard
         }
 
         counts[^1].Color = Palette.Cash;
-        var time = Column(strip, "TIME", 5);
-        var best = Column(strip, DaySummary.BestCaption, 6);
+        var time = Column(strip, "TIME", CountCaptions.Length);
+        var best = Column(strip, DaySummary.BestCaption, CountCaptions.Length + 1);
         strip.Add(new DaySummary { counts = counts, time = time.Value, best = best.Value, bestCaption = best.Caption, completed = canvas.Canvas });
     }
 
     private static (UIText Caption, UIText Value) Column(SceneObject strip, string caption, int index)
     {
-        var x = (index - 3) * ColumnWidth;
+        var x = (index - (CountCaptions.Length + 1) / 2f) * ColumnWidth;
         var top = Ui.Label(strip, "Caption" + caption, Ui.Centre(new Vector2(x, 30), new Vector2(ColumnWidth, 34)), caption, 20f).Text!;
         top.Color = Palette.HudText with { A = 200 };
         var value = Ui.Label(strip, "Value" + caption, Ui.Centre(new Vector2(x, -14), new Vector2(ColumnWidth, 56)), "", 42f).Text!;

@@ -14,7 +14,7 @@ public static class LifetimeCard
     private static readonly (string Caption, float X, float Y)[] Figures =
     [
         ("DAYS COMPLETED", -300f, 170f), ("CASH EARNED", 0f, 170f), ("TIME PLAYED", 300f, 170f),
-        ("SMASHER", -330f, 60f), ("MAGNET", -110f, 60f), ("DESTROYER", 110f, 60f), ("GRINDER", 330f, 60f),
+        ("SMASHER", -352f, 60f), ("MAGNET", -176f, 60f), ("DESTROYER", 0f, 60f), ("GRINDER", 176f, 60f), ("CRANE", 352f, 60f),
     ];
 
     private const float ChartBottom = -215f;

@@ -13,7 +13,7 @@ namespace Scrapyard.Game.Vehicles;
 /// guarded removal, so a day with cars on the crane's bed still ends. The label counts the bed's cars; a full bed
 /// collects no more and says so, and with a trip the truck drives the load out and comes back empty.
 /// </summary>
-public sealed class TruckController : Behaviour
+public sealed class TruckController : SingleInstance<TruckController>
 {
     public const string CarTag = "Car";
     public const string CarLogLine = "car";
@@ -61,6 +61,7 @@ public sealed class TruckController : Behaviour
 
     protected override void OnCreate()
     {
+        base.OnCreate();
         _onUpCompleted = OnUpCompleted;
         // Every count the label can show, made once: a car coming on builds no text.
         _counts = new string[listVehicles.Count];

@@ -156,24 +156,29 @@ public sealed class AutoplayTests
         Assert.Equal(0, game.Controller.cantVehicles);
     }
 
-    // The pad it is told to choose, from the start of day 1 with the pads up, and the day finished on that ride.
+    // The pad it is told to choose, from the start of day 1 with the pads up, and the day finished on that ride,
+    // its cars booked to what took them: the crane's bed on foot, the grinder in the shredder, the machines otherwise.
     [Theory]
-    [InlineData(PlayerCtrl.OnFoot)]
-    [InlineData(PlayerCtrl.Stacker)]
-    [InlineData(PlayerCtrl.Shredder)]
-    public void ToldAPadItWalksToItChoosesThatRideAndFinishesTheDayOnIt(int vehicle)
+    [InlineData(PlayerCtrl.OnFoot, 0, 10)]
+    [InlineData(PlayerCtrl.Stacker, 0, 0)]
+    [InlineData(PlayerCtrl.Shredder, 10, 0)]
+    public void ToldAPadItWalksToItChoosesThatRideAndFinishesTheDayOnIt(int vehicle, int ground, int onTheCrane)
     {
         using var game = new TestGame(settings: new GameSettings(AnalyticsKey: null));
         game.Host.Engine.Input.Source = new AutoPlayer { Choice = RideDescriptions.All[vehicle] };
+        var tally = new CarTally();
 
         var frame = 0;
         while (game.Find("UICompleted") is null && frame++ < 15 * FramesPerMinute)
         {
             game.Host.Step();
+            tally.Count();
         }
 
         Assert.NotNull(game.Find("UICompleted"));
         Assert.Equal(vehicle, PlayerCtrl.Instance.currentVehicle);
+        Assert.Equal((ground, onTheCrane), (tally.Grinder, tally.Crane));
+        Assert.Equal(10, tally.Smasher + tally.Iman + tally.Destroyer + tally.Grinder + tally.Crane);
     }
 
     [Fact]

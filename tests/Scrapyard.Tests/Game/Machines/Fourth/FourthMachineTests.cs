@@ -93,7 +93,7 @@ public sealed class FourthMachineTests
 
         var tally = driven.Tally;
         Assert.True(tally.Of(BalerYard.Type) > 0, "the baler was never used");
-        Assert.Equal(YardEquipment.CarsPerLayout[0], tally.Smasher + tally.Iman + tally.Destroyer + tally.Of(BalerYard.Type) + tally.Grinder);
+        Assert.Equal(YardEquipment.CarsPerLayout[0], tally.Smasher + tally.Iman + tally.Destroyer + tally.Of(BalerYard.Type) + tally.Grinder + tally.Crane);
         Assert.True(game.Controller.GetCash() > 0);
     }
 
