@@ -186,6 +186,9 @@ public sealed class GameController : SingleInstance<GameController>
     /// <summary>Whether a zone panel is on screen, sliding in or out included.</summary>
     public bool IsZonePanelOpen => _open.HasZonePanel;
 
+    /// <summary>Whether the day completed screen is up: nothing of play stands over or under it.</summary>
+    public bool IsDayCompleted { get; private set; }
+
     internal void OnPanelGone(ZonePanel panel) => _open.Gone(panel);
 
     internal void OnPromptGone(UICanvasControl prompt) => _open.Gone(prompt);
@@ -245,6 +248,7 @@ public sealed class GameController : SingleInstance<GameController>
             yield return null;
         }
 
+        IsDayCompleted = true;
         Engine.Spawn(UICompleted);
     }
 }

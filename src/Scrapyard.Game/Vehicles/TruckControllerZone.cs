@@ -6,8 +6,8 @@ namespace Scrapyard.Game.Vehicles;
 
 /// <summary>
 /// The volume around the crane truck: its controls show while the player is inside it, and stand aside while the
-/// player works a machine (the player's body stays where it was, hidden) or a zone's panel is up in their corner,
-/// sliding away included.
+/// player works a machine (the player's body stays where it was, hidden), a zone's panel is up in their corner,
+/// sliding away included, or the day is over.
 /// </summary>
 public sealed class TruckControllerZone : Behaviour
 {
@@ -78,5 +78,5 @@ public sealed class TruckControllerZone : Behaviour
     }
 
     private void ShowControls() =>
-        controls.SetShown(_playerInside && !_working && _zones == 0 && GameController.Current is not { IsZonePanelOpen: true });
+        controls.SetShown(_playerInside && !_working && _zones == 0 && GameController.Current is not ({ IsZonePanelOpen: true } or { IsDayCompleted: true }));
 }

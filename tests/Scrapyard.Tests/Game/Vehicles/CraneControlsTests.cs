@@ -68,6 +68,27 @@ public sealed class CraneControlsTests
         Assert.True(controls.IsShown);
     }
 
+    // A day ended beside the crane: its controls go with the play, not under the completed screen's figures.
+    [Fact]
+    public void TheControlsGoWhenTheDayCompletedScreenComes()
+    {
+        using var game = new TestGame(settings: TestGame.BareYard);
+        game.Host.Step();
+        PlayerCtrl.Instance.Transform.Position = CraneYard.BesideTheBed(game);
+        game.Host.Step();
+        var controls = CraneYard.Controls(game);
+        Assert.True(controls.IsShown);
+
+        for (var frame = 0; game.Find("UICompleted") is null && frame < 600; frame++)
+        {
+            game.Host.Step();
+        }
+
+        game.Host.Step();
+        Assert.NotNull(game.Find("UICompleted"));
+        Assert.False(controls.IsShown);
+    }
+
     [Fact]
     public void ThePlayerInTheStackerTruckSeesTheControlsToo()
     {
