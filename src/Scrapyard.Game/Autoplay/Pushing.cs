@@ -15,7 +15,11 @@ internal static class Pushing
     // against a container is first pushed along it.
     private static readonly float[] Turns = [0f, 45f, -45f, 90f, -90f, 135f, -135f, 180f];
 
-    private static readonly Collider[] Found = new Collider[8];
+    // One a thread: games run side by side in a test process, each on its own thread.
+    [ThreadStatic]
+    private static Collider[]? _found;
+
+    private static Collider[] Found => _found ??= new Collider[8];
 
     // The figure's room at the spot it pushes from, and how far ahead the car's way must be open too.
     private const float Room = 0.45f;

@@ -35,7 +35,7 @@ public sealed class CarTipper : Behaviour
     private static readonly float[] Reaches = [1f, 1.5f, 2f];
     private const float TiltDegrees = 25f;
 
-    private static readonly Collider[] Found = new Collider[16];
+    private readonly Collider[] _found = new Collider[16];
 
     private readonly Action<float> _hop;
     private readonly Action _landed;
@@ -201,11 +201,11 @@ public sealed class CarTipper : Behaviour
     // Nothing solid to a car but the car itself (and the figure, where it is left out) within the car's body grown by room.
     private bool IsClear(CarPicker car, Vector3 spot, Quaternion heading, float room, bool besidesFigure)
     {
-        var count = Engine.Physics.OverlapBox(spot + new Vector3(0f, carSize.Y / 2f, 0f), carSize + new Vector3(2f * room), heading, Found);
+        var count = Engine.Physics.OverlapBox(spot + new Vector3(0f, carSize.Y / 2f, 0f), carSize + new Vector3(2f * room), heading, _found);
         for (var i = 0; i < count; i++)
         {
-            var other = Found[i].Owner!;
-            if (!Found[i].IsTrigger && Found[i].Meets(car.Owner.Collider!) && other != car.Owner && !(besidesFigure && other.Transform.Root == Transform))
+            var other = _found[i].Owner!;
+            if (!_found[i].IsTrigger && _found[i].Meets(car.Owner.Collider!) && other != car.Owner && !(besidesFigure && other.Transform.Root == Transform))
             {
                 return false;
             }
