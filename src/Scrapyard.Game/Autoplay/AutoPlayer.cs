@@ -16,7 +16,8 @@ namespace Scrapyard.Game.Autoplay;
 /// The built-in player. Before each frame it looks at the yard and writes one finger into the input, as a person
 /// would: it walks onto the stacker truck's pad, drives the stick to the junk cars, unloads in a machine's zone,
 /// taps the panel's control button, works the machine with the taps and holds it waits for, pays off a locked
-/// machine when the cash covers it, buys stacker levels and then queue places, and taps Next at the day's end.
+/// machine when the cash covers it, buys stacker levels, then each machine's AUTO as the cash covers it (and lets
+/// such a machine work its queue while it fetches more cars), then queue places, and taps Next at the day's end.
 /// Given the shredder, it grinds the cars one after another; given the way on foot, it pushes them onto the crane truck.
 /// It never touches the game but through the input. In the window a person's press takes the game back.
 /// </summary>
@@ -34,6 +35,9 @@ public sealed class AutoPlayer : IInputSource
     private const float PanelSettleSeconds = 0.6f;
 
     private const float CompletedLookSeconds = 1.5f;
+
+    // Longer than a truck's unloading takes to start once in a zone.
+    private const float UnloadStartsSeconds = 3f;
 
     private const float PushGiveUpSeconds = 15f;
 
@@ -159,6 +163,12 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
 
+        if (truck.cantVehicles == 0 && !player.GetIsStackerUpgradeAvailable() && !AnyLocked() && AutoWithin(cash) is { } unautomated)
+        {
+            AtMachine(engine, player, truck, unautomated, dt);
+            return;
+        }
+
         if (truck.cantVehicles == 0 && WantsStackerLevel(player, cash))
         {
             if (!DriveTo(engine, player, YardLayout.UpgradesZone, pastPads: true, dt) && _view.UpgradesPanel is { } upgrades)
@@ -176,7 +186,8 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
 
-        if (truck.cantVehicles == 0 && QueuedMachine() is { } queued)
+        // A machine with its AUTO works its queue alone while the truck fetches more.
+        if (truck.cantVehicles == 0 && QueuedMachine(byHand: _view.WaitingCars > 0) is { } queued)
         {
             AtMachine(engine, player, truck, queued, dt);
             return;
@@ -191,8 +202,9 @@ public sealed class AutoPlayer : IInputSource
             }
         }
 
-        // Nothing to fetch or nowhere to take it: work off a queue.
-        if (QueuedMachine() is { } waiting)
+        // Nothing to fetch or nowhere to take it: work off a queue, taking over a machine that works itself, as a
+        // player's hand is twice its pace.
+        if (QueuedMachine(byHand: false) is { } waiting)
         {
             AtMachine(engine, player, truck, waiting, dt);
             return;
@@ -256,13 +268,29 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
 
+        if (!panel._isUnloading && truck.cantVehicles > 0 && machine.Queued < machine.Capacity)
+        {
+            // Room in the queue and no unloading: the stack was picked up inside the zone, which unloads a truck only
+            // as it comes in; drive out and in again.
+            _zoneWithoutPanel += dt;
+            _backingOff = _zoneWithoutPanel > UnloadStartsSeconds;
+            return;
+        }
+
         _zoneWithoutPanel = 0f;
-        if (panel._isUnloading || (truck.cantVehicles > 0 && machine.Queued < machine.Capacity))
+        if (panel._isUnloading)
         {
             return;
         }
 
-        if (!player.GetIsStackerUpgradeAvailable() && Interactable(panel.btUpgrade) && !AnyLocked())
+        // Once the rest is bought the cash is kept for the AUTOs; queue places come after them.
+        var buying = !player.GetIsStackerUpgradeAvailable() && !AnyLocked();
+        var savingForAuto = buying && panel.btAuto is not null && AnyWithoutAuto();
+        if (savingForAuto && !machine.HasAuto && panel.btAuto is { } auto && Interactable(auto))
+        {
+            TapWhenSettled(engine, auto);
+        }
+        else if (buying && !savingForAuto && Interactable(panel.btUpgrade))
         {
             TapWhenSettled(engine, panel.btUpgrade);
         }
@@ -367,6 +395,33 @@ public sealed class AutoPlayer : IInputSource
         return false;
     }
 
+    // The first open machine, in the table's order, whose AUTO the cash covers.
+    private static IQueueMachine? AutoWithin(int cash)
+    {
+        for (var i = 0; i < MachineTable.Count; i++)
+        {
+            if (MachineTable.At(i) is { IsUnlocked: true, HasAuto: false } machine && cash >= machine.Description.AutoPrice)
+            {
+                return machine;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool AnyWithoutAuto()
+    {
+        for (var i = 0; i < MachineTable.Count; i++)
+        {
+            if (!MachineTable.At(i).HasAuto)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     // The first locked machine, in the table's order, whose cost the cash covers.
     private static IQueueMachine? LockedWithin(int cash)
     {
@@ -400,11 +455,12 @@ public sealed class AutoPlayer : IInputSource
         return best;
     }
 
-    private static IQueueMachine? QueuedMachine()
+    // An open machine with cars queued; by hand, only one that cannot work them alone.
+    private static IQueueMachine? QueuedMachine(bool byHand)
     {
         for (var i = 0; i < MachineTable.Count; i++)
         {
-            if (MachineTable.At(i) is { IsUnlocked: true, Queued: > 0 } queued)
+            if (MachineTable.At(i) is { IsUnlocked: true, Queued: > 0 } queued && !(byHand && queued.HasAuto))
             {
                 return queued;
             }

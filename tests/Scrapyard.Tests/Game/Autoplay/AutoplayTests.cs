@@ -12,7 +12,7 @@ using Scrapyard.Tests.Game.Vehicles;
 namespace Scrapyard.Tests.Game.Autoplay;
 
 /// <summary>The built-in player plays whole days of the real game from the start-up screen, through the input only.</summary>
-public sealed class AutoplayTests
+public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int FramesPerMinute = 3600;
 
@@ -55,10 +55,12 @@ public sealed class AutoplayTests
         Assert.True(day.Tally.Iman > 0 && day.Tally.Destroyer > 0);
     }
 
-    // The band, and why: a day is a few minutes of play, not seconds and not a quarter of an hour; every car pays at
-    // least the ten of a machine and at most the twenty of a rare one; the days from 4 on, grown, are each at least as
-    // long in cars as the same yard's first day; and cash keeps finding something to buy (the two machines by day 3,
-    // the stacker's top level soon after, then places in the queues), so it never piles up.
+    // The band, and why: a day is a few minutes of play, not seconds and not a quarter of an hour (1 to 7: the grown
+    // yards of 26 to 29 cars take longer than day 3's 24 until the machines work alone); every car pays at least the
+    // ten of a machine and at most the twenty of a rare one; the days from 4 on, grown, are each at least as long in
+    // cars as the same yard's first day, and the lot behind the machines takes cars on the busiest; and cash keeps
+    // finding something to buy (the two machines by day 3, the stacker's top level soon after, queue places to a
+    // full stack, an AUTO at a time, then places again), so it piles up only as far as the dearest AUTO's price.
     [Fact]
     public void DaysOneToTwelveGrowAndTheBuiltInPlayerKeepsCashPurchasesAndDayLengthsInABand()
     {
@@ -67,32 +69,94 @@ public sealed class AutoplayTests
         var destroyedBefore = 0;
         var spentBefore = 0;
         var cashBefore = 0;
+        var bought = Bought(store);
+        var days = new List<(int Day, int Frames, int Cars, int Rare, int Earned, int Cash, string Purchases)>();
         for (var level = 1; level <= 12; level++)
         {
+            var rare = YardRare(day.Game);
             var frames = day.PlayDay(limitFrames: 10 * FramesPerMinute);
             var destroyed = day.Tally.Smasher + day.Tally.Iman + day.Tally.Destroyer + day.Tally.Grinder;
-            var cars = destroyed - destroyedBefore;
             var spent = Spent(store);
             var cash = day.Game.Controller.GetCash();
-            var earned = cash - cashBefore + spent - spentBefore;
+            var now = Bought(store);
+            days.Add((level, frames, destroyed - destroyedBefore, rare, cash - cashBefore + spent - spentBefore, cash, Purchases(bought, now)));
+            destroyedBefore = destroyed;
+            spentBefore = spent;
+            cashBefore = cash;
+            bought = now;
+        }
 
-            Assert.InRange(frames, FramesPerMinute, 6 * FramesPerMinute);
+        output.WriteLine("| day | minutes | cars (rare) | cash earned | purchases |");
+        output.WriteLine("|---|---|---|---|---|");
+        foreach (var (level, frames, cars, rare, earned, _, purchases) in days)
+        {
+            output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"| {level} | {frames / (double)FramesPerMinute:0.0} | {cars} ({rare}) | {earned} | {purchases} |"));
+        }
+
+        foreach (var (level, frames, cars, rare, earned, cash, _) in days)
+        {
+            Assert.InRange(frames, FramesPerMinute, 7 * FramesPerMinute);
             Assert.True(cars >= YardEquipment.CarsPerLayout[(level - 1) % 3], $"day {level}: {cars} cars");
             Assert.InRange(earned, 10 * cars, 20 * cars);
-            Assert.InRange(cash, 0, 300);
+            Assert.InRange(cash, 0, MachineDescriptions.Destroyer.AutoPrice + 100);
+            Assert.Equal(DayGrowth.RareCars(level), rare);
             if (level >= DayGrowth.RareFromDay)
             {
                 Assert.True(earned > 10 * cars, $"day {level}: its rare cars paid no more");
             }
-
-            destroyedBefore = destroyed;
-            spentBefore = spent;
-            cashBefore = cash;
         }
 
+        Assert.True(days[11].Cars > YardEquipment.CarsPerLayout[2], "day 12 brought no more cars than day 3");
         Assert.Equal(1, store.GetInt(SaveKeys.IsUnlockedIman, 0));
         Assert.Equal(1, store.GetInt(SaveKeys.IsUnlockedDestroyer, 0));
         Assert.Equal(5, store.GetInt(SaveKeys.StackerLevel, 0));
+        Assert.True(MachineDescriptions.Yard.Count(machine => store.GetInt(machine.AutoKey, 0) == 1) >= 2, "the built-in player bought fewer than two AUTOs");
+    }
+
+    // The rare cars of the yard loaded for the day about to be played.
+    private static int YardRare(TestGame game) => TruckDrive.YardCars(game).Count(car => car.colorID == DayGrowth.RarePaint);
+
+    // The stored purchases, as counts: stacker levels, each machine's open, places and AUTO.
+    private static int[] Bought(IStore store) =>
+    [
+        store.GetInt(SaveKeys.StackerLevel, 0),
+        store.GetInt(SaveKeys.IsUnlockedIman, 0), store.GetInt(SaveKeys.IsUnlockedDestroyer, 0),
+        store.GetInt(SaveKeys.MaxVechiclesSmasher, 5), store.GetInt(SaveKeys.MaxVechiclesIman, 5), store.GetInt(SaveKeys.MaxVechiclesDestroyer, 5),
+        store.GetInt(SaveKeys.AutoSmasher, 0), store.GetInt(SaveKeys.AutoIman, 0), store.GetInt(SaveKeys.AutoDestroyer, 0),
+    ];
+
+    private static string Purchases(int[] before, int[] after)
+    {
+        var parts = new List<string>();
+        if (after[0] > before[0])
+        {
+            parts.Add($"stacker → {after[0]}");
+        }
+
+        string[] names = ["magnet", "destroyer"];
+        for (var i = 0; i < 2; i++)
+        {
+            if (after[1 + i] > before[1 + i])
+            {
+                parts.Add($"{names[i]} unlocked");
+            }
+        }
+
+        string[] machines = ["smasher", "magnet", "destroyer"];
+        for (var i = 0; i < 3; i++)
+        {
+            if (after[3 + i] > before[3 + i])
+            {
+                parts.Add($"{machines[i]} +{after[3 + i] - before[3 + i]}");
+            }
+
+            if (after[6 + i] > before[6 + i])
+            {
+                parts.Add($"{machines[i]} AUTO");
+            }
+        }
+
+        return parts.Count == 0 ? "–" : string.Join(", ", parts);
     }
 
     // What the stored purchases cost, from a new game.
@@ -100,9 +164,15 @@ public sealed class AutoplayTests
     {
         var places = store.GetInt(SaveKeys.MaxVechiclesSmasher, 5) + store.GetInt(SaveKeys.MaxVechiclesIman, 5) + store.GetInt(SaveKeys.MaxVechiclesDestroyer, 5) - 15;
         var unlocks = 2 * LockableMachine<MachineIman>.DefaultUnlockCost - store.GetInt(SaveKeys.UnlockCostIman, 100) - store.GetInt(SaveKeys.UnlockCostDestroyer, 100);
+        var autos = 0;
+        foreach (var machine in MachineDescriptions.Yard)
+        {
+            autos += store.GetInt(machine.AutoKey, 0) * machine.AutoPrice;
+        }
+
         return store.GetInt(SaveKeys.StackerLevel, 0) * PlayerCtrl.StackerUpgradeCost
             + store.GetInt(SaveKeys.ShredererLevel, 0) * PlayerCtrl.ShrederUpgradeCost
-            + places / 5 * Scrapyard.Game.UI.UIMachines.UpgradeCost + unlocks;
+            + places / 5 * Scrapyard.Game.UI.UIMachines.UpgradeCost + unlocks + autos;
     }
 
     [Fact]
