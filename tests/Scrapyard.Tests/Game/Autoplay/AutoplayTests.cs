@@ -251,6 +251,14 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Equal(10, tally.Smasher + tally.Iman + tally.Destroyer + tally.Grinder + tally.Crane);
     }
 
+    // Days 1 to 3 are the first pass, which grows nothing, and the built-in player buys no AUTO before the stacker's
+    // top level: the run ends, object for object, in the state it ended in before days grew and machines ran alone.
+    [Fact]
+    public void TheFirstPassPlayedWithNothingNewBoughtEndsInTheStateItAlwaysHad()
+    {
+        Assert.Equal(0xb0df6b548d22b212UL, HashAfter(seed: 1, frames: 20000));
+    }
+
     [Fact]
     public void TheSameSeedEndsInTheSameStateAndAnotherSeedInAnother()
     {
