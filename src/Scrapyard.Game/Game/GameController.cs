@@ -202,10 +202,7 @@ public sealed class GameController : SingleInstance<GameController>
         if (MachineTable.Of(type) is { } machine)
         {
             var canvas = Engine.Pools.Take(machine.Description.Canvas(this)).Get<UICanvasControl>();
-            if (canvas is not null)
-            {
-                canvas.machine = type;
-            }
+            canvas?.Works(machine);
 
             _open.Add(canvas);
         }

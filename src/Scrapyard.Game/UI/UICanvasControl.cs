@@ -10,8 +10,8 @@ namespace Scrapyard.Game.UI;
 
 /// <summary>
 /// The prompt shown while the player works a machine: a pulsing action button, shown when a car waits for the
-/// player and hidden while the machine works, gone (back to its pool) when control ends. It takes no input; the
-/// machine reads the pointer. The game controller, which opens it, tells it of the machine's steps and the end.
+/// player and hidden while the machine works, gone (back to its pool) when control ends. Its touch area is what the
+/// machine is worked through. The game controller, which opens it, tells it of the machine's steps and the end.
 /// </summary>
 public abstract class UICanvasControl : Behaviour
 {
@@ -23,6 +23,9 @@ public abstract class UICanvasControl : Behaviour
 
     /// <summary>The opacity of the canvas's content: 1 shown, 0 hidden.</summary>
     public required UIGroup canvasGroup { get; init; }
+
+    /// <summary>The area under the prompt whose presses work the machine.</summary>
+    public required MachineTouch touchArea { get; init; }
 
     /// <summary>The machine the canvas works, told by the game controller as it opens the canvas.</summary>
     public TriggerMachineType machine;
@@ -38,6 +41,13 @@ public abstract class UICanvasControl : Behaviour
         _shownAlpha ??= canvasGroup.Alpha;
         button.LocalScale = _restScale.Value;
         canvasGroup.Alpha = _shownAlpha.Value;
+    }
+
+    /// <summary>Opens the canvas on the machine it works: the machine takes its presses from the touch area from now on.</summary>
+    internal void Works(IQueueMachine worked)
+    {
+        machine = worked.Description.Type;
+        worked.ControlThrough(touchArea);
     }
 
     protected override void OnStart() => btSmash.ScaleTo(new Vector3(PulseScale), PulseSeconds).SetLoops(-1, LoopType.PingPong);
