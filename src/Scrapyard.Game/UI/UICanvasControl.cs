@@ -11,7 +11,7 @@ namespace Scrapyard.Game.UI;
 /// <summary>
 /// The prompt shown while the player works a machine: a pulsing action button, shown when a car waits for the
 /// player and hidden while the machine works, gone (back to its pool) when control ends. Its touch area is what the
-/// machine is worked through. The game controller, which opens it, tells it of the machine's steps and the end.
+/// machine is worked through. It hears of the machine's steps and of the end from the hub.
 /// </summary>
 public abstract class UICanvasControl : Behaviour
 {
@@ -30,10 +30,22 @@ public abstract class UICanvasControl : Behaviour
     /// <summary>The machine the canvas works, told by the game controller as it opens the canvas.</summary>
     public TriggerMachineType machine;
 
+    private readonly Action<int> _processed;
+    private readonly Action _stopped;
+    private readonly Action<bool> _paused;
     private Vector3? _restScale;
     private float? _shownAlpha;
 
-    // A pooled prompt comes back through here as it was built: at rest and shown.
+    // Made with the canvas, so a pooled one subscribing again at each take allocates nothing.
+    protected UICanvasControl()
+    {
+        _processed = OnProcessMachine;
+        _stopped = OnStopControlMachine;
+        _paused = OnPaused;
+    }
+
+    // A pooled prompt comes back through here as it was built, at rest and shown, and hears of the machine from the
+    // moment it is taken: its subscriptions end as it goes back to its pool.
     protected override void OnCreate()
     {
         var button = btSmash.Transform;
@@ -41,6 +53,10 @@ public abstract class UICanvasControl : Behaviour
         _shownAlpha ??= canvasGroup.Alpha;
         button.LocalScale = _restScale.Value;
         canvasGroup.Alpha = _shownAlpha.Value;
+        var hub = EventsManager.Instance;
+        Subscribe(hub.ActionProcessMachine, _processed);
+        Subscribe(hub.ActionStopControlMachine, _stopped);
+        Subscribe(Engine.Pause.Changed, _paused);
     }
 
     /// <summary>Opens the canvas on the machine it works: the machine takes its presses from the touch area from now on.</summary>
@@ -57,7 +73,7 @@ public abstract class UICanvasControl : Behaviour
     protected override void OnRemove() => GameController.Current?.OnPromptGone(this);
 
     /// <summary>0 a car waits for the player's first action, 1 the machine works, 2 it waits for the second action.</summary>
-    protected internal virtual void OnProcessMachine(int status)
+    protected virtual void OnProcessMachine(int status)
     {
         switch (status)
         {
@@ -70,5 +86,8 @@ public abstract class UICanvasControl : Behaviour
         }
     }
 
-    internal void OnStopControlMachine() => SpawnPool.Release(Owner);
+    private void OnStopControlMachine() => SpawnPool.Release(Owner);
+
+    // The pause's dim is see-through, and a prompt under it would read through the pause screen's words.
+    private void OnPaused(bool paused) => Owner.SetShown(!paused);
 }
