@@ -73,7 +73,7 @@ public abstract class UICanvasControl : Behaviour
     protected override void OnRemove() => GameController.Current?.OnPromptGone(this);
 
     /// <summary>0 a car waits for the player's first action, 1 the machine works, 2 it waits for the second action.</summary>
-    protected virtual void OnProcessMachine(int status)
+    protected internal virtual void OnProcessMachine(int status)
     {
         switch (status)
         {
@@ -86,7 +86,7 @@ public abstract class UICanvasControl : Behaviour
         }
     }
 
-    private void OnStopControlMachine() => SpawnPool.Release(Owner);
+    internal void OnStopControlMachine() => SpawnPool.Release(Owner);
 
     // The pause's dim is see-through, and a prompt under it would read through the pause screen's words.
     private void OnPaused(bool paused) => Owner.SetShown(!paused);

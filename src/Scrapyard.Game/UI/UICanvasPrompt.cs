@@ -19,7 +19,7 @@ public abstract class UICanvasPrompt : UICanvasControl
         btText.Value = FirstText;
     }
 
-    protected override void OnProcessMachine(int status)
+    protected internal override void OnProcessMachine(int status)
     {
         switch (status)
         {

@@ -94,9 +94,9 @@ public sealed class UIMachines : ZonePanel
         Bought(btAuto);
     }
 
-    protected override void OnUnloading(bool unloading) => _isUnloading = unloading;
+    internal override void OnUnloading(bool unloading) => _isUnloading = unloading;
 
-    protected override void OnZoneLeft(TriggerMachineType zone) => CloseOn(zone, typeMachine);
+    internal override void OnZoneLeft(TriggerMachineType zone) => CloseOn(zone, typeMachine);
 
     protected override void OnCreate()
     {

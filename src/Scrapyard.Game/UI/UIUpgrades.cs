@@ -70,7 +70,7 @@ public sealed class UIUpgrades : ZonePanel
         isReadyStacker = false;
     }
 
-    protected override void OnZoneLeft(TriggerMachineType zone) => CloseOn(zone, TriggerMachineType.Upgrades);
+    internal override void OnZoneLeft(TriggerMachineType zone) => CloseOn(zone, TriggerMachineType.Upgrades);
 
     // The confirm key buys the shredder's level, the second action the stacker's.
     protected override void TapDefault() => TapGrind();

@@ -66,10 +66,10 @@ public abstract class ZonePanel : Behaviour
     }
 
     /// <summary>The player has left a zone: the panel of that zone closes.</summary>
-    protected abstract void OnZoneLeft(TriggerMachineType zone);
+    internal abstract void OnZoneLeft(TriggerMachineType zone);
 
     /// <summary>The truck has begun or stopped unloading.</summary>
-    protected virtual void OnUnloading(bool unloading)
+    internal virtual void OnUnloading(bool unloading)
     {
     }
 
