@@ -78,6 +78,39 @@ public sealed class MachineTouchTests
         Assert.Equal(scale, run.Car!.Transform.LocalScale);
     }
 
+    // A pause lets go of the press under way: after carrying on, the hand still down works nothing until pressed anew.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AHoldThatAPauseLetGoOfWorksTheMachineAgainOnlyAfterAFreshPress(bool bySpace)
+    {
+        using var run = new MachineRun(Machine.Smasher, 3);
+        var host = run.Game.Host;
+        run.Control();
+        run.Until(() => run.Car is not null);
+        host.Step();
+        var car = run.Car!;
+        var where = bySpace ? Where.SpaceKey : Where.InTheArea;
+        var panel = Panel(host.Engine);
+        Press(host, where, panel);
+        host.Step(5);
+        var pressed = car.Transform.LocalScale;
+
+        host.TapKey(Key.Escape);
+        host.Step();
+        host.TapKey(Key.Escape);
+        host.Step(10);
+        var afterThePause = car.Transform.LocalScale;
+        Release(host, where);
+        host.Step();
+        Press(host, where, panel);
+        host.Step(5);
+
+        Assert.False(host.Engine.IsPaused);
+        Assert.Equal(pressed, afterThePause);
+        Assert.NotEqual(afterThePause, car.Transform.LocalScale);
+    }
+
     private static void Press(HeadlessHost host, Where where, SceneObject panel)
     {
         switch (where)
