@@ -58,6 +58,18 @@ internal static unsafe partial class OpenGl
     [LibraryImport(Library, EntryPoint = "glTexParameteri")]
     public static partial void TexParameter(int target, int name, int value);
 
+    /// <summary>Sets a texture's parameters, leaving no texture bound.</summary>
+    public static void SetTextureParameters(uint texture, ReadOnlySpan<(int Name, int Value)> parameters)
+    {
+        BindTexture(Texture2D, texture);
+        foreach (var (name, value) in parameters)
+        {
+            TexParameter(Texture2D, name, value);
+        }
+
+        BindTexture(Texture2D, 0);
+    }
+
     [LibraryImport(Library, EntryPoint = "glGenTextures")]
     public static partial void GenTextures(int count, uint* textures);
 

@@ -203,11 +203,7 @@ internal sealed class ShadowMap : IDisposable
         OpenGl.GenTextures(1, &id);
         OpenGl.BindTexture(OpenGl.Texture2D, id);
         OpenGl.TexImage2D(OpenGl.Texture2D, 0, OpenGl.DepthComponent16, Size, Size, 0, OpenGl.DepthComponent, OpenGl.UnsignedShort, null);
-        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.TextureMinFilter, OpenGl.Nearest);
-        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.TextureMagFilter, OpenGl.Nearest);
-        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.TextureWrapS, OpenGl.ClampToEdge);
-        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.TextureWrapT, OpenGl.ClampToEdge);
-        OpenGl.BindTexture(OpenGl.Texture2D, 0);
+        OpenGl.SetTextureParameters(id, [(OpenGl.TextureMinFilter, OpenGl.Nearest), (OpenGl.TextureMagFilter, OpenGl.Nearest), (OpenGl.TextureWrapS, OpenGl.ClampToEdge), (OpenGl.TextureWrapT, OpenGl.ClampToEdge)]);
         return id;
     }
 
