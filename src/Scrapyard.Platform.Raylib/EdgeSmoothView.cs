@@ -158,9 +158,9 @@ internal sealed class EdgeSmoothView(ViewBudget budget) : IViewTarget
 
         if (scale < 1f)
         {
-            _smoothed = LoadRenderTexture(viewWidth, viewHeight);
+            _smoothed = ColourTarget.Load(viewWidth, viewHeight);
             SetTextureFilter(_smoothed.Texture, TextureFilter.Bilinear);
-            return IsRenderTextureValid(_smoothed);
+            return Rlgl.FramebufferComplete(_smoothed.Id);
         }
 
         return true;
