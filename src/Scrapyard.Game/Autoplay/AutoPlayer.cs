@@ -455,17 +455,30 @@ public sealed class AutoPlayer : IInputSource
         return best;
     }
 
-    // An open machine with cars queued; by hand, only one that cannot work them alone.
+    // An open machine with cars queued: first, in the table's order, one that cannot work them alone; else, unless
+    // only those will do, the one working itself with the most left, where a hand gains the most.
     private static IQueueMachine? QueuedMachine(bool byHand)
     {
+        IQueueMachine? most = null;
         for (var i = 0; i < MachineTable.Count; i++)
         {
-            if (MachineTable.At(i) is { IsUnlocked: true, Queued: > 0 } queued && !(byHand && queued.HasAuto))
+            var machine = MachineTable.At(i);
+            if (!machine.IsUnlocked || machine.Queued == 0)
             {
-                return queued;
+                continue;
+            }
+
+            if (!machine.HasAuto)
+            {
+                return machine;
+            }
+
+            if (!byHand && (most is null || machine.Queued > most.Queued))
+            {
+                most = machine;
             }
         }
 
-        return null;
+        return most;
     }
 }
