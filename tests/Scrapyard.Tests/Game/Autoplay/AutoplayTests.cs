@@ -175,6 +175,33 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
             + places / 5 * Scrapyard.Game.UI.UIMachines.UpgradeCost + unlocks + autos;
     }
 
+    // A day that outgrows the field: the cars behind the machines are fetched by the lane, and the day ends.
+    [Fact]
+    public void ItFetchesTheCarsBehindTheMachinesByTheLaneAndFinishesTheDay()
+    {
+        var store = new MemoryStore();
+        store.SetInt(SaveKeys.Level, 10);
+        store.SetInt(SaveKeys.StackerLevel, 5);
+        store.SetInt(SaveKeys.IsUnlockedIman, 1);
+        store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
+        using var game = new TestGame(scene: 1, store: store, settings: new GameSettings(AnalyticsKey: null) { JunkCars = 40 }, seed: 1);
+        game.Host.Step();
+        var cars = TruckDrive.YardCars(game);
+        Assert.InRange(cars.Count(car => BackLot.IsBehind(car.Transform.Position)), 4, 5);
+        game.Choose(YardLayout.PadStacker);
+        var tally = new CarTally();
+        game.Host.Engine.Input.Source = new Driven(new AutoPlayer(), tally);
+
+        var frame = 0;
+        while (game.Find("UICompleted") is null && frame++ < 10 * FramesPerMinute)
+        {
+            game.Host.Step();
+        }
+
+        Assert.NotNull(game.Find("UICompleted"));
+        Assert.Equal(cars.Length, tally.Smasher + tally.Iman + tally.Destroyer);
+    }
+
     [Fact]
     public void HandedTheShredderItGrindsEveryCarOfTheDay()
     {
