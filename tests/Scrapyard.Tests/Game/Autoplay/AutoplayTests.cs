@@ -113,6 +113,17 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(MachineDescriptions.Yard.Count(machine => store.GetInt(machine.AutoKey, 0) == 1) >= 2, "the built-in player bought fewer than two AUTOs");
     }
 
+    // Progress at the day with both machines open and the stacker at its top: every purchase but the new ones made.
+    private static MemoryStore WithThePartsPurchases(int day)
+    {
+        var store = new MemoryStore();
+        store.SetInt(SaveKeys.Level, day);
+        store.SetInt(SaveKeys.StackerLevel, TruckCtrl.StackPerLevel.Length - 1);
+        store.SetInt(SaveKeys.IsUnlockedIman, 1);
+        store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
+        return store;
+    }
+
     // The rare cars of the yard loaded for the day about to be played.
     private static int YardRare(TestGame game) => TruckDrive.YardCars(game).Count(car => car.colorID == DayGrowth.RarePaint);
 
@@ -175,15 +186,41 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
             + places / 5 * Scrapyard.Game.UI.UIMachines.UpgradeCost + unlocks + autos;
     }
 
+    // With both machines open and the stacker at its top, the press's AUTO is the next purchase: bought from its
+    // panel's button once the cash covers it, and then the press works its queue while the truck is off fetching.
+    [Fact]
+    public void ItBuysAMachinesAutoFromThePanelAndLetsItWorkWhileItFetchesMoreCars()
+    {
+        var store = WithThePartsPurchases(day: 4);
+        store.SetInt(SaveKeys.Cash, MachineDescriptions.Smasher.AutoPrice);
+        using var game = new TestGame(scene: 1, store: store, settings: new GameSettings(AnalyticsKey: null), seed: 1);
+        game.Host.Step();
+        game.Choose(YardLayout.PadStacker);
+        game.Host.Engine.Input.Source = new AutoPlayer();
+        var press = MachineSmasher.Instance;
+
+        var aloneWhileAway = 0;
+        var frame = 0;
+        while (game.Find("UICompleted") is null && frame++ < 10 * FramesPerMinute)
+        {
+            game.Host.Step();
+            // Out among the junk cars, short of every zone.
+            var fetching = PlayerCtrl.Instance.Transform.Position.Z < YardEquipment.CarAreaMax.Y;
+            aloneWhileAway += press.RunsItself && fetching ? 1 : 0;
+        }
+
+        Assert.NotNull(game.Find("UICompleted"));
+        Assert.True(press.HasAuto);
+        Assert.Equal(1, store.GetInt(SaveKeys.AutoSmasher, 0));
+        Assert.False(MachineIman.Instance.HasAuto || MachineDestroyer.Instance.HasAuto);
+        Assert.True(aloneWhileAway > 6 * 60, $"the press worked alone for {aloneWhileAway} frames while the truck fetched cars");
+    }
+
     // A day that outgrows the field: the cars behind the machines are fetched by the lane, and the day ends.
     [Fact]
     public void ItFetchesTheCarsBehindTheMachinesByTheLaneAndFinishesTheDay()
     {
-        var store = new MemoryStore();
-        store.SetInt(SaveKeys.Level, 10);
-        store.SetInt(SaveKeys.StackerLevel, 5);
-        store.SetInt(SaveKeys.IsUnlockedIman, 1);
-        store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
+        var store = WithThePartsPurchases(day: 10);
         using var game = new TestGame(scene: 1, store: store, settings: new GameSettings(AnalyticsKey: null) { JunkCars = 40 }, seed: 1);
         game.Host.Step();
         var cars = TruckDrive.YardCars(game);
