@@ -114,7 +114,7 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
     }
 
     // Progress at the day with both machines open and the stacker at its top: every purchase but the new ones made.
-    private static MemoryStore WithThePartsPurchases(int day)
+    private static MemoryStore WithEverythingElseBought(int day)
     {
         var store = new MemoryStore();
         store.SetInt(SaveKeys.Level, day);
@@ -138,10 +138,10 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
 
     private static string Purchases(int[] before, int[] after)
     {
-        var parts = new List<string>();
+        var items = new List<string>();
         if (after[0] > before[0])
         {
-            parts.Add($"stacker → {after[0]}");
+            items.Add($"stacker → {after[0]}");
         }
 
         string[] names = ["magnet", "destroyer"];
@@ -149,7 +149,7 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
         {
             if (after[1 + i] > before[1 + i])
             {
-                parts.Add($"{names[i]} unlocked");
+                items.Add($"{names[i]} unlocked");
             }
         }
 
@@ -158,16 +158,16 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
         {
             if (after[3 + i] > before[3 + i])
             {
-                parts.Add($"{machines[i]} +{after[3 + i] - before[3 + i]}");
+                items.Add($"{machines[i]} +{after[3 + i] - before[3 + i]}");
             }
 
             if (after[6 + i] > before[6 + i])
             {
-                parts.Add($"{machines[i]} AUTO");
+                items.Add($"{machines[i]} AUTO");
             }
         }
 
-        return parts.Count == 0 ? "–" : string.Join(", ", parts);
+        return items.Count == 0 ? "–" : string.Join(", ", items);
     }
 
     // What the stored purchases cost, from a new game.
@@ -191,7 +191,7 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
     [Fact]
     public void ItBuysAMachinesAutoFromThePanelAndLetsItWorkWhileItFetchesMoreCars()
     {
-        var store = WithThePartsPurchases(day: 4);
+        var store = WithEverythingElseBought(day: 4);
         store.SetInt(SaveKeys.Cash, MachineDescriptions.Smasher.AutoPrice);
         using var game = new TestGame(scene: 1, store: store, settings: new GameSettings(AnalyticsKey: null), seed: 1);
         game.Host.Step();
@@ -220,7 +220,7 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
     [Fact]
     public void ItFetchesTheCarsBehindTheMachinesByTheLaneAndFinishesTheDay()
     {
-        var store = WithThePartsPurchases(day: 10);
+        var store = WithEverythingElseBought(day: 10);
         using var game = new TestGame(scene: 1, store: store, settings: new GameSettings(AnalyticsKey: null) { JunkCars = 40 }, seed: 1);
         game.Host.Step();
         var cars = TruckDrive.YardCars(game);
