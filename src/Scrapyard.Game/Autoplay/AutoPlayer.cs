@@ -51,7 +51,7 @@ public sealed class AutoPlayer : IInputSource
     private float _panelAge;
     private Behaviour? _panel;
     private GameController? _day;
-    private float _zoneWithoutPanel;
+    private float _idleInZone;
     private bool _backingOff;
     private readonly Chase _chase = new();
 
@@ -256,15 +256,15 @@ public sealed class AutoPlayer : IInputSource
 
         if (DriveTo(engine, player, zone, pastPads: true, dt))
         {
-            _zoneWithoutPanel = 0f;
+            _idleInZone = 0f;
             return;
         }
 
         if (_view.MachinePanel is not { } panel || panel.typeMachine != machine.Description.Type)
         {
             // Standing in the zone with no panel: it came and went; drive out and in again.
-            _zoneWithoutPanel += dt;
-            _backingOff = _zoneWithoutPanel > PanelSettleSeconds * 2f;
+            _idleInZone += dt;
+            _backingOff = _idleInZone > PanelSettleSeconds * 2f;
             return;
         }
 
@@ -272,12 +272,12 @@ public sealed class AutoPlayer : IInputSource
         {
             // Room in the queue and no unloading: the stack was picked up inside the zone, which unloads a truck only
             // as it comes in; drive out and in again.
-            _zoneWithoutPanel += dt;
-            _backingOff = _zoneWithoutPanel > UnloadStartsSeconds;
+            _idleInZone += dt;
+            _backingOff = _idleInZone > UnloadStartsSeconds;
             return;
         }
 
-        _zoneWithoutPanel = 0f;
+        _idleInZone = 0f;
         if (panel._isUnloading)
         {
             return;

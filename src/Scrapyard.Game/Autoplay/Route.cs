@@ -90,7 +90,7 @@ internal sealed class Route
 
         // Behind the machines, from one side of the lane to the other by its mouth, clear of the heap by the fence.
         var across = behind && (from.X < BackLot.LaneX) != (to.X < BackLot.LaneX);
-        if (behind == BackLot.IsBehind(from) && !(behind && across))
+        if (behind == BackLot.IsBehind(from) && !across)
         {
             return to;
         }
