@@ -119,6 +119,7 @@ public sealed class GameController : SingleInstance<GameController>
 
         _open.Reserve(pooledCount);
         UpgradeLine.MakeAhead();
+        UIMachines.MakeAutoPricesAhead();
 
         Engine.Tweens.Reserve(tweensAtOnce, UICashText.CountsAtOnce);
         Engine.Routines.Reserve(routinesAtOnce);
