@@ -270,6 +270,8 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
     {
         base.OnCreate();
         MachineTable.Register(this);
+        // The car it works may be placed under it: its first car takes no list in play.
+        Owner.Transform.ReserveChildren(1);
     }
 
     protected override void OnRemove()
