@@ -118,6 +118,9 @@ public sealed class GameController : SingleInstance<GameController>
         }
 
         _open.Reserve(pooledCount);
+        // Panels and prompts subscribe as they are taken: the hub and the pause have room for them all out at once.
+        hub.ReserveHandlers(pooledCount);
+        Engine.Pause.Changed.Reserve(pooledCount);
         UpgradeLine.MakeAhead();
         UIMachines.MakeAutoPricesAhead();
 
