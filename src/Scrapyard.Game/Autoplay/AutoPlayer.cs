@@ -169,7 +169,7 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
 
-        var room = MachineWithRoom(out var free);
+        var room = MachineTable.MostRoom(out var free);
         if (truck.cantVehicles > 0 && room is { } site && (truck.GetIsFull() || _view.WaitingCars == 0 || truck.cantVehicles >= free))
         {
             AtMachine(engine, player, truck, site, dt);
@@ -379,25 +379,6 @@ public sealed class AutoPlayer : IInputSource
         }
 
         return null;
-    }
-
-    // The open machine with the most free places in its queue.
-    private static IQueueMachine? MachineWithRoom(out int free)
-    {
-        IQueueMachine? best = null;
-        free = 0;
-        for (var i = 0; i < MachineTable.Count; i++)
-        {
-            var machine = MachineTable.At(i);
-            var room = machine.Capacity - machine.Queued;
-            if (machine.IsUnlocked && room > free)
-            {
-                free = room;
-                best = machine;
-            }
-        }
-
-        return best;
     }
 
     private static IQueueMachine? QueuedMachine()

@@ -77,8 +77,11 @@ internal sealed class YardView
         }
     }
 
-    /// <summary>The standing junk car nearest to the point on the ground, other than <paramref name="passedOver"/>, if any is left.</summary>
-    public static CarPicker? NearestCar(Engine engine, Vector3 from, CarPicker? passedOver)
+    /// <summary>
+    /// The standing junk car nearest to the point on the ground, other than <paramref name="passedOver"/> and of those
+    /// <paramref name="allowed"/> lets through, if any is left.
+    /// </summary>
+    public static CarPicker? NearestCar(Engine engine, Vector3 from, CarPicker? passedOver, Predicate<CarPicker>? allowed = null)
     {
         CarPicker? best = null;
         var bestDistance = float.MaxValue;
@@ -86,7 +89,7 @@ internal sealed class YardView
         var behaviours = engine.Behaviours;
         for (var i = 0; i < behaviours.Count; i++)
         {
-            if (behaviours[i] is not CarPicker car || !Waiting(car) || car == passedOver)
+            if (behaviours[i] is not CarPicker car || !Waiting(car) || car == passedOver || allowed?.Invoke(car) == false)
             {
                 continue;
             }
@@ -103,6 +106,7 @@ internal sealed class YardView
         return best;
     }
 
-    private static bool Waiting(CarPicker car) =>
+    /// <summary>A junk car standing in the yard, not on its way anywhere.</summary>
+    public static bool Waiting(CarPicker car) =>
         car is { isJunkyard: true, IsLeaving: false, IsLive: true } && car.Owner.Tag == CarPicker.CarTag && !car.Owner.IsRemoved;
 }
