@@ -33,6 +33,9 @@ public sealed class DriverCtrl : Behaviour
     /// <summary>A car this near the player is the player's to take.</summary>
     public const float PlayerClaim = 7f;
 
+    /// <summary>The car nearest the player, this near, is the one they are about to pick up.</summary>
+    public const float PlayerReach = 14f;
+
     /// <summary>The lane ahead a driver keeps clear of, for the player and for another driver going first.</summary>
     public const float LookAhead = 10f;
 
@@ -78,6 +81,7 @@ public sealed class DriverCtrl : Behaviour
     private SceneObject[] _places = [];
     private string[] _texts = [];
     private IQueueMachine? _machine;
+    private bool _delivering;
     private float _handOverWait;
     private bool _seesPlayer;
     private Vector3 _playerAt;
@@ -150,7 +154,12 @@ public sealed class DriverCtrl : Behaviour
         }
 
         var at = Transform.Position;
-        if (Cars < StackSize && _chase.Target(Engine, at, dt) is { } car)
+        if (Cars == 0)
+        {
+            _delivering = false;
+        }
+
+        if (!_delivering && Cars < StackSize && _chase.Target(Engine, at, dt) is { } car)
         {
             LiftTouching();
             return Go(car.Transform.Position, DriverWork.PickingUp, DriverWork.PickingUp, dt);
@@ -161,6 +170,9 @@ public sealed class DriverCtrl : Behaviour
             _machine = null;
             return Go(bay, DriverWork.Parked, DriverWork.Parked, dt);
         }
+
+        // A stack on its way is handed over whole before the driver goes for more.
+        _delivering = true;
 
         if (_machine is not { IsUnlocked: true } machine || machine.IsFull())
         {
@@ -197,7 +209,8 @@ public sealed class DriverCtrl : Behaviour
         _playerMove = _seesPlayer && dt > 0f ? (at - _playerAt) / dt : Vector3.Zero;
         _playerAt = at;
         _seesPlayer = true;
-        _playersCar = YardView.NearestCar(Engine, at, null);
+        var nearest = YardView.NearestCar(Engine, at, null);
+        _playersCar = nearest is not null && Flat(nearest.Transform.Position - at).Length() < PlayerReach ? nearest : null;
     }
 
     // The player's and another driver's targets are not for this one.
@@ -249,13 +262,16 @@ public sealed class DriverCtrl : Behaviour
             }
         }
 
-        var step = _route.Toward(at, to, pastPads: true, dt);
+        // The way is found for the body's middle, as the built-in player's is for the player in their truck; the
+        // pads answer the player alone, so a driver crosses them.
+        var step = _route.Toward(at + Transform.Forward * StackerTruckSetup.BodyCenter.Z, to, pastPads: false, dt);
         if (step == Vector3.Zero)
         {
             return there;
         }
 
-        Move(step, Speed, dt);
+        // The last stretch home it backs into its bay, nose to the yard again.
+        Move(step, Speed, dt, backwards: to == bay);
         return going;
     }
 
@@ -265,10 +281,11 @@ public sealed class DriverCtrl : Behaviour
         var mouth = bay with { Z = mouthZ };
         if (goal == bay)
         {
-            return at.Z > mouthZ - 1f && MathF.Abs(at.X - bay.X) < 1.2f ? bay : mouth;
+            return at.Z > mouthZ - 2f * Route.Arrived && MathF.Abs(at.X - bay.X) < 2f * Route.Arrived ? bay : mouth;
         }
 
-        return at.Z > mouthZ + 0.5f ? mouth : goal;
+        // Turned for the goal a little short of the mouth, before the way there counts as arrived.
+        return at.Z > mouthZ + 2f * Route.Arrived ? mouth : goal;
     }
 
     // A player on the move with this driver in their path: it steps off the path, to the side it stands on.
@@ -324,11 +341,12 @@ public sealed class DriverCtrl : Behaviour
         return along > 0f && along < LookAhead && MathF.Abs(side) < LaneHalfWidth;
     }
 
-    private void Move(Vector3 way, float speed, float dt)
+    private void Move(Vector3 way, float speed, float dt, bool backwards = false)
     {
         var root = Transform;
         root.Position += way * speed * dt;
-        root.Rotation = Quaternion.Slerp(root.Rotation, EulerAngles.LookRotation(way, Vector3.UnitY), MathF.Min(TurnRate * dt, 1f));
+        var facing = EulerAngles.LookRotation(backwards ? -way : way, Vector3.UnitY);
+        root.Rotation = Quaternion.Slerp(root.Rotation, facing, MathF.Min(TurnRate * dt, 1f));
         if (_body is not null)
         {
             Engine.Physics.PushOut(_body);
