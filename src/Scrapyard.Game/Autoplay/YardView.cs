@@ -16,6 +16,8 @@ internal sealed class YardView
 
     public UIUpgrades? UpgradesPanel { get; private set; }
 
+    public UIDepot? DepotPanel { get; private set; }
+
     /// <summary>The machine whose control canvas is up, or none.</summary>
     public TriggerMachineType? Working { get; private set; }
 
@@ -33,6 +35,7 @@ internal sealed class YardView
         Completed = null;
         MachinePanel = null;
         UpgradesPanel = null;
+        DepotPanel = null;
         Working = null;
         WaitingCars = 0;
         PadsUp = false;
@@ -69,6 +72,9 @@ internal sealed class YardView
                     break;
                 case UIUpgrades panel:
                     UpgradesPanel = panel;
+                    break;
+                case UIDepot panel:
+                    DepotPanel = panel;
                     break;
                 case UICanvasControl canvas:
                     Working = canvas.machine;

@@ -27,8 +27,8 @@ public sealed class DriverCtrl : Behaviour
     public const int StackSize = 5;
     public const float Speed = 4.5f;
 
-    /// <summary>How near a machine's zone's middle a driver hands its stack over: beside the player, who may stand in the middle.</summary>
-    public const float UnloadReach = 4.5f;
+    /// <summary>How near a machine's zone its forks must come to hand the stack over: the player's truck may fill the zone.</summary>
+    public const float UnloadReach = 3.5f;
 
     /// <summary>A car this near the player is the player's to take.</summary>
     public const float PlayerClaim = 7f;
@@ -185,7 +185,7 @@ public sealed class DriverCtrl : Behaviour
         }
 
         var zone = _machine.Description.Zone;
-        if (Flat(at - zone).Length() > UnloadReach)
+        if (Flat(Nose - Nearest(zone, YardLayout.ZoneSize, Nose)).Length() > UnloadReach)
         {
             return Go(zone, DriverWork.Delivering, DriverWork.Delivering, dt);
         }
@@ -406,6 +406,13 @@ public sealed class DriverCtrl : Behaviour
         Engine.Audio.Play(GameSounds.StackThud, 0.5f, 0.8f);
         _handOverWait = TruckCtrl.HandOverInterval;
     }
+
+    /// <summary>The fork tips, at the front of the body.</summary>
+    private Vector3 Nose => Transform.Position + Transform.Forward * (StackerTruckSetup.BodyCenter.Z + StackerTruckSetup.BodySize.Z / 2f);
+
+    // The point of a zone's ground nearest to the given one.
+    private static Vector3 Nearest(Vector3 centre, Vector2 size, Vector3 to) => new(
+        Math.Clamp(to.X, centre.X - size.X / 2f, centre.X + size.X / 2f), 0f, Math.Clamp(to.Z, centre.Z - size.Y / 2f, centre.Z + size.Y / 2f));
 
     private static Vector3 Across(Vector3 way) => new(way.Z, 0f, -way.X);
 

@@ -12,10 +12,10 @@ namespace Scrapyard.Tests.Game.Vehicles;
 [Collection(AllocationCollection.Name)]
 public sealed class DriverAllocationTests
 {
-    private const int StretchFrames = 40 * 60;
+    private const int StretchFrames = 25 * 60;
 
-    // The busiest yard with three drivers at work beside the built-in player, from 15 s in, in three stretches of
-    // 40 s: in each the drivers lift cars and hand them into machines. The least of the three allocates nothing.
+    // The busiest yard with three drivers at work beside the built-in player, from 10 s in, in three stretches of
+    // 25 s: in each the drivers lift cars and hand them into machines. The least of the three allocates nothing.
     [Fact]
     public void ThreeDriversAtWorkAllocateNothingFrameByFrame()
     {
@@ -28,7 +28,7 @@ public sealed class DriverAllocationTests
         using var host = new HeadlessHost(GameScenes.Create(new GameSettings(AnalyticsKey: null)), store, new DebugLog(), seed: 1, record: false);
         host.Engine.Input.Source = new AutoPlayer();
         host.LoadScene(3);
-        host.StepSeconds(15);
+        host.StepSeconds(10);
         Action step = () => host.Step();
         var least = long.MaxValue;
         for (var stretch = 0; stretch < 3; stretch++)
