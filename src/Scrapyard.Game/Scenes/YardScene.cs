@@ -28,6 +28,7 @@ public static class YardScene
         (UiTemplates.SmasherCanvas, 1),
         (UiTemplates.ImanCanvas, 1),
         (UiTemplates.DestroyerCanvas, 1),
+        (UiTemplates.DepotPanel, 2),
     ];
 
     // Autoplayed days play at most about 45 at once (cash pieces, panel slides, cars jumping onto the truck).
@@ -50,6 +51,7 @@ public static class YardScene
         {
             UICanvasMachine = UiTemplates.MachinePanel,
             UICanvasUpgrades = UiTemplates.UpgradesPanel,
+            UICanvasDepot = UiTemplates.DepotPanel,
             UICanvasMachineSmasher = UiTemplates.SmasherCanvas,
             UICanvasIman = UiTemplates.ImanCanvas,
             UICanvasDestroyer = UiTemplates.DestroyerCanvas,
@@ -62,5 +64,7 @@ public static class YardScene
             routinesAtOnce = RoutinesAtOnce,
         }).Owner.Add(new DayRecord());
         Hud.BindLabels(hud);
+        // Last, beside what the yard had before it, so every object before keeps its place.
+        DepotSetup.Build(engine);
     }
 }
