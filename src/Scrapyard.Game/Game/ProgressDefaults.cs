@@ -18,5 +18,6 @@ public static class ProgressDefaults
         (SaveKeys.UnlockCostIman, LockableMachine<MachineIman>.DefaultUnlockCost),
         (SaveKeys.IsUnlockedDestroyer, 0),
         (SaveKeys.UnlockCostDestroyer, LockableMachine<MachineIman>.DefaultUnlockCost),
+        (SaveKeys.GoalPaidDay, 0),
     ];
 }

@@ -8,11 +8,11 @@ namespace Scrapyard.Tests.Game;
 
 /// <summary>
 /// The real game's scenes in a headless host, started at a chosen scene. Unless told otherwise the yard holds no
-/// junk car and the player stands on foot by the vehicle pads, so a test sees only what it sets up.
+/// junk car, the day no goal, and the player stands on foot by the vehicle pads, so a test sees only what it sets up.
 /// </summary>
 public sealed class TestGame : IDisposable
 {
-    public static readonly GameSettings BareYard = new(AnalyticsKey: null) { JunkCars = 0 };
+    public static readonly GameSettings BareYard = new(AnalyticsKey: null) { JunkCars = 0, Goals = [] };
 
     public TestGame(int scene = 1, MemoryStore? store = null, GameSettings? settings = null, int seed = 1)
     {
