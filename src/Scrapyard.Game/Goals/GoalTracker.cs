@@ -1,3 +1,4 @@
+using System.Globalization;
 using Scrapyard.Game.Autoplay;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
@@ -73,6 +74,10 @@ public sealed class GoalTracker : SingleInstance<GoalTracker>
         if (State == GoalState.Open)
         {
             Follow(goal, over);
+            if (State == GoalState.Missed)
+            {
+                Engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"Goal of day {_day} missed: {GoalText.Of(goal)}."));
+            }
         }
 
         if (State == GoalState.Met && controller.isGameOver && Paid == 0 && !_paidBefore)
@@ -109,18 +114,17 @@ public sealed class GoalTracker : SingleInstance<GoalTracker>
         }
     }
 
+    // Met the moment the count is reached; a day that ends short of it missed it, judged once the day is over and
+    // its last car counted wherever it went.
     private void Count(DayGoal goal, int cars)
     {
         Progress = Math.Min(cars, goal.Target);
-        if (Progress >= goal.Target)
-        {
-            State = GoalState.Met;
-        }
+        Settle(broken: Controller.isGameOver && Progress < goal.Target, kept: Progress >= goal.Target);
     }
 
-    // A goal kept all day is met as its last car goes; one broken before is missed at once.
-    private void Settle(bool broken, bool over) =>
-        State = broken ? GoalState.Missed : over ? GoalState.Met : GoalState.Open;
+    // A goal kept all day is met as its last car goes (or, for a count, once it is reached); one broken is missed at once.
+    private void Settle(bool broken, bool kept) =>
+        State = broken ? GoalState.Missed : kept ? GoalState.Met : GoalState.Open;
 
     // How long the queue that has stood full the longest, without a car going, has stood so.
     private float FullestQueue()
@@ -141,6 +145,7 @@ public sealed class GoalTracker : SingleInstance<GoalTracker>
     private void Pay(int bonus)
     {
         Paid = bonus;
+        Engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"Goal of day {_day} met: {bonus} bonus paid."));
         // One commit: a kill between the two must not pay the day twice or not at all.
         using var together = Engine.Store.Together();
         Controller.AddBonus(bonus);
@@ -163,6 +168,11 @@ public sealed class GoalTracker : SingleInstance<GoalTracker>
     // A day whose bonus was paid before shows its goal ticked off from the start.
     private void Give(DayGoal? goal)
     {
+        if (goal is { } given)
+        {
+            Engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"Goal of day {_day}: {GoalText.Of(given)}, {given.Bonus} bonus."));
+        }
+
         Goal = goal;
         State = _paidBefore ? GoalState.Met : GoalState.Open;
         Progress = goal is { Kind: GoalKind.Time } time ? time.Target : 0;

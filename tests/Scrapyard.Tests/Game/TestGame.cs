@@ -1,4 +1,5 @@
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Goals;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Hosting;
 using Scrapyard.Platform.Objects;
@@ -30,6 +31,12 @@ public sealed class TestGame : IDisposable
         return game;
     }
 
+    /// <summary>
+    /// The day's goal in the busiest yard's tests: the clock, which changes the HUD every second and asks nothing
+    /// different of play, so the built-in player's day 3 stays the day those tests describe.
+    /// </summary>
+    public static readonly GameSettings DayThreeSettings = new(AnalyticsKey: null) { Goals = [new GoalRow(GoalKind.Time, 20)] };
+
     /// <summary>The busiest yard, day 3 with its junk cars and every machine open, at the given stacker truck level.</summary>
     public static TestGame DayThree(int stackerLevel = 0)
     {
@@ -38,7 +45,7 @@ public sealed class TestGame : IDisposable
         store.SetInt(SaveKeys.IsUnlockedIman, 1);
         store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
         store.SetInt(SaveKeys.StackerLevel, stackerLevel);
-        return new TestGame(scene: 3, store: store, settings: new GameSettings(AnalyticsKey: null));
+        return new TestGame(scene: 3, store: store, settings: DayThreeSettings);
     }
 
     /// <summary>A bare yard whose stored cash is <paramref name="cash"/>, two frames in, so the labels show it.</summary>
