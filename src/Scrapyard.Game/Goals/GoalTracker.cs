@@ -74,9 +74,9 @@ public sealed class GoalTracker : SingleInstance<GoalTracker>
         if (State == GoalState.Open)
         {
             Follow(goal, over);
-            if (State == GoalState.Missed)
+            if (State != GoalState.Open)
             {
-                Engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"Goal of day {_day} missed: {GoalText.Of(goal)}."));
+                Engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"Goal of day {_day} {(State == GoalState.Met ? "met" : "missed")}: {GoalText.Of(goal)}."));
             }
         }
 
@@ -145,7 +145,7 @@ public sealed class GoalTracker : SingleInstance<GoalTracker>
     private void Pay(int bonus)
     {
         Paid = bonus;
-        Engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"Goal of day {_day} met: {bonus} bonus paid."));
+        Engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"Goal of day {_day}: {bonus} bonus paid."));
         // One commit: a kill between the two must not pay the day twice or not at all.
         using var together = Engine.Store.Together();
         Controller.AddBonus(bonus);

@@ -86,7 +86,7 @@ public static class Hud
         pill.IsFrontEnd = true;
         pill.Image!.HidesWorldLabels = true;
         var caption = Ui.Label(pill, "GoalCaption", UIRect.Anchored(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(330, 44)), string.Empty, 24f, TextAlign.Left);
-        var progress = Ui.Label(pill, "GoalProgress", UIRect.Anchored(new Vector2(1f, 0.5f), new Vector2(-18, 0), new Vector2(100, 44)), string.Empty, 26f, TextAlign.Right);
+        var progress = Ui.Label(pill, "GoalProgress", UIRect.Anchored(new Vector2(1f, 0.5f), new Vector2(-18, 0), new Vector2(100, 48)), string.Empty, 26f, TextAlign.Right);
         return (pill, caption.Text!, progress.Text!);
     }
 

@@ -18,6 +18,8 @@ public sealed class GoalLabel : Behaviour
     public const string Prefix = "Goal: ";
 
     private const float FlashSeconds = 0.9f;
+    private const float ProgressSize = 26f;
+    private const float TickSize = 38f;
     private static readonly Vector3 Pop = new(0.18f, 0.18f, 0f);
     private static readonly Rgba MissedText = new(160, 166, 172);
 
@@ -87,6 +89,7 @@ public sealed class GoalLabel : Behaviour
         caption.Value = Prefix + GoalText.Of(given);
         caption.Color = Palette.HudText;
         progress.Color = Palette.HudText;
+        progress.FontSize = ProgressSize;
         _texts = GoalText.Progress(given);
         _progress = int.MinValue;
         _state = state;
@@ -101,6 +104,7 @@ public sealed class GoalLabel : Behaviour
             case GoalState.Met:
                 progress.Value = GoalText.Tick;
                 progress.Color = Palette.Cash;
+                progress.FontSize = TickSize;
                 if (moment)
                 {
                     Engine.Audio.Play(GameSounds.GoalMet);
@@ -117,5 +121,5 @@ public sealed class GoalLabel : Behaviour
         }
     }
 
-    private void Flash(float part) => pill.Image!.Color = Rgba.Lerp(Palette.Cash, Palette.HudPanel, part);
+    private void Flash(float part) => pill.Image!.Color = Rgba.Lerp(Palette.Title, Palette.HudPanel, part);
 }

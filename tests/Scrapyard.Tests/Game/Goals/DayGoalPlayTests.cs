@@ -8,7 +8,9 @@ using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Diagnostics;
 using Scrapyard.Platform.Input;
 using Scrapyard.Platform.Storage;
+using Scrapyard.Platform.UI;
 using Scrapyard.Tests.Game.FrontEnd;
+using Scrapyard.Tests.Game.UI;
 using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Tests.Game.Goals;
@@ -155,6 +157,27 @@ public sealed class DayGoalPlayTests
         game.Host.Step();
 
         Assert.Equal(caption, Text(game, "GoalCaption"));
+    }
+
+    // The longest goal the table can give stands whole under the day pill, clear of the cash and the pause button.
+    [Theory]
+    [MemberData(nameof(ScreenLayoutTests.EachWindow), MemberType = typeof(ScreenLayoutTests))]
+    public void TheGoalStandsInTheWindowUnderTheDayPillAndClearOfTheRestOfTheHud(string window)
+    {
+        using var game = Day(new MemoryStore(), new GoalRow(GoalKind.Queue, 20), ride: null);
+        var screen = ScreenLayoutTests.SizeOf(window);
+        game.Host.Engine.ScreenSize = screen;
+        game.Host.Step();
+
+        var goal = UiLayout.ScreenRectOf(game.Find("GoalPill")!, screen);
+        var day = UiLayout.ScreenRectOf(game.Find("DayPill")!, screen);
+        Assert.True(ScreenLayoutTests.Inside(goal, screen), $"{goal} in {window}");
+        Assert.True(goal.Y >= day.Y + day.Height, $"{goal} under {day} in {window}");
+        foreach (var other in (string[])["CashPill", "PauseButton"])
+        {
+            var rect = UiLayout.ScreenRectOf(game.Find(other)!, screen);
+            Assert.False(goal.Overlaps(rect), $"{goal} over the {other} {rect} in {window}");
+        }
     }
 
     // A goal never met changes nothing of play: the built-in player's first day and a half hashes as with no goal.
