@@ -159,7 +159,7 @@ public sealed class DayGoalPlayTests
         Assert.Equal(caption, Text(game, "GoalCaption"));
     }
 
-    // The longest goal the table can give stands whole under the day pill, clear of the cash and the pause button.
+    // The longest goal the table can give stands whole under the day pill, clear of the cash, the pause button and a notice.
     [Theory]
     [MemberData(nameof(ScreenLayoutTests.EachWindow), MemberType = typeof(ScreenLayoutTests))]
     public void TheGoalStandsInTheWindowUnderTheDayPillAndClearOfTheRestOfTheHud(string window)
@@ -167,13 +167,14 @@ public sealed class DayGoalPlayTests
         using var game = Day(new MemoryStore(), new GoalRow(GoalKind.Queue, 20), ride: null);
         var screen = ScreenLayoutTests.SizeOf(window);
         game.Host.Engine.ScreenSize = screen;
+        game.Host.Engine.Notices.Post("A saved value made no sense.");
         game.Host.Step();
 
         var goal = UiLayout.ScreenRectOf(game.Find("GoalPill")!, screen);
         var day = UiLayout.ScreenRectOf(game.Find("DayPill")!, screen);
         Assert.True(ScreenLayoutTests.Inside(goal, screen), $"{goal} in {window}");
         Assert.True(goal.Y >= day.Y + day.Height, $"{goal} under {day} in {window}");
-        foreach (var other in (string[])["CashPill", "PauseButton"])
+        foreach (var other in (string[])["CashPill", "PauseButton", "NoticeStrip"])
         {
             var rect = UiLayout.ScreenRectOf(game.Find(other)!, screen);
             Assert.False(goal.Overlaps(rect), $"{goal} over the {other} {rect} in {window}");
