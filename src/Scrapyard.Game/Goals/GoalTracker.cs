@@ -48,7 +48,6 @@ public sealed class GoalTracker : SingleInstance<GoalTracker>
 
     protected override void OnStart()
     {
-        base.OnStart();
         _day = Controller.GetLevel();
         _cars = Controller.cantVehicles;
         _open = DayGoals.OpenMachines();
