@@ -96,26 +96,31 @@ internal sealed class EdgeSmoothView(ViewBudget budget) : IViewTarget
     }
 
     // The pass reads each pixel by its place in the target, so the quad only has to cover the view. A smaller view
-    // is smoothed at its own size, then stretched over the window, flipped as render textures are.
+    // is smoothed at its own size, then stretched over the window, flipped as render textures are. The copies
+    // replace what they cover, so they go unblended, which spares the software renderer reading the target back.
     public void Resolve()
     {
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         if (_smoothed.Id == 0)
         {
             Rlgl.DisableFramebuffer();
             Rlgl.Viewport(0, 0, _windowWidth, _windowHeight);
             SmoothInto();
-            return;
+        }
+        else
+        {
+            Rlgl.EnableFramebuffer(_smoothed.Id);
+            SmoothInto();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableFramebuffer();
+            Rlgl.Viewport(0, 0, _windowWidth, _windowHeight);
+            var source = new Rectangle(0, 0, _smoothed.Texture.Width, -_smoothed.Texture.Height);
+            DrawTexturePro(_smoothed.Texture, source, new Rectangle(0, 0, _windowWidth, _windowHeight), Vector2.Zero, 0f, Color.White);
         }
 
-        Rlgl.EnableFramebuffer(_smoothed.Id);
-        SmoothInto();
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableFramebuffer();
-        Rlgl.Viewport(0, 0, _windowWidth, _windowHeight);
-        var source = new Rectangle(0, 0, _smoothed.Texture.Width, -_smoothed.Texture.Height);
-        DrawTexturePro(_smoothed.Texture, source, new Rectangle(0, 0, _windowWidth, _windowHeight), Vector2.Zero, 0f, Color.White);
-        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public string Describe() => _smoothed.Id == 0
@@ -153,9 +158,9 @@ internal sealed class EdgeSmoothView(ViewBudget budget) : IViewTarget
 
         if (scale < 1f)
         {
-            _smoothed = LoadRenderTexture(viewWidth, viewHeight);
+            _smoothed = ColourTarget.Load(viewWidth, viewHeight);
             SetTextureFilter(_smoothed.Texture, TextureFilter.Bilinear);
-            return IsRenderTextureValid(_smoothed);
+            return Rlgl.FramebufferComplete(_smoothed.Id);
         }
 
         return true;

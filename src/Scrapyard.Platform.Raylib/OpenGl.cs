@@ -26,6 +26,14 @@ internal static unsafe partial class OpenGl
     public const int ColorBufferBit = 0x4000;
     public const int Rgba8 = 0x8058;
     public const int DepthComponent16 = 0x81A5;
+    public const int DepthComponent = 0x1902;
+    public const int UnsignedShort = 0x1403;
+    public const int TextureMinFilter = 0x2801;
+    public const int TextureMagFilter = 0x2800;
+    public const int TextureWrapS = 0x2802;
+    public const int TextureWrapT = 0x2803;
+    public const int Nearest = 0x2600;
+    public const int ClampToEdge = 0x812F;
     private const int Renderbuffer = 0x8D41;
     private const int RenderbufferSamples = 0x8CAB;
     private const int MaxSamples = 0x8D57;
@@ -49,6 +57,24 @@ internal static unsafe partial class OpenGl
 
     [LibraryImport(Library, EntryPoint = "glTexParameteri")]
     public static partial void TexParameter(int target, int name, int value);
+
+    /// <summary>Sets a texture's parameters, leaving no texture bound.</summary>
+    public static void SetTextureParameters(uint texture, ReadOnlySpan<(int Name, int Value)> parameters)
+    {
+        BindTexture(Texture2D, texture);
+        foreach (var (name, value) in parameters)
+        {
+            TexParameter(Texture2D, name, value);
+        }
+
+        BindTexture(Texture2D, 0);
+    }
+
+    [LibraryImport(Library, EntryPoint = "glGenTextures")]
+    public static partial void GenTextures(int count, uint* textures);
+
+    [LibraryImport(Library, EntryPoint = "glTexImage2D")]
+    public static partial void TexImage2D(int target, int level, int internalFormat, int width, int height, int border, int format, int type, void* pixels);
 
     [LibraryImport(Library, EntryPoint = "glGetString")]
     private static partial byte* GetString(int name);

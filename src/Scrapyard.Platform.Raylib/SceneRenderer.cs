@@ -147,6 +147,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         BeginMode3D(view.ToCamera3D(camera.FieldOfView));
         _lit.BeginFrame(view.Eye, _shadows.IsReady ? _shadows : null);
+        // Opaque looks cover what is behind them whole: blending them would only make the software renderer read
+        // every pixel back to mix in nothing of it.
+        Rlgl.DisableColorBlend();
         _translucent.Clear();
         _batches.Clear();
         for (var i = 0; i < _count; i++)
@@ -185,6 +188,7 @@ internal sealed class SceneRenderer : IDisposable
             DrawLit(batch.Mesh, batch.Paint, batch.Tint, batch.InsideOut, batch.Models, batch.Count);
         }
 
+        Rlgl.EnableColorBlend();
         _particles.Draw(_engine.Particles.Live, view);
         foreach (var index in _translucent)
         {

@@ -184,7 +184,7 @@ internal sealed class ShadowMap : IDisposable
     private static RenderTexture2D LoadDepthTarget()
     {
         var framebuffer = Rlgl.LoadFramebuffer();
-        var depth = Rlgl.LoadTextureDepth(Size, Size, false);
+        var depth = LoadDepth16();
         Rlgl.FramebufferAttach(framebuffer, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         // BeginTextureMode takes the viewport from the colour texture's size, so both get it though only depth exists.
         return new RenderTexture2D
@@ -193,6 +193,18 @@ internal sealed class ShadowMap : IDisposable
             Texture = new Texture2D { Width = Size, Height = Size, Mipmaps = 1 },
             Depth = new Texture2D { Id = depth, Width = Size, Height = Size, Mipmaps = 1 },
         };
+    }
+
+    // Two bytes a texel, where raylib's depth textures take four: 2.4 mm steps over the light's 159 m of depth,
+    // well under the shadow bias, for half the memory and half the bytes the copies and the lit pass move.
+    private static unsafe uint LoadDepth16()
+    {
+        uint id;
+        OpenGl.GenTextures(1, &id);
+        OpenGl.BindTexture(OpenGl.Texture2D, id);
+        OpenGl.TexImage2D(OpenGl.Texture2D, 0, OpenGl.DepthComponent16, Size, Size, 0, OpenGl.DepthComponent, OpenGl.UnsignedShort, null);
+        OpenGl.SetTextureParameters(id, [(OpenGl.TextureMinFilter, OpenGl.Nearest), (OpenGl.TextureMagFilter, OpenGl.Nearest), (OpenGl.TextureWrapS, OpenGl.ClampToEdge), (OpenGl.TextureWrapT, OpenGl.ClampToEdge)]);
+        return id;
     }
 
     private static void Unload(RenderTexture2D target)

@@ -33,7 +33,7 @@ internal sealed unsafe class TextCache : IDisposable
 
     public TextCache()
     {
-        _page = LoadColourTarget();
+        _page = ColourTarget.Load(PageWidth, PageHeight);
         SetTextureFilter(_page.Texture, TextureFilter.Point);
         BeginTextureMode(_page);
         ClearBackground(Color.Blank);
@@ -136,18 +136,5 @@ internal sealed unsafe class TextCache : IDisposable
     {
         Rlgl.UnloadTexture(_page.Texture.Id);
         Rlgl.UnloadFramebuffer(_page.Id);
-    }
-
-    // Colour alone: text needs no depth buffer, which would double the page's memory.
-    private static RenderTexture2D LoadColourTarget()
-    {
-        var framebuffer = Rlgl.LoadFramebuffer();
-        var colour = Rlgl.LoadTexture(null, PageWidth, PageHeight, PixelFormat.UncompressedR8G8B8A8, 1);
-        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        return new RenderTexture2D
-        {
-            Id = framebuffer,
-            Texture = new Texture2D { Id = colour, Width = PageWidth, Height = PageHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-        };
     }
 }

@@ -279,12 +279,7 @@ internal sealed unsafe class TextPainter : IDisposable
         var texture = LoadTextureFromImage(coverage);
         UnloadImage(coverage);
         UnloadTexture(atlas);
-        OpenGl.BindTexture(OpenGl.Texture2D, texture.Id);
-        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.SwizzleR, OpenGl.One);
-        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.SwizzleG, OpenGl.One);
-        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.SwizzleB, OpenGl.One);
-        OpenGl.TexParameter(OpenGl.Texture2D, OpenGl.SwizzleA, OpenGl.Red);
-        OpenGl.BindTexture(OpenGl.Texture2D, 0);
+        OpenGl.SetTextureParameters(texture.Id, [(OpenGl.SwizzleR, OpenGl.One), (OpenGl.SwizzleG, OpenGl.One), (OpenGl.SwizzleB, OpenGl.One), (OpenGl.SwizzleA, OpenGl.Red)]);
         return texture;
     }
 

@@ -7,7 +7,8 @@ namespace Scrapyard.Game.Game;
 /// The one channel through which behaviours tell each other what happened. Handlers run at once, inside the raise,
 /// in the order they subscribed; a raise keeps calling the list it started with, so handlers may subscribe,
 /// unsubscribe or remove their own object meanwhile. Behaviours subscribe on their first frame through
-/// <c>Subscribe(hub.ActionX, OnX)</c>, which ends the subscription when they are removed.
+/// <c>Subscribe(hub.ActionX, OnX)</c>, which ends the subscription when they are removed; a pooled one subscribes
+/// in its creation step, which runs again at each take, and its subscriptions end as it is parked.
 /// </summary>
 public sealed partial class EventsManager : SingleInstance<EventsManager>
 {

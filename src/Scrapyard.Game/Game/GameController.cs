@@ -114,13 +114,7 @@ public sealed class GameController : SingleInstance<GameController>
     {
         var hub = EventsManager.Instance;
         Subscribe(hub.ActionTriggerMachinesEnters, OnTriggerMachinesEnters);
-        Subscribe(hub.ActionTriggerMachinesExit, _open.ZoneLeft);
-        Subscribe(hub.ActionStartUnloading, OnStartUnloading);
-        Subscribe(hub.ActionStopUnloading, OnStopUnloading);
         Subscribe(hub.ActionControlMachine, OnControlMachine);
-        Subscribe(hub.ActionProcessMachine, _open.MachineProcessed);
-        Subscribe(hub.ActionStopControlMachine, _open.ControlStopped);
-        Engine.PauseChanged += _open.Paused;
         cash = SavedValue.Read(Engine, SaveKeys.Cash, 0, minimum: 0);
         level = SavedValue.Read(Engine, SaveKeys.Level, 1, minimum: 1);
         StartRoutine(nameof(AutoSave), AutoSave());
@@ -133,6 +127,7 @@ public sealed class GameController : SingleInstance<GameController>
 
         _open.Reserve(pooledCount);
         UpgradeLine.MakeAhead();
+        UIMachines.MakeAutoPricesAhead();
 
         Engine.Tweens.Reserve(tweensAtOnce, UICashText.CountsAtOnce);
         Engine.Routines.Reserve(routinesAtOnce);
@@ -168,7 +163,6 @@ public sealed class GameController : SingleInstance<GameController>
     protected override void OnRemove()
     {
         Engine.Store.SetInt(SaveKeys.Cash, cash);
-        Engine.PauseChanged -= _open.Paused;
         base.OnRemove();
     }
 
@@ -201,19 +195,12 @@ public sealed class GameController : SingleInstance<GameController>
 
     internal void OnPromptGone(UICanvasControl prompt) => _open.Gone(prompt);
 
-    private void OnStartUnloading() => _open.Unloading(true);
-
-    private void OnStopUnloading() => _open.Unloading(false);
-
     private void OnControlMachine(TriggerMachineType type)
     {
         if (MachineTable.Of(type) is { } machine)
         {
             var canvas = Engine.Pools.Take(machine.Description.Canvas(this)).Get<UICanvasControl>();
-            if (canvas is not null)
-            {
-                canvas.machine = type;
-            }
+            canvas?.Works(machine);
 
             _open.Add(canvas);
         }

@@ -53,6 +53,9 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
 
     private readonly MachineHand _hand = new();
 
+    // The control canvas's touch area the player works the machine through, handed over as the canvas opens.
+    private IMachineInput? _touch;
+
     // The player works the machine from taking control until control is handed back.
     private bool _controlled;
 
@@ -86,11 +89,13 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
     /// <summary>What the machine's step now says to the control canvas, for a player taking over a car under way.</summary>
     protected abstract int StatusNow { get; }
 
-    /// <summary>The hold that works the machine: the player's pointer while they control it, else its own hand.</summary>
-    protected bool Held => _controlled ? Engine.Input.PointerHeld : _hand.Held;
+    /// <summary>The hold that works the machine: its control canvas's while the player controls it, else its own hand's.</summary>
+    protected bool Held => _controlled ? _touch?.Held == true : _hand.Held;
 
     /// <summary>The press that works the machine, as <see cref="Held"/>.</summary>
-    protected bool Pressed => _controlled ? Engine.Input.PointerPressed : _hand.Pressed;
+    protected bool Pressed => _controlled ? _touch?.Pressed == true : _hand.Pressed;
+
+    public void ControlThrough(IMachineInput touch) => _touch = touch;
 
     /// <summary>The AUTO bought, stored at once; the caller has taken the price.</summary>
     public void BuyAuto()

@@ -19,7 +19,7 @@ internal sealed class BroadPhase(float cellSize)
     private const int Large = -2;
 
     private readonly float _perCell = 1f / cellSize;
-    private readonly List<int> _large = [];
+    private readonly List<int> _large = new(256);
     private Entry[] _sorted = new Entry[256];
 
     // After the sort, where each bucket's run of entries ends; it begins where the previous bucket's ends.
