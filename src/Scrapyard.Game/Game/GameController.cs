@@ -84,6 +84,14 @@ public sealed class GameController : SingleInstance<GameController>
         }
     }
 
+    /// <summary>Adds the amount at once and saves it, as a purchase is saved: paid at the day's end, it must not be lost to a quit.</summary>
+    public void AddBonus(int value)
+    {
+        cash = (int)Math.Min((long)cash + Math.Max(0, value), int.MaxValue);
+        Engine.Store.SetInt(SaveKeys.Cash, cash);
+        EventsManager.Instance.OnCashChanged();
+    }
+
     /// <summary>Takes the amount at once; callers check the cash first.</summary>
     public void RemoveCash(int value)
     {
