@@ -30,6 +30,9 @@ internal sealed class Route
     private const float StuckDistance = 0.4f;
     private const float EscapeSeconds = 0.8f;
 
+    /// <summary>Takes the lane to the lot behind the machines though it crosses the pads: for a hired driver.</summary>
+    public bool ByLane { get; init; }
+
     private Vector3 _checkedAt;
     private float _sinceCheck;
     private float _escaping;
@@ -47,7 +50,7 @@ internal sealed class Route
             return Vector3.Zero;
         }
 
-        var way = Vector3.Normalize((pastPads ? Waypoint(from, ThroughLane(from, to)) : AroundCab(from, to)) - from);
+        var way = Vector3.Normalize((pastPads ? Waypoint(from, ThroughLane(from, to)) : AroundCab(from, ByLane ? ThroughLane(from, to) : to)) - from);
         if (_escaping > 0f)
         {
             _escaping -= deltaTime;

@@ -26,6 +26,9 @@ public sealed class GameController : SingleInstance<GameController>
 
     public required Template UICanvasUpgrades { private get; init; }
 
+    /// <summary>The depot's panel; none in a yard built without a depot.</summary>
+    public Template? UICanvasDepot { private get; init; }
+
     public required Template UICanvasMachineSmasher { internal get; init; }
 
     public required Template UICanvasIman { internal get; init; }
@@ -81,6 +84,14 @@ public sealed class GameController : SingleInstance<GameController>
         }
     }
 
+    /// <summary>Adds the amount at once and saves it, as a purchase is saved: paid at the day's end, it must not be lost to a quit.</summary>
+    public void AddBonus(int value)
+    {
+        cash = (int)Math.Min((long)cash + Math.Max(0, value), int.MaxValue);
+        Engine.Store.SetInt(SaveKeys.Cash, cash);
+        EventsManager.Instance.OnCashChanged();
+    }
+
     /// <summary>Takes the amount at once; callers check the cash first.</summary>
     public void RemoveCash(int value)
     {
@@ -118,6 +129,9 @@ public sealed class GameController : SingleInstance<GameController>
         }
 
         _open.Reserve(pooledCount);
+        // Panels and prompts subscribe as they are taken: the hub and the pause have room for them all out at once.
+        hub.ReserveHandlers(pooledCount);
+        Engine.Pause.Changed.Reserve(pooledCount);
         UpgradeLine.MakeAhead();
         UIMachines.MakeAutoPricesAhead();
 
@@ -165,6 +179,9 @@ public sealed class GameController : SingleInstance<GameController>
             case TriggerMachineType.Upgrades:
                 _open.Add(Engine.Pools.Take(UICanvasUpgrades).Get<ZonePanel>());
                 break;
+            case TriggerMachineType.Depot when UICanvasDepot is not null:
+                _open.Add(Engine.Pools.Take(UICanvasDepot).Get<ZonePanel>());
+                break;
             case var machine when MachineTable.Of(machine) is not null:
                 var panel = Engine.Pools.Take(UICanvasMachine).Get<UIMachines>();
                 if (panel is not null)
@@ -179,6 +196,9 @@ public sealed class GameController : SingleInstance<GameController>
 
     /// <summary>Whether a zone panel is on screen, sliding in or out included.</summary>
     public bool IsZonePanelOpen => _open.HasZonePanel;
+
+    /// <summary>Whether the player works a machine now: its prompt is up.</summary>
+    public bool IsControlling => _open.IsControlling;
 
     /// <summary>Whether the day completed screen is up: nothing of play stands over or under it.</summary>
     public bool IsDayCompleted { get; private set; }

@@ -6,8 +6,9 @@ namespace Scrapyard.Game.Scenes;
 /// <summary>
 /// The ground behind the magnet and the destroyer, which the days after the first pass fill once the car field in
 /// front holds no more. The lane between their housings leads to it from the yard in front, between the magnet's
-/// zone and the destroyer's; cars leave the lane clear. It lies far from every zone, pad, the crane and its gate
-/// (west of the magnet the crane and the press's zone close the way in, so no car stands there).
+/// zone and the destroyer's; cars leave the lane and the drivers' bays clear, and keep 1.5 m from the depot's zone.
+/// It lies far from every other zone, the pads, the crane and its gate (west of the magnet the crane and the press's
+/// zone close the way in, so no car stands there).
 /// </summary>
 public static class BackLot
 {
@@ -33,8 +34,9 @@ public static class BackLot
     /// <summary>North of this a point counts as behind the machines: past the front of every housing.</summary>
     public const float Behind = 25f;
 
-    // Kept between a car's body and a housing, a pile of tyres, a heap or the lane.
+    // Kept between a car's body and a housing, a drivers' bay, a pile of tyres, a heap or the lane; and a zone.
     private const float Room = 0.3f;
+    private const float ZoneRoom = 1.5f;
 
     /// <summary>True where a car may stand in the lot: its body off every housing, pile and heap, and out of the lane.</summary>
     public static bool Takes(Vector3 at, YardLayout layout)
@@ -53,6 +55,22 @@ public static class BackLot
         foreach (var (centre, size) in YardLayout.Housings)
         {
             if (MathF.Abs(at.X - centre.X) < size.X / 2f + reach && MathF.Abs(at.Z - centre.Z) < size.Z / 2f + reach)
+            {
+                return false;
+            }
+        }
+
+        // The depot's zone by the east fence is a zone as the machines' are: 1.5 m kept.
+        if (MathF.Abs(at.X - DepotSetup.Site.X) < DepotSetup.ZoneSize.X / 2f + YardEquipment.CarReach + ZoneRoom
+            && MathF.Abs(at.Z - DepotSetup.Site.Z) < DepotSetup.ZoneSize.Y / 2f + YardEquipment.CarReach + ZoneRoom)
+        {
+            return false;
+        }
+
+        foreach (var (bay, _) in DepotSetup.Bays)
+        {
+            var middle = bay - new Vector3(0f, 0f, StackerTruckSetup.BodyCenter.Z);
+            if (MathF.Abs(at.X - middle.X) < DepotSetup.BaySize.X / 2f + reach && MathF.Abs(at.Z - middle.Z) < DepotSetup.BaySize.Y / 2f + reach)
             {
                 return false;
             }

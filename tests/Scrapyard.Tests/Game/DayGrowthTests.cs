@@ -54,9 +54,9 @@ public sealed class DayGrowthTests
     [InlineData(4, 1, 14, 1)]
     [InlineData(7, 1, 18, 2)]
     [InlineData(8, 2, 24, 2)]
-    [InlineData(9, 3, 29, 2)]
-    [InlineData(12, 3, 29, 3)]
-    [InlineData(16, 1, 30, 3)]
+    [InlineData(9, 3, 28, 2)]
+    [InlineData(12, 3, 28, 3)]
+    [InlineData(16, 1, 29, 3)]
     public void LaterDaysBringAsManyMoreCarsAsFitWithTheirRareOnesAndTheLogSaysSo(int day, int scene, int placed, int rare)
     {
         using var game = OnDay(day, scene);

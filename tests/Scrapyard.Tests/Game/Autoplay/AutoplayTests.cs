@@ -1,5 +1,6 @@
 using Scrapyard.Game.Autoplay;
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Goals;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
@@ -59,8 +60,11 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
     // yards of 26 to 29 cars take longer than day 3's 24 until the machines work alone); every car pays at least the
     // ten of a machine and at most the twenty of a rare one; the days from 4 on, grown, are each at least as long in
     // cars as the same yard's first day, and the lot behind the machines takes cars on the busiest; and cash keeps
-    // finding something to buy (the two machines by day 3, the stacker's top level soon after, queue places to a
-    // full stack, an AUTO at a time, then places again), so it piles up only as far as the dearest AUTO's price.
+    // finding something to buy (the two machines by day 3, the stacker's top level soon after, then the three
+    // drivers, then the machines' AUTOs, then places in the queues), so it never piles up past the dearest of those,
+    // which the player saves toward, and a goal's bonus and the cars of the day it pays on top (150 allowed: 110 seen
+    // on day 8, saving for the third driver). The goal's bonus is its own line, outside what the cars earned, and the
+    // player goes for the goal: it meets nearly every one.
     [Fact]
     public void DaysOneToTwelveGrowAndTheBuiltInPlayerKeepsCashPurchasesAndDayLengthsInABand()
     {
@@ -69,8 +73,9 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
         var destroyedBefore = 0;
         var spentBefore = 0;
         var cashBefore = 0;
+        var goalsMet = 0;
         var bought = Bought(store);
-        var days = new List<(int Day, int Frames, int Cars, int Rare, int Earned, int Cash, string Purchases)>();
+        var days = new List<(int Day, int Frames, int Cars, int Rare, int Earned, int Cash, int Bonus, string Purchases)>();
         for (var level = 1; level <= 12; level++)
         {
             var rare = YardRare(day.Game);
@@ -79,7 +84,7 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
             var spent = Spent(store);
             var cash = day.Game.Controller.GetCash();
             var now = Bought(store);
-            days.Add((level, frames, destroyed - destroyedBefore, rare, cash - cashBefore + spent - spentBefore, cash, Purchases(bought, now)));
+            days.Add((level, frames, destroyed - destroyedBefore, rare, cash - cashBefore + spent - spentBefore - day.Bonus, cash, day.Bonus, Purchases(bought, now)));
             destroyedBefore = destroyed;
             spentBefore = spent;
             cashBefore = cash;
@@ -88,32 +93,38 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
 
         output.WriteLine("| day | minutes | cars (rare) | cash earned | purchases |");
         output.WriteLine("|---|---|---|---|---|");
-        foreach (var (level, frames, cars, rare, earned, _, purchases) in days)
+        foreach (var (level, frames, cars, rare, earned, _, _, purchases) in days)
         {
             output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"| {level} | {frames / (double)FramesPerMinute:0.0} | {cars} ({rare}) | {earned} | {purchases} |"));
         }
 
-        foreach (var (level, frames, cars, rare, earned, cash, _) in days)
+        foreach (var (level, frames, cars, rare, earned, cash, bonus, _) in days)
         {
             Assert.InRange(frames, FramesPerMinute, 7 * FramesPerMinute);
             Assert.True(cars >= YardEquipment.CarsPerLayout[(level - 1) % 3], $"day {level}: {cars} cars");
             Assert.InRange(earned, 10 * cars, 20 * cars);
-            Assert.InRange(cash, 0, MachineDescriptions.Destroyer.AutoPrice + 100);
+            Assert.InRange(cash, 0, Math.Max(Depot.Prices[^1], MachineDescriptions.Destroyer.AutoPrice) + 150);
             Assert.Equal(DayGrowth.RareCars(level), rare);
+            Assert.True(bonus is 0 || bonus == DayGoals.Bonus(level), $"day {level}: a bonus of {bonus}");
             if (level >= DayGrowth.RareFromDay)
             {
                 Assert.True(earned > 10 * cars, $"day {level}: its rare cars paid no more");
             }
+
+            goalsMet += bonus > 0 ? 1 : 0;
         }
 
         Assert.True(days[11].Cars > YardEquipment.CarsPerLayout[2], "day 12 brought no more cars than day 3");
         Assert.Equal(1, store.GetInt(SaveKeys.IsUnlockedIman, 0));
         Assert.Equal(1, store.GetInt(SaveKeys.IsUnlockedDestroyer, 0));
         Assert.Equal(5, store.GetInt(SaveKeys.StackerLevel, 0));
-        Assert.True(MachineDescriptions.Yard.Count(machine => store.GetInt(machine.AutoKey, 0) == 1) >= 2, "the built-in player bought fewer than two AUTOs");
+        Assert.Equal(Depot.MostDrivers, store.GetInt(SaveKeys.Drivers, 0));
+        Assert.True(MachineDescriptions.Yard.Any(machine => store.GetInt(machine.AutoKey, 0) == 1), "the built-in player bought no AUTO");
+        Assert.InRange(goalsMet, 10, 12);
     }
 
-    // Progress at the day with both machines open and the stacker at its top: every purchase but the new ones made.
+    // Progress at the day with both machines open, the stacker at its top and the depot's drivers hired: every
+    // purchase but the AUTOs and the queue places made.
     private static MemoryStore WithEverythingElseBought(int day)
     {
         var store = new MemoryStore();
@@ -121,19 +132,21 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
         store.SetInt(SaveKeys.StackerLevel, TruckCtrl.StackPerLevel.Length - 1);
         store.SetInt(SaveKeys.IsUnlockedIman, 1);
         store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
+        store.SetInt(SaveKeys.Drivers, Depot.MostDrivers);
         return store;
     }
 
     // The rare cars of the yard loaded for the day about to be played.
     private static int YardRare(TestGame game) => TruckDrive.YardCars(game).Count(car => car.colorID == DayGrowth.RarePaint);
 
-    // The stored purchases, as counts: stacker levels, each machine's open, places and AUTO.
+    // The stored purchases, as counts: stacker levels, each machine's open, places and AUTO, drivers.
     private static int[] Bought(IStore store) =>
     [
         store.GetInt(SaveKeys.StackerLevel, 0),
         store.GetInt(SaveKeys.IsUnlockedIman, 0), store.GetInt(SaveKeys.IsUnlockedDestroyer, 0),
         store.GetInt(SaveKeys.MaxVechiclesSmasher, 5), store.GetInt(SaveKeys.MaxVechiclesIman, 5), store.GetInt(SaveKeys.MaxVechiclesDestroyer, 5),
         store.GetInt(SaveKeys.AutoSmasher, 0), store.GetInt(SaveKeys.AutoIman, 0), store.GetInt(SaveKeys.AutoDestroyer, 0),
+        store.GetInt(SaveKeys.Drivers, 0),
     ];
 
     private static string Purchases(int[] before, int[] after)
@@ -167,6 +180,11 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
             }
         }
 
+        if (after[9] > before[9])
+        {
+            items.Add(after[9] - before[9] == 1 ? $"driver {after[9]}" : $"drivers {before[9] + 1}-{after[9]}");
+        }
+
         return items.Count == 0 ? "–" : string.Join(", ", items);
     }
 
@@ -183,15 +201,16 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
 
         return store.GetInt(SaveKeys.StackerLevel, 0) * PlayerCtrl.StackerUpgradeCost
             + store.GetInt(SaveKeys.ShredererLevel, 0) * PlayerCtrl.ShrederUpgradeCost
-            + places / 5 * Scrapyard.Game.UI.UIMachines.UpgradeCost + unlocks + autos;
+            + places / 5 * Scrapyard.Game.UI.UIMachines.UpgradeCost + unlocks + autos
+            + Depot.Prices.Take(store.GetInt(SaveKeys.Drivers, 0)).Sum();
     }
 
-    // With both machines open and the stacker at its top, the press's AUTO is the next purchase: bought from its
-    // panel's button once the cash covers it, and then the press works its queue while the truck is off fetching.
+    // With everything else bought, the press's AUTO is the next purchase: bought from its panel's button once the
+    // cash covers it, early in the day, and then the press works cars alone while the player is at another machine.
     [Fact]
-    public void ItBuysAMachinesAutoFromThePanelAndLetsItWorkWhileItFetchesMoreCars()
+    public void ItBuysAMachinesAutoFromThePanelAndLetsItWorkAlone()
     {
-        var store = WithEverythingElseBought(day: 4);
+        var store = WithEverythingElseBought(day: 10);
         store.SetInt(SaveKeys.Cash, MachineDescriptions.Smasher.AutoPrice);
         using var game = new TestGame(scene: 1, store: store, settings: new GameSettings(AnalyticsKey: null), seed: 1);
         game.Host.Step();
@@ -199,21 +218,22 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
         game.Host.Engine.Input.Source = new AutoPlayer();
         var press = MachineSmasher.Instance;
 
-        var aloneWhileAway = 0;
+        var boughtAt = -1;
+        var aloneWhileElsewhere = 0;
         var frame = 0;
         while (game.Find("UICompleted") is null && frame++ < 10 * FramesPerMinute)
         {
             game.Host.Step();
-            // Out among the junk cars, short of every zone.
-            var fetching = PlayerCtrl.Instance.Transform.Position.Z < YardEquipment.CarAreaMax.Y;
-            aloneWhileAway += press.RunsItself && fetching ? 1 : 0;
+            boughtAt = boughtAt < 0 && press.HasAuto ? frame : boughtAt;
+            var elsewhere = System.Numerics.Vector3.Distance(PlayerCtrl.Instance.Transform.Position, MachineDescriptions.Smasher.Zone) > 6f;
+            aloneWhileElsewhere += press.RunsItself && elsewhere ? 1 : 0;
         }
 
         Assert.NotNull(game.Find("UICompleted"));
-        Assert.True(press.HasAuto);
+        Assert.InRange(boughtAt, 1, FramesPerMinute);
         Assert.Equal(1, store.GetInt(SaveKeys.AutoSmasher, 0));
         Assert.False(MachineIman.Instance.HasAuto || MachineDestroyer.Instance.HasAuto);
-        Assert.True(aloneWhileAway > 6 * 60, $"the press worked alone for {aloneWhileAway} frames while the truck fetched cars");
+        Assert.True(aloneWhileElsewhere > 30 * 60, $"the press worked alone for {aloneWhileElsewhere} frames with the player elsewhere");
     }
 
     // A day that outgrows the field: the cars behind the machines are fetched by the lane, and the day ends.
@@ -320,7 +340,7 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
     [Fact]
     public void TheFirstPassPlayedWithNothingNewBoughtEndsInTheStateItAlwaysHad()
     {
-        Assert.Equal(0xb0df6b548d22b212UL, HashAfter(seed: 1, frames: 20000));
+        Assert.Equal(0xe0cd9ea854dd1858UL, HashAfter(seed: 1, frames: 20000));
     }
 
     [Fact]
@@ -396,6 +416,9 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
 
         public CarTally Tally { get; } = new();
 
+        /// <summary>The goal's bonus the last day played paid.</summary>
+        public int Bonus { get; private set; }
+
         /// <summary>Plays until the next day's yard has loaded; returns the frames it took.</summary>
         public int PlayDay(int limitFrames)
         {
@@ -408,6 +431,7 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
                 {
                     // The day is over only once every car of it was destroyed or is on its way to be.
                     ended = Game.Controller;
+                    Bonus = GoalTracker.Instance.Paid;
                     Assert.True(Game.Controller.cantVehicles <= 0);
                     Assert.Empty(TruckDrive.YardCars(Game));
                     Assert.Equal(0, MachineSmasher.Instance.cantVehicles + MachineIman.Instance.cantVehicles + MachineDestroyer.Instance.cantVehicles);

@@ -79,8 +79,8 @@ public sealed class YardEquipmentTests
     }
 
     // A day that asks more than the field holds: the field's cars stand as on a day of the first pass, and the rest
-    // behind the machines, apart, off the housings, out of the lane, and well clear of every zone, pad, the crane
-    // and the gate's run, which all lie in front.
+    // behind the machines, apart, off the housings and the drivers' bays, out of the lane, 1.5 m from the depot's
+    // zone, and well clear of every other zone, pad, the crane and the gate's run, which all lie in front.
     [Theory]
     [InlineData(1, 16)]
     [InlineData(2, 11)]
@@ -105,6 +105,12 @@ public sealed class YardEquipmentTests
             Assert.True(at.Z + YardEquipment.CarReach <= layout.Bounds.Max.Y, $"a car at {at} reaches the north fence");
             Assert.True(MathF.Abs(at.X - BackLot.LaneX) >= BackLot.LaneHalfWidth + YardEquipment.CarReach || at.Z >= BackLot.LaneNorth + YardEquipment.CarReach, $"a car at {at} stands in the lane");
             Assert.All(grown, other => Assert.True(other == at || Vector3.Distance(other, at) >= YardEquipment.CarSpacing));
+            var depot = DepotSetup.Site;
+            var fromDepot = MathF.Max(MathF.Abs(at.X - depot.X) - DepotSetup.ZoneSize.X / 2f, MathF.Abs(at.Z - depot.Z) - DepotSetup.ZoneSize.Y / 2f);
+            Assert.True(fromDepot - YardEquipment.CarReach >= 1.5f, $"a car at {at} stands within 1.5 m of the depot's zone");
+            Assert.All(DepotSetup.Bays, bay => Assert.True(
+                MathF.Abs(at.X - bay.At.X) >= DepotSetup.BaySize.X / 2f + YardEquipment.CarReach || MathF.Abs(at.Z - (bay.At.Z - StackerTruckSetup.BodyCenter.Z)) >= DepotSetup.BaySize.Y / 2f + YardEquipment.CarReach,
+                $"a car at {at} stands on a driver's bay"));
             Assert.All(YardLayout.Housings, housing => Assert.True(
                 MathF.Abs(at.X - housing.Center.X) >= housing.Size.X / 2f + YardEquipment.CarReach || MathF.Abs(at.Z - housing.Center.Z) >= housing.Size.Z / 2f + YardEquipment.CarReach,
                 $"a car at {at} reaches into a housing"));
