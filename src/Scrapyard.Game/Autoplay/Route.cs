@@ -78,8 +78,9 @@ internal sealed class Route
     // along it to the mouth on the point's side, and out. (On foot the cars are pushed to the crane, never fetched.)
     private static Vector3 ThroughLane(Vector3 from, Vector3 to)
     {
+        // West of the lot, behind the press and the magnet, lie the drivers' own gaps to their bays: not the lane's.
         var behind = BackLot.IsBehind(to);
-        if (!behind && from.Z < BackLot.HousingsFront)
+        if (!behind && (from.Z < BackLot.HousingsFront || from.X < BackLot.Min.X))
         {
             return to;
         }
