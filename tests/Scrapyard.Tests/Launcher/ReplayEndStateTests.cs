@@ -50,6 +50,24 @@ public sealed class ReplayEndStateTests : IDisposable
         Assert.DoesNotContain(errors, line => line.Contains("not in the state", StringComparison.Ordinal));
     }
 
+    // Day 1's goal paid on an earlier play: the run pays it no more, and neither may its replay.
+    [Fact]
+    public void ARunOnADayWhoseGoalWasPaidBeforeReplaysWithoutPayingIt()
+    {
+        var started = Directory.CreateDirectory(Path.Combine(_folder.Path, "a")).FullName;
+        using (var store = SqliteStore.Open(started, new DebugLog()))
+        {
+            store.SetInt(SaveKeys.GoalPaidDay, 1);
+        }
+
+        Run("--headless", "--autoplay", "--frames", "6000", "--record", Recording, "--data-dir", started);
+        var recording = InputRecording.Load(Recording, out _)!;
+        Assert.Contains((SaveKeys.GoalPaidDay, 1), recording.Progress);
+
+        var errors = Run("--headless", "--replay", Recording, "--data-dir", Path.Combine(_folder.Path, "b"));
+        Assert.DoesNotContain(errors, line => line.Contains("not in the state", StringComparison.Ordinal));
+    }
+
     private static IReadOnlyList<string> Run(params string[] arguments)
     {
         using var game = new GameProcess(arguments);

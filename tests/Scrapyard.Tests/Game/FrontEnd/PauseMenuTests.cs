@@ -91,6 +91,8 @@ public sealed class PauseMenuTests
         Assert.Equal(1, game.Scene);
         var owners = Owners();
         Assert.Equal(FirstRun(), owners);
+        // The new game's day 1 pays its goal, though the old game's day 1 had been paid.
+        Assert.Equal(0, store.GetInt(SaveKeys.GoalPaidDay, -1));
         Assert.Equal(30, new PlayerSettings(store).EffectsVolume);
         Assert.Equal(30, game.Host.Engine.Settings.EffectsVolume);
     }
@@ -116,7 +118,7 @@ public sealed class PauseMenuTests
         (SaveKeys.Cash, 900), (SaveKeys.Level, 7), (SaveKeys.StackerLevel, 3), (SaveKeys.ShredererLevel, 2),
         (SaveKeys.MaxVechiclesSmasher, 15), (SaveKeys.MaxVechiclesIman, 10), (SaveKeys.MaxVechiclesDestroyer, 20),
         (SaveKeys.IsUnlockedIman, 1), (SaveKeys.UnlockCostIman, 0), (SaveKeys.IsUnlockedDestroyer, 0), (SaveKeys.UnlockCostDestroyer, 37),
-        (SaveKeys.AutoSmasher, 1), (SaveKeys.AutoIman, 1), (SaveKeys.AutoDestroyer, 1),
+        (SaveKeys.AutoSmasher, 1), (SaveKeys.AutoIman, 1), (SaveKeys.AutoDestroyer, 1), (SaveKeys.GoalPaidDay, 1),
     ];
 
     private static int[] FirstRun()
