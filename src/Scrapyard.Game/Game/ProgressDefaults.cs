@@ -21,6 +21,7 @@ public static class ProgressDefaults
         (SaveKeys.AutoSmasher, 0),
         (SaveKeys.AutoIman, 0),
         (SaveKeys.AutoDestroyer, 0),
+        (SaveKeys.Drivers, 0),
         (SaveKeys.GoalPaidDay, 0),
     ];
 }

@@ -223,14 +223,15 @@ public static class YardEquipment
     private static bool Inside(Vector2 point, Vector3 center, Vector2 size) =>
         MathF.Abs(point.X - center.X) < size.X / 2f && MathF.Abs(point.Y - center.Z) < size.Y / 2f;
 
-    private static WorldLabel Zone(Engine engine, string name, Vector3 at, Vector2 size, Func<WorldLabel, TriggerZone> trigger)
+    /// <summary>A zone on the ground: a trigger box with its behaviour and a label over it, facing the camera.</summary>
+    internal static WorldLabel Zone(Engine engine, string name, Vector3 at, Vector2 size, Func<WorldLabel, TriggerZone> trigger, SceneObject? parent = null, Vector3? labelAt = null)
     {
-        var zone = new SceneObject(engine, name).WithPosition(at);
+        var zone = new SceneObject(engine, name, parent).WithPosition(at);
         zone.Collider = Collider.Box(new Vector3(0f, 1f, 0f), new Vector3(size.X, 2f, size.Y));
         zone.Collider.IsTrigger = true;
         var label = new WorldLabel { Size = 30f };
         var labelObject = new SceneObject(engine, name + "Label", zone) { Label = label };
-        labelObject.Transform.LocalPosition = new Vector3(0f, LabelHeight, 0f);
+        labelObject.Transform.LocalPosition = labelAt ?? new Vector3(0f, LabelHeight, 0f);
         labelObject.Add(new FaceCam());
         zone.Add(trigger(label));
         return label;

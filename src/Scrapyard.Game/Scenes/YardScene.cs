@@ -29,6 +29,7 @@ public static class YardScene
         (UiTemplates.SmasherCanvas, 1),
         (UiTemplates.ImanCanvas, 1),
         (UiTemplates.DestroyerCanvas, 1),
+        (UiTemplates.DepotPanel, 2),
     ];
 
     // Autoplayed days play at most about 45 at once (cash pieces, panel slides, cars jumping onto the truck).
@@ -52,6 +53,7 @@ public static class YardScene
         {
             UICanvasMachine = UiTemplates.MachinePanel,
             UICanvasUpgrades = UiTemplates.UpgradesPanel,
+            UICanvasDepot = UiTemplates.DepotPanel,
             UICanvasMachineSmasher = UiTemplates.SmasherCanvas,
             UICanvasIman = UiTemplates.ImanCanvas,
             UICanvasDestroyer = UiTemplates.DestroyerCanvas,
@@ -66,5 +68,7 @@ public static class YardScene
         controller.Add(new DayRecord());
         controller.Add(new GoalTracker { table = settings.Goals });
         Hud.BindLabels(hud);
+        // Last, beside what the yard had before it, so every object before keeps its place.
+        DepotSetup.Build(engine);
     }
 }

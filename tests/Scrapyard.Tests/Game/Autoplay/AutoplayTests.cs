@@ -59,9 +59,10 @@ public sealed class AutoplayTests
     // The band, and why: a day is a few minutes of play, not seconds and not a quarter of an hour; every car pays at
     // least the ten of a machine and at most the twenty of a rare one; the days from 4 on, grown, are each at least as
     // long in cars as the same yard's first day; and cash keeps finding something to buy (the two machines by day 3,
-    // the stacker's top level soon after, then places in the queues), so it never piles up past what a day brings
-    // (300) and a goal's bonus or so on top (at most 80 by day 12; 100 allowed). The goal's bonus is its own line,
-    // outside what the cars earned, and the player goes for the goal: it meets nearly every one.
+    // the stacker's top level soon after, then the three drivers, then places in the queues), so it never piles up
+    // past the dearest driver's price, which the player saves toward, and a goal's bonus or so on top (at most 80 by
+    // day 12; 100 allowed). The goal's bonus is its own line, outside what the cars earned, and the player goes for
+    // the goal: it meets nearly every one.
     [Fact]
     public void DaysOneToTwelveGrowAndTheBuiltInPlayerKeepsCashPurchasesAndDayLengthsInABand()
     {
@@ -83,7 +84,7 @@ public sealed class AutoplayTests
             Assert.InRange(frames, FramesPerMinute, 6 * FramesPerMinute);
             Assert.True(cars >= YardEquipment.CarsPerLayout[(level - 1) % 3], $"day {level}: {cars} cars");
             Assert.InRange(earned, 10 * cars, 20 * cars);
-            Assert.InRange(cash, 0, 400);
+            Assert.InRange(cash, 0, Depot.Prices[^1] + 100);
             Assert.True(day.Bonus is 0 || day.Bonus == DayGoals.Bonus(level), $"day {level}: a bonus of {day.Bonus}");
             if (level >= DayGrowth.RareFromDay)
             {
@@ -99,6 +100,7 @@ public sealed class AutoplayTests
         Assert.Equal(1, store.GetInt(SaveKeys.IsUnlockedIman, 0));
         Assert.Equal(1, store.GetInt(SaveKeys.IsUnlockedDestroyer, 0));
         Assert.Equal(5, store.GetInt(SaveKeys.StackerLevel, 0));
+        Assert.Equal(Depot.MostDrivers, store.GetInt(SaveKeys.Drivers, 0));
         Assert.InRange(goalsMet, 10, 12);
     }
 
@@ -109,7 +111,8 @@ public sealed class AutoplayTests
         var unlocks = 2 * LockableMachine<MachineIman>.DefaultUnlockCost - store.GetInt(SaveKeys.UnlockCostIman, 100) - store.GetInt(SaveKeys.UnlockCostDestroyer, 100);
         return store.GetInt(SaveKeys.StackerLevel, 0) * PlayerCtrl.StackerUpgradeCost
             + store.GetInt(SaveKeys.ShredererLevel, 0) * PlayerCtrl.ShrederUpgradeCost
-            + places / 5 * Scrapyard.Game.UI.UIMachines.UpgradeCost + unlocks;
+            + places / 5 * Scrapyard.Game.UI.UIMachines.UpgradeCost + unlocks
+            + Depot.Prices.Take(store.GetInt(SaveKeys.Drivers, 0)).Sum();
     }
 
     [Fact]
