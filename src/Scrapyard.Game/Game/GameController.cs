@@ -186,9 +186,6 @@ public sealed class GameController : SingleInstance<GameController>
     /// <summary>Whether a zone panel is on screen, sliding in or out included.</summary>
     public bool IsZonePanelOpen => _open.HasZonePanel;
 
-    /// <summary>Whether the player works a machine now: its prompt is up.</summary>
-    public bool IsControlling => _open.IsControlling;
-
     /// <summary>Whether the day completed screen is up: nothing of play stands over or under it.</summary>
     public bool IsDayCompleted { get; private set; }
 
