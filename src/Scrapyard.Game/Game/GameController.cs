@@ -26,8 +26,7 @@ public sealed class GameController : SingleInstance<GameController>
 
     public required Template UICanvasUpgrades { private get; init; }
 
-    /// <summary>The depot's panel; none in a yard built without a depot.</summary>
-    public Template? UICanvasDepot { private get; init; }
+    public required Template UICanvasDepot { private get; init; }
 
     public required Template UICanvasMachineSmasher { internal get; init; }
 
@@ -168,7 +167,7 @@ public sealed class GameController : SingleInstance<GameController>
             case TriggerMachineType.Upgrades:
                 _open.Add(Engine.Pools.Take(UICanvasUpgrades).Get<ZonePanel>());
                 break;
-            case TriggerMachineType.Depot when UICanvasDepot is not null:
+            case TriggerMachineType.Depot:
                 _open.Add(Engine.Pools.Take(UICanvasDepot).Get<ZonePanel>());
                 break;
             case var machine when MachineTable.Of(machine) is not null:

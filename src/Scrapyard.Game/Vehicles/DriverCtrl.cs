@@ -9,7 +9,6 @@ using Scrapyard.Platform.Maths;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Physics;
 using Scrapyard.Platform.Rendering;
-using Scrapyard.Platform.Tweens;
 
 namespace Scrapyard.Game.Vehicles;
 
@@ -17,8 +16,8 @@ namespace Scrapyard.Game.Vehicles;
 /// A hired driver's stacker truck, driven by the game: it lifts junk cars it touches onto its own small stack, takes
 /// the stack to the open machine with the most room and hands it into the queue there a car at a time, waits at its
 /// bay while every queue is full, and parks there once nothing is left. It finds its way as the built-in player does.
-/// It gives way to the player: it stops for them ahead, steers round them standing, steps aside from their path,
-/// and never goes for a car the player is near or heading for. Drivers with a lower number go first.
+/// It gives way to the player: it stops for them coming ahead, goes round them (their whole ride) standing, steps off
+/// their path, and never goes for a car the player is near or about to pick up. Drivers with a lower number go first.
 /// </summary>
 public sealed class DriverCtrl : Behaviour
 {
@@ -83,9 +82,7 @@ public sealed class DriverCtrl : Behaviour
     private readonly Chase _chase;
     private readonly Predicate<CarPicker> _mayTake;
     private readonly Collider[] _touching = new Collider[MostTouching];
-    private readonly int[] _colours = new int[StackSize];
-    private readonly Action[] _handedOver = new Action[StackSize];
-    private SceneObject[] _places = [];
+    private DriverStack? _stack;
     private string[] _texts = [];
     private IQueueMachine? _machine;
     private bool _delivering;
@@ -105,7 +102,7 @@ public sealed class DriverCtrl : Behaviour
     }
 
     /// <summary>Cars on its stack.</summary>
-    public int Cars { get; private set; }
+    public int Cars => _stack?.Count ?? 0;
 
     public DriverWork Work { get; private set; }
 
@@ -115,9 +112,6 @@ public sealed class DriverCtrl : Behaviour
     /// <summary>The car it goes for while picking up.</summary>
     public CarPicker? Target => Work == DriverWork.PickingUp ? _chase.Current : null;
 
-    /// <summary>The machine it takes its stack to, or hands it into.</summary>
-    public IQueueMachine? Machine => Cars > 0 ? _machine : null;
-
     /// <summary>The label's words for a kind of work, after the driver's name.</summary>
     public static string Words(DriverWork work) => WorkWords[(int)work];
 
@@ -126,19 +120,12 @@ public sealed class DriverCtrl : Behaviour
     protected override void OnStart()
     {
         _body = Owner.Collider;
-        var cars = bed.Transform.Children;
-        _places = new SceneObject[StackSize];
-        for (var i = 0; i < StackSize; i++)
-        {
-            var car = cars[i].Owner;
-            _places[i] = car;
-            _handedOver[i] = car.Hide;
-        }
+        _stack = new DriverStack(bed, StackSize);
 
         _texts = new string[WorkWords.Length];
         for (var i = 0; i < _texts.Length; i++)
         {
-            _texts[i] = string.Create(CultureInfo.InvariantCulture, $"DRIVER {number + 1}\n{WorkWords[i]}");
+            _texts[i] = string.Create(CultureInfo.InvariantCulture, $"DRIVER {number + 1}\n{Words((DriverWork)i)}");
         }
 
         label.Text = _texts[(int)DriverWork.Parked];
@@ -417,48 +404,33 @@ public sealed class DriverCtrl : Behaviour
         var centre = root.Position + Vector3.Transform(StackerTruckSetup.BodyCenter, turn);
         var reach = StackerTruckSetup.BodySize + new Vector3(2f * PickUpReach, 0f, 2f * PickUpReach);
         var count = Engine.Physics.OverlapBox(centre, reach, turn, _touching);
-        for (var i = 0; i < count && Cars < StackSize; i++)
+        for (var i = 0; i < count && _stack is { IsFull: false }; i++)
         {
             if (_touching[i].Owner is { Tag: CarPicker.CarTag } obj && obj.Get<CarPicker>() is { } car && YardView.Waiting(car) && MayTake(car))
             {
                 car.LiftOntoDriver();
-                Stack(car.GetColorID());
+                _stack.Add(car.GetColorID());
             }
         }
 
         Array.Clear(_touching, 0, count);
     }
 
-    // As the player's truck shows a car: sized before it is shown, then grown with a puff.
-    private void Stack(int colour)
-    {
-        var place = _places[Cars];
-        _colours[Cars] = colour;
-        Cars++;
-        place.Transform.LocalScale = TruckCtrl.StackedCarScale;
-        place.Show();
-        var picker = place.Get<CarPicker>()!;
-        picker.SetColor(colour);
-        picker.AnimFromScale0();
-    }
-
     // The top car into the machine's queue, one every hand-over interval; a full queue sends the driver elsewhere.
     private void HandOver(float dt)
     {
         _handOverWait -= dt;
-        if (_handOverWait > 0f || _machine is null)
+        if (_handOverWait > 0f || _machine is null || _stack is null)
         {
             return;
         }
 
-        if (!_machine.TakeCar(_colours[Cars - 1]))
+        if (!_stack.HandTopTo(_machine))
         {
             _machine = null;
             return;
         }
 
-        Cars--;
-        _places[Cars].ScaleTo(Vector3.Zero, TruckCtrl.RemoveSeconds).SetEase(Ease.InBack).OnComplete(_handedOver[Cars]);
         Engine.Audio.Play(GameSounds.StackThud, 0.5f, 0.8f);
         _handOverWait = TruckCtrl.HandOverInterval;
     }
