@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Goals;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
@@ -18,6 +19,7 @@ namespace Scrapyard.Game.Autoplay;
 /// taps the panel's control button, works the machine with the taps and holds it waits for, pays off a locked
 /// machine when the cash covers it, buys stacker levels, then hires drivers at the depot as the cash comes (buying
 /// no queue places while it saves for one), then queue places, and taps Next at the day's end.
+/// It goes for the day's goal where it can: the cars to the machine the goal names, a full queue worked at once.
 /// Given the shredder, it grinds the cars one after another; given the way on foot, it pushes them onto the crane truck.
 /// It never touches the game but through the input. In the window a person's press takes the game back.
 /// </summary>
@@ -160,6 +162,12 @@ public sealed class AutoPlayer : IInputSource
     private void Plan(Engine engine, GameController controller, PlayerCtrl player, float dt)
     {
         var truck = TruckCtrl.Instance;
+        if (FullMachineForGoal() is { } full)
+        {
+            AtMachine(engine, player, truck, full, dt);
+            return;
+        }
+
         var cash = controller.GetCash();
         if (truck.cantVehicles == 0 && LockedWithin(cash) is { } locked)
         {
@@ -187,7 +195,7 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
 
-        var room = MachineTable.MostRoom(out var free);
+        var room = MachineWithRoom(out var free);
         if (truck.cantVehicles > 0 && room is { } site && (truck.GetIsFull() || _view.WaitingCars == 0 || truck.cantVehicles >= free))
         {
             AtMachine(engine, player, truck, site, dt);
@@ -419,6 +427,49 @@ public sealed class AutoPlayer : IInputSource
 
         return null;
     }
+
+    // The machine the day's goal names while it has room, else the open machine with the most free places in its queue.
+    private static IQueueMachine? MachineWithRoom(out int free)
+    {
+        if (GoalMachine() is { IsUnlocked: true } wanted && wanted.Capacity > wanted.Queued)
+        {
+            free = wanted.Capacity - wanted.Queued;
+            return wanted;
+        }
+
+        return MachineTable.MostRoom(out free);
+    }
+
+    // The machine a goal still open asks cars of.
+    private static IQueueMachine? GoalMachine() =>
+        GoalTracker.Current is { State: GoalState.Open, Goal: { Kind: GoalKind.Machine } goal } ? MachineTable.Of(goal.Machine) : null;
+
+    // A full queue the goal wants worked at once: any, while no queue may stand full for long; the goal's machine,
+    // which takes no more cars until it is worked.
+    private static IQueueMachine? FullMachineForGoal()
+    {
+        if (GoalMachine() is { } wanted)
+        {
+            return Full(wanted) ? wanted : null;
+        }
+
+        if (GoalTracker.Current is not { State: GoalState.Open, Goal.Kind: GoalKind.Queue })
+        {
+            return null;
+        }
+
+        for (var i = 0; i < MachineTable.Count; i++)
+        {
+            if (Full(MachineTable.At(i)))
+            {
+                return MachineTable.At(i);
+            }
+        }
+
+        return null;
+    }
+
+    private static bool Full(IQueueMachine machine) => machine.IsUnlocked && machine.Queued >= machine.Capacity;
 
     private static IQueueMachine? QueuedMachine()
     {

@@ -68,6 +68,25 @@ public sealed partial class EventsManager : SingleInstance<EventsManager>
 
     public void OnPalancaDown() => ActionPalancaDown.Raise();
 
+    /// <summary>Makes room in every event for <paramref name="more"/> handlers more: pooled trees that subscribe as they are taken, all out at once.</summary>
+    public void ReserveHandlers(int more)
+    {
+        ActionPalancaUp.Reserve(more);
+        ActionPalancaUpCompleted.Reserve(more);
+        ActionPalancaDown.Reserve(more);
+        ActionCashChanged.Reserve(more);
+        ActionVehicleChooser.Reserve(more);
+        ActionAddVehicleToTruck.Reserve(more);
+        ActionTriggerMachinesEnters.Reserve(more);
+        ActionTriggerMachinesExit.Reserve(more);
+        ActionControlMachine.Reserve(more);
+        ActionStopControlMachine.Reserve(more);
+        ActionStartUnloading.Reserve(more);
+        ActionStopUnloading.Reserve(more);
+        ActionUpgrade.Reserve(more);
+        ActionProcessMachine.Reserve(more);
+    }
+
     // The first hub lives for the whole game; a copy in a later scene steps aside.
     protected override void OnCreate()
     {

@@ -83,6 +83,14 @@ public sealed class GameController : SingleInstance<GameController>
         }
     }
 
+    /// <summary>Adds the amount at once and saves it, as a purchase is saved: paid at the day's end, it must not be lost to a quit.</summary>
+    public void AddBonus(int value)
+    {
+        cash = (int)Math.Min((long)cash + Math.Max(0, value), int.MaxValue);
+        Engine.Store.SetInt(SaveKeys.Cash, cash);
+        EventsManager.Instance.OnCashChanged();
+    }
+
     /// <summary>Takes the amount at once; callers check the cash first.</summary>
     public void RemoveCash(int value)
     {
@@ -120,6 +128,9 @@ public sealed class GameController : SingleInstance<GameController>
         }
 
         _open.Reserve(pooledCount);
+        // Panels and prompts subscribe as they are taken: the hub and the pause have room for them all out at once.
+        hub.ReserveHandlers(pooledCount);
+        Engine.Pause.Changed.Reserve(pooledCount);
         UpgradeLine.MakeAhead();
         UIMachines.MakeAutoPricesAhead();
 

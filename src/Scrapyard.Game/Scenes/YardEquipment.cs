@@ -49,7 +49,6 @@ public static class YardEquipment
     public static readonly float WayRoom = CarReach + PlayerSetup.BodyRadius;
 
     private static readonly float[] StartRooms = [StartRoom, StartRoomWhereNeeded];
-    private static readonly Vector3[] Pads = [YardLayout.PadOnFoot, YardLayout.PadStacker, YardLayout.PadShredder];
 
     // Far more than the car area holds at that spacing (a few dozen).
     private const int MostCars = 256;
@@ -193,9 +192,10 @@ public static class YardEquipment
 
     private static bool OnTheWayToAPad(Vector3 at)
     {
-        foreach (var pad in Pads)
+        var rides = RideDescriptions.All;
+        for (var i = 0; i < rides.Count; i++)
         {
-            var way = pad - YardLayout.PlayerStart;
+            var way = rides[i].Pad - YardLayout.PlayerStart;
             var along = Math.Clamp(Vector3.Dot(at - YardLayout.PlayerStart, way) / way.LengthSquared(), 0f, 1f);
             if (Vector3.Distance(at, YardLayout.PlayerStart + way * along) < WayRoom)
             {
@@ -208,9 +208,10 @@ public static class YardEquipment
 
     private static bool NearAPad(Vector3 at)
     {
-        foreach (var pad in Pads)
+        var rides = RideDescriptions.All;
+        for (var i = 0; i < rides.Count; i++)
         {
-            if (Vector3.Distance(at, pad) < PadRoom)
+            if (Vector3.Distance(at, rides[i].Pad) < PadRoom)
             {
                 return true;
             }

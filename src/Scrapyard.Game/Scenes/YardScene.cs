@@ -1,5 +1,6 @@
 using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Goals;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Scenes;
@@ -47,7 +48,8 @@ public static class YardScene
         CameraRig.BuildFramings(engine, player);
         var hud = Hud.Build(engine, camera, player);
 
-        new SceneObject(engine, "GameController").Add(new GameController
+        var controller = new SceneObject(engine, "GameController");
+        controller.Add(new GameController
         {
             UICanvasMachine = UiTemplates.MachinePanel,
             UICanvasUpgrades = UiTemplates.UpgradesPanel,
@@ -62,7 +64,9 @@ public static class YardScene
             pooled = Pooled,
             tweensAtOnce = TweensAtOnce,
             routinesAtOnce = RoutinesAtOnce,
-        }).Owner.Add(new DayRecord());
+        });
+        controller.Add(new DayRecord());
+        controller.Add(new GoalTracker { table = settings.Goals });
         Hud.BindLabels(hud);
         // Last, beside what the yard had before it, so every object before keeps its place.
         DepotSetup.Build(engine);

@@ -39,6 +39,26 @@ public abstract class HandlerList<THandler> : IHandlerList where THandler : Dele
         handlers[--_count] = null;
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="more"/> handlers beyond those it has, with a spare array as large for a change
+    /// made while a raise calls it, so that as many subscribing together in play (pooled panels out at once) grow nothing.
+    /// </summary>
+    public void Reserve(int more)
+    {
+        var size = _count + more;
+        if (_raises == 0 && _handlers.Length < size)
+        {
+            var next = new THandler?[size];
+            Array.Copy(_handlers, next, _count);
+            _handlers = next;
+        }
+
+        if (_spare is null || _spare.Length < size)
+        {
+            _spare = new THandler?[size];
+        }
+    }
+
     void IHandlerList.Remove(Delegate handler) => Remove((THandler)handler);
 
     /// <summary>Starts a raise: the handlers to call, the first <paramref name="count"/> of the array; end it with <see cref="EndRaise"/>.</summary>

@@ -89,4 +89,39 @@ public sealed class HandlerListTests
         Assert.Equal(0, bytes);
         Assert.Equal(202, calls);
     }
+
+    // Pooled panels all out at once, one more taken from inside a raise: with room made ahead for them, even the
+    // first time builds nothing.
+    [Fact]
+    public void AListWithRoomMadeAheadTakesAsManyAtOnceAndAChangeInsideARaiseWithoutAllocating()
+    {
+        var hub = new HubEvent();
+        var heard = new bool[8];
+        var panels = new Action[heard.Length];
+        for (var i = 0; i < panels.Length; i++)
+        {
+            var own = i;
+            panels[i] = () => heard[own] = true;
+        }
+
+        var lateHeard = false;
+        Action late = () => lateHeard = true;
+        Action inRaise = () => hub.Add(late);
+        hub.Add(inRaise);
+        hub.Reserve(panels.Length + 1);
+
+        var bytes = Allocations.Of(() =>
+        {
+            foreach (var panel in panels)
+            {
+                hub.Add(panel);
+            }
+
+            hub.Raise();
+        });
+
+        Assert.Equal(0, bytes);
+        Assert.All(heard, Assert.True);
+        Assert.False(lateHeard);
+    }
 }
