@@ -26,8 +26,7 @@ public sealed class GameController : SingleInstance<GameController>
 
     public required Template UICanvasUpgrades { private get; init; }
 
-    /// <summary>The depot's panel; none in a yard built without a depot.</summary>
-    public Template? UICanvasDepot { private get; init; }
+    public required Template UICanvasDepot { private get; init; }
 
     public required Template UICanvasMachineSmasher { internal get; init; }
 
@@ -179,7 +178,7 @@ public sealed class GameController : SingleInstance<GameController>
             case TriggerMachineType.Upgrades:
                 _open.Add(Engine.Pools.Take(UICanvasUpgrades).Get<ZonePanel>());
                 break;
-            case TriggerMachineType.Depot when UICanvasDepot is not null:
+            case TriggerMachineType.Depot:
                 _open.Add(Engine.Pools.Take(UICanvasDepot).Get<ZonePanel>());
                 break;
             case var machine when MachineTable.Of(machine) is not null:
@@ -196,9 +195,6 @@ public sealed class GameController : SingleInstance<GameController>
 
     /// <summary>Whether a zone panel is on screen, sliding in or out included.</summary>
     public bool IsZonePanelOpen => _open.HasZonePanel;
-
-    /// <summary>Whether the player works a machine now: its prompt is up.</summary>
-    public bool IsControlling => _open.IsControlling;
 
     /// <summary>Whether the day completed screen is up: nothing of play stands over or under it.</summary>
     public bool IsDayCompleted { get; private set; }

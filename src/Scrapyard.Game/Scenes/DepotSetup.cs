@@ -22,19 +22,18 @@ public static class DepotSetup
     public static readonly Vector2 ZoneSize = new(3.2f, 3.2f);
 
     /// <summary>
-    /// Where each driver's truck stands at the day's start, nose to the yard, and comes back to when it has nothing
-    /// to do: between the magnet and the destroyer, west of the press, between the press and the magnet. A driver
-    /// leaves its bay straight ahead down its gap and comes back the same way, as far as the gap's mouth.
+    /// Where each driver's truck stands at the day's start and comes back to when it has nothing to do, nose into
+    /// its bay: between the magnet and the destroyer, behind the depot by the east fence, west of the press. A driver
+    /// backs out of its bay down its gap to the gap's mouth, turns there for open ground (by the east fence, west of
+    /// the scrap heaps) and drives back in the same way. The gap between the press and the magnet has the crane truck
+    /// standing in its mouth, so it has no bay.
     /// </summary>
-    public static readonly (Vector3 At, float MouthZ)[] Bays =
+    public static readonly (Vector3 At, Vector3 Mouth, Vector3 Out)[] Bays =
     [
-        (new Vector3(6f, 0f, 27.5f), 19f),
-        (new Vector3(-16.4f, 0f, 23.5f), 18.5f),
-        (new Vector3(-5.3f, 0f, 29f), 19.5f),
+        (new Vector3(6f, 0f, 26f), new Vector3(6f, 0f, 19f), new Vector3(6f, 0f, 19f)),
+        (new Vector3(15.95f, 0f, 27.5f), new Vector3(15.95f, 0f, 18.8f), new Vector3(12.8f, 0f, 16.6f)),
+        (new Vector3(-16.4f, 0f, 22f), new Vector3(-16.4f, 0f, 18.5f), new Vector3(-16.4f, 0f, 18.5f)),
     ];
-
-    /// <summary>A bay's truck faces the yard.</summary>
-    public const float BayHeading = 180f;
 
     /// <summary>The ground a bay marks out: a truck's length and a little more.</summary>
     public static readonly Vector2 BaySize = new(2.9f, 8.6f);
@@ -54,9 +53,9 @@ public static class DepotSetup
         var depot = new SceneObject(engine, "Depot") { IsFrontEnd = true };
         var marks = new MeshBuilder();
         YardModels.DashedFrame(marks, Site, ZoneSize, 0.3f, Palette.HazardYellow);
-        foreach (var (bay, _) in Bays)
+        foreach (var (bay, _, _) in Bays)
         {
-            YardModels.GroundFrame(marks, bay - new Vector3(0f, 0f, StackerTruckSetup.BodyCenter.Z), BaySize, 0.2f, Palette.HazardYellow);
+            YardModels.GroundFrame(marks, bay + new Vector3(0f, 0f, StackerTruckSetup.BodyCenter.Z), BaySize, 0.2f, Palette.HazardYellow);
         }
 
         new SceneObject(engine, "DepotMarkings", depot) { Look = new Look(marks.Build()) { CastsShadow = false } };
@@ -74,9 +73,8 @@ public static class DepotSetup
     public static DriverCtrl Driver(Engine engine, int number)
     {
         var truck = new SceneObject(engine, "Driver" + (number + 1)) { Tag = DriverCtrl.DriverTag };
-        var (bay, mouth) = Bays[number % Bays.Length];
+        var (bay, mouth, open) = Bays[number % Bays.Length];
         truck.Transform.Position = bay;
-        truck.Transform.LocalEulerAngles = new Vector3(0f, BayHeading, 0f);
         truck.Collider = Collider.Box(StackerTruckSetup.BodyCenter, StackerTruckSetup.BodySize);
         new SceneObject(engine, "DriverTruckModel", truck) { Look = new Look(StackerTruckModels.DriverTruck) };
         var bed = StackerTruckSetup.Bed(truck, "DriverBed", StackerTruckModels.SmallBed);
@@ -85,6 +83,6 @@ public static class DepotSetup
         var labelObject = new SceneObject(engine, "DriverLabel", truck) { Label = label };
         labelObject.Transform.LocalPosition = new Vector3(0f, LabelHeight, 0f);
         labelObject.Add(new FaceCam());
-        return truck.Add(new DriverCtrl { number = number, bed = bed, label = label, bay = bay, mouthZ = mouth });
+        return truck.Add(new DriverCtrl { number = number, bed = bed, label = label, bay = bay, mouth = mouth, open = open });
     }
 }

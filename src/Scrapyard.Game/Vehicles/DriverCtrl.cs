@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Scrapyard.Game.Audio;
 using Scrapyard.Game.Autoplay;
-using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
@@ -10,7 +9,6 @@ using Scrapyard.Platform.Maths;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Physics;
 using Scrapyard.Platform.Rendering;
-using Scrapyard.Platform.Tweens;
 
 namespace Scrapyard.Game.Vehicles;
 
@@ -18,8 +16,8 @@ namespace Scrapyard.Game.Vehicles;
 /// A hired driver's stacker truck, driven by the game: it lifts junk cars it touches onto its own small stack, takes
 /// the stack to the open machine with the most room and hands it into the queue there a car at a time, waits at its
 /// bay while every queue is full, and parks there once nothing is left. It finds its way as the built-in player does.
-/// It gives way to the player: it stops for them ahead, steers round them standing, steps aside from their path,
-/// and never goes for a car the player is near or heading for. Drivers with a lower number go first.
+/// It gives way to the player: it stops for them coming ahead, goes round them (their whole ride) standing, steps off
+/// their path, and never goes for a car the player is near or about to pick up. Drivers with a lower number go first.
 /// </summary>
 public sealed class DriverCtrl : Behaviour
 {
@@ -47,11 +45,16 @@ public sealed class DriverCtrl : Behaviour
     // How far past its body a driver reaches for a car to lift, as the player's truck does.
     private const float PickUpReach = 0.3f;
 
-    // Round a player who stands: ahead and this much to the side at once, at a crawl.
-    private const float RoundSide = 1.3f;
+    // Round what stands in the way, at a crawl.
     private const float RoundSpeed = 2f;
 
     private const float TurnRate = 15f;
+
+    // Slower than this a driver counts as standing, to be gone round.
+    private const float StandsBelow = 0.5f;
+
+    // How far either side of its bay's line a driver counts as in the gap.
+    private const float GapHalfWidth = 3f;
 
     // Bodies a driver's reach can touch at once: a few cars and the yard's solids around it.
     private const int MostTouching = 32;
@@ -66,25 +69,28 @@ public sealed class DriverCtrl : Behaviour
 
     public required WorldLabel label { get; init; }
 
-    /// <summary>Where the truck parks, nose to the yard.</summary>
+    /// <summary>Where the truck parks, nose into the bay.</summary>
     public required Vector3 bay { get; init; }
 
-    /// <summary>How far straight ahead from the bay the gap between the machines runs, to open ground.</summary>
-    public required float mouthZ { get; init; }
+    /// <summary>Where the gap of the bay opens to the yard, straight behind the truck parked.</summary>
+    public required Vector3 mouth { get; init; }
+
+    /// <summary>The open ground the driver heads for from the mouth, and comes back by; the mouth itself where that is open.</summary>
+    public required Vector3 open { get; init; }
 
     private readonly Route _route = new() { ByLane = true };
     private readonly Chase _chase;
     private readonly Predicate<CarPicker> _mayTake;
     private readonly Collider[] _touching = new Collider[MostTouching];
-    private readonly int[] _colours = new int[StackSize];
-    private readonly Action[] _handedOver = new Action[StackSize];
-    private SceneObject[] _places = [];
+    private DriverStack? _stack;
     private string[] _texts = [];
     private IQueueMachine? _machine;
     private bool _delivering;
     private float _handOverWait;
     private bool _seesPlayer;
     private Vector3 _playerAt;
+    private readonly Vector3[] _playerBody = new Vector3[3];
+    private readonly Vector3[] _body3 = new Vector3[3];
     private Vector3 _playerMove;
     private CarPicker? _playersCar;
     private Collider? _body;
@@ -96,15 +102,15 @@ public sealed class DriverCtrl : Behaviour
     }
 
     /// <summary>Cars on its stack.</summary>
-    public int Cars { get; private set; }
+    public int Cars => _stack?.Count ?? 0;
 
     public DriverWork Work { get; private set; }
 
+    /// <summary>Whether it moved in its last frame faster than a crawl.</summary>
+    public bool IsMoving { get; private set; }
+
     /// <summary>The car it goes for while picking up.</summary>
     public CarPicker? Target => Work == DriverWork.PickingUp ? _chase.Current : null;
-
-    /// <summary>The machine it takes its stack to, or hands it into.</summary>
-    public IQueueMachine? Machine => Cars > 0 ? _machine : null;
 
     /// <summary>The label's words for a kind of work, after the driver's name.</summary>
     public static string Words(DriverWork work) => WorkWords[(int)work];
@@ -114,19 +120,12 @@ public sealed class DriverCtrl : Behaviour
     protected override void OnStart()
     {
         _body = Owner.Collider;
-        var cars = bed.Transform.Children;
-        _places = new SceneObject[StackSize];
-        for (var i = 0; i < StackSize; i++)
-        {
-            var car = cars[i].Owner;
-            _places[i] = car;
-            _handedOver[i] = car.Hide;
-        }
+        _stack = new DriverStack(bed, StackSize);
 
         _texts = new string[WorkWords.Length];
         for (var i = 0; i < _texts.Length; i++)
         {
-            _texts[i] = string.Create(CultureInfo.InvariantCulture, $"DRIVER {number + 1}\n{WorkWords[i]}");
+            _texts[i] = string.Create(CultureInfo.InvariantCulture, $"DRIVER {number + 1}\n{Words((DriverWork)i)}");
         }
 
         label.Text = _texts[(int)DriverWork.Parked];
@@ -136,7 +135,10 @@ public sealed class DriverCtrl : Behaviour
     {
         var dt = DeltaTime;
         WatchPlayer(dt);
+        var before = Transform.Position;
         var work = Step(dt);
+        IsMoving = dt > 0f && Flat(Transform.Position - before).Length() > StandsBelow * dt;
+        Along(Owner, _body3);
         if (work == DriverWork.Unloading && Work != DriverWork.Unloading)
         {
             _handOverWait = TruckCtrl.LoadingDelay;
@@ -194,11 +196,12 @@ public sealed class DriverCtrl : Behaviour
         return DriverWork.Unloading;
     }
 
-    // Where the player is and how they move; none of it while they work a machine, hidden from the yard.
+    // Where the player is and how they move. Working a machine they stand still where they left their ride, which
+    // is gone round as a player standing is.
     private void WatchPlayer(float dt)
     {
         var player = PlayerCtrl.Current;
-        if (player is null || GameController.Current is { IsControlling: true })
+        if (player is null)
         {
             _seesPlayer = false;
             _playersCar = null;
@@ -208,6 +211,8 @@ public sealed class DriverCtrl : Behaviour
         var at = Flat(player.Transform.Position);
         _playerMove = _seesPlayer && dt > 0f ? (at - _playerAt) / dt : Vector3.Zero;
         _playerAt = at;
+        Along(player.Owner, _playerBody);
+
         _seesPlayer = true;
         var nearest = YardView.NearestCar(Engine, at, null);
         _playersCar = nearest is not null && Flat(nearest.Transform.Position - at).Length() < PlayerReach ? nearest : null;
@@ -242,51 +247,68 @@ public sealed class DriverCtrl : Behaviour
         var at = Transform.Position;
         var to = Waypoint(at, goal);
         var ahead = Flat(to - at);
+        // The way is found for the body's middle, as the built-in player's is for the player in their truck; the
+        // pads answer the player alone, so a driver crosses them.
+        var middle = at + Transform.Forward * StackerTruckSetup.BodyCenter.Z;
         if (ahead.LengthSquared() > Route.Arrived * Route.Arrived)
         {
             var way = Vector3.Normalize(ahead);
-            if (PlayerAhead(at, way, out var side))
+            if (InTheWay(Flat(at), way, out var moving, out var point))
             {
-                if (_playerMove.Length() > PlayerMoving)
+                if (moving)
                 {
                     return DriverWork.GivingWay;
                 }
 
-                Move(Vector3.Normalize(way - Across(way) * (side >= 0f ? RoundSide : -RoundSide)), RoundSpeed, dt);
-                return DriverWork.GivingWay;
-            }
+                // Round what stands in the way, on the side the goal lies.
+                var pass = Vector3.Dot(Flat(to) - point, Across(way)) >= 0f ? 1f : -1f;
+                var round = _route.Toward(middle, point + Across(way) * (pass * (LaneHalfWidth + 1f)), pastPads: false, dt);
+                if (round != Vector3.Zero)
+                {
+                    Move(round, RoundSpeed, dt);
+                }
 
-            if (DriverAhead(at, way))
-            {
                 return DriverWork.GivingWay;
             }
         }
 
-        // The way is found for the body's middle, as the built-in player's is for the player in their truck; the
-        // pads answer the player alone, so a driver crosses them.
-        var step = _route.Toward(at + Transform.Forward * StackerTruckSetup.BodyCenter.Z, to, pastPads: false, dt);
+        // Home, the body's middle goes where the bay has it.
+        var step = _route.Toward(middle, to == bay ? bay + Vector3.UnitZ * StackerTruckSetup.BodyCenter.Z : to, pastPads: false, dt);
         if (step == Vector3.Zero)
         {
             return there;
         }
 
-        // The last stretch home it backs into its bay, nose to the yard again.
-        Move(step, Speed, dt, backwards: to == bay);
+        // In its bay's gap it keeps its nose to the bay, driving in and backing out: the gap has no room to turn.
+        Move(step, Speed, dt, InGap(at) ? Vector3.UnitZ : step);
         return going;
     }
 
-    // Out of the bay straight down its gap to open ground, and back the same way.
+    // Out of the bay backwards down its gap, to open ground, and back the same way.
     private Vector3 Waypoint(Vector3 at, Vector3 goal)
     {
-        var mouth = bay with { Z = mouthZ };
+        var turn = 2f * Route.Arrived;
         if (goal == bay)
         {
-            return at.Z > mouthZ - 2f * Route.Arrived && MathF.Abs(at.X - bay.X) < 2f * Route.Arrived ? bay : mouth;
+            if (at.Z > mouth.Z - turn && MathF.Abs(at.X - bay.X) < turn)
+            {
+                return bay;
+            }
+
+            return Flat(at - open).Length() < turn || InGap(at) ? mouth : open;
         }
 
-        // Turned for the goal a little short of the mouth, before the way there counts as arrived.
-        return at.Z > mouthZ + 2f * Route.Arrived ? mouth : goal;
+        // Turned for the next point a little short of each, before the way there counts as arrived.
+        if (at.Z > mouth.Z + turn)
+        {
+            return mouth;
+        }
+
+        return at.Z > open.Z + turn ? open : goal;
     }
+
+    // Between the machines or the fence on either side, past the gap's mouth: no room there to turn.
+    private bool InGap(Vector3 at) => at.Z > mouth.Z + Route.Arrived && MathF.Abs(at.X - bay.X) < GapHalfWidth;
 
     // A player on the move with this driver in their path: it steps off the path, to the side it stands on.
     private bool StepsAside(float dt)
@@ -309,14 +331,18 @@ public sealed class DriverCtrl : Behaviour
         return true;
     }
 
-    private bool PlayerAhead(Vector3 at, Vector3 way, out float side)
+    // The player, or another driver, with a part of its body in the lane ahead: whether it is on the move (a
+    // driver numbered after this one on the move gives way itself), and the part in the way.
+    private bool InTheWay(Vector3 at, Vector3 way, out bool moving, out Vector3 part)
     {
-        side = 0f;
-        return _seesPlayer && InLane(_playerAt - Flat(at), way, out side);
-    }
+        moving = false;
+        part = default;
+        if (_seesPlayer && InLane(_playerBody, at, way, ref part))
+        {
+            moving = _playerMove.Length() > PlayerMoving;
+            return true;
+        }
 
-    private bool DriverAhead(Vector3 at, Vector3 way)
-    {
         if (Depot.Current is not { } depot)
         {
             return false;
@@ -325,8 +351,10 @@ public sealed class DriverCtrl : Behaviour
         var drivers = depot.Drivers;
         for (var i = 0; i < drivers.Count; i++)
         {
-            if (drivers[i].number < number && InLane(Flat(drivers[i].Transform.Position - at), way, out _))
+            var other = drivers[i];
+            if (other != this && !(other.IsMoving && other.number > number) && InLane(other._body3, at, way, ref part))
             {
+                moving = other.IsMoving;
                 return true;
             }
         }
@@ -334,18 +362,33 @@ public sealed class DriverCtrl : Behaviour
         return false;
     }
 
-    private static bool InLane(Vector3 offset, Vector3 way, out float side)
+    private static bool InLane(Vector3[] body, Vector3 at, Vector3 way, ref Vector3 part)
     {
-        var along = Vector3.Dot(offset, way);
-        side = Vector3.Dot(offset, Across(way));
-        return along > 0f && along < LookAhead && MathF.Abs(side) < LaneHalfWidth;
+        foreach (var point in body)
+        {
+            if (InLane(point - at, way))
+            {
+                part = point;
+                return true;
+            }
+        }
+
+        return false;
     }
 
-    private void Move(Vector3 way, float speed, float dt, bool backwards = false)
+    private static bool InLane(Vector3 offset, Vector3 way)
+    {
+        var along = Vector3.Dot(offset, way);
+        return along > 0f && along < LookAhead && MathF.Abs(Vector3.Dot(offset, Across(way))) < LaneHalfWidth;
+    }
+
+    private void Move(Vector3 way, float speed, float dt) => Move(way, speed, dt, way);
+
+    private void Move(Vector3 way, float speed, float dt, Vector3 nose)
     {
         var root = Transform;
         root.Position += way * speed * dt;
-        var facing = EulerAngles.LookRotation(backwards ? -way : way, Vector3.UnitY);
+        var facing = EulerAngles.LookRotation(nose, Vector3.UnitY);
         root.Rotation = Quaternion.Slerp(root.Rotation, facing, MathF.Min(TurnRate * dt, 1f));
         if (_body is not null)
         {
@@ -361,50 +404,52 @@ public sealed class DriverCtrl : Behaviour
         var centre = root.Position + Vector3.Transform(StackerTruckSetup.BodyCenter, turn);
         var reach = StackerTruckSetup.BodySize + new Vector3(2f * PickUpReach, 0f, 2f * PickUpReach);
         var count = Engine.Physics.OverlapBox(centre, reach, turn, _touching);
-        for (var i = 0; i < count && Cars < StackSize; i++)
+        for (var i = 0; i < count && _stack is { IsFull: false }; i++)
         {
             if (_touching[i].Owner is { Tag: CarPicker.CarTag } obj && obj.Get<CarPicker>() is { } car && YardView.Waiting(car) && MayTake(car))
             {
                 car.LiftOntoDriver();
-                Stack(car.GetColorID());
+                _stack.Add(car.GetColorID());
             }
         }
 
         Array.Clear(_touching, 0, count);
     }
 
-    // As the player's truck shows a car: sized before it is shown, then grown with a puff.
-    private void Stack(int colour)
-    {
-        var place = _places[Cars];
-        _colours[Cars] = colour;
-        Cars++;
-        place.Transform.LocalScale = TruckCtrl.StackedCarScale;
-        place.Show();
-        var picker = place.Get<CarPicker>()!;
-        picker.SetColor(colour);
-        picker.AnimFromScale0();
-    }
-
     // The top car into the machine's queue, one every hand-over interval; a full queue sends the driver elsewhere.
     private void HandOver(float dt)
     {
         _handOverWait -= dt;
-        if (_handOverWait > 0f || _machine is null)
+        if (_handOverWait > 0f || _machine is null || _stack is null)
         {
             return;
         }
 
-        if (!_machine.TakeCar(_colours[Cars - 1]))
+        if (!_stack.HandTopTo(_machine))
         {
             _machine = null;
             return;
         }
 
-        Cars--;
-        _places[Cars].ScaleTo(Vector3.Zero, TruckCtrl.RemoveSeconds).SetEase(Ease.InBack).OnComplete(_handedOver[Cars]);
         Engine.Audio.Play(GameSounds.StackThud, 0.5f, 0.8f);
         _handOverWait = TruckCtrl.HandOverInterval;
+    }
+
+    // A body's back, middle and front on the ground, as it stands turned: a truck is long. On foot all three are
+    // where the figure is.
+    private static void Along(SceneObject owner, Vector3[] points)
+    {
+        if (owner.Collider is not { } body)
+        {
+            return;
+        }
+
+        var turn = owner.Transform.Rotation;
+        var middle = Flat(owner.Transform.Position + Vector3.Transform(body.Center, turn));
+        var half = Flat(Vector3.Transform(new Vector3(0f, 0f, body.Shape == ColliderShape.Box ? body.Size.Z / 2f : 0f), turn));
+        points[0] = middle - half;
+        points[1] = middle;
+        points[2] = middle + half;
     }
 
     /// <summary>The fork tips, at the front of the body.</summary>

@@ -114,7 +114,7 @@ public sealed class DepotTests
     public void TheDepotAndItsBaysStandClearOfTheCarsThePadsAndTheZones()
     {
         var depot = Rect(DepotSetup.Site, DepotSetup.ZoneSize);
-        var bays = DepotSetup.Bays.Select(bay => Rect(bay.At - new Vector3(0f, 0f, StackerTruckSetup.BodyCenter.Z), DepotSetup.BaySize)).ToArray();
+        var bays = DepotSetup.Bays.Select(bay => Rect(bay.At + new Vector3(0f, 0f, StackerTruckSetup.BodyCenter.Z), DepotSetup.BaySize)).ToArray();
         var taken = new List<(Vector2 Min, Vector2 Max)>
         {
             Rect(YardLayout.UpgradesZone, YardLayout.UpgradesZoneSize),

@@ -155,14 +155,15 @@ public sealed class DriverTests
 
     internal static DriverCtrl Driver(TestGame game, int number) => game.Find("Driver" + number)!.Get<DriverCtrl>()!;
 
-    // Cars put down in a row ahead of the driver's nose, all lifted before it has none left to fetch; then the
-    // driver is set down where the test wants it.
+    // Cars put down in a row toward the yard from the driver, the player far from them, all lifted before it has
+    // none left to fetch; then the driver is set down where the test wants it.
     private static void PlaceLoaded(TestGame game, DriverCtrl driver, Vector3 at, int cars)
     {
+        PlayerCtrl.Instance.Transform.Position = PlayerAside;
         var had = driver.Cars;
         for (var i = 0; i < cars; i++)
         {
-            CarObjects.YardCar(game.Host.Engine, "Extra" + i, driver.Transform.Position + driver.Transform.Forward * (6.5f + 4.5f * i));
+            CarObjects.YardCar(game.Host.Engine, "Extra" + i, driver.Transform.Position - Vector3.UnitZ * (6.5f + 4.5f * i));
         }
 
         Until(game, () => driver.Cars == had + cars, 20, null, driver);
@@ -185,6 +186,6 @@ public sealed class DriverTests
             said?.Add(driver.label.Text);
         }
 
-        Assert.True(done(), $"not within {seconds} s: the driver {driver.Work} with {driver.Cars} cars at {driver.Transform.Position}");
+        Assert.True(done(), $"not within {seconds} s: the driver {driver.Work} with {driver.Cars} cars at {driver.Transform.Position}, the player at {PlayerCtrl.Instance.Transform.Position}");
     }
 }
