@@ -30,9 +30,6 @@ internal sealed class Route
     private const float StuckDistance = 0.4f;
     private const float EscapeSeconds = 0.8f;
 
-    /// <summary>Takes the lane to the lot behind the machines though it crosses the pads: for a hired driver.</summary>
-    public bool ByLane { get; init; }
-
     private Vector3 _checkedAt;
     private float _sinceCheck;
     private float _escaping;
@@ -50,7 +47,7 @@ internal sealed class Route
             return Vector3.Zero;
         }
 
-        var way = Vector3.Normalize((pastPads ? Waypoint(from, ThroughLane(from, to)) : AroundCab(from, ByLane ? ThroughLane(from, to) : to)) - from);
+        var way = Vector3.Normalize((pastPads ? Waypoint(from, ThroughLane(from, to)) : AroundCab(from, to)) - from);
         if (_escaping > 0f)
         {
             _escaping -= deltaTime;
@@ -78,9 +75,9 @@ internal sealed class Route
     // along it to the mouth on the point's side, and out. (On foot the cars are pushed to the crane, never fetched.)
     private static Vector3 ThroughLane(Vector3 from, Vector3 to)
     {
-        // West of the lot, behind the press and the magnet, lie the drivers' own gaps to their bays: not the lane's.
+        // Either side of the lot, behind the press and by the east fence, lie the drivers' gaps to their bays.
         var behind = BackLot.IsBehind(to);
-        if (!behind && (from.Z < BackLot.HousingsFront || from.X < BackLot.Min.X))
+        if (!behind && (from.Z < BackLot.HousingsFront || from.X < BackLot.Min.X || from.X > BackLot.Max.X))
         {
             return to;
         }

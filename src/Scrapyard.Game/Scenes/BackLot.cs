@@ -67,9 +67,9 @@ public static class BackLot
             return false;
         }
 
-        foreach (var (bay, _) in DepotSetup.Bays)
+        foreach (var (bay, _, _) in DepotSetup.Bays)
         {
-            var middle = bay - new Vector3(0f, 0f, StackerTruckSetup.BodyCenter.Z);
+            var middle = bay + new Vector3(0f, 0f, StackerTruckSetup.BodyCenter.Z);
             if (MathF.Abs(at.X - middle.X) < DepotSetup.BaySize.X / 2f + reach && MathF.Abs(at.Z - middle.Z) < DepotSetup.BaySize.Y / 2f + reach)
             {
                 return false;

@@ -78,7 +78,7 @@ public sealed class DriverCtrl : Behaviour
     /// <summary>The open ground the driver heads for from the mouth, and comes back by; the mouth itself where that is open.</summary>
     public required Vector3 open { get; init; }
 
-    private readonly Route _route = new() { ByLane = true };
+    private readonly Route _route = new();
     private readonly Chase _chase;
     private readonly Predicate<CarPicker> _mayTake;
     private readonly Collider[] _touching = new Collider[MostTouching];
@@ -218,10 +218,11 @@ public sealed class DriverCtrl : Behaviour
         _playersCar = nearest is not null && Flat(nearest.Transform.Position - at).Length() < PlayerReach ? nearest : null;
     }
 
-    // The player's and another driver's targets are not for this one.
+    // The player's and another driver's targets are not for this one, nor the cars behind the machines, whose lane
+    // is a bay's gap: those are the player's.
     private bool MayTake(CarPicker car)
     {
-        if (car == _playersCar || (_seesPlayer && Flat(car.Transform.Position - _playerAt).Length() < PlayerClaim))
+        if (BackLot.IsBehind(car.Transform.Position) || car == _playersCar || (_seesPlayer && Flat(car.Transform.Position - _playerAt).Length() < PlayerClaim))
         {
             return false;
         }

@@ -236,7 +236,8 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(aloneWhileElsewhere > 30 * 60, $"the press worked alone for {aloneWhileElsewhere} frames with the player elsewhere");
     }
 
-    // A day that outgrows the field: the cars behind the machines are fetched by the lane, and the day ends.
+    // A day that outgrows the field, with the depot's three drivers: the cars behind the machines are fetched by the
+    // lane, and the day ends.
     [Fact]
     public void ItFetchesTheCarsBehindTheMachinesByTheLaneAndFinishesTheDay()
     {
@@ -249,11 +250,19 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
         var tally = new CarTally();
         game.Host.Engine.Input.Source = new Driven(new AutoPlayer(), tally);
 
+        var driversBehind = 0;
         var frame = 0;
         while (game.Find("UICompleted") is null && frame++ < 10 * FramesPerMinute)
         {
             game.Host.Step();
+            foreach (var driver in Depot.Current!.Drivers)
+            {
+                driversBehind += driver.Target is { } target && BackLot.IsBehind(target.Transform.Position) ? 1 : 0;
+            }
         }
+
+        // The lot's cars are the player's: its lane is a driver's bay.
+        Assert.Equal(0, driversBehind);
 
         Assert.NotNull(game.Find("UICompleted"));
         Assert.Equal(cars.Length, tally.Smasher + tally.Iman + tally.Destroyer);

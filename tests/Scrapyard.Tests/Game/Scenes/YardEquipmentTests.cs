@@ -109,7 +109,7 @@ public sealed class YardEquipmentTests
             var fromDepot = MathF.Max(MathF.Abs(at.X - depot.X) - DepotSetup.ZoneSize.X / 2f, MathF.Abs(at.Z - depot.Z) - DepotSetup.ZoneSize.Y / 2f);
             Assert.True(fromDepot - YardEquipment.CarReach >= 1.5f, $"a car at {at} stands within 1.5 m of the depot's zone");
             Assert.All(DepotSetup.Bays, bay => Assert.True(
-                MathF.Abs(at.X - bay.At.X) >= DepotSetup.BaySize.X / 2f + YardEquipment.CarReach || MathF.Abs(at.Z - (bay.At.Z - StackerTruckSetup.BodyCenter.Z)) >= DepotSetup.BaySize.Y / 2f + YardEquipment.CarReach,
+                MathF.Abs(at.X - bay.At.X) >= DepotSetup.BaySize.X / 2f + YardEquipment.CarReach || MathF.Abs(at.Z - (bay.At.Z + StackerTruckSetup.BodyCenter.Z)) >= DepotSetup.BaySize.Y / 2f + YardEquipment.CarReach,
                 $"a car at {at} stands on a driver's bay"));
             Assert.All(YardLayout.Housings, housing => Assert.True(
                 MathF.Abs(at.X - housing.Center.X) >= housing.Size.X / 2f + YardEquipment.CarReach || MathF.Abs(at.Z - housing.Center.Z) >= housing.Size.Z / 2f + YardEquipment.CarReach,
