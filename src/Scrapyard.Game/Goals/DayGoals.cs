@@ -16,7 +16,10 @@ public static class DayGoals
     /// <summary>Seconds a time goal gives before counting the cars: the walk to a pad and the first drive out.</summary>
     public const int HeadStart = 30;
 
-    /// <summary>What a met goal pays in the first pass through the yards.</summary>
+    /// <summary>
+    /// What a met goal pays in the first pass through the yards: half of what day 1's ten cars bring, a fifth of a
+    /// later day's, so it is worth going for and never worth more than the cars.
+    /// </summary>
     public const int FirstBonus = 50;
 
     /// <summary>What the bonus grows by with each later pass, for as many passes as <see cref="BonusPasses"/>.</summary>

@@ -61,8 +61,10 @@ public sealed class GoalLabel : Behaviour
 
         if (tracker.Draws != _draws)
         {
+            // The ride chosen gave the day another goal: a small pop says the words changed.
             _draws = tracker.Draws;
             Give(tracker.Goal, tracker.State);
+            pill.PunchScale(Pop / 2f, 0.3f, vibrato: 4);
         }
         else if (tracker.State != _state)
         {

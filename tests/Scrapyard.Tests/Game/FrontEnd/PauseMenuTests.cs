@@ -92,6 +92,8 @@ public sealed class PauseMenuTests
         Assert.Equal(1, game.Scene);
         var owners = Owners();
         Assert.Equal(FirstRun(), owners);
+        // The new game's day 1 pays its goal, though the old game's day 1 had been paid.
+        Assert.Equal(0, store.GetInt(SaveKeys.GoalPaidDay, -1));
         Assert.Equal(30, new PlayerSettings(store).EffectsVolume);
         Assert.Equal(30, game.Host.Engine.Settings.EffectsVolume);
     }
@@ -118,6 +120,7 @@ public sealed class PauseMenuTests
         (SaveKeys.MaxVechiclesSmasher, 15), (SaveKeys.MaxVechiclesIman, 10), (SaveKeys.MaxVechiclesDestroyer, 20),
         (SaveKeys.IsUnlockedIman, 1), (SaveKeys.UnlockCostIman, 0), (SaveKeys.IsUnlockedDestroyer, 0), (SaveKeys.UnlockCostDestroyer, 37),
         (SaveKeys.AutoSmasher, 1), (SaveKeys.AutoIman, 1), (SaveKeys.AutoDestroyer, 1), (SaveKeys.Drivers, 2),
+        (SaveKeys.GoalPaidDay, 1),
     ];
 
     private static int[] FirstRun()
