@@ -31,6 +31,7 @@ internal sealed class Route
     private const float EscapeSeconds = 0.8f;
 
     private Vector3 _checkedAt;
+    private bool _leavingLane;
     private float _sinceCheck;
     private float _escaping;
     private float _escapeTurn = 1f;
@@ -73,11 +74,13 @@ internal sealed class Route
 
     // A vehicle between the lot behind the machines and the yard in front, by the lane: to its mouth on this side,
     // along it to the mouth on the point's side, and out. (On foot the cars are pushed to the crane, never fetched.)
-    private static Vector3 ThroughLane(Vector3 from, Vector3 to)
+    // Once on its way out to the front it keeps to the lane to the mouth, so its turn there takes it no way back in.
+    private Vector3 ThroughLane(Vector3 from, Vector3 to)
     {
         // Either side of the lot, behind the press and by the east fence, lie the drivers' gaps to their bays.
         var behind = BackLot.IsBehind(to);
-        if (!behind && (from.Z < BackLot.HousingsFront || from.X < BackLot.Min.X || from.X > BackLot.Max.X))
+        _leavingLane &= !behind && BackLot.InLane(from);
+        if (!_leavingLane && !behind && (from.Z < BackLot.HousingsFront || from.X < BackLot.Min.X || from.X > BackLot.Max.X))
         {
             return to;
         }
@@ -86,6 +89,7 @@ internal sealed class Route
         {
             var exit = behind ? BackLot.LaneNorth : BackLot.LaneSouth;
             var along = behind ? from.Z < exit - 2f * Arrived : from.Z > exit + 2f * Arrived;
+            _leavingLane = along && !behind;
             return along ? new Vector3(BackLot.LaneX, 0f, exit) : to;
         }
 
