@@ -219,11 +219,10 @@ public sealed class DriverCtrl : Behaviour
         _playersCar = nearest is not null && Flat(nearest.Transform.Position - at).Length() < PlayerReach ? nearest : null;
     }
 
-    // The player's and another driver's targets are not for this one, nor the cars behind the machines, whose lane
-    // is a bay's gap: those are the player's.
+    // The player's and another driver's targets are not for this one.
     private bool MayTake(CarPicker car)
     {
-        if (BackLot.IsBehind(car.Transform.Position) || car == _playersCar || (_seesPlayer && Flat(car.Transform.Position - _playerAt).Length() < PlayerClaim))
+        if (car == _playersCar || (_seesPlayer && Flat(car.Transform.Position - _playerAt).Length() < PlayerClaim))
         {
             return false;
         }
