@@ -71,7 +71,7 @@ if (compare && frames is null)
 }
 
 using var log = new DebugLog(Console.Out);
-var store = new MemoryStore();
+var store = new MemoryStore(record: false);
 store.SetInt(PlayerSettings.QualityKey, (int)quality);
 var scenes = yard ? YardShowcase.Prepare(store) : [ShowcaseScene.Create()];
 var engine = new Engine(new EngineServices { Store = store, Log = log }, scenes);

@@ -21,7 +21,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly SpritePainter _sprites;
     private readonly UiShader _shader = new();
     private readonly TextCache _cache = new();
-    private readonly List<SceneObject> _canvases = [];
+    private readonly List<SceneObject> _canvases = new(64);
     private readonly LabelSpacer _spacer = new();
     private readonly WorldLabelCover _cover = new();
     private readonly WorldLabel?[] _labels = new WorldLabel?[LabelSpacer.Capacity];

@@ -41,7 +41,7 @@ public sealed class Engine
         FollowSettings();
         Settings.Changed += FollowSettings;
         Pause = new PausePolicy(this);
-        Pause.Changed += Audio.SetPaused;
+        Pause.Changed.Add(Audio.SetPaused);
         Haptics.Felt += CameraShake.Pulse;
         // A stream of their own, so how many sparks fly never changes what the game draws next.
         Particles = new ParticleSystem(new GameRandom(unchecked(services.Seed * 31 + 0x5EED)));
@@ -117,10 +117,10 @@ public sealed class Engine
         set => Pause.CanPause = value;
     }
 
-    public event Action<bool>? PauseChanged
+    public event Action<bool> PauseChanged
     {
-        add => Pause.Changed += value;
-        remove => Pause.Changed -= value;
+        add => Pause.Changed.Add(value);
+        remove => Pause.Changed.Remove(value);
     }
 
     public bool IsShutDown { get; private set; }

@@ -1,3 +1,4 @@
+using Scrapyard.Platform.Events;
 using Scrapyard.Platform.Input;
 
 namespace Scrapyard.Platform;
@@ -19,8 +20,8 @@ public sealed class PausePolicy
     /// <summary>Whether the game may pause; a screen that already stops play turns it off while it is up.</summary>
     public bool CanPause { get; set; } = true;
 
-    /// <summary>Raised with the new state whenever the game pauses or resumes.</summary>
-    public event Action<bool>? Changed;
+    /// <summary>Raised with the new state whenever the game pauses or resumes; a behaviour may subscribe to it as to the hub's events.</summary>
+    public HubEvent<bool> Changed { get; } = new();
 
     /// <summary>Pauses or resumes; a pause while <see cref="CanPause"/> is off does nothing.</summary>
     public void Set(bool paused)
@@ -28,7 +29,7 @@ public sealed class PausePolicy
         if (paused != IsPaused && (CanPause || !paused))
         {
             IsPaused = paused;
-            Changed?.Invoke(paused);
+            Changed.Raise(paused);
         }
     }
 

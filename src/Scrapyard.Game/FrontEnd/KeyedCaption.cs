@@ -19,7 +19,12 @@ public sealed class KeyedCaption : Behaviour
 
     protected override BehaviourSteps Steps => BehaviourSteps.Update;
 
-    protected override void OnUpdate()
+    // Written on creation too, so a caption built with the yard shows its key without a new text at its first frame.
+    protected override void OnCreate() => Write();
+
+    protected override void OnUpdate() => Write();
+
+    private void Write()
     {
         var name = Engine.Settings.Keys.NameOf(key);
         if (!ReferenceEquals(name, _name))

@@ -7,7 +7,8 @@ namespace Scrapyard.Game.Game;
 /// The one channel through which behaviours tell each other what happened. Handlers run at once, inside the raise,
 /// in the order they subscribed; a raise keeps calling the list it started with, so handlers may subscribe,
 /// unsubscribe or remove their own object meanwhile. Behaviours subscribe on their first frame through
-/// <c>Subscribe(hub.ActionX, OnX)</c>, which ends the subscription when they are removed.
+/// <c>Subscribe(hub.ActionX, OnX)</c>, which ends the subscription when they are removed; a pooled one subscribes
+/// in its creation step, which runs again at each take, and its subscriptions end as it is parked.
 /// </summary>
 public sealed partial class EventsManager : SingleInstance<EventsManager>
 {
@@ -66,6 +67,25 @@ public sealed partial class EventsManager : SingleInstance<EventsManager>
     public void OnPalancaUp() => ActionPalancaUp.Raise();
 
     public void OnPalancaDown() => ActionPalancaDown.Raise();
+
+    /// <summary>Makes room in every event for <paramref name="more"/> handlers more: pooled trees that subscribe as they are taken, all out at once.</summary>
+    public void ReserveHandlers(int more)
+    {
+        ActionPalancaUp.Reserve(more);
+        ActionPalancaUpCompleted.Reserve(more);
+        ActionPalancaDown.Reserve(more);
+        ActionCashChanged.Reserve(more);
+        ActionVehicleChooser.Reserve(more);
+        ActionAddVehicleToTruck.Reserve(more);
+        ActionTriggerMachinesEnters.Reserve(more);
+        ActionTriggerMachinesExit.Reserve(more);
+        ActionControlMachine.Reserve(more);
+        ActionStopControlMachine.Reserve(more);
+        ActionStartUnloading.Reserve(more);
+        ActionStopUnloading.Reserve(more);
+        ActionUpgrade.Reserve(more);
+        ActionProcessMachine.Reserve(more);
+    }
 
     // The first hub lives for the whole game; a copy in a later scene steps aside.
     protected override void OnCreate()

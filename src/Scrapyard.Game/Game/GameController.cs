@@ -26,6 +26,8 @@ public sealed class GameController : SingleInstance<GameController>
 
     public required Template UICanvasUpgrades { private get; init; }
 
+    public required Template UICanvasDepot { private get; init; }
+
     public required Template UICanvasMachineSmasher { internal get; init; }
 
     public required Template UICanvasIman { internal get; init; }
@@ -81,6 +83,14 @@ public sealed class GameController : SingleInstance<GameController>
         }
     }
 
+    /// <summary>Adds the amount at once and saves it, as a purchase is saved: paid at the day's end, it must not be lost to a quit.</summary>
+    public void AddBonus(int value)
+    {
+        cash = (int)Math.Min((long)cash + Math.Max(0, value), int.MaxValue);
+        Engine.Store.SetInt(SaveKeys.Cash, cash);
+        EventsManager.Instance.OnCashChanged();
+    }
+
     /// <summary>Takes the amount at once; callers check the cash first.</summary>
     public void RemoveCash(int value)
     {
@@ -106,13 +116,7 @@ public sealed class GameController : SingleInstance<GameController>
     {
         var hub = EventsManager.Instance;
         Subscribe(hub.ActionTriggerMachinesEnters, OnTriggerMachinesEnters);
-        Subscribe(hub.ActionTriggerMachinesExit, _open.ZoneLeft);
-        Subscribe(hub.ActionStartUnloading, OnStartUnloading);
-        Subscribe(hub.ActionStopUnloading, OnStopUnloading);
         Subscribe(hub.ActionControlMachine, OnControlMachine);
-        Subscribe(hub.ActionProcessMachine, _open.MachineProcessed);
-        Subscribe(hub.ActionStopControlMachine, _open.ControlStopped);
-        Engine.PauseChanged += _open.Paused;
         cash = SavedValue.Read(Engine, SaveKeys.Cash, 0, minimum: 0);
         level = SavedValue.Read(Engine, SaveKeys.Level, 1, minimum: 1);
         StartRoutine(nameof(AutoSave), AutoSave());
@@ -124,7 +128,11 @@ public sealed class GameController : SingleInstance<GameController>
         }
 
         _open.Reserve(pooledCount);
+        // Panels and prompts subscribe as they are taken: the hub and the pause have room for them all out at once.
+        hub.ReserveHandlers(pooledCount);
+        Engine.Pause.Changed.Reserve(pooledCount);
         UpgradeLine.MakeAhead();
+        UIMachines.MakeAutoPricesAhead();
 
         Engine.Tweens.Reserve(tweensAtOnce, UICashText.CountsAtOnce);
         Engine.Routines.Reserve(routinesAtOnce);
@@ -160,7 +168,6 @@ public sealed class GameController : SingleInstance<GameController>
     protected override void OnRemove()
     {
         Engine.Store.SetInt(SaveKeys.Cash, cash);
-        Engine.PauseChanged -= _open.Paused;
         base.OnRemove();
     }
 
@@ -170,6 +177,9 @@ public sealed class GameController : SingleInstance<GameController>
         {
             case TriggerMachineType.Upgrades:
                 _open.Add(Engine.Pools.Take(UICanvasUpgrades).Get<ZonePanel>());
+                break;
+            case TriggerMachineType.Depot:
+                _open.Add(Engine.Pools.Take(UICanvasDepot).Get<ZonePanel>());
                 break;
             case var machine when MachineTable.Of(machine) is not null:
                 var panel = Engine.Pools.Take(UICanvasMachine).Get<UIMachines>();
@@ -193,19 +203,12 @@ public sealed class GameController : SingleInstance<GameController>
 
     internal void OnPromptGone(UICanvasControl prompt) => _open.Gone(prompt);
 
-    private void OnStartUnloading() => _open.Unloading(true);
-
-    private void OnStopUnloading() => _open.Unloading(false);
-
     private void OnControlMachine(TriggerMachineType type)
     {
         if (MachineTable.Of(type) is { } machine)
         {
             var canvas = Engine.Pools.Take(machine.Description.Canvas(this)).Get<UICanvasControl>();
-            if (canvas is not null)
-            {
-                canvas.machine = type;
-            }
+            canvas?.Works(machine);
 
             _open.Add(canvas);
         }

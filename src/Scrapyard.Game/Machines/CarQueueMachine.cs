@@ -23,11 +23,11 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
     public const int CapacityStep = 5;
     public const int DefaultCapacity = 5;
 
-    /// <summary>
-    /// The most places a queue can be bought up to: far past any day's cars, and small enough that a queue made
-    /// ready for a full load fits in memory. A stored capacity above it reads as the default.
-    /// </summary>
+    /// <summary>The most places a queue can be bought up to: far past any day's cars. A stored capacity above it reads as the default.</summary>
     public const int MostCapacity = 1_000_000;
+
+    // Far more cars than a day has, so unloading into the machine, however many places were bought, grows no list in play.
+    private const int MostQueued = 256;
 
     /// <summary>How long after the last car the player gets the yard back.</summary>
     public const float ReturnCameraDelay = 1.5f;
@@ -41,7 +41,7 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
     public int maxVechicles = DefaultCapacity;
 
     /// <summary>The waiting cars' colour indices in order of arrival; the machine works the last one first.</summary>
-    public List<int> vehicleColors = [];
+    public List<int> vehicleColors = new(MostQueued);
 
     /// <summary>The car the machine places for each queued one; it carries a <see cref="CarPicker"/>.</summary>
     public required Template carSmash { get; init; }
@@ -52,6 +52,9 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
     private readonly DelayedCall _returnCamera;
 
     private readonly MachineHand _hand = new();
+
+    // The control canvas's touch area the player works the machine through, handed over as the canvas opens.
+    private IMachineInput? _touch;
 
     // The player works the machine from taking control until control is handed back.
     private bool _controlled;
@@ -86,11 +89,13 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
     /// <summary>What the machine's step now says to the control canvas, for a player taking over a car under way.</summary>
     protected abstract int StatusNow { get; }
 
-    /// <summary>The hold that works the machine: the player's pointer while they control it, else its own hand.</summary>
-    protected bool Held => _controlled ? Engine.Input.PointerHeld : _hand.Held;
+    /// <summary>The hold that works the machine: its control canvas's while the player controls it, else its own hand's.</summary>
+    protected bool Held => _controlled ? _touch?.Held == true : _hand.Held;
 
     /// <summary>The press that works the machine, as <see cref="Held"/>.</summary>
-    protected bool Pressed => _controlled ? Engine.Input.PointerPressed : _hand.Pressed;
+    protected bool Pressed => _controlled ? _touch?.Pressed == true : _hand.Pressed;
+
+    public void ControlThrough(IMachineInput touch) => _touch = touch;
 
     /// <summary>The AUTO bought, stored at once; the caller has taken the price.</summary>
     public void BuyAuto()
@@ -122,7 +127,6 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
         }
 
         maxVechicles = Math.Min(maxVechicles + CapacityStep, MostCapacity);
-        vehicleColors.EnsureCapacity(maxVechicles);
         Engine.Store.SetInt(CapacityKey, maxVechicles);
     }
 
@@ -270,6 +274,8 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
     {
         base.OnCreate();
         MachineTable.Register(this);
+        // The car it works may be placed under it: its first car takes no list in play.
+        Owner.Transform.ReserveChildren(1);
     }
 
     protected override void OnRemove()
@@ -281,8 +287,6 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
     protected override void OnStart()
     {
         maxVechicles = SavedValue.Read(Engine, CapacityKey, DefaultCapacity, minimum: DefaultCapacity, maximum: MostCapacity);
-        // Room for a full queue, so unloading into the machine grows no list in play.
-        vehicleColors.EnsureCapacity(maxVechicles);
         HasAuto = SavedValue.Read(Engine, Description.AutoKey, 0, minimum: 0, maximum: 1) == 1;
         var hub = EventsManager.Instance;
         Subscribe(hub.ActionControlMachine, OnControlMachine);

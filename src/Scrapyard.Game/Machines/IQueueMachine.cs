@@ -38,6 +38,9 @@ public interface IQueueMachine
     /// <summary>The AUTO bought and stored; the caller has taken the price.</summary>
     void BuyAuto();
 
+    /// <summary>What the player works it through while they control it: the touch area of the canvas just opened for it.</summary>
+    void ControlThrough(IMachineInput touch);
+
     /// <summary>A delivered car joins the queue with its colour; false, and nothing changes, when the queue is full.</summary>
     bool TakeCar(int color);
 }

@@ -5,7 +5,7 @@ namespace Scrapyard.Game.Machines;
 /// holds the moment the machine asks, so a car takes it the machine's own working time; the hand, before each tap
 /// and each turn of a hold, rests as long as the machine has worked since it last rested, so a car takes twice that.
 /// </summary>
-public sealed class MachineHand
+public sealed class MachineHand : IMachineInput
 {
     /// <summary>The longest the hand holds before it rests again.</summary>
     public const float HoldTurn = 0.5f;

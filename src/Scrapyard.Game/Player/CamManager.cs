@@ -58,7 +58,7 @@ public sealed class CamManager : SingleInstance<CamManager>
 
     protected override void OnStart() => Subscribe(EventsManager.Instance.ActionStopControlMachine, OnStopControlMachine);
 
-    private static RideDescription Ride => RideDescriptions.All[PlayerCtrl.Instance.currentVehicle];
+    private static RideDescription Ride => PlayerCtrl.Instance.Ride;
 
     private void OnStopControlMachine() => Ride.CameraAsControlEnds?.Invoke(this);
 

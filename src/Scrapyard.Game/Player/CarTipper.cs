@@ -126,7 +126,7 @@ public sealed class CarTipper : Behaviour
     private bool Pushes(CarPicker car)
     {
         var stick = Joystick.Instance;
-        if (PlayerCtrl.Instance.currentVehicle != PlayerCtrl.OnFoot || car.IsLeaving || stick.tapId == -1)
+        if (PlayerCtrl.Instance.Ride.Work != RideWork.Push || car.IsLeaving || stick.tapId == -1)
         {
             return false;
         }

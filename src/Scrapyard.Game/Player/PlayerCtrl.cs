@@ -58,6 +58,9 @@ public sealed class PlayerCtrl : SingleInstance<PlayerCtrl>
 
     public int currentVehicle;
 
+    /// <summary>The description of the ride the player is in now.</summary>
+    public RideDescription Ride => RideDescriptions.All[currentVehicle];
+
     public int stackerLevel;
 
     public int shredererLevel;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Scrapyard.Game.Audio;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Objects;
 
@@ -40,11 +39,11 @@ public sealed class PlayerSounds : Behaviour
         }
 
         _untilStep -= DeltaTime;
-        if (vehicle == PlayerCtrl.OnFoot && moving && _untilStep <= 0f)
+        if (PlayerCtrl.Instance.Ride.Steps is { } step && moving && _untilStep <= 0f)
         {
             _untilStep = StepSeconds;
             // Left and right feet a little apart in pitch, so the steps do not drone.
-            Engine.Audio.Play(GameSounds.Footstep, 0.7f, ++_steps % 2 == 0 ? 1f : 0.92f);
+            Engine.Audio.Play(step, 0.7f, ++_steps % 2 == 0 ? 1f : 0.92f);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Game.UI;
 using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Rendering;
@@ -22,6 +23,8 @@ namespace Scrapyard.Game.Player;
 /// <param name="FollowCamera">The camera that follows the ride once a machine hands the player back.</param>
 /// <param name="Work">How it clears the yard's cars.</param>
 /// <param name="Hum">The engine's hum while it is ridden; none on foot.</param>
+/// <param name="Steps">The footsteps heard while it moves; none in a vehicle.</param>
+/// <param name="Arrow">Where the guide's arrow stands before the player and how large, for this ride's framing.</param>
 public sealed record RideDescription(
     int Number,
     string Name,
@@ -36,4 +39,6 @@ public sealed record RideDescription(
     Action<CamManager>? CameraAsControlEnds,
     Action<CamManager> FollowCamera,
     RideWork Work,
-    SoundId? Hum);
+    SoundId? Hum,
+    SoundId? Steps,
+    GuideArrowPlace Arrow);

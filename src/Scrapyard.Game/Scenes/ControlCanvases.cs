@@ -24,27 +24,27 @@ public static class ControlCanvases
 
     public static readonly Template Smasher = new("UICanvasMachineSmasher", engine =>
     {
-        var (canvas, button, _) = Build(engine, "UICanvasMachineSmasher", SmashText);
-        canvas.Add(new UICanvasSmasher { btSmash = button, canvasGroup = canvas.Group! });
+        var (canvas, button, _, touch) = Build(engine, "UICanvasMachineSmasher", SmashText);
+        canvas.Add(new UICanvasSmasher { btSmash = button, canvasGroup = canvas.Group!, touchArea = touch });
         return canvas;
     });
 
     public static readonly Template Iman = new("UICanvasIman", engine =>
     {
-        var (canvas, button, caption) = Build(engine, "UICanvasIman", UICanvasIman.GrabText);
-        canvas.Add(new UICanvasIman { btSmash = button, canvasGroup = canvas.Group!, btText = caption });
+        var (canvas, button, caption, touch) = Build(engine, "UICanvasIman", UICanvasIman.GrabText);
+        canvas.Add(new UICanvasIman { btSmash = button, canvasGroup = canvas.Group!, btText = caption, touchArea = touch });
         return canvas;
     });
 
     public static readonly Template Destroyer = new("UICanvasDestroyer", engine =>
     {
-        var (canvas, button, caption) = Build(engine, "UICanvasDestroyer", UICanvasDestroyer.LiftText);
-        canvas.Add(new UICanvasDestroyer { btSmash = button, canvasGroup = canvas.Group!, btText = caption });
+        var (canvas, button, caption, touch) = Build(engine, "UICanvasDestroyer", UICanvasDestroyer.LiftText);
+        canvas.Add(new UICanvasDestroyer { btSmash = button, canvasGroup = canvas.Group!, btText = caption, touchArea = touch });
         return canvas;
     });
 
     /// <summary>A machine's prompt canvas: the button with its caption, the device hint, and the touch area over the whole screen.</summary>
-    public static (SceneObject Canvas, SceneObject Button, UIText Caption) Build(Engine engine, string name, string text)
+    public static (SceneObject Canvas, SceneObject Button, UIText Caption, MachineTouch Touch) Build(Engine engine, string name, string text)
     {
         var canvas = Ui.Canvas(engine, name, sortOrder: 10);
         canvas.Group = new UIGroup();
@@ -53,11 +53,12 @@ public static class ControlCanvases
         var caption = Ui.Label(button, "Caption", UIRect.Stretched(), text, 20f);
         var hint = Ui.Label(canvas, "DeviceHint", Low(HintPlace, new Vector2(600f, 34f)), DeviceHint.PointerText, 24f);
         canvas.Add(new DeviceHint { text = hint.Text! });
-        // The whole screen works the machine: presses land here, never on the stick of the hidden player behind.
+        // The screen works the machine, but for what stands over it (the pause button): presses land here, never on
+        // the stick of the hidden player behind.
         var touch = Ui.Panel(canvas, "TouchArea", UIRect.Stretched(), new Rgba(0, 0, 0, 0));
         touch.Image!.BlocksPointer = true;
         touch.Image.HidesWorldLabels = true;
-        return (canvas, button, caption.Text!);
+        return (canvas, button, caption.Text!, touch.Add(new MachineTouch()));
     }
 
     private static UIRect Low(Vector2 centre, Vector2 size) =>

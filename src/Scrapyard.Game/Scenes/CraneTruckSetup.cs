@@ -162,7 +162,6 @@ public static class CraneTruckSetup
         down.Button!.OnTap = buttons.TapDown;
         up.Add(new KeyedCaption { text = up.Transform.Children[0].Owner.Text!, format = "UP  [{0}]", key = TruckControllerButtons.UpKey });
         down.Add(new KeyedCaption { text = down.Transform.Children[0].Owner.Text!, format = "DOWN  [{0}]", key = TruckControllerButtons.DownKey });
-        panel.Hide();
         return panel;
     }
 

@@ -23,8 +23,8 @@ public static class PauseScreen
 
     /// <summary>What a new game costs, said before it is started.</summary>
     public const string NewGameText =
-        "Your cash, the day, the truck's and the shredder's upgrades, the machines' places\n" +
-        "and the unlocked machines all go back to the start of day 1.\nYour settings and keys stay as they are.";
+        "Your cash, the day, the truck's and the shredder's upgrades, the machines' places,\n" +
+        "the unlocked machines, their AUTO and the hired drivers all go back to the start of day 1.\nYour settings and keys stay as they are.";
 
     public static readonly Vector2 MenuButtonSize = new(300, 80);
 
@@ -123,10 +123,11 @@ public static class PauseScreen
         quality.Button.OnTap = screen.TapQuality;
     }
 
-    // The mouse's way to the pause, which the keys and the pad have in Esc and Start: at the top, between the day and the cash.
+    // The mouse's way to the pause, which the keys and the pad have in Esc and Start: at the top, between the day and
+    // the cash, over a machine's control canvas, so it pauses a machine being worked instead of working it.
     private static void AddPauseButton(Engine engine)
     {
-        var canvas = Ui.Canvas(engine, "PauseButtonCanvas", sortOrder: 5);
+        var canvas = Ui.Canvas(engine, "PauseButtonCanvas", sortOrder: 12);
         canvas.IsFrontEnd = true;
         var rect = UIRect.Anchored(new Vector2(0.5f, 1f), new Vector2(0, -22), new Vector2(84, 68));
         var button = Ui.Button(canvas, "PauseButton", rect, "II", 34f);

@@ -1,6 +1,7 @@
 using Scrapyard.Game.Audio;
 using Scrapyard.Game.Models;
 using Scrapyard.Game.Player;
+using Scrapyard.Game.UI;
 using Scrapyard.Game.Vehicles;
 
 namespace Scrapyard.Game.Scenes;
@@ -13,7 +14,7 @@ public static class RideDescriptions
         PadModel: static _ => null, Body: static _ => null, Level: static _ => 0, Fit: null,
         CameraOnChoosing: static cameras => cameras.CamSmasherOn(),
         CameraAsControlEnds: null, FollowCamera: static cameras => cameras.CamPlayerOn(),
-        Work: RideWork.Push, Hum: null);
+        Work: RideWork.Push, Hum: null, Steps: GameSounds.Footstep, Arrow: GuideArrow.OnFootPlace);
 
     public static readonly RideDescription Stacker = new(
         PlayerCtrl.Stacker, "Stacker", "STACKER", Palette.ContainerBlue, YardLayout.PadStacker,
@@ -22,7 +23,7 @@ public static class RideDescriptions
         CameraOnChoosing: static cameras => cameras.CamPlayerOn(),
         CameraAsControlEnds: static _ => TruckCtrl.Instance.PositionCamera(),
         FollowCamera: static _ => TruckCtrl.Instance.PositionCamera(),
-        Work: RideWork.Stack, Hum: GameSounds.HumStacker);
+        Work: RideWork.Stack, Hum: GameSounds.HumStacker, Steps: null, Arrow: GuideArrow.VehiclePlace);
 
     public static readonly RideDescription Shredder = new(
         PlayerCtrl.Shredder, "Shredder", "SHREDDER", Palette.ContainerRed, YardLayout.PadShredder,
@@ -32,7 +33,7 @@ public static class RideDescriptions
         // Its vehicle camera gives way at once to the player's, which it rides on, when a machine hands the player back.
         CameraAsControlEnds: static _ => TruckShredererCtrl.Instance.PositionCamera(),
         FollowCamera: static cameras => cameras.CamPlayerOn(),
-        Work: RideWork.Grind, Hum: GameSounds.HumShredder);
+        Work: RideWork.Grind, Hum: GameSounds.HumShredder, Steps: null, Arrow: GuideArrow.VehiclePlace);
 
     /// <summary>Entry i is vehicle number i.</summary>
     public static readonly IReadOnlyList<RideDescription> All = [OnFoot, Stacker, Shredder];

@@ -30,6 +30,11 @@ public sealed class GuideArrow : Behaviour
     /// <summary>In a vehicle the arrow is drawn larger, as the vehicle's framing stands further back.</summary>
     public const float VehicleScale = 1.6f;
 
+    /// <summary>On foot the arrow lies on the ground, <see cref="Lead"/> ahead.</summary>
+    public static readonly GuideArrowPlace OnFootPlace = new(Lead, 0.05f, 1f);
+
+    public static readonly GuideArrowPlace VehiclePlace = new(VehicleLead, VehicleHeight, VehicleScale);
+
     /// <summary>Closer than this beyond the arrow's lead to the target, the arrow stands over the target itself.</summary>
     public const float ArrivedMargin = 0.5f;
 
@@ -124,9 +129,9 @@ public sealed class GuideArrow : Behaviour
         var (at, width) = HintPlace.For(controller.IsZonePanelOpen, _craneControls is { ControlsShown: true }, canvasWidth);
         hintPanel.Rect!.AnchoredPosition = at;
         hintPanel.Rect.Size = HintPlace.Size with { X = width };
-        var onFoot = vehicle == PlayerCtrl.OnFoot;
-        arrow.Transform.LocalScale = new Vector3(onFoot ? 1f : VehicleScale);
-        Place(hidden, onFoot ? Lead : VehicleLead, onFoot ? 0.05f : VehicleHeight);
+        var place = PlayerCtrl.Instance.Ride.Arrow;
+        arrow.Transform.LocalScale = new Vector3(place.Scale);
+        Place(hidden, place.Lead, place.Height);
     }
 
     // One entry a machine of the table, in its order; the array is made again only when the yard's machines change.

@@ -44,7 +44,7 @@ public static class GuideTarget
             return full;
         }
 
-        var unlock = Nearest(state, static (in GuideMachine m, int cash) => !m.Unlocked && m.UnlockCost <= cash);
+        var unlock = Nearest(state, MachineWant.Unlockable);
         if (unlock >= 0)
         {
             return new GuideChoice(GuideStep.UnlockMachine, machines[unlock].Zone, unlock);
@@ -79,33 +79,47 @@ public static class GuideTarget
             return partial;
         }
 
-        var queued = Nearest(state, static (in GuideMachine m, int _) => m.Queued > 0);
+        var queued = Nearest(state, MachineWant.Queued);
         return queued >= 0 ? new GuideChoice(GuideStep.ControlButton, machines[queued].Zone, queued) : default;
     }
-
-    private delegate bool MachineTest(in GuideMachine machine, int cash);
 
     // The nearest open machine with room; with none, the nearest with cars to work, so a full yard still moves on.
     private static GuideChoice? Unloading(in GuideState state)
     {
-        var room = Nearest(state, static (in GuideMachine m, int _) => m.HasRoom);
+        var room = Nearest(state, MachineWant.Room);
         if (room >= 0)
         {
             return new GuideChoice(GuideStep.MachineZone, state.Machines[room].Zone, room);
         }
 
-        var queued = Nearest(state, static (in GuideMachine m, int _) => m.Queued > 0);
+        var queued = Nearest(state, MachineWant.Queued);
         return queued >= 0 ? new GuideChoice(GuideStep.ControlButton, state.Machines[queued].Zone, queued) : null;
     }
 
-    private static int Nearest(in GuideState state, MachineTest test)
+    // What a machine is wanted for, tested without a delegate: each lambda's delegate was made the first time its
+    // step of the guide came up, in the middle of play.
+    private enum MachineWant
+    {
+        Unlockable,
+        Room,
+        Queued,
+    }
+
+    private static bool Wanted(in GuideMachine machine, MachineWant want, int cash) => want switch
+    {
+        MachineWant.Unlockable => !machine.Unlocked && machine.UnlockCost <= cash,
+        MachineWant.Room => machine.HasRoom,
+        _ => machine.Queued > 0,
+    };
+
+    private static int Nearest(in GuideState state, MachineWant want)
     {
         var best = -1;
         var bestDistance = float.MaxValue;
         for (var i = 0; i < state.Machines.Length; i++)
         {
             var distance = Vector3.DistanceSquared(state.Player, state.Machines[i].Zone);
-            if (test(state.Machines[i], state.Cash) && distance < bestDistance)
+            if (Wanted(state.Machines[i], want, state.Cash) && distance < bestDistance)
             {
                 best = i;
                 bestDistance = distance;

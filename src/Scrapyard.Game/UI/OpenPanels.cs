@@ -1,11 +1,8 @@
-using static Scrapyard.Game.Game.EventsManager;
-
 namespace Scrapyard.Game.UI;
 
 /// <summary>
-/// The zone panels and machine prompts the game controller has opened and that have not gone yet. They hear the
-/// hub's events through it rather than subscribing themselves, so a pooled one taken again subscribes to nothing,
-/// and one taken hears of what happens from the moment it is taken.
+/// The zone panels and machine prompts the game controller has opened and that have not gone yet, so the day's end
+/// knows whether one is on screen. Each hears the hub's events itself, subscribed as it is taken from its pool.
 /// </summary>
 internal sealed class OpenPanels
 {
@@ -43,45 +40,4 @@ internal sealed class OpenPanels
     public void Gone(ZonePanel panel) => _zones.Remove(panel);
 
     public void Gone(UICanvasControl prompt) => _prompts.Remove(prompt);
-
-    public void ZoneLeft(TriggerMachineType zone)
-    {
-        for (var i = 0; i < _zones.Count; i++)
-        {
-            _zones[i].OnZoneLeft(zone);
-        }
-    }
-
-    public void Unloading(bool unloading)
-    {
-        for (var i = 0; i < _zones.Count; i++)
-        {
-            _zones[i].OnUnloading(unloading);
-        }
-    }
-
-    public void MachineProcessed(int status)
-    {
-        for (var i = 0; i < _prompts.Count; i++)
-        {
-            _prompts[i].OnProcessMachine(status);
-        }
-    }
-
-    // The pause's dim is see-through, and a prompt under it would read through the pause screen's words.
-    public void Paused(bool paused)
-    {
-        for (var i = 0; i < _prompts.Count; i++)
-        {
-            _prompts[i].Owner.SetShown(!paused);
-        }
-    }
-
-    public void ControlStopped()
-    {
-        for (var i = 0; i < _prompts.Count; i++)
-        {
-            _prompts[i].OnStopControlMachine();
-        }
-    }
 }

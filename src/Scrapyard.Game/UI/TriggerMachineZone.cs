@@ -1,3 +1,4 @@
+using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
 using Scrapyard.Platform.Objects;
 using static Scrapyard.Game.Game.EventsManager;
@@ -32,8 +33,10 @@ public abstract class TriggerMachineZone<TMachine> : TriggerZone where TMachine 
             var capacity = machine.maxVechicles;
             if (capacity != _madeAheadFor)
             {
-                // Every text of the queue is made when its size is first seen (the day's first frame, an upgrade), not as it fills.
-                TriggerLabel.MakeAhead(UnloadFormat, 0, capacity - 1, capacity);
+                // Every text of the queue is made when its size is first seen (the day's first frame, an upgrade), not as
+                // it fills; no more than the day's cars left can queue, so a bought-up queue makes only the texts it can show.
+                var reachable = GameController.Current?.cantVehicles ?? capacity;
+                TriggerLabel.MakeAhead(UnloadFormat, 0, Math.Min(capacity - 1, reachable), capacity);
                 TriggerLabel.MakeAhead(FullFormat, capacity, capacity, capacity);
                 _madeAheadFor = capacity;
             }

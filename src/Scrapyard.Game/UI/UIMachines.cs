@@ -46,6 +46,16 @@ public sealed class UIMachines : ZonePanel
 
     private readonly TriggerLabel _autoPrice = new();
 
+    /// <summary>Makes the AUTO prices of the yard's machines ahead, so a panel opened in play builds no text.</summary>
+    public static void MakeAutoPricesAhead()
+    {
+        for (var i = 0; i < MachineTable.Count; i++)
+        {
+            var price = MachineTable.At(i).Description.AutoPrice;
+            TriggerLabel.MakeAhead(AutoPriceFormat, price, price, 0);
+        }
+    }
+
     public void TapControl()
     {
         if (!_isReady || _isUnloading)

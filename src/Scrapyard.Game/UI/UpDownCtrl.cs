@@ -18,7 +18,8 @@ public sealed class UpDownCtrl : KnobCtrl
 
     public required UIText textDown { get; init; }
 
-    protected override void OnStart()
+    // On creation, which comes with the yard's build (the controls are hidden only after it), not at the first show in play.
+    protected override void OnCreate()
     {
         var hub = EventsManager.Instance;
         Subscribe(hub.ActionPalancaUp, OnPalancaUp);

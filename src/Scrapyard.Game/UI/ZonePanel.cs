@@ -1,5 +1,6 @@
 using System.Numerics;
 using Scrapyard.Game.Audio;
+using Scrapyard.Game.Game;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Tweens;
 using Scrapyard.Platform.UI;
@@ -10,9 +11,8 @@ namespace Scrapyard.Game.UI;
 /// <summary>
 /// A panel opened while the player stands in a zone: its body slides up into view on its first frame and slides
 /// back down, then goes (back to its pool), when the player leaves the zone. Its buttons show whether they can be
-/// used. A pooled panel comes back through its creation step, below the screen again. The game controller, which
-/// opens the panels, tells the open ones of the zone left and of the truck's unloading (see <see cref="OpenPanels"/>),
-/// so a panel hears of a zone left even before its first frame.
+/// used. A pooled panel comes back through its creation step, below the screen again, and subscribes there to the
+/// zone left and the truck's unloading, so a panel hears of a zone left even before its first frame.
 /// </summary>
 public abstract class ZonePanel : Behaviour
 {
@@ -22,11 +22,20 @@ public abstract class ZonePanel : Behaviour
     public const float SlideOutSeconds = 0.3f;
 
     private readonly Action _release;
+    private readonly Action<TriggerMachineType> _zoneLeft;
+    private readonly Action _unloadingStarted;
+    private readonly Action _unloadingStopped;
     private Vector2? _hiddenPlace;
     private bool _closing;
 
-    // Made with the panel, so a pooled panel's first slide out builds nothing in play.
-    protected ZonePanel() => _release = Release;
+    // Made with the panel, so a pooled panel's slide out and its subscriptions at each take build nothing in play.
+    protected ZonePanel()
+    {
+        _release = Release;
+        _zoneLeft = OnZoneLeft;
+        _unloadingStarted = () => OnUnloading(true);
+        _unloadingStopped = () => OnUnloading(false);
+    }
 
     /// <summary>The panel body that slides in and out.</summary>
     public required SceneObject container { get; init; }
@@ -41,6 +50,10 @@ public abstract class ZonePanel : Behaviour
         _hiddenPlace ??= rect.AnchoredPosition;
         rect.AnchoredPosition = _hiddenPlace.Value;
         _closing = false;
+        var hub = EventsManager.Instance;
+        Subscribe(hub.ActionTriggerMachinesExit, _zoneLeft);
+        Subscribe(hub.ActionStartUnloading, _unloadingStarted);
+        Subscribe(hub.ActionStopUnloading, _unloadingStopped);
     }
 
     // A zone left before the panel's first frame leaves it below the screen.

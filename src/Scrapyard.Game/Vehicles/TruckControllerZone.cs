@@ -26,6 +26,9 @@ public sealed class TruckControllerZone : Behaviour
 
     protected override void OnUpdate() => ShowControls();
 
+    // The controls are built shown, so their own creation steps run with the yard's build rather than at their first show in play.
+    protected override void OnCreate() => controls.Hide();
+
     protected override void OnStart()
     {
         var hub = EventsManager.Instance;

@@ -26,7 +26,7 @@ namespace Scrapyard.Platform.Objects;
 public abstract class Behaviour
 {
     private SceneObject? _owner;
-    private List<Action>? _unsubscribes;
+    private List<Subscription>? _subscriptions;
 
     /// <summary>Head of the chain of this behaviour's routines, kept by the scheduler.</summary>
     internal RoutineState? FirstRoutine;
@@ -119,25 +119,32 @@ public abstract class Behaviour
 
     protected float DeltaTime => Engine.Time.DeltaTime;
 
-    /// <summary>Subscribes the handler to a hub event until this behaviour's object is removed.</summary>
+    /// <summary>
+    /// Subscribes the handler to a hub event until this behaviour's object is removed or parked in its pool. With the
+    /// handler made once (a field, not a method group written at each call), a pooled behaviour that subscribes again
+    /// at each take in its creation step allocates nothing.
+    /// </summary>
     protected void Subscribe<THandler>(HandlerList<THandler> hubEvent, THandler handler) where THandler : Delegate
     {
         hubEvent.Add(handler);
-        (_unsubscribes ??= []).Add(() => hubEvent.Remove(handler));
+        (_subscriptions ??= []).Add(new Subscription(hubEvent, handler));
     }
 
     internal void EndSubscriptions()
     {
-        if (_unsubscribes is null)
+        if (_subscriptions is null)
         {
             return;
         }
 
-        foreach (var unsubscribe in _unsubscribes)
+        for (var i = 0; i < _subscriptions.Count; i++)
         {
-            unsubscribe();
+            var (list, handler) = _subscriptions[i];
+            list.Remove(handler);
         }
 
-        _unsubscribes.Clear();
+        _subscriptions.Clear();
     }
+
+    private readonly record struct Subscription(IHandlerList List, Delegate Handler);
 }

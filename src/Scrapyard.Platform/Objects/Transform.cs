@@ -124,6 +124,9 @@ public sealed class Transform
         return Vector3.Transform(world, inverse);
     }
 
+    /// <summary>Makes room for <paramref name="more"/> children beyond those it has, so a child taken in during play grows no list.</summary>
+    public void ReserveChildren(int more) => (_children ??= []).EnsureCapacity(_children.Count + more);
+
     /// <summary>Puts the object under a new parent; by default it keeps its place and rotation in the world.</summary>
     public void SetParent(Transform? parent, bool keepWorld = true)
     {

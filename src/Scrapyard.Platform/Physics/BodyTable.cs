@@ -6,12 +6,15 @@ namespace Scrapyard.Platform.Physics;
 /// </summary>
 internal sealed class BodyTable
 {
-    private readonly List<int> _free = [];
-    private Collider?[] _colliders = new Collider?[256];
-    private BodyBounds[] _bounds = new BodyBounds[256];
-    private BodyFilter[] _filters = new BodyFilter[256];
-    private WorldShape[] _shapes = new WorldShape[256];
-    private bool[] _changed = new bool[256];
+    // A busy yard's volumes; the free slots have room for all of them, so cars switched off together grow nothing.
+    private const int SlotsAhead = 256;
+
+    private readonly List<int> _free = new(SlotsAhead);
+    private Collider?[] _colliders = new Collider?[SlotsAhead];
+    private BodyBounds[] _bounds = new BodyBounds[SlotsAhead];
+    private BodyFilter[] _filters = new BodyFilter[SlotsAhead];
+    private WorldShape[] _shapes = new WorldShape[SlotsAhead];
+    private bool[] _changed = new bool[SlotsAhead];
 
     /// <summary>One more than the highest slot in use.</summary>
     public int Count { get; private set; }

@@ -19,11 +19,12 @@ internal sealed class BroadPhase(float cellSize)
     private const int Large = -2;
 
     private readonly float _perCell = 1f / cellSize;
-    private readonly List<int> _large = [];
+    private readonly List<int> _large = new(256);
     private Entry[] _sorted = new Entry[256];
 
     // After the sort, where each bucket's run of entries ends; it begins where the previous bucket's ends.
-    private int[] _bucketEnd = new int[256];
+    // As many as a busy yard's dense grid has cells, so a body far out at the yard's edge grows nothing in play.
+    private int[] _bucketEnd = new int[4096];
     private CellRange[] _ranges = new CellRange[256];
     private int _bodyCount;
     private int _entryCount;

@@ -24,16 +24,16 @@ public sealed partial class PhysicsWorld
     // How far around a mover its candidates are gathered, so that the pushes of one resolve need not ask again.
     private const float PushReach = 0.25f;
 
-    // The step's lists start at a busy yard's sizes, as the touches do, so the first crowded moments of play grow none.
-    private const int PairsAhead = 256;
+    // The step's and the queries' lists start at a busy yard's sizes, as the touches do, so the first crowded moments of play grow none.
+    private const int PairsAhead = 512;
 
     private readonly List<Collider> _registered = [];
     private readonly List<Collider> _moved = new(PairsAhead);
     private readonly List<(int A, int B)> _candidates = new(PairsAhead);
     private readonly List<(int A, int B)> _largePairs = new(PairsAhead);
     private readonly BodyTable _table = new();
-    private readonly List<Collider>[] _found = [[], [], []];
-    private readonly List<int> _gridHits = [];
+    private readonly List<Collider>[] _found = [new(PairsAhead), new(PairsAhead), new(PairsAhead)];
+    private readonly List<int> _gridHits = new(PairsAhead);
     private readonly BroadPhase _broadPhase = new(CellSize);
     private Touch[] _touches = new Touch[PairsAhead];
     private List<ColliderPair> _pairs = new(PairsAhead);

@@ -45,14 +45,7 @@ public sealed class AutoplayAllocationTests
     [InlineData(3)]
     public void TheWholeGameAllocatesNothingFrameByFrameWhileTheBuiltInPlayerWorksEveryMachineOnDayThree(int seed)
     {
-        var store = new MemoryStore(record: false);
-        store.SetInt(SaveKeys.Level, 3);
-        store.SetInt(SaveKeys.IsUnlockedIman, 1);
-        store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
-        store.SetInt(SaveKeys.StackerLevel, 1);
-        using var host = new HeadlessHost(GameScenes.Create(new GameSettings(AnalyticsKey: null)), store, new DebugLog(), seed, record: false);
-        host.Engine.Input.Source = new AutoPlayer();
-        host.LoadScene(3);
+        using var host = DayThree(seed);
         host.StepSeconds(20);
         Action step = () => host.Step();
         var tally = new CarTally();
@@ -77,6 +70,38 @@ public sealed class AutoplayAllocationTests
         Assert.True(tally.Smasher > 0 && tally.Iman > 0 && tally.Destroyer > 0, $"{tally.Smasher}/{tally.Iman}/{tally.Destroyer}");
         Assert.Equal(3, host.Engine.Scenes.ActiveIndex);
         Assert.Equal(0, least);
+    }
+
+    // The busiest yard as the window's figures take it (day 3, 24 cars, every machine open): from 5 s in, when the
+    // window's steady frames have begun, every frame of 240 s allocates nothing, the first time of each thing
+    // included: the guide's every step, each machine's panel and its first car under the player, the crane's controls
+    // coming up, the physics at its most crowded. Not the least of three stretches: a first time counts here. The
+    // seeds are ones whose player works every machine by then.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    public void EveryFrameOfTheBusiestYardAllocatesNothingFromItsFirstSeconds(int seed)
+    {
+        using var host = DayThree(seed);
+        host.StepSeconds(5);
+        Action step = () => host.Step();
+        var tally = new CarTally();
+        var allocating = new List<string>();
+        for (var frame = 0; frame < 240 * 60; frame++)
+        {
+            var bytes = Allocations.Of(step);
+            tally.Count();
+            if (bytes > 0 && allocating.Count < 10)
+            {
+                allocating.Add($"{bytes} B in frame {frame}");
+            }
+        }
+
+        Assert.True(tally.Smasher > 0 && tally.Iman > 0 && tally.Destroyer > 0, $"{tally.Smasher}/{tally.Iman}/{tally.Destroyer}");
+        Assert.Equal(3, host.Engine.Scenes.ActiveIndex);
+        Assert.Empty(allocating);
     }
 
     // The first day as the window plays it on fresh data: progress in the SQLite file, saved every 5 s in the middle of
@@ -109,6 +134,22 @@ public sealed class AutoplayAllocationTests
 
         Assert.Equal(1, host.Engine.Scenes.ActiveIndex);
         Assert.Equal(0, least);
+    }
+
+    // Day 3 with both locked machines paid off and the stacker a level up, its cash in the store from the start (so
+    // the first save adds no key), nothing recorded, the built-in player at the pointer.
+    private static HeadlessHost DayThree(int seed)
+    {
+        var store = new MemoryStore(record: false);
+        store.SetInt(SaveKeys.Level, 3);
+        store.SetInt(SaveKeys.Cash, 0);
+        store.SetInt(SaveKeys.IsUnlockedIman, 1);
+        store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
+        store.SetInt(SaveKeys.StackerLevel, 1);
+        var host = new HeadlessHost(GameScenes.Create(TestGame.DayThreeSettings), store, new DebugLog(), seed, record: false);
+        host.Engine.Input.Source = new AutoPlayer();
+        host.LoadScene(3);
+        return host;
     }
 
     private static bool IsShown(HeadlessHost host, string name)

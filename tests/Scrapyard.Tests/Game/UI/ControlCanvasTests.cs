@@ -156,6 +156,31 @@ public sealed class ControlCanvasTests
         Assert.True(canvas.IsShownInHierarchy);
     }
 
+    // The prompt subscribes as it is taken and stops as it is parked, with no one relaying the hub or the pause to it.
+    [Fact]
+    public void APromptTakenAgainFromItsPoolHearsTheMachineAndThePauseAndAParkedOneHearsNothing()
+    {
+        using var game = new TestGame();
+        var canvas = Open(game, TriggerMachineType.Iman);
+        game.Hub.OnStopControlMachine();
+        game.Host.Step();
+        Assert.False(canvas.IsShown);
+
+        game.Hub.OnProcessMachine(MachineStatus.WaitsForSecond);
+        game.Host.Engine.SetPaused(true);
+        game.Host.Engine.SetPaused(false);
+        var parked = (canvas.IsShown, Caption(canvas));
+        Assert.Same(canvas, Open(game, TriggerMachineType.Iman));
+        game.Hub.OnProcessMachine(MachineStatus.WaitsForSecond);
+        game.Host.Engine.SetPaused(true);
+        var taken = (canvas.IsShown, Caption(canvas));
+
+        Assert.Equal((false, Grab), parked);
+        Assert.Equal((false, Release), taken);
+        game.Host.Engine.SetPaused(false);
+        Assert.True(canvas.IsShown);
+    }
+
     [Fact]
     public void TheFirstCarsStatusRaisedWithinTheControlIsNotSeenAndTheFirstFrameStandsInForIt()
     {

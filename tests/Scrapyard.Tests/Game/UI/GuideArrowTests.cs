@@ -41,6 +41,28 @@ public sealed class GuideArrowTests
         Assert.Equal(GuideHint.StackerPad, game.Find("GuideHint")!.Text!.Value);
     }
 
+    // The arrow's place is the ride's to say: on the ground on foot, larger and over the bed in either vehicle.
+    [Theory]
+    [InlineData("OnFoot", 3f, 1f, false)]
+    [InlineData("Stacker", 5.5f, 1.6f, true)]
+    [InlineData("Shredder", 5.5f, 1.6f, true)]
+    public void EachRideHasTheArrowAtItsOwnLeadHeightAndSize(string ride, float lead, float scale, bool overTheBed)
+    {
+        using var game = new TestGame(settings: TestGame.BareYard with { JunkCars = 1 });
+        game.Host.Step();
+        game.Choose(RideDescriptions.All.Single(r => r.Name == ride).Pad);
+        var guide = Guide(game);
+        var car = TruckDrive.YardCars(game)[0].Transform;
+        car.Position = guide.player.Transform.Position + new Vector3(15f, 0f, 0f);
+        game.Host.Step(2);
+
+        var arrow = game.Find("GuideArrowMark")!.Transform;
+        var player = Flat(guide.player.Transform.Position);
+        Assert.Equal(lead, Vector3.Distance(Flat(arrow.Position), player), 2);
+        Assert.Equal(new Vector3(scale), arrow.LocalScale);
+        Assert.Equal(overTheBed, arrow.Position.Y > CarModels.Height);
+    }
+
     [Fact]
     public void BeforeAPadIsChosenTheUpgradesZoneWithCashToSpendSaysBuyAndLeavingItSaysThePadAgain()
     {

@@ -369,6 +369,35 @@ public sealed class ZonePanelTests
         Assert.Empty(Panels(game));
     }
 
+    // A panel subscribes as it is taken and stops as it is parked, with no one relaying the hub to it.
+    [Fact]
+    public void APanelTakenAgainFromItsPoolHearsTheHubAndAParkedOneHearsNothing()
+    {
+        using var game = new TestGame();
+        game.Host.Step();
+        game.Hub.OnTriggerMachinesEnters(TriggerMachineType.Smasher);
+        game.Host.StepSeconds(0.5);
+        var panel = game.Find("UICanvasMachine")!.Get<UIMachines>()!;
+        game.Hub.OnTriggerMachinesExit(TriggerMachineType.Smasher);
+        game.Host.StepSeconds(0.5);
+        Assert.True(SpawnPool.IsParked(panel.Owner));
+
+        game.Hub.OnStartUnloading();
+        var heardParked = panel._isUnloading;
+        game.Hub.OnStopUnloading();
+        game.Hub.OnTriggerMachinesEnters(TriggerMachineType.Smasher);
+        var taken = Panels(game);
+        game.Hub.OnStartUnloading();
+        var heardTaken = panel._isUnloading;
+        game.Host.StepSeconds(0.5);
+        game.Hub.OnTriggerMachinesExit(TriggerMachineType.Smasher);
+        game.Host.StepSeconds(0.5);
+
+        Assert.Same(panel, Assert.Single(taken));
+        Assert.Equal((false, true), (heardParked, heardTaken));
+        Assert.True(SpawnPool.IsParked(panel.Owner));
+    }
+
     [Fact]
     public void LeavingAZoneClosesOnlyThePanelOfThatZone()
     {

@@ -24,8 +24,8 @@ internal static class BalerYard
 
     public static readonly Template Canvas = new("UICanvasBaler", engine =>
     {
-        var (canvas, button, _) = ControlCanvases.Build(engine, "UICanvasBaler", PromptText);
-        canvas.Add(new BalerCanvas { btSmash = button, canvasGroup = canvas.Group! });
+        var (canvas, button, _, touch) = ControlCanvases.Build(engine, "UICanvasBaler", PromptText);
+        canvas.Add(new BalerCanvas { btSmash = button, canvasGroup = canvas.Group!, touchArea = touch });
         return canvas;
     });
 
