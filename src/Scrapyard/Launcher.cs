@@ -111,7 +111,7 @@ public static class Launcher
             GameScenes.Create(settings));
         engine.Input.Source = input;
         log.Write($"Scrapyard: data in {options.DataFolder}, seed {seed}{(replay is null ? "" : $", replaying {replay.Frames.Count} frames")}.");
-        TellCarsPlaced(cars, log);
+        TellCarsPlaced(cars, Math.Max(store.GetInt(SaveKeys.Level, 1), 1), log);
         engine.Scenes.LoadNow(0);
         var frames = replay is null ? options.Frames : Math.Min(options.Frames ?? int.MaxValue, replay.Frames.Count);
         var code = 0;
@@ -253,8 +253,9 @@ public static class Launcher
         }
     }
 
-    // The yards hold only so many cars apart from each other: one line says how many each gets, if fewer than asked.
-    private static void TellCarsPlaced(int? asked, DebugLog log)
+    // The yards hold only so many cars apart from each other (more from the second pass, behind the machines): one
+    // line says how many each gets on the day the progress stands at, if fewer than asked.
+    private static void TellCarsPlaced(int? asked, int day, DebugLog log)
     {
         if (asked is not { } count)
         {
@@ -264,7 +265,7 @@ public static class Launcher
         var placed = new int[YardEquipment.CarsPerLayout.Length];
         for (var i = 0; i < placed.Length; i++)
         {
-            placed[i] = YardEquipment.CarPositions(YardLayout.ForScene(i + 1), count).Count;
+            placed[i] = YardEquipment.CarPositions(YardLayout.ForScene(i + 1), count, day).Count;
         }
 
         if (Array.TrueForAll(placed, fitted => fitted == count))

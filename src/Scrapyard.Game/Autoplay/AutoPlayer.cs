@@ -194,9 +194,15 @@ public sealed class AutoPlayer : IInputSource
 
         if (truck.cantVehicles == 0 && WantsDriver(player, cash))
         {
-            if (!DriveTo(engine, player, TowardTheDepot(player.Transform.Position), pastPads: true, dt) && _view.DepotPanel is { } depot)
+            // In the zone its panel is up: with a driver parked in the bay behind it the truck stops short of the
+            // zone's middle, so it hires where it stands.
+            if (_view.DepotPanel is { } depot)
             {
                 TapWhenSettled(engine, depot.btHire);
+            }
+            else
+            {
+                DriveTo(engine, player, TowardTheDepot(player.Transform.Position), pastPads: true, dt);
             }
 
             return;

@@ -5,7 +5,8 @@ namespace Scrapyard.Game.Autoplay;
 
 /// <summary>
 /// Which way to push the stick to reach a point on the ground: around the vehicle pads (driving over one would
-/// change the ride) and the crane truck's cab (a solid the truck's box stops against), and sideways for a moment when something holds the player in place.
+/// change the ride) and the crane truck's cab (a solid the truck's box stops against), through the lane to the lot
+/// behind the machines, and sideways for a moment when something holds the player in place.
 /// </summary>
 internal sealed class Route
 {
@@ -30,6 +31,7 @@ internal sealed class Route
     private const float EscapeSeconds = 0.8f;
 
     private Vector3 _checkedAt;
+    private bool _leavingLane;
     private float _sinceCheck;
     private float _escaping;
     private float _escapeTurn = 1f;
@@ -46,7 +48,7 @@ internal sealed class Route
             return Vector3.Zero;
         }
 
-        var way = Vector3.Normalize((pastPads ? Waypoint(from, to) : AroundCab(from, to)) - from);
+        var way = Vector3.Normalize((pastPads ? Waypoint(from, ThroughLane(from, to)) : AroundCab(from, to)) - from);
         if (_escaping > 0f)
         {
             _escaping -= deltaTime;
@@ -68,6 +70,37 @@ internal sealed class Route
         }
 
         return way;
+    }
+
+    // A vehicle between the lot behind the machines and the yard in front, by the lane: to its mouth on this side,
+    // along it to the mouth on the point's side, and out. (On foot the cars are pushed to the crane, never fetched.)
+    // Once on its way out to the front it keeps to the lane to the mouth, so its turn there takes it no way back in.
+    private Vector3 ThroughLane(Vector3 from, Vector3 to)
+    {
+        // Either side of the lot, behind the press and by the east fence, lie the drivers' gaps to their bays.
+        var behind = BackLot.IsBehind(to);
+        _leavingLane &= !behind && BackLot.InLane(from);
+        if (!_leavingLane && !behind && (from.Z < BackLot.HousingsFront || from.X < BackLot.Min.X || from.X > BackLot.Max.X))
+        {
+            return to;
+        }
+
+        if (BackLot.InLane(from))
+        {
+            var exit = behind ? BackLot.LaneNorth : BackLot.LaneSouth;
+            var along = behind ? from.Z < exit - 2f * Arrived : from.Z > exit + 2f * Arrived;
+            _leavingLane = along && !behind;
+            return along ? new Vector3(BackLot.LaneX, 0f, exit) : to;
+        }
+
+        // Behind the machines, from one side of the lane to the other by its mouth, clear of the heap by the fence.
+        var across = behind && (from.X < BackLot.LaneX) != (to.X < BackLot.LaneX);
+        if (behind == BackLot.IsBehind(from) && !across)
+        {
+            return to;
+        }
+
+        return new Vector3(BackLot.LaneX, 0f, behind && !BackLot.IsBehind(from) ? BackLot.LaneSouth : BackLot.LaneNorth);
     }
 
     // A car shoved in among the pads is driven to straight, and so is the way out from among them.

@@ -30,6 +30,12 @@ public static class DayGrowth
     /// </summary>
     public const int RarePaint = 8;
 
+    /// <summary>
+    /// True on the days whose yard puts what its car field cannot hold on the lot behind the machines: every pass
+    /// after the first.
+    /// </summary>
+    public static bool FillsBackLot(int day) => Pass(day) > 0;
+
     /// <summary>Passes through the yards finished before the day: 0 for days 1 to 3.</summary>
     public static int Pass(int day) => Math.Max(day - 1, 0) / DaysPerPass;
 

@@ -13,8 +13,9 @@ namespace Scrapyard.Game.Scenes;
 /// <summary>
 /// The depot by the east fence behind the destroyer, clear of the car field, the pads and the zones: its zone and
 /// panel hire drivers, and its label stands high on a post, over the zones' labels in front. Each driver's truck has
-/// a bay behind the machines, at the head of a gap of its own between them, so no driver crosses another's bay. All of it stands beside play, so a yard whose depot has hired
-/// no one hashes as before.
+/// a bay behind the machines, at the head of a gap of its own between them or by a fence, out of the lane to the lot
+/// behind them, so no driver crosses another's bay or the player's way there. All of it stands beside play, so a yard
+/// whose depot has hired no one hashes as before.
 /// </summary>
 public static class DepotSetup
 {
@@ -23,14 +24,16 @@ public static class DepotSetup
 
     /// <summary>
     /// Where each driver's truck stands at the day's start and comes back to when it has nothing to do, nose into
-    /// its bay: between the magnet and the destroyer, behind the depot by the east fence, west of the press. A driver
+    /// its bay: between the press and the magnet, behind the depot by the east fence, west of the press. A driver
     /// backs out of its bay down its gap to the gap's mouth, turns there for open ground (by the east fence, west of
-    /// the scrap heaps) and drives back in the same way. The gap between the press and the magnet has the crane truck
-    /// standing in its mouth, so it has no bay.
+    /// the scrap heaps) and drives back in the same way. The lane between the magnet and the destroyer is the
+    /// player's way to the lot behind the machines, so it has no bay. The gap between the press and the magnet opens
+    /// by the crane truck: its open ground lies west of the cab and south of its north side, so a driver coming out
+    /// is past the cab's corner already and finds its way round it as the built-in player does.
     /// </summary>
     public static readonly (Vector3 At, Vector3 Mouth, Vector3 Out)[] Bays =
     [
-        (new Vector3(6f, 0f, 26f), new Vector3(6f, 0f, 19f), new Vector3(6f, 0f, 19f)),
+        (new Vector3(-6.2f, 0f, 27f), new Vector3(-6.2f, 0f, 19.8f), new Vector3(-6.2f, 0f, 15.5f)),
         (new Vector3(15.95f, 0f, 27.5f), new Vector3(15.95f, 0f, 18.8f), new Vector3(12.8f, 0f, 16.6f)),
         (new Vector3(-16.4f, 0f, 22f), new Vector3(-16.4f, 0f, 18.5f), new Vector3(-16.4f, 0f, 18.5f)),
     ];

@@ -53,6 +53,9 @@ public static class YardEquipment
     // Far more than the car area holds at that spacing (a few dozen).
     private const int MostCars = 256;
 
+    // Tries at a spot in the field.
+    private const int FieldTries = 10000;
+
     /// <summary>How high a zone's label stands over the zone: above a vehicle in it, and clear of the crane truck's label in front.</summary>
     public const float LabelHeight = 3.3f;
 
@@ -82,13 +85,16 @@ public static class YardEquipment
         VehiclePads.Build(engine, rider);
     }
 
-    /// <summary>Places junk cars apart from each other and from the zones, pads and start point, from the layout's seed.</summary>
-    public static IReadOnlyList<Vector3> CarPositions(YardLayout layout, int count)
+    /// <summary>
+    /// Places junk cars apart from each other and from the zones, pads and start point, from the layout's seed; on a
+    /// day that fills the lot behind the machines, what the field cannot hold goes there.
+    /// </summary>
+    public static IReadOnlyList<Vector3> CarPositions(YardLayout layout, int count, int day = 1)
     {
         var random = new GameRandom(layout.DecorationSeed + 2);
         // Room for what can fit, not for what was asked: two billion cars would take the memory before one is placed.
         var placed = new List<Vector3>(Math.Min(count, MostCars));
-        for (var attempt = 0; placed.Count < count && attempt < 10000; attempt++)
+        for (var attempt = 0; placed.Count < count && attempt < FieldTries; attempt++)
         {
             var at = new Vector3(random.Range(CarAreaMin.X, CarAreaMax.X), 0f, random.Range(CarAreaMin.Y, CarAreaMax.Y));
             if (IsClear(at, placed, placed.Count, StartRoom))
@@ -116,13 +122,39 @@ public static class YardEquipment
             }
         }
 
+        if (DayGrowth.FillsBackLot(day))
+        {
+            FillBackLot(layout, placed, count);
+        }
+
         return placed;
+    }
+
+    // Swept row by row from the fence's side, which packs so narrow a strip far better than a scatter; the field's
+    // cars stand where they would without it.
+    private static void FillBackLot(YardLayout layout, List<Vector3> placed, int count)
+    {
+        for (var z = BackLot.Max.Y; placed.Count < count && z >= BackLot.Min.Y; z -= SearchStep)
+        {
+            for (var x = BackLot.Min.X; placed.Count < count && x <= BackLot.Max.X; x += SearchStep)
+            {
+                TakeIfClear(new Vector3(x, 0f, z), layout, placed);
+            }
+        }
+    }
+
+    private static void TakeIfClear(Vector3 at, YardLayout layout, List<Vector3> placed)
+    {
+        if (BackLot.Takes(at, layout) && ApartFromAll(at, placed, placed.Count))
+        {
+            placed.Add(at);
+        }
     }
 
     // The rare cars are the last ones placed; on a day that grows the log says what the yard took.
     private static void PlaceCars(Engine engine, YardLayout layout, int day, int count, int rare)
     {
-        var positions = CarPositions(layout, count);
+        var positions = CarPositions(layout, count, day);
         var firstRare = positions.Count - Math.Min(rare, positions.Count);
         for (var i = 0; i < positions.Count; i++)
         {
@@ -179,6 +211,11 @@ public static class YardEquipment
             return false;
         }
 
+        return ApartFromAll(at, placed, moving);
+    }
+
+    private static bool ApartFromAll(Vector3 at, List<Vector3> placed, int moving)
+    {
         for (var i = 0; i < placed.Count; i++)
         {
             if (i != moving && Vector3.Distance(at, placed[i]) < CarSpacing)

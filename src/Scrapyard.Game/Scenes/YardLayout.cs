@@ -19,6 +19,14 @@ public sealed record YardLayout(int Number, YardBounds Bounds, int DecorationSee
     public static readonly Vector3 PadShredder = new(4.5f, 0f, 4f);
     public static readonly Vector2 ZoneSize = new(5f, 4f);
 
+    /// <summary>The machines' housings, the solid part of each: its middle on the ground and its size.</summary>
+    public static readonly (Vector3 Center, Vector3 Size)[] Housings =
+    [
+        (SmasherSite + new Vector3(0f, 1.5f, 0f), new Vector3(5.6f, 3f, 4.4f)),
+        (ImanSite + new Vector3(0.6f, 1.5f, 1f), new Vector3(6f, 3f, 3.6f)),
+        (DestroyerSite + new Vector3(0.4f, 1.5f, 0.5f), new Vector3(6f, 3f, 4.4f)),
+    ];
+
     /// <summary>The zone marked on the ground in front of a machine's site.</summary>
     public static Vector3 ZoneOf(Vector3 site) => site + new Vector3(0f, 0f, -7f);
 

@@ -47,12 +47,13 @@ public static class YardScenery
     // Each housing fades on its own when the figure walks behind it, between the machine and the north fence.
     private static void AddHousings(Engine engine)
     {
+        var housings = YardLayout.Housings;
         var smasher = Occluder(engine, "SmasherHousing", builder => MachineModels.Smasher(builder, YardLayout.SmasherSite));
-        AddSolid(smasher, "SmasherBody", YardLayout.SmasherSite + new Vector3(0f, 1.5f, 0f), new Vector3(5.6f, 3f, 4.4f));
+        AddSolid(smasher, "SmasherBody", housings[0].Center, housings[0].Size);
         var iman = Occluder(engine, "ImanHousing", builder => MachineModels.Iman(builder, YardLayout.ImanSite));
-        AddSolid(iman, "ImanBody", YardLayout.ImanSite + new Vector3(0.6f, 1.5f, 1f), new Vector3(6f, 3f, 3.6f));
+        AddSolid(iman, "ImanBody", housings[1].Center, housings[1].Size);
         var destroyer = Occluder(engine, "DestroyerHousing", builder => MachineModels.Destroyer(builder, YardLayout.DestroyerSite));
-        AddSolid(destroyer, "DestroyerBody", YardLayout.DestroyerSite + new Vector3(0.4f, 1.5f, 0.5f), new Vector3(6f, 3f, 4.4f));
+        AddSolid(destroyer, "DestroyerBody", housings[2].Center, housings[2].Size);
     }
 
     // The fence nearest the camera stands apart from the rest, so that it can fade when the figure is behind it.

@@ -51,6 +51,9 @@ public sealed class DriverCtrl : Behaviour
 
     private const float TurnRate = 15f;
 
+    // Nearer its bay's spot than this, a driver is parked there.
+    private const float ParkedWithin = 0.02f;
+
     // Slower than this a driver counts as standing, to be gone round.
     private const float StandsBelow = 0.5f;
 
@@ -219,10 +222,11 @@ public sealed class DriverCtrl : Behaviour
         _playersCar = nearest is not null && Flat(nearest.Transform.Position - at).Length() < PlayerReach ? nearest : null;
     }
 
-    // The player's and another driver's targets are not for this one.
+    // The player's and another driver's targets are not for this one, nor the cars behind the machines: those are
+    // the player's, fetched by the lane, which a driver never takes.
     private bool MayTake(CarPicker car)
     {
-        if (car == _playersCar || (_seesPlayer && Flat(car.Transform.Position - _playerAt).Length() < PlayerClaim))
+        if (BackLot.IsBehind(car.Transform.Position) || car == _playersCar || (_seesPlayer && Flat(car.Transform.Position - _playerAt).Length() < PlayerClaim))
         {
             return false;
         }
@@ -277,12 +281,29 @@ public sealed class DriverCtrl : Behaviour
         var step = _route.Toward(middle, to == bay ? bay + Vector3.UnitZ * StackerTruckSetup.BodyCenter.Z : to, pastPads: false, dt);
         if (step == Vector3.Zero)
         {
+            if (to == bay)
+            {
+                IntoTheBay(dt);
+            }
+
             return there;
         }
 
         // In its bay's gap it keeps its nose to the bay, driving in and backing out: the gap has no room to turn.
         Move(step, Speed, dt, InGap(at) ? Vector3.UnitZ : step);
         return going;
+    }
+
+    // The last of the way home at a crawl, to the bay's very spot: parked short, its tail would stand in the depot's
+    // zone beside bay 1 and keep the player's truck from reaching it.
+    private void IntoTheBay(float dt)
+    {
+        var rest = Flat(bay - Transform.Position);
+        var left = rest.Length();
+        if (dt > 0f && left > ParkedWithin)
+        {
+            Move(rest / left, MathF.Min(RoundSpeed, left / dt), dt, Vector3.UnitZ);
+        }
     }
 
     // Out of the bay backwards down its gap, to open ground, and back the same way.
@@ -296,8 +317,10 @@ public sealed class DriverCtrl : Behaviour
                 return bay;
             }
 
-            // Nearer the mouth than the open ground (about the mouth already), straight there.
-            return Flat(at - mouth).Length() < Flat(at - open).Length() + turn || InGap(at) ? mouth : open;
+            // Nearer the mouth than the open ground (about the mouth already), or at the open ground, straight there:
+            // the way counts the open ground reached by the body's middle, which stands ahead of the truck's own spot.
+            var fromOpen = Flat(at - open).Length();
+            return Flat(at - mouth).Length() < fromOpen + turn || fromOpen < turn || InGap(at) ? mouth : open;
         }
 
         // Turned for the next point a little short of each, before the way there counts as arrived.
@@ -312,10 +335,11 @@ public sealed class DriverCtrl : Behaviour
     // Between the machines or the fence on either side, past the gap's mouth: no room there to turn.
     private bool InGap(Vector3 at) => at.Z > mouth.Z + Route.Arrived && MathF.Abs(at.X - bay.X) < GapHalfWidth;
 
-    // A player on the move with this driver in their path: it steps off the path, to the side it stands on.
+    // A player on the move with this driver in their path: it steps off the path, to the side it stands on. In its
+    // bay's gap it is on no path of theirs (no car stands there), and a step would take it out among the housings.
     private bool StepsAside(float dt)
     {
-        if (!_seesPlayer || _playerMove.Length() <= PlayerMoving)
+        if (!_seesPlayer || _playerMove.Length() <= PlayerMoving || InGap(Transform.Position))
         {
             return false;
         }

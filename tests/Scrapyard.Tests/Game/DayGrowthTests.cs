@@ -53,14 +53,15 @@ public sealed class DayGrowthTests
     [Theory]
     [InlineData(4, 1, 14, 1)]
     [InlineData(7, 1, 18, 2)]
-    [InlineData(8, 2, 21, 2)]
-    [InlineData(9, 3, 24, 2)]
-    [InlineData(16, 1, 25, 3)]
+    [InlineData(8, 2, 24, 2)]
+    [InlineData(9, 3, 28, 2)]
+    [InlineData(12, 3, 28, 3)]
+    [InlineData(16, 1, 29, 3)]
     public void LaterDaysBringAsManyMoreCarsAsFitWithTheirRareOnesAndTheLogSaysSo(int day, int scene, int placed, int rare)
     {
         using var game = OnDay(day, scene);
         var asked = DayGrowth.Cars(day, YardEquipment.CarsPerLayout[scene - 1]);
-        Assert.Equal(placed, YardEquipment.CarPositions(YardLayout.ForScene(scene), asked).Count);
+        Assert.Equal(placed, YardEquipment.CarPositions(YardLayout.ForScene(scene), asked, day).Count);
 
         var cars = TruckDrive.YardCars(game);
         Assert.Equal(placed, cars.Length);

@@ -138,9 +138,9 @@ public sealed class AutoplayAllocationTests
 
     // Day 3 with both locked machines paid off and the stacker a level up, its cash in the store from the start (so
     // the first save adds no key), nothing recorded, the built-in player at the pointer.
-    // A grown day in the busiest yard, its rare cars among the rest, every machine on its AUTO and the stacker at its
-    // top: the machines working alone, the built-in player leaving them to it and taking one over at the end allocate
-    // nothing frame by frame either (the least of three stretches, as above).
+    // A grown day in the busiest yard, its lot behind the machines in use, every machine on its AUTO and the stacker at
+    // its top: the machines working alone, the built-in player leaving them to it, going by the lane and taking one
+    // over at the end allocate nothing frame by frame either (the least of three stretches, as above).
     [Fact]
     public void AGrownDayWithEveryMachineOnItsAutoAllocatesNothingFrameByFrame()
     {
@@ -152,7 +152,8 @@ public sealed class AutoplayAllocationTests
             }
         });
         host.Step();
-        Assert.Equal(YardEquipment.CarsPerLayout[2], GameController.Instance.cantVehicles);
+        // The field's 24 and 4 in the lot.
+        Assert.Equal(28, GameController.Instance.cantVehicles);
         host.StepSeconds(20);
         Action step = () => host.Step();
         var least = long.MaxValue;

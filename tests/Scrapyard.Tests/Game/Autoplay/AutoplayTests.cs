@@ -56,10 +56,10 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.True(day.Tally.Iman > 0 && day.Tally.Destroyer > 0);
     }
 
-    // The band, and why: a day is a few minutes of play, not seconds and not a quarter of an hour (1 to 7: a grown
-    // yard of 24 or more cars takes longer than day 3's until the machines work alone); every car pays at least the
+    // The band, and why: a day is a few minutes of play, not seconds and not a quarter of an hour (1 to 7: the grown
+    // yards of 26 to 29 cars take longer than day 3's 24 until the machines work alone); every car pays at least the
     // ten of a machine and at most the twenty of a rare one; the days from 4 on, grown, are each at least as long in
-    // cars as the same yard's first day; and cash keeps
+    // cars as the same yard's first day, and the lot behind the machines takes cars on the busiest; and cash keeps
     // finding something to buy (the two machines by day 3, the stacker's top level soon after, then the three
     // drivers, then the machines' AUTOs, then places in the queues), so it never piles up past the dearest of those,
     // which the player saves toward, and a goal's bonus and the cars of the day it pays on top (150 allowed: 110 seen
@@ -91,11 +91,12 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
             bought = now;
         }
 
-        output.WriteLine("| day | minutes | cars (rare) | cash earned | purchases |");
-        output.WriteLine("|---|---|---|---|---|");
-        foreach (var (level, frames, cars, rare, earned, _, _, purchases) in days)
+        output.WriteLine("| day | minutes | cars (rare) | cash earned | purchases | goal met |");
+        output.WriteLine("|---|---|---|---|---|---|");
+        foreach (var (level, frames, cars, rare, earned, _, bonus, purchases) in days)
         {
-            output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"| {level} | {frames / (double)FramesPerMinute:0.0} | {cars} ({rare}) | {earned} | {purchases} |"));
+            var goal = bonus > 0 ? $"yes (+{bonus})" : "no";
+            output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"| {level} | {frames / (double)FramesPerMinute:0.0} | {cars} ({rare}) | {earned} | {purchases} | {goal} |"));
         }
 
         foreach (var (level, frames, cars, rare, earned, cash, bonus, _) in days)
@@ -114,6 +115,7 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
             goalsMet += bonus > 0 ? 1 : 0;
         }
 
+        Assert.True(days[11].Cars > YardEquipment.CarsPerLayout[2], "day 12 brought no more cars than day 3");
         Assert.Equal(1, store.GetInt(SaveKeys.IsUnlockedIman, 0));
         Assert.Equal(1, store.GetInt(SaveKeys.IsUnlockedDestroyer, 0));
         Assert.Equal(5, store.GetInt(SaveKeys.StackerLevel, 0));
@@ -233,6 +235,38 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Equal(1, store.GetInt(SaveKeys.AutoSmasher, 0));
         Assert.False(MachineIman.Instance.HasAuto || MachineDestroyer.Instance.HasAuto);
         Assert.True(aloneWhileElsewhere > 30 * 60, $"the press worked alone for {aloneWhileElsewhere} frames with the player elsewhere");
+    }
+
+    // A day that outgrows the field, with the depot's three drivers: the cars behind the machines are fetched by the
+    // lane, and the day ends.
+    [Fact]
+    public void ItFetchesTheCarsBehindTheMachinesByTheLaneAndFinishesTheDay()
+    {
+        var store = WithEverythingElseBought(day: 10);
+        using var game = new TestGame(scene: 1, store: store, settings: new GameSettings(AnalyticsKey: null) { JunkCars = 40 }, seed: 1);
+        game.Host.Step();
+        var cars = TruckDrive.YardCars(game);
+        Assert.InRange(cars.Count(car => BackLot.IsBehind(car.Transform.Position)), 4, 5);
+        game.Choose(YardLayout.PadStacker);
+        var tally = new CarTally();
+        game.Host.Engine.Input.Source = new Driven(new AutoPlayer(), tally);
+
+        var driversBehind = 0;
+        var frame = 0;
+        while (game.Find("UICompleted") is null && frame++ < 10 * FramesPerMinute)
+        {
+            game.Host.Step();
+            foreach (var driver in Depot.Current!.Drivers)
+            {
+                driversBehind += driver.Target is { } target && BackLot.IsBehind(target.Transform.Position) ? 1 : 0;
+            }
+        }
+
+        // The lot's cars are the player's: its lane is a driver's bay.
+        Assert.Equal(0, driversBehind);
+
+        Assert.NotNull(game.Find("UICompleted"));
+        Assert.Equal(cars.Length, tally.Smasher + tally.Iman + tally.Destroyer);
     }
 
     [Fact]

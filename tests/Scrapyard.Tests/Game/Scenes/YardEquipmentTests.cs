@@ -78,6 +78,45 @@ public sealed class YardEquipmentTests
         }
     }
 
+    // A day that asks more than the field holds: the field's cars stand as on a day of the first pass, and the rest
+    // behind the machines, apart, off the housings and the drivers' bays, out of the lane, 1.5 m from the depot's
+    // zone, and well clear of every other zone, pad, the crane and the gate's run, which all lie in front.
+    [Theory]
+    [InlineData(1, 16)]
+    [InlineData(2, 11)]
+    [InlineData(3, 12)]
+    public void ADayThatOutgrowsTheFieldPutsTheRestBehindTheMachinesClearOfTheLane(int scene, int day)
+    {
+        var layout = YardLayout.ForScene(scene);
+        var asked = Scrapyard.Game.Game.DayGrowth.Cars(day, YardEquipment.CarsPerLayout[scene - 1]);
+        var field = YardEquipment.CarPositions(layout, asked);
+        var grown = YardEquipment.CarPositions(layout, asked, day);
+
+        Assert.Equal(field, grown.Take(field.Count));
+        var lot = grown.Skip(field.Count).ToList();
+        Assert.InRange(lot.Count, 4, asked - field.Count);
+        var zones = new[] { YardLayout.ZoneOf(YardLayout.SmasherSite), YardLayout.ZoneOf(YardLayout.ImanSite), YardLayout.ZoneOf(YardLayout.DestroyerSite) };
+        // The northmost edge of what a car must keep from: the zones, the crane's bed (turned across the yard) and the gate's run.
+        var front = Math.Max(zones.Max(zone => zone.Z + YardLayout.ZoneSize.Y / 2f), CraneTruckSetup.Site.Z + Math.Max(CraneTruckSetup.BedTriggerSize.X / 2f, CraneTruckSetup.GateHalfWidth));
+        foreach (var at in lot)
+        {
+            Assert.True(BackLot.IsBehind(at));
+            Assert.True(at.Z - YardEquipment.CarReach - front >= 1.5f, $"a car at {at} stands within 1.5 m of the zones, the crane or its gate");
+            Assert.True(at.Z + YardEquipment.CarReach <= layout.Bounds.Max.Y, $"a car at {at} reaches the north fence");
+            Assert.True(MathF.Abs(at.X - BackLot.LaneX) >= BackLot.LaneHalfWidth + YardEquipment.CarReach || at.Z >= BackLot.LaneNorth + YardEquipment.CarReach, $"a car at {at} stands in the lane");
+            Assert.All(grown, other => Assert.True(other == at || Vector3.Distance(other, at) >= YardEquipment.CarSpacing));
+            var depot = DepotSetup.Site;
+            var fromDepot = MathF.Max(MathF.Abs(at.X - depot.X) - DepotSetup.ZoneSize.X / 2f, MathF.Abs(at.Z - depot.Z) - DepotSetup.ZoneSize.Y / 2f);
+            Assert.True(fromDepot - YardEquipment.CarReach >= 1.5f, $"a car at {at} stands within 1.5 m of the depot's zone");
+            Assert.All(DepotSetup.Bays, bay => Assert.True(
+                MathF.Abs(at.X - bay.At.X) >= DepotSetup.BaySize.X / 2f + YardEquipment.CarReach || MathF.Abs(at.Z - (bay.At.Z + StackerTruckSetup.BodyCenter.Z)) >= DepotSetup.BaySize.Y / 2f + YardEquipment.CarReach,
+                $"a car at {at} stands on a driver's bay"));
+            Assert.All(YardLayout.Housings, housing => Assert.True(
+                MathF.Abs(at.X - housing.Center.X) >= housing.Size.X / 2f + YardEquipment.CarReach || MathF.Abs(at.Z - housing.Center.Z) >= housing.Size.Z / 2f + YardEquipment.CarReach,
+                $"a car at {at} reaches into a housing"));
+        }
+    }
+
     private static float FromTheWay(Vector3 at, Vector3 pad)
     {
         var way = pad - YardLayout.PlayerStart;

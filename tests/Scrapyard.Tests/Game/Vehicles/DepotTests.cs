@@ -142,6 +142,20 @@ public sealed class DepotTests
         }
     }
 
+    // The lane between the magnet and the destroyer is the player's way to the lot behind the machines: no bay, and
+    // no bay's gap from its mouth up, lies across it.
+    [Fact]
+    public void NoBayOrItsGapStandsInTheLaneToTheLot()
+    {
+        var lane = (new Vector2(BackLot.LaneX - BackLot.LaneHalfWidth, BackLot.LaneSouth), new Vector2(BackLot.LaneX + BackLot.LaneHalfWidth, BackLot.LaneNorth));
+        foreach (var (at, mouth, _) in DepotSetup.Bays)
+        {
+            var bay = Rect(at + new Vector3(0f, 0f, StackerTruckSetup.BodyCenter.Z), DepotSetup.BaySize);
+            var gap = (new Vector2(bay.Min.X, mouth.Z), bay.Max);
+            Assert.False(Overlaps(gap, lane), $"the bay at {at} meets the lane");
+        }
+    }
+
     internal static TestGame AtTheDepot(int cash, MemoryStore? store = null)
     {
         store ??= new MemoryStore();

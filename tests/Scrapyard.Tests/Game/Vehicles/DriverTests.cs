@@ -117,6 +117,28 @@ public sealed class DriverTests
         Assert.Equal(4, smasher.Queued + driver.Cars);
     }
 
+    // Parked in its bay's gap a driver is on no path of the player's: a player coming up the gap at it has it stay put,
+    // where a step aside would take it out among the housings and the lot behind the machines.
+    [Fact]
+    public void ParkedInItsGapItStaysPutForAPlayerComingAtIt()
+    {
+        using var game = Yard(cars: 0, drivers: 2);
+        var driver = Driver(game, 2);
+        game.Host.Step();
+        var parked = driver.Transform.Position;
+        var player = PlayerCtrl.Instance.Transform;
+        player.Position = DepotSetup.Bays[1].Mouth - Vector3.UnitZ * 4f;
+        game.Host.Step();
+        for (var frame = 0; frame < FramesPerSecond; frame++)
+        {
+            player.Position += new Vector3(0f, 0f, 4f / FramesPerSecond);
+            game.Host.Step();
+            Assert.NotEqual(DriverWork.GivingWay, driver.Work);
+        }
+
+        Assert.True(Vector3.Distance(parked, driver.Transform.Position) < 0.01f, $"{parked} -> {driver.Transform.Position}");
+    }
+
     [Fact]
     public void ThreeDriversShareTheYardAndClearItWithoutTheSameCarTwice()
     {
@@ -155,15 +177,15 @@ public sealed class DriverTests
 
     internal static DriverCtrl Driver(TestGame game, int number) => game.Find("Driver" + number)!.Get<DriverCtrl>()!;
 
-    // Cars put down in a row toward the yard from the driver, the player far from them, all lifted before it has
-    // none left to fetch; then the driver is set down where the test wants it.
+    // Cars put down in a row across the open yard in front of the machines, the player far from them, all lifted
+    // before it has none left to fetch; then the driver is set down where the test wants it.
     private static void PlaceLoaded(TestGame game, DriverCtrl driver, Vector3 at, int cars)
     {
         PlayerCtrl.Instance.Transform.Position = PlayerAside;
         var had = driver.Cars;
         for (var i = 0; i < cars; i++)
         {
-            CarObjects.YardCar(game.Host.Engine, "Extra" + i, driver.Transform.Position - Vector3.UnitZ * (6.5f + 4.5f * i));
+            CarObjects.YardCar(game.Host.Engine, "Extra" + i, new Vector3(-6f + 4.5f * i, 0f, 8f));
         }
 
         Until(game, () => driver.Cars == had + cars, 20, null, driver);
