@@ -16,9 +16,9 @@ public static class LifetimeCard
     private const float TotalsY = 170f;
     private const float CarsY = 60f;
 
-    // The cars' row spreads its columns this far apart, closer when there are more than fit.
+    // The cars' row spreads its columns this far apart, closer when more would take the outer ones past the card's edge.
     private const float CarsStep = 176f;
-    private const float CarsWidth = 880f;
+    private const float CarsWidth = 704f;
 
     private const float ChartBottom = -215f;
     private const float BarWidth = 22f;

@@ -80,6 +80,20 @@ public sealed class FourthMachineTests
         game.Host.Step(2);
         Assert.Equal((2, 2), (store.GetInt("summary.baler", -1), store.GetInt("lifetime.baler", -1)));
         Assert.Equal(0, store.GetInt("summary.smasher", -1));
+
+        // The lifetime card gives it its column too, after the three, the cards inside the figures card.
+        Scrapyard.Tests.Game.FrontEnd.Screens.Paused(game);
+        Scrapyard.Tests.Game.FrontEnd.Screens.TapOn(game, "Figures");
+        game.Host.Step();
+        string[] cars = ["SMASHER", "MAGNET", "DESTROYER", BalerYard.Title, "GRINDER", "CRANE"];
+        Assert.Equal(cars, Enumerable.Range(3, cars.Length).Select(i => game.Find("FigureCaption" + i)!.Text!.Value));
+        Assert.Equal("2", game.Find("Figure6")!.Text!.Value);
+        // Far enough apart for DESTROYER beside its neighbours, and the outer ones well inside the card.
+        var card = UiLayout.ScreenRectOf(game.Find("FiguresCard")!, screen);
+        var centres = Enumerable.Range(3, cars.Length).Select(i => UiLayout.ScreenRectOf(game.Find("FigureCaption" + i)!, screen).Center.X).ToArray();
+        Assert.All(centres.Zip(centres.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 130f, 176f));
+        Assert.InRange(centres[0], card.X + 100f, card.X + card.Width / 2f);
+        Assert.InRange(centres[^1], card.X + card.Width / 2f, card.X + card.Width - 100f);
     }
 
     [Fact]
