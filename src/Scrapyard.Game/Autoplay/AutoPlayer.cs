@@ -40,6 +40,9 @@ public sealed class AutoPlayer : IInputSource
     // How far from a zone's middle the truck backs off to come in again.
     private const float ReenterDistance = 6f;
 
+    // Room for the day's line with the largest day and cash.
+    private const int DayLineLength = 64;
+
     private readonly Finger _finger = new();
     private readonly Route _route = new();
     private readonly YardView _view = new();
@@ -102,7 +105,12 @@ public sealed class AutoPlayer : IInputSource
         {
             // Both values were just read back from the saved progress.
             _day = controller;
-            engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"Autoplay: day {controller.GetLevel()} under way with {controller.GetCash()} cash."));
+            // Written from the stack, so a day's first frame in play builds no text for it.
+            Span<char> line = stackalloc char[DayLineLength];
+            if (line.TryWrite(CultureInfo.InvariantCulture, $"Autoplay: day {controller.GetLevel()} under way with {controller.GetCash()} cash.", out var written))
+            {
+                engine.Log.Write(line[..written]);
+            }
         }
 
         _view.Look(engine);
