@@ -28,12 +28,14 @@ public static class GameSounds
     public static readonly SoundId Purchase = new(16);
     public static readonly SoundId Unlock = new(17);
     public static readonly SoundId Music = new(18, AudioBus.Music);
+    public static readonly SoundId GoalMet = new(19);
 
     /// <summary>Every sound, in the order of their places.</summary>
     public static readonly IReadOnlyList<SoundId> All =
     [
         Footstep, HumStacker, HumShredder, PickUp, StackThud, PressGroan, PressCrunch, CrusherWhirr, BladeScreech,
         ExplosionSmall, ExplosionMedium, ExplosionLarge, CashTick, Click, Fanfare, Refused, Purchase, Unlock, Music,
+        GoalMet,
     ];
 
     /// <summary>Gives the engine's UI the game's sounds for a button taken and a press refused.</summary>

@@ -50,6 +50,7 @@ public static class SoundBank
         Purchase,
         Unlock,
         Music,
+        GoalMet,
     ];
 
     /// <summary>Every sound of <see cref="GameSounds"/>, each at its index.</summary>
@@ -228,6 +229,22 @@ public static class SoundBank
         }
 
         return Clip(GameSounds.Unlock, b, 0.85f);
+    }
+
+    // Three quick rising notes and a bell on top: the day's goal ticked off, brighter than a purchase, shorter than the fanfare.
+    private static SoundClip GoalMet()
+    {
+        var b = new SynthBuffer(SampleRate, 0.9f, 53);
+        float[] notes = [783.99f, 987.77f, 1174.66f];
+        for (var i = 0; i < notes.Length; i++)
+        {
+            var note = new Voice(i * 0.07f, 0.22f, 0.6f, 0.003f, 1.8f);
+            b.Tone(Wave.Triangle, notes[i], notes[i], note);
+            b.Tone(Wave.Square, notes[i], notes[i], note with { Amplitude = 0.15f });
+        }
+
+        b.Tone(Wave.Sine, 2349.32f, 2349.32f, new Voice(0.21f, 0.65f, 0.5f, 0.002f, 1.4f), 6f, 0.003f);
+        return Clip(GameSounds.GoalMet, b, 0.8f);
     }
 
     // Four bars over C, A minor, F and G: a triangle bass on the beats, a square tune in eighths, a tick off the beat.

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Goals;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
@@ -16,7 +17,9 @@ namespace Scrapyard.Game.Autoplay;
 /// The built-in player. Before each frame it looks at the yard and writes one finger into the input, as a person
 /// would: it walks onto the stacker truck's pad, drives the stick to the junk cars, unloads in a machine's zone,
 /// taps the panel's control button, works the machine with the taps and holds it waits for, pays off a locked
-/// machine when the cash covers it, buys stacker levels and then queue places, and taps Next at the day's end.
+/// machine when the cash covers it, buys stacker levels, then hires drivers at the depot as the cash comes (buying
+/// no queue places while it saves for one), then queue places, and taps Next at the day's end.
+/// It goes for the day's goal where it can: the cars to the machine the goal names, a full queue worked at once.
 /// Given the shredder, it grinds the cars one after another; given the way on foot, it pushes them onto the crane truck.
 /// It never touches the game but through the input. In the window a person's press takes the game back.
 /// </summary>
@@ -43,6 +46,10 @@ public sealed class AutoPlayer : IInputSource
     // Room for the day's line with the largest day and cash.
     private const int DayLineLength = 64;
 
+    // The foot of the strip up to the depot, clear of the heaps and the destroyer's corner, and the strip's west side.
+    private static readonly Vector3 DepotFoot = new(15.8f, 0f, 16.5f);
+    private const float DepotStripWest = 14.6f;
+
     private readonly Finger _finger = new();
     private readonly Route _route = new();
     private readonly YardView _view = new();
@@ -51,6 +58,9 @@ public sealed class AutoPlayer : IInputSource
     private Behaviour? _panel;
     private GameController? _day;
     private float _zoneWithoutPanel;
+
+    // How long the stack has stood in a zone whose queue has room without unloading.
+    private float _stalled;
     private bool _backingOff;
     private readonly Chase _chase = new();
 
@@ -114,7 +124,7 @@ public sealed class AutoPlayer : IInputSource
         }
 
         _view.Look(engine);
-        TrackPanel(_view.Completed ?? (Behaviour?)_view.MachinePanel ?? _view.UpgradesPanel, dt);
+        TrackPanel(_view.Completed ?? (Behaviour?)_view.MachinePanel ?? _view.UpgradesPanel ?? (Behaviour?)_view.DepotPanel, dt);
         if (_view.Completed is { } completed)
         {
             // A look at the day's result first, as a person takes.
@@ -160,6 +170,12 @@ public sealed class AutoPlayer : IInputSource
     private void Plan(Engine engine, GameController controller, PlayerCtrl player, float dt)
     {
         var truck = TruckCtrl.Instance;
+        if (FullMachineForGoal() is { } full)
+        {
+            AtMachine(engine, player, truck, full, dt);
+            return;
+        }
+
         var cash = controller.GetCash();
         if (truck.cantVehicles == 0 && LockedWithin(cash) is { } locked)
         {
@@ -172,6 +188,16 @@ public sealed class AutoPlayer : IInputSource
             if (!DriveTo(engine, player, YardLayout.UpgradesZone, pastPads: true, dt) && _view.UpgradesPanel is { } upgrades)
             {
                 TapWhenSettled(engine, upgrades.btStacker);
+            }
+
+            return;
+        }
+
+        if (truck.cantVehicles == 0 && WantsDriver(player, cash))
+        {
+            if (!DriveTo(engine, player, TowardTheDepot(player.Transform.Position), pastPads: true, dt) && _view.DepotPanel is { } depot)
+            {
+                TapWhenSettled(engine, depot.btHire);
             }
 
             return;
@@ -267,10 +293,16 @@ public sealed class AutoPlayer : IInputSource
         _zoneWithoutPanel = 0f;
         if (panel._isUnloading || (truck.cantVehicles > 0 && machine.Queued < machine.Capacity))
         {
+            // Places bought while the stack stood there, after the queue had filled, take no car until the truck
+            // comes in again: the zone starts the unloading.
+            _stalled = panel._isUnloading ? 0f : _stalled + dt;
+            _backingOff = _stalled > PanelSettleSeconds * 2f;
             return;
         }
 
-        if (!player.GetIsStackerUpgradeAvailable() && Interactable(panel.btUpgrade) && !AnyLocked())
+        _stalled = 0f;
+
+        if (!player.GetIsStackerUpgradeAvailable() && Interactable(panel.btUpgrade) && !AnyLocked() && !SavesForADriver())
         {
             TapWhenSettled(engine, panel.btUpgrade);
         }
@@ -312,7 +344,8 @@ public sealed class AutoPlayer : IInputSource
     /// <summary>Steers toward the point; false once there, the finger lifted.</summary>
     private bool DriveTo(Engine engine, PlayerCtrl player, Vector3 to, bool pastPads, float dt)
     {
-        var way = _route.Toward(player.Transform.Position, to, pastPads, dt);
+        var at = player.Transform.Position;
+        var way = _route.Toward(at, to == DepotSetup.Site ? to : OutOfTheDepotStrip(at, to), pastPads, dt);
         if (way == Vector3.Zero)
         {
             _finger.Rest();
@@ -362,6 +395,20 @@ public sealed class AutoPlayer : IInputSource
     private static bool WantsStackerLevel(PlayerCtrl player, int cash) =>
         player.GetIsStackerUpgradeAvailable() && cash >= PlayerCtrl.StackerUpgradeCost && !AnyLocked();
 
+    // Once the machines are open and the stacker at its top, the cash goes on drivers until the depot has three.
+    private static bool SavesForADriver() => Depot.Current is { IsFull: false };
+
+    private static bool WantsDriver(PlayerCtrl player, int cash) =>
+        !player.GetIsStackerUpgradeAvailable() && !AnyLocked() && Depot.Current is { } depot && depot.CanHire(cash);
+
+    // Behind the destroyer: up the strip by the east fence, from its foot beside the destroyer's zone.
+    private static Vector3 TowardTheDepot(Vector3 at) =>
+        at.X > DepotStripWest && at.Z > DepotFoot.Z - Route.Arrived ? DepotSetup.Site : DepotFoot;
+
+    // Out of the strip behind the destroyer by the way in: straight across, the destroyer's back is in the way.
+    private static Vector3 OutOfTheDepotStrip(Vector3 at, Vector3 to) =>
+        at.X > DepotStripWest && at.Z > DepotFoot.Z + Route.Arrived ? DepotFoot : to;
+
     private static bool AnyLocked()
     {
         for (var i = 0; i < MachineTable.Count; i++)
@@ -389,24 +436,48 @@ public sealed class AutoPlayer : IInputSource
         return null;
     }
 
-    // The open machine with the most free places in its queue.
+    // The machine the day's goal names while it has room, else the open machine with the most free places in its queue.
     private static IQueueMachine? MachineWithRoom(out int free)
     {
-        IQueueMachine? best = null;
-        free = 0;
+        if (GoalMachine() is { IsUnlocked: true } wanted && wanted.Capacity > wanted.Queued)
+        {
+            free = wanted.Capacity - wanted.Queued;
+            return wanted;
+        }
+
+        return MachineTable.MostRoom(out free);
+    }
+
+    // The machine a goal still open asks cars of.
+    private static IQueueMachine? GoalMachine() =>
+        GoalTracker.Current is { State: GoalState.Open, Goal: { Kind: GoalKind.Machine } goal } ? MachineTable.Of(goal.Machine) : null;
+
+    // A full queue the goal wants worked at once: any, while no queue may stand full for long; the goal's machine,
+    // which takes no more cars until it is worked.
+    private static IQueueMachine? FullMachineForGoal()
+    {
+        if (GoalMachine() is { } wanted)
+        {
+            return Full(wanted) ? wanted : null;
+        }
+
+        if (GoalTracker.Current is not { State: GoalState.Open, Goal.Kind: GoalKind.Queue })
+        {
+            return null;
+        }
+
         for (var i = 0; i < MachineTable.Count; i++)
         {
-            var machine = MachineTable.At(i);
-            var room = machine.Capacity - machine.Queued;
-            if (machine.IsUnlocked && room > free)
+            if (Full(MachineTable.At(i)))
             {
-                free = room;
-                best = machine;
+                return MachineTable.At(i);
             }
         }
 
-        return best;
+        return null;
     }
+
+    private static bool Full(IQueueMachine machine) => machine.IsUnlocked && machine.Queued >= machine.Capacity;
 
     private static IQueueMachine? QueuedMachine()
     {

@@ -16,11 +16,17 @@ internal sealed class Chase
     /// <summary>How long a car may get no nearer before it is left alone for a time.</summary>
     public float GiveUpSeconds { get; init; } = 5f;
 
+    /// <summary>Which cars it may go for; a target it may no longer have is let go at once. Every car when none.</summary>
+    public Predicate<CarPicker>? Allowed { get; init; }
+
     private CarPicker? _target;
     private CarPicker? _skipped;
     private float _skipLeft;
     private float _best;
     private float _sinceBest;
+
+    /// <summary>The car it goes for now, if any.</summary>
+    public CarPicker? Current => _target;
 
     public CarPicker? Target(Engine engine, Vector3 at, float deltaTime)
     {
@@ -30,9 +36,9 @@ internal sealed class Chase
             _skipped = null;
         }
 
-        if (_target is not { IsLive: true, IsLeaving: false })
+        if (_target is not { IsLive: true, IsLeaving: false } || Allowed?.Invoke(_target) == false)
         {
-            _target = YardView.NearestCar(engine, at, _skipped) ?? YardView.NearestCar(engine, at, null);
+            _target = YardView.NearestCar(engine, at, _skipped, Allowed) ?? YardView.NearestCar(engine, at, null, Allowed);
             _best = float.MaxValue;
             _sinceBest = 0f;
         }

@@ -16,6 +16,8 @@ internal sealed class YardView
 
     public UIUpgrades? UpgradesPanel { get; private set; }
 
+    public UIDepot? DepotPanel { get; private set; }
+
     /// <summary>The machine whose control canvas is up, or none.</summary>
     public TriggerMachineType? Working { get; private set; }
 
@@ -33,6 +35,7 @@ internal sealed class YardView
         Completed = null;
         MachinePanel = null;
         UpgradesPanel = null;
+        DepotPanel = null;
         Working = null;
         WaitingCars = 0;
         PadsUp = false;
@@ -70,6 +73,9 @@ internal sealed class YardView
                 case UIUpgrades panel:
                     UpgradesPanel = panel;
                     break;
+                case UIDepot panel:
+                    DepotPanel = panel;
+                    break;
                 case UICanvasControl canvas:
                     Working = canvas.machine;
                     break;
@@ -77,8 +83,11 @@ internal sealed class YardView
         }
     }
 
-    /// <summary>The standing junk car nearest to the point on the ground, other than <paramref name="passedOver"/>, if any is left.</summary>
-    public static CarPicker? NearestCar(Engine engine, Vector3 from, CarPicker? passedOver)
+    /// <summary>
+    /// The standing junk car nearest to the point on the ground, other than <paramref name="passedOver"/> and of those
+    /// <paramref name="allowed"/> lets through, if any is left.
+    /// </summary>
+    public static CarPicker? NearestCar(Engine engine, Vector3 from, CarPicker? passedOver, Predicate<CarPicker>? allowed = null)
     {
         CarPicker? best = null;
         var bestDistance = float.MaxValue;
@@ -86,7 +95,7 @@ internal sealed class YardView
         var behaviours = engine.Behaviours;
         for (var i = 0; i < behaviours.Count; i++)
         {
-            if (behaviours[i] is not CarPicker car || !Waiting(car) || car == passedOver)
+            if (behaviours[i] is not CarPicker car || !Waiting(car) || car == passedOver || allowed?.Invoke(car) == false)
             {
                 continue;
             }
@@ -103,6 +112,7 @@ internal sealed class YardView
         return best;
     }
 
-    private static bool Waiting(CarPicker car) =>
+    /// <summary>A junk car standing in the yard, not on its way anywhere.</summary>
+    public static bool Waiting(CarPicker car) =>
         car is { isJunkyard: true, IsLeaving: false, IsLive: true } && car.Owner.Tag == CarPicker.CarTag && !car.Owner.IsRemoved;
 }

@@ -1,5 +1,6 @@
 using Scrapyard.Game.Autoplay;
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Goals;
 using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Game.FrontEnd;
@@ -9,7 +10,8 @@ namespace Scrapyard.Game.FrontEnd;
 /// grinder, the cash earned (what was spent does not take it back) and the time from the day's start until its last
 /// car went. The cash of the last cars is still counting up when the day ends, so the figures are stored as the
 /// yard goes: as the day's summary, the yard's best time if beaten, and added to the lifetime figures. A day left
-/// unfinished (a restart, a new game, a quit) adds what it brought to the lifetime figures only.
+/// unfinished (a restart, a new game, a quit) adds what it brought to the lifetime figures only. A goal's bonus is
+/// a line of its own, never counted into the cash earned.
 /// It only reads the yard, so play goes on exactly as without it.
 /// </summary>
 public sealed class DayRecord : Behaviour
@@ -21,6 +23,7 @@ public sealed class DayRecord : Behaviour
     private int _cash;
     private bool _carsLeft;
     private bool _ended;
+    private GoalTracker? _goal;
 
     /// <summary>The figures of the day as they stand.</summary>
     public DayFigures Figures => new(_tally.Smasher, _tally.Iman, _tally.Destroyer, _tally.Grinder, _cash, Seconds, _tally.Crane);
@@ -36,11 +39,15 @@ public sealed class DayRecord : Behaviour
 
     private GameController Controller => GameController.Instance;
 
+    // The bonus comes in at once and stays counted in the goal's own line.
+    private int CashBesideBonus => Controller.GetCash() - (_goal?.Paid ?? 0);
+
     protected override void OnStart()
     {
         _start = Engine.Time.Time;
         _lastCarGone = _start;
-        _lastCash = Controller.GetCash();
+        _goal = Owner.Get<GoalTracker>();
+        _lastCash = CashBesideBonus;
         _carsLeft = Controller.cantVehicles > 0;
         var best = Engine.Store.GetInt(RecordKeys.BestSeconds(Engine.Scenes.ActiveIndex), -1);
         BestBefore = best >= 0 ? best : null;
@@ -50,7 +57,7 @@ public sealed class DayRecord : Behaviour
 
     protected override void OnUpdate()
     {
-        var cash = Controller.GetCash();
+        var cash = CashBesideBonus;
         _cash += Math.Max(0, cash - _lastCash);
         _lastCash = cash;
         if (_ended)
@@ -84,6 +91,7 @@ public sealed class DayRecord : Behaviour
             store.SetInt(RecordKeys.DayCrane, day.Crane);
             store.SetInt(RecordKeys.DayCash, day.Cash);
             store.SetInt(RecordKeys.DaySeconds, day.Seconds);
+            store.SetInt(RecordKeys.DayBonus, _goal?.Paid ?? 0);
             if (BestBefore is not { } best || day.Seconds < best)
             {
                 store.SetInt(RecordKeys.BestSeconds(Engine.Scenes.ActiveIndex), day.Seconds);

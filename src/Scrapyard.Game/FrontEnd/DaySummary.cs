@@ -1,5 +1,6 @@
 using System.Globalization;
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Goals;
 using Scrapyard.Game.Models;
 using Scrapyard.Game.UI;
 using Scrapyard.Platform.Objects;
@@ -10,7 +11,8 @@ namespace Scrapyard.Game.FrontEnd;
 /// <summary>
 /// The day's figures under the day completed screen's button: the cars each machine and the grinder destroyed and
 /// the cash earned count up from nothing together (the cash goes on with the last units still counting in), and the
-/// day's time and the yard's best stand beside them.
+/// day's time and the yard's best stand beside them. The day's goal has a line of its own below: met with its bonus,
+/// or missed.
 /// </summary>
 public sealed class DaySummary : Behaviour
 {
@@ -26,8 +28,10 @@ public sealed class DaySummary : Behaviour
     /// The height the day completed screen keeps, its card and the strip under it with a margin, so a short wide
     /// window shows both whole, drawn smaller.
     /// </summary>
-    public const float ScreenHeight = 680f;
+    public const float ScreenHeight = 736f;
     public const string NewBestCaption = "NEW BEST!";
+    public const string GoalMet = "GOAL MET: ";
+    public const string GoalMissed = "GOAL MISSED: ";
 
     private DayRecord? _record;
     private double _start;
@@ -40,6 +44,9 @@ public sealed class DaySummary : Behaviour
     public required UIText best { get; init; }
 
     public required UIText bestCaption { get; init; }
+
+    /// <summary>The day's goal, met or missed, and the bonus it paid.</summary>
+    public required UIText goal { get; init; }
 
     /// <summary>The day completed screen's canvas, whose card the strip stands under.</summary>
     public required Canvas completed { get; init; }
@@ -59,6 +66,7 @@ public sealed class DaySummary : Behaviour
         best.Value = Clock(beaten ? seconds : record.BestBefore!.Value);
         bestCaption.Value = beaten ? NewBestCaption : BestCaption;
         bestCaption.Color = beaten ? Palette.Title : bestCaption.Color;
+        ShowGoal(GoalTracker.Current);
         Place();
         Show(0f);
     }
@@ -79,6 +87,21 @@ public sealed class DaySummary : Behaviour
         var rect = Owner.Rect!;
         var top = TopBelowCentre * completed.ScaleFactor(screen) / own;
         rect.AnchoredPosition = new System.Numerics.Vector2(rect.AnchoredPosition.X, top - rect.Size.Y / 2f);
+    }
+
+    // Written once: the bonus came in as the day ended, before the screen.
+    private void ShowGoal(GoalTracker? tracker)
+    {
+        if (tracker?.Goal is not { } day)
+        {
+            goal.Value = string.Empty;
+            return;
+        }
+
+        var met = tracker.State == GoalState.Met;
+        var paid = tracker.Paid > 0 ? string.Create(CultureInfo.InvariantCulture, $"   +${tracker.Paid}") : string.Empty;
+        goal.Value = (met ? GoalMet : GoalMissed) + GoalText.Of(day) + paid;
+        goal.Color = met ? Palette.Cash : Palette.HudText with { A = 170 };
     }
 
     private void Show(float part)

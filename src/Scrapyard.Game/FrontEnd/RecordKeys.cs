@@ -12,6 +12,7 @@ public static class RecordKeys
     public const string DayCrane = "summary.crane";
     public const string DayCash = "summary.cash";
     public const string DaySeconds = "summary.seconds";
+    public const string DayBonus = "summary.goalBonus";
 
     public const string Days = "lifetime.days";
     public const string Smasher = "lifetime.smasher";

@@ -9,5 +9,8 @@ public sealed partial class EventsManager
         Smasher = 1,
         Iman = 2,
         Destroyer = 3,
+
+        /// <summary>The depot that hires drivers: a zone with a panel and no machine, numbered clear of machines a yard may add.</summary>
+        Depot = 16,
     }
 }

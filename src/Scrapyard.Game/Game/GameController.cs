@@ -26,6 +26,8 @@ public sealed class GameController : SingleInstance<GameController>
 
     public required Template UICanvasUpgrades { private get; init; }
 
+    public required Template UICanvasDepot { private get; init; }
+
     public required Template UICanvasMachineSmasher { internal get; init; }
 
     public required Template UICanvasIman { internal get; init; }
@@ -79,6 +81,14 @@ public sealed class GameController : SingleInstance<GameController>
         {
             AddCashUnit();
         }
+    }
+
+    /// <summary>Adds the amount at once and saves it, as a purchase is saved: paid at the day's end, it must not be lost to a quit.</summary>
+    public void AddBonus(int value)
+    {
+        cash = (int)Math.Min((long)cash + Math.Max(0, value), int.MaxValue);
+        Engine.Store.SetInt(SaveKeys.Cash, cash);
+        EventsManager.Instance.OnCashChanged();
     }
 
     /// <summary>Takes the amount at once; callers check the cash first.</summary>
@@ -167,6 +177,9 @@ public sealed class GameController : SingleInstance<GameController>
         {
             case TriggerMachineType.Upgrades:
                 _open.Add(Engine.Pools.Take(UICanvasUpgrades).Get<ZonePanel>());
+                break;
+            case TriggerMachineType.Depot:
+                _open.Add(Engine.Pools.Take(UICanvasDepot).Get<ZonePanel>());
                 break;
             case var machine when MachineTable.Of(machine) is not null:
                 var panel = Engine.Pools.Take(UICanvasMachine).Get<UIMachines>();

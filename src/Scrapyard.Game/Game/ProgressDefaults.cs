@@ -18,5 +18,10 @@ public static class ProgressDefaults
         (SaveKeys.UnlockCostIman, LockableMachine<MachineIman>.DefaultUnlockCost),
         (SaveKeys.IsUnlockedDestroyer, 0),
         (SaveKeys.UnlockCostDestroyer, LockableMachine<MachineIman>.DefaultUnlockCost),
+        (SaveKeys.AutoSmasher, 0),
+        (SaveKeys.AutoIman, 0),
+        (SaveKeys.AutoDestroyer, 0),
+        (SaveKeys.Drivers, 0),
+        (SaveKeys.GoalPaidDay, 0),
     ];
 }

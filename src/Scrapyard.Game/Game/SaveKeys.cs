@@ -20,12 +20,18 @@ public static class SaveKeys
     public const string AutoIman = "autoIman";
     public const string AutoDestroyer = "autoDestroyer";
 
+    // How many drivers the depot has hired; left out of All as the AUTO keys are.
+    public const string Drivers = "drivers";
+
+    // The day whose goal's bonus was paid, so a day played again pays it once; outside All for the same reason.
+    public const string GoalPaidDay = "goalPaidDay";
+
     public static readonly IReadOnlyList<string> All =
     [
         Cash, Level, StackerLevel, ShredererLevel, MaxVechiclesSmasher, MaxVechiclesIman, MaxVechiclesDestroyer,
         IsUnlockedIman, UnlockCostIman, IsUnlockedDestroyer, UnlockCostDestroyer,
     ];
 
-    /// <summary>The progress a recording starts from and its replay is given: all of it, the AUTO purchases too.</summary>
-    public static readonly IReadOnlyList<string> Recorded = [.. All, AutoSmasher, AutoIman, AutoDestroyer];
+    /// <summary>The progress a recording starts from and its replay is given: all of it, the AUTO purchases, the drivers and the goal's payment too.</summary>
+    public static readonly IReadOnlyList<string> Recorded = [.. All, AutoSmasher, AutoIman, AutoDestroyer, Drivers, GoalPaidDay];
 }

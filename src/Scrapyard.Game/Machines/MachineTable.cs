@@ -61,4 +61,24 @@ public static class MachineTable
     }
 
     public static void Unregister(IQueueMachine machine) => Machines.Remove(machine);
+
+    /// <summary>The open machine with the most free places in its queue, first in the table's order on a tie; none when every queue is full.</summary>
+    public static IQueueMachine? MostRoom(out int free)
+    {
+        IQueueMachine? best = null;
+        free = 0;
+        var machines = Machines;
+        for (var i = 0; i < machines.Count; i++)
+        {
+            var machine = machines[i];
+            var room = machine.Capacity - machine.Queued;
+            if (machine.IsUnlocked && room > free)
+            {
+                free = room;
+                best = machine;
+            }
+        }
+
+        return best;
+    }
 }

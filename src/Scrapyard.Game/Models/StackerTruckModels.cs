@@ -21,7 +21,10 @@ public static class StackerTruckModels
     /// <summary>Where a bed's origin sits on the truck.</summary>
     public static readonly Vector3 BedMount = new(0f, 0.93f, -1.25f);
 
-    public static readonly MeshData Truck = BuildTruck();
+    public static readonly MeshData Truck = BuildTruck(Cab);
+
+    /// <summary>A hired driver's truck: the same, with a green cab, so it is never taken for the player's.</summary>
+    public static readonly MeshData DriverTruck = BuildTruck(Palette.ContainerGreen);
 
     /// <summary>The open bed of the first upgrades: three layers of six.</summary>
     public static readonly StackBed SmallBed = new(BuildSmallBed(), Columns, 2, 3, FirstSlot, SlotSpacing, CarScale);
@@ -29,7 +32,7 @@ public static class StackerTruckModels
     /// <summary>The caged container of the later upgrades: five layers of six.</summary>
     public static readonly StackBed BigBed = new(BuildBigBed(), Columns, 2, 5, FirstSlot, SlotSpacing, CarScale);
 
-    private static MeshData BuildTruck()
+    private static MeshData BuildTruck(Rgba cab)
     {
         var builder = new MeshBuilder();
         builder.Box(new Vector3(0f, 0.75f, -0.2f), new Vector3(2f, 0.35f, 6.2f), Palette.Chassis);
@@ -42,7 +45,7 @@ public static class StackerTruckModels
             }
         }
 
-        LowPoly.OpenCab(builder, new Section(0.92f, 1.1f, 1.35f, 2.95f), new Section(2.6f, 0.95f, 1.45f, 2.55f), 0.38f, Cab);
+        LowPoly.OpenCab(builder, new Section(0.92f, 1.1f, 1.35f, 2.95f), new Section(2.6f, 0.95f, 1.45f, 2.55f), 0.38f, cab);
         builder.Box(new Vector3(0f, 2.66f, 2f), new Vector3(0.5f, 0.1f, 0.3f), Palette.Chassis);
         builder.Box(new Vector3(0f, 2.8f, 2f), new Vector3(0.24f, 0.2f, 0.24f), Palette.Beacon);
         builder.Cylinder(Matrix4x4.CreateTranslation(0.85f, 2.4f, 1.25f), 0.08f, 0.08f, 1.6f, 6, Palette.Chassis);

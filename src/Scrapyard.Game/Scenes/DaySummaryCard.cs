@@ -6,10 +6,15 @@ using Scrapyard.Platform.UI;
 
 namespace Scrapyard.Game.Scenes;
 
-/// <summary>The strip of the day's figures under the day completed screen's card, one column a figure.</summary>
+/// <summary>The strip of the day's figures under the day completed screen's card, one column a figure, and the day's goal on a line below them.</summary>
 public static class DaySummaryCard
 {
-    public static readonly Vector2 Size = new(980, 124);
+    public static readonly Vector2 Size = new(980, 152);
+
+    // The columns sit in the strip's top part, the goal's line under them.
+    private const float CaptionY = 44f;
+    private const float ValueY = 0f;
+    private const float GoalY = -52f;
 
     private static readonly string[] CountCaptions = ["SMASHER", "MAGNET", "DESTROYER", "GRINDER", "CRANE", "CASH"];
 
@@ -34,15 +39,16 @@ public static class DaySummaryCard
         counts[^1].Color = Palette.Cash;
         var time = Column(strip, "TIME", CountCaptions.Length);
         var best = Column(strip, DaySummary.BestCaption, CountCaptions.Length + 1);
-        strip.Add(new DaySummary { counts = counts, time = time.Value, best = best.Value, bestCaption = best.Caption, completed = canvas.Canvas });
+        var goal = Ui.Label(strip, "GoalLine", Ui.Centre(new Vector2(0, GoalY), new Vector2(Size.X - 40f, 40)), "", 26f).Text!;
+        strip.Add(new DaySummary { counts = counts, time = time.Value, best = best.Value, bestCaption = best.Caption, goal = goal, completed = canvas.Canvas });
     }
 
     private static (UIText Caption, UIText Value) Column(SceneObject strip, string caption, int index)
     {
         var x = (index - (CountCaptions.Length + 1) / 2f) * ColumnWidth;
-        var top = Ui.Label(strip, "Caption" + caption, Ui.Centre(new Vector2(x, 30), new Vector2(ColumnWidth, 34)), caption, 20f).Text!;
+        var top = Ui.Label(strip, "Caption" + caption, Ui.Centre(new Vector2(x, CaptionY), new Vector2(ColumnWidth, 34)), caption, 20f).Text!;
         top.Color = Palette.HudText with { A = 200 };
-        var value = Ui.Label(strip, "Value" + caption, Ui.Centre(new Vector2(x, -14), new Vector2(ColumnWidth, 56)), "", 42f).Text!;
+        var value = Ui.Label(strip, "Value" + caption, Ui.Centre(new Vector2(x, ValueY), new Vector2(ColumnWidth, 56)), "", 42f).Text!;
         return (top, value);
     }
 }

@@ -1,3 +1,4 @@
+using Scrapyard.Game.Goals;
 using Scrapyard.Game.Machines;
 
 namespace Scrapyard.Game.Scenes;
@@ -10,6 +11,9 @@ public sealed record GameSettings(string? AnalyticsKey)
 
     /// <summary>The yard's machines, in the order of their types.</summary>
     public IReadOnlyList<MachineDescription> Machines { get; init; } = MachineDescriptions.Yard;
+
+    /// <summary>The goals a day draws from; an empty table gives no day a goal.</summary>
+    public IReadOnlyList<GoalRow> Goals { get; init; } = DayGoals.Table;
 
     // A record would print every property; the analytics key must appear in no text the game makes.
     public override string ToString() => $"GameSettings {{ JunkCars = {JunkCars?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "each layout's own"} }}";

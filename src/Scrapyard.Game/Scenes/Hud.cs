@@ -9,11 +9,12 @@ using Scrapyard.Platform.UI;
 
 namespace Scrapyard.Game.Scenes;
 
-/// <summary>The yard's HUD: the joystick's touch area under everything, the day, the cash, the guide, the pause screen, and the player's sounds.</summary>
+/// <summary>The yard's HUD: the joystick's touch area under everything, the day and its goal, the cash, the guide, the pause screen, and the player's sounds.</summary>
 public static class Hud
 {
     public static readonly Vector2 StickBaseSize = new(220, 220);
     public static readonly Vector2 StickKnobSize = new(110, 110);
+    public static readonly Vector2 GoalPillSize = new(470, 52);
 
     public static HudParts Build(Engine engine, Camera camera, SceneObject player)
     {
@@ -21,11 +22,12 @@ public static class Hud
         AddJoystick(hud, camera, player);
         var (cashIcon, cashText) = AddCashCounter(hud);
         var dayText = AddDayLabel(hud);
+        var (goal, goalCaption, goalProgress) = AddGoalLabel(hud);
         AddGuide(hud, player);
         NoticeBar.Build(hud);
         PauseScreen.Build(engine);
         player.Add(new PlayerSounds());
-        return new HudParts(cashIcon, cashText, dayText);
+        return new HudParts(cashIcon, cashText, dayText, goal, goalCaption, goalProgress);
     }
 
     /// <summary>
@@ -36,6 +38,7 @@ public static class Hud
     {
         parts.CashText.Add(new UICashText { textUI = parts.CashText.Text! });
         parts.DayText.Add(new DayLabel { text = parts.DayText.Text! });
+        parts.Goal.Add(new GoalLabel { pill = parts.Goal, caption = parts.GoalCaption, progress = parts.GoalProgress });
     }
 
     private static void AddJoystick(SceneObject hud, Camera camera, SceneObject player)
@@ -73,6 +76,18 @@ public static class Hud
         var pill = Ui.Panel(hud, "DayPill", Ui.TopLeft(new Vector2(24, -20), new Vector2(200, 72)), Palette.HudPanel, 1f);
         pill.Image!.HidesWorldLabels = true;
         return Ui.Label(pill, "DayText", UIRect.Anchored(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(176, 60)), "DAY 1", 40f);
+    }
+
+    // Under the day pill, as wide as the longest goal needs. It is never read by play, so it stands beside the
+    // fingerprint of the game's state, as the front end does: a day whose goal is not met plays as one without.
+    private static (SceneObject Pill, UIText Caption, UIText Progress) AddGoalLabel(SceneObject hud)
+    {
+        var pill = Ui.Panel(hud, "GoalPill", Ui.TopLeft(new Vector2(24, -102), GoalPillSize), Palette.HudPanel, 1f);
+        pill.IsFrontEnd = true;
+        pill.Image!.HidesWorldLabels = true;
+        var caption = Ui.Label(pill, "GoalCaption", UIRect.Anchored(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(330, 44)), string.Empty, 24f, TextAlign.Left);
+        var progress = Ui.Label(pill, "GoalProgress", UIRect.Anchored(new Vector2(1f, 0.5f), new Vector2(-18, 0), new Vector2(100, 48)), string.Empty, 26f, TextAlign.Right);
+        return (pill, caption.Text!, progress.Text!);
     }
 
     // The hint sits at the foot of the screen, below the player; the arrow lies on the ground, so it is a scene object of its own.

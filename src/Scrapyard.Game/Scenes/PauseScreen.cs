@@ -23,8 +23,8 @@ public static class PauseScreen
 
     /// <summary>What a new game costs, said before it is started.</summary>
     public const string NewGameText =
-        "Your cash, the day, the truck's and the shredder's upgrades, the machines' places\n" +
-        "and the unlocked machines all go back to the start of day 1.\nYour settings and keys stay as they are.";
+        "Your cash, the day, the truck's and the shredder's upgrades, the machines' places,\n" +
+        "the unlocked machines, their AUTO and the hired drivers all go back to the start of day 1.\nYour settings and keys stay as they are.";
 
     public static readonly Vector2 MenuButtonSize = new(300, 80);
 

@@ -45,8 +45,8 @@ public static class StackerTruckSetup
         return truck;
     }
 
-    // Child order is fill order: the bed's slots, front row first, a layer at a time.
-    private static SceneObject Bed(SceneObject truck, string name, StackBed shape)
+    /// <summary>A bed of small cars, hidden, on the truck. Child order is fill order: the bed's slots, front row first, a layer at a time.</summary>
+    internal static SceneObject Bed(SceneObject truck, string name, StackBed shape)
     {
         var bed = new SceneObject(truck.Engine, name, truck) { Look = new Look(shape.Mesh) };
         bed.Transform.LocalPosition = StackerTruckModels.BedMount;

@@ -115,6 +115,29 @@ public static class UiTemplates
         return canvas;
     });
 
+    /// <summary>
+    /// The depot's panel: its name and one button that hires the next driver, with its price and the drivers' line
+    /// under it. Beside play, as the drivers are: a game that never opens it hashes as before.
+    /// </summary>
+    public static readonly Template DepotPanel = new("UICanvasDepot", engine =>
+    {
+        var (canvas, container) = PanelBody(engine, "UICanvasDepot");
+        canvas.IsFrontEnd = true;
+        var title = Ui.Label(container, "Title", Ui.Centre(new Vector2(0, TitleY), new Vector2(PanelSize.X - 20f, 40)), "DEPOT", 32f);
+        title.Text!.Color = Palette.Title;
+        var hire = Ui.Button(container, "Hire", Ui.Centre(new Vector2(0, ButtonY), new Vector2(2f * PanelButtonSize.X, PanelButtonSize.Y)), "", 30f);
+        Ui.AddKeyChip(hire, FirstKey, FirstPad);
+        var panel = canvas.Add(new UIDepot
+        {
+            container = container,
+            btHire = hire,
+            textHire = CaptionOf(hire),
+            textEffect = EffectLine(container, "HireEffect", 0f),
+        });
+        hire.Button!.OnTap = panel.TapHire;
+        return canvas;
+    });
+
     public static readonly Template SmasherCanvas = ControlCanvases.Smasher;
 
     public static readonly Template ImanCanvas = ControlCanvases.Iman;

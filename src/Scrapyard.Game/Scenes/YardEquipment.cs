@@ -49,7 +49,6 @@ public static class YardEquipment
     public static readonly float WayRoom = CarReach + PlayerSetup.BodyRadius;
 
     private static readonly float[] StartRooms = [StartRoom, StartRoomWhereNeeded];
-    private static readonly Vector3[] Pads = [YardLayout.PadOnFoot, YardLayout.PadStacker, YardLayout.PadShredder];
 
     // Far more than the car area holds at that spacing (a few dozen).
     private const int MostCars = 256;
@@ -193,9 +192,10 @@ public static class YardEquipment
 
     private static bool OnTheWayToAPad(Vector3 at)
     {
-        foreach (var pad in Pads)
+        var rides = RideDescriptions.All;
+        for (var i = 0; i < rides.Count; i++)
         {
-            var way = pad - YardLayout.PlayerStart;
+            var way = rides[i].Pad - YardLayout.PlayerStart;
             var along = Math.Clamp(Vector3.Dot(at - YardLayout.PlayerStart, way) / way.LengthSquared(), 0f, 1f);
             if (Vector3.Distance(at, YardLayout.PlayerStart + way * along) < WayRoom)
             {
@@ -208,9 +208,10 @@ public static class YardEquipment
 
     private static bool NearAPad(Vector3 at)
     {
-        foreach (var pad in Pads)
+        var rides = RideDescriptions.All;
+        for (var i = 0; i < rides.Count; i++)
         {
-            if (Vector3.Distance(at, pad) < PadRoom)
+            if (Vector3.Distance(at, rides[i].Pad) < PadRoom)
             {
                 return true;
             }
@@ -222,14 +223,15 @@ public static class YardEquipment
     private static bool Inside(Vector2 point, Vector3 center, Vector2 size) =>
         MathF.Abs(point.X - center.X) < size.X / 2f && MathF.Abs(point.Y - center.Z) < size.Y / 2f;
 
-    private static WorldLabel Zone(Engine engine, string name, Vector3 at, Vector2 size, Func<WorldLabel, TriggerZone> trigger)
+    /// <summary>A zone on the ground: a trigger box with its behaviour and a label over it, facing the camera.</summary>
+    internal static WorldLabel Zone(Engine engine, string name, Vector3 at, Vector2 size, Func<WorldLabel, TriggerZone> trigger, SceneObject? parent = null, Vector3? labelAt = null)
     {
-        var zone = new SceneObject(engine, name).WithPosition(at);
+        var zone = new SceneObject(engine, name, parent).WithPosition(at);
         zone.Collider = Collider.Box(new Vector3(0f, 1f, 0f), new Vector3(size.X, 2f, size.Y));
         zone.Collider.IsTrigger = true;
         var label = new WorldLabel { Size = 30f };
         var labelObject = new SceneObject(engine, name + "Label", zone) { Label = label };
-        labelObject.Transform.LocalPosition = new Vector3(0f, LabelHeight, 0f);
+        labelObject.Transform.LocalPosition = labelAt ?? new Vector3(0f, LabelHeight, 0f);
         labelObject.Add(new FaceCam());
         zone.Add(trigger(label));
         return label;

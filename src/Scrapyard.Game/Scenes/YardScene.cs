@@ -1,5 +1,6 @@
 using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Goals;
 using Scrapyard.Platform;
 using Scrapyard.Platform.Objects;
 using Scrapyard.Platform.Scenes;
@@ -28,6 +29,7 @@ public static class YardScene
         (UiTemplates.SmasherCanvas, 1),
         (UiTemplates.ImanCanvas, 1),
         (UiTemplates.DestroyerCanvas, 1),
+        (UiTemplates.DepotPanel, 2),
     ];
 
     // Autoplayed days play at most about 45 at once (cash pieces, panel slides, cars jumping onto the truck).
@@ -46,10 +48,12 @@ public static class YardScene
         CameraRig.BuildFramings(engine, player);
         var hud = Hud.Build(engine, camera, player);
 
-        new SceneObject(engine, "GameController").Add(new GameController
+        var controller = new SceneObject(engine, "GameController");
+        controller.Add(new GameController
         {
             UICanvasMachine = UiTemplates.MachinePanel,
             UICanvasUpgrades = UiTemplates.UpgradesPanel,
+            UICanvasDepot = UiTemplates.DepotPanel,
             UICanvasMachineSmasher = UiTemplates.SmasherCanvas,
             UICanvasIman = UiTemplates.ImanCanvas,
             UICanvasDestroyer = UiTemplates.DestroyerCanvas,
@@ -60,7 +64,11 @@ public static class YardScene
             pooled = Pooled,
             tweensAtOnce = TweensAtOnce,
             routinesAtOnce = RoutinesAtOnce,
-        }).Owner.Add(new DayRecord());
+        });
+        controller.Add(new DayRecord());
+        controller.Add(new GoalTracker { table = settings.Goals });
         Hud.BindLabels(hud);
+        // Last, beside what the yard had before it, so every object before keeps its place.
+        DepotSetup.Build(engine);
     }
 }

@@ -27,10 +27,20 @@ public sealed class UpgradeLine
     [ThreadStatic]
     private static UpgradeLine? _level;
 
+    [ThreadStatic]
+    private static UpgradeLine? _drivers;
+
     private readonly string _what;
+
+    // Set for a count that reads before its word ("2 drivers → 3"), with the word for one.
+    private readonly string? _one;
     private readonly Dictionary<(int From, int To), string> _made = [];
 
-    private UpgradeLine(string what) => _what = what;
+    private UpgradeLine(string what, string? one = null)
+    {
+        _what = what;
+        _one = one;
+    }
 
     /// <summary>A machine's places in its queue.</summary>
     public static UpgradeLine Queue => _queue ??= new UpgradeLine("queue");
@@ -40,6 +50,9 @@ public sealed class UpgradeLine
 
     /// <summary>The shredder vehicle's level.</summary>
     public static UpgradeLine Level => _level ??= new UpgradeLine("level");
+
+    /// <summary>The drivers the depot has hired.</summary>
+    public static UpgradeLine Drivers => _drivers ??= new UpgradeLine("drivers", one: "driver");
 
     /// <summary>Makes the lines a panel can show ahead; later calls on the same thread find them made.</summary>
     public static void MakeAhead()
@@ -59,6 +72,11 @@ public sealed class UpgradeLine
         {
             Level.For(level, Math.Min(level + 1, PlayerCtrl.ShrederLevelMax));
         }
+
+        for (var hired = 0; hired <= Depot.MostDrivers; hired++)
+        {
+            Drivers.For(hired, Math.Min(hired + 1, Depot.MostDrivers));
+        }
     }
 
     /// <summary>The line for a change from <paramref name="from"/> to <paramref name="to"/>; equal values mean the top.</summary>
@@ -66,12 +84,19 @@ public sealed class UpgradeLine
     {
         if (!_made.TryGetValue((from, to), out var text))
         {
-            text = from == to
-                ? string.Create(CultureInfo.InvariantCulture, $"{_what} {from}{AtTop}")
-                : string.Create(CultureInfo.InvariantCulture, $"{_what} {from}{Arrow}{to}");
+            var top = from == to;
+            text = (_one, top) switch
+            {
+                (null, true) => string.Create(CultureInfo.InvariantCulture, $"{_what} {from}{AtTop}"),
+                (null, false) => string.Create(CultureInfo.InvariantCulture, $"{_what} {from}{Arrow}{to}"),
+                (_, true) => string.Create(CultureInfo.InvariantCulture, $"{from} {Word(from)}{AtTop}"),
+                _ => string.Create(CultureInfo.InvariantCulture, $"{from} {Word(from)}{Arrow}{to}"),
+            };
             _made.Add((from, to), text);
         }
 
         return text;
     }
+
+    private string Word(int count) => count == 1 && _one is not null ? _one : _what;
 }

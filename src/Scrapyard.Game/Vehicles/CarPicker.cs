@@ -174,13 +174,33 @@ public sealed partial class CarPicker : Behaviour
             return;
         }
 
-        _isPickedUp = true;
-        SpawnAt(fxSmokePoof, Transform.Position);
-        Engine.Audio.Play(GameSounds.PickUp);
+        Lift(1f);
         Joystick.Instance.HardSlowDown();
         EventsManager.Instance.OnAddVehicleToTruck(colorID);
-        Owner.ScaleTo(Vector3.Zero, PickUpSeconds).SetEase(Ease.OutBack).OnComplete(_onPickedUp);
+        ShrinkAway();
     }
+
+    /// <summary>
+    /// Lifted onto a hired driver's stack: the car shrinks away with a puff, as onto the player's truck, and lives on
+    /// as the colour the driver carries. Nothing else may take it from now on.
+    /// </summary>
+    public void LiftOntoDriver()
+    {
+        Lift(DriverPickUpVolume);
+        ShrinkAway();
+    }
+
+    // Softer for a driver's pick-up: the player's own stay the ones they hear.
+    private const float DriverPickUpVolume = 0.5f;
+
+    private void Lift(float volume)
+    {
+        _isPickedUp = true;
+        SpawnAt(fxSmokePoof, Transform.Position);
+        Engine.Audio.Play(GameSounds.PickUp, volume);
+    }
+
+    private void ShrinkAway() => Owner.ScaleTo(Vector3.Zero, PickUpSeconds).SetEase(Ease.OutBack).OnComplete(_onPickedUp);
 
     protected override void OnContactEnd(SceneObject other)
     {

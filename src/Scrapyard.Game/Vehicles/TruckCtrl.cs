@@ -160,9 +160,15 @@ public sealed class TruckCtrl : SingleInstance<TruckCtrl>
         Engine.Audio.Play(GameSounds.StackThud);
     }
 
-    // The zone's type is not checked: in the upgrades zone the routine runs and hands nothing over.
+    // The zone's type is not checked: in the upgrades zone the routine runs and hands nothing over. The depot, by
+    // the destroyer's zone, is never where the stack goes, so a truck reaching into it goes on unloading.
     private void OnTriggerMachinesEnters(TriggerMachineType type)
     {
+        if (type == TriggerMachineType.Depot)
+        {
+            return;
+        }
+
         _zonesIn |= 1 << (int)type;
         UnloadIn(type);
     }

@@ -1,4 +1,5 @@
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Goals;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Hosting;
 using Scrapyard.Platform.Objects;
@@ -8,11 +9,11 @@ namespace Scrapyard.Tests.Game;
 
 /// <summary>
 /// The real game's scenes in a headless host, started at a chosen scene. Unless told otherwise the yard holds no
-/// junk car and the player stands on foot by the vehicle pads, so a test sees only what it sets up.
+/// junk car, the day no goal, and the player stands on foot by the vehicle pads, so a test sees only what it sets up.
 /// </summary>
 public sealed class TestGame : IDisposable
 {
-    public static readonly GameSettings BareYard = new(AnalyticsKey: null) { JunkCars = 0 };
+    public static readonly GameSettings BareYard = new(AnalyticsKey: null) { JunkCars = 0, Goals = [] };
 
     public TestGame(int scene = 1, MemoryStore? store = null, GameSettings? settings = null, int seed = 1)
     {
@@ -30,6 +31,12 @@ public sealed class TestGame : IDisposable
         return game;
     }
 
+    /// <summary>
+    /// The day's goal in the busiest yard's tests: the clock, which changes the HUD every second and asks nothing
+    /// different of play, so the built-in player's day 3 stays the day those tests describe.
+    /// </summary>
+    public static readonly GameSettings DayThreeSettings = new(AnalyticsKey: null) { Goals = [new GoalRow(GoalKind.Time, 20)] };
+
     /// <summary>The busiest yard, day 3 with its junk cars and every machine open, at the given stacker truck level.</summary>
     public static TestGame DayThree(int stackerLevel = 0)
     {
@@ -38,7 +45,7 @@ public sealed class TestGame : IDisposable
         store.SetInt(SaveKeys.IsUnlockedIman, 1);
         store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
         store.SetInt(SaveKeys.StackerLevel, stackerLevel);
-        return new TestGame(scene: 3, store: store, settings: new GameSettings(AnalyticsKey: null));
+        return new TestGame(scene: 3, store: store, settings: DayThreeSettings);
     }
 
     /// <summary>A bare yard whose stored cash is <paramref name="cash"/>, two frames in, so the labels show it.</summary>

@@ -33,18 +33,22 @@ public sealed class ReplayEndStateTests : IDisposable
         Assert.Equal(tampered, errors.Any(line => line.Contains("not in the state", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void ARunWithAMachineOnAutoReplaysWithItsAuto()
+    // Progress outside the fingerprint's keys that play reads: a machine on AUTO, and day 1's goal paid on an earlier
+    // play (the run pays it no more, and neither may its replay); the recording keeps it and the replay is given it.
+    [Theory]
+    [InlineData(SaveKeys.AutoSmasher, 1200)]
+    [InlineData(SaveKeys.GoalPaidDay, 6000)]
+    public void ARunFromProgressOutsideTheFingerprintReplaysWithThatProgress(string key, int frames)
     {
         var started = Directory.CreateDirectory(Path.Combine(_folder.Path, "a")).FullName;
         using (var store = SqliteStore.Open(started, new DebugLog()))
         {
-            store.SetInt(SaveKeys.AutoSmasher, 1);
+            store.SetInt(key, 1);
         }
 
-        Run("--headless", "--autoplay", "--frames", "1200", "--record", Recording, "--data-dir", started);
+        Run("--headless", "--autoplay", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--record", Recording, "--data-dir", started);
         var recording = InputRecording.Load(Recording, out _)!;
-        Assert.Contains((SaveKeys.AutoSmasher, 1), recording.Progress);
+        Assert.Contains((key, 1), recording.Progress);
 
         var errors = Run("--headless", "--replay", Recording, "--data-dir", Path.Combine(_folder.Path, "b"));
         Assert.DoesNotContain(errors, line => line.Contains("not in the state", StringComparison.Ordinal));

@@ -147,7 +147,7 @@ public sealed class AutoplayAllocationTests
         store.SetInt(SaveKeys.IsUnlockedIman, 1);
         store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
         store.SetInt(SaveKeys.StackerLevel, 1);
-        var host = new HeadlessHost(GameScenes.Create(new GameSettings(AnalyticsKey: null)), store, new DebugLog(), seed, record: false);
+        var host = new HeadlessHost(GameScenes.Create(TestGame.DayThreeSettings), store, new DebugLog(), seed, record: false);
         host.Engine.Input.Source = new AutoPlayer();
         host.LoadScene(3);
         return host;

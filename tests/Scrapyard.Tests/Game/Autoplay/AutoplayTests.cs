@@ -1,5 +1,6 @@
 using Scrapyard.Game.Autoplay;
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Goals;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
@@ -58,7 +59,10 @@ public sealed class AutoplayTests
     // The band, and why: a day is a few minutes of play, not seconds and not a quarter of an hour; every car pays at
     // least the ten of a machine and at most the twenty of a rare one; the days from 4 on, grown, are each at least as
     // long in cars as the same yard's first day; and cash keeps finding something to buy (the two machines by day 3,
-    // the stacker's top level soon after, then places in the queues), so it never piles up.
+    // the stacker's top level soon after, then the three drivers, then places in the queues), so it never piles up
+    // past the dearest driver's price, which the player saves toward, and a goal's bonus or so on top (at most 80 by
+    // day 12; 100 allowed). The goal's bonus is its own line, outside what the cars earned, and the player goes for
+    // the goal: it meets nearly every one.
     [Fact]
     public void DaysOneToTwelveGrowAndTheBuiltInPlayerKeepsCashPurchasesAndDayLengthsInABand()
     {
@@ -67,6 +71,7 @@ public sealed class AutoplayTests
         var destroyedBefore = 0;
         var spentBefore = 0;
         var cashBefore = 0;
+        var goalsMet = 0;
         for (var level = 1; level <= 12; level++)
         {
             var frames = day.PlayDay(limitFrames: 10 * FramesPerMinute);
@@ -74,17 +79,19 @@ public sealed class AutoplayTests
             var cars = destroyed - destroyedBefore;
             var spent = Spent(store);
             var cash = day.Game.Controller.GetCash();
-            var earned = cash - cashBefore + spent - spentBefore;
+            var earned = cash - cashBefore + spent - spentBefore - day.Bonus;
 
             Assert.InRange(frames, FramesPerMinute, 6 * FramesPerMinute);
             Assert.True(cars >= YardEquipment.CarsPerLayout[(level - 1) % 3], $"day {level}: {cars} cars");
             Assert.InRange(earned, 10 * cars, 20 * cars);
-            Assert.InRange(cash, 0, 300);
+            Assert.InRange(cash, 0, Depot.Prices[^1] + 100);
+            Assert.True(day.Bonus is 0 || day.Bonus == DayGoals.Bonus(level), $"day {level}: a bonus of {day.Bonus}");
             if (level >= DayGrowth.RareFromDay)
             {
                 Assert.True(earned > 10 * cars, $"day {level}: its rare cars paid no more");
             }
 
+            goalsMet += day.Bonus > 0 ? 1 : 0;
             destroyedBefore = destroyed;
             spentBefore = spent;
             cashBefore = cash;
@@ -93,6 +100,8 @@ public sealed class AutoplayTests
         Assert.Equal(1, store.GetInt(SaveKeys.IsUnlockedIman, 0));
         Assert.Equal(1, store.GetInt(SaveKeys.IsUnlockedDestroyer, 0));
         Assert.Equal(5, store.GetInt(SaveKeys.StackerLevel, 0));
+        Assert.Equal(Depot.MostDrivers, store.GetInt(SaveKeys.Drivers, 0));
+        Assert.InRange(goalsMet, 10, 12);
     }
 
     // What the stored purchases cost, from a new game.
@@ -102,7 +111,8 @@ public sealed class AutoplayTests
         var unlocks = 2 * LockableMachine<MachineIman>.DefaultUnlockCost - store.GetInt(SaveKeys.UnlockCostIman, 100) - store.GetInt(SaveKeys.UnlockCostDestroyer, 100);
         return store.GetInt(SaveKeys.StackerLevel, 0) * PlayerCtrl.StackerUpgradeCost
             + store.GetInt(SaveKeys.ShredererLevel, 0) * PlayerCtrl.ShrederUpgradeCost
-            + places / 5 * Scrapyard.Game.UI.UIMachines.UpgradeCost + unlocks;
+            + places / 5 * Scrapyard.Game.UI.UIMachines.UpgradeCost + unlocks
+            + Depot.Prices.Take(store.GetInt(SaveKeys.Drivers, 0)).Sum();
     }
 
     [Fact]
@@ -254,6 +264,9 @@ public sealed class AutoplayTests
 
         public CarTally Tally { get; } = new();
 
+        /// <summary>The goal's bonus the last day played paid.</summary>
+        public int Bonus { get; private set; }
+
         /// <summary>Plays until the next day's yard has loaded; returns the frames it took.</summary>
         public int PlayDay(int limitFrames)
         {
@@ -266,6 +279,7 @@ public sealed class AutoplayTests
                 {
                     // The day is over only once every car of it was destroyed or is on its way to be.
                     ended = Game.Controller;
+                    Bonus = GoalTracker.Instance.Paid;
                     Assert.True(Game.Controller.cantVehicles <= 0);
                     Assert.Empty(TruckDrive.YardCars(Game));
                     Assert.Equal(0, MachineSmasher.Instance.cantVehicles + MachineIman.Instance.cantVehicles + MachineDestroyer.Instance.cantVehicles);

@@ -2,6 +2,7 @@ using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
+using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Settings;
 using Scrapyard.Platform.Storage;
 using Scrapyard.Platform.UI;
@@ -91,6 +92,8 @@ public sealed class PauseMenuTests
         Assert.Equal(1, game.Scene);
         var owners = Owners();
         Assert.Equal(FirstRun(), owners);
+        // The new game's day 1 pays its goal, though the old game's day 1 had been paid.
+        Assert.Equal(0, store.GetInt(SaveKeys.GoalPaidDay, -1));
         Assert.Equal(30, new PlayerSettings(store).EffectsVolume);
         Assert.Equal(30, game.Host.Engine.Settings.EffectsVolume);
     }
@@ -116,6 +119,8 @@ public sealed class PauseMenuTests
         (SaveKeys.Cash, 900), (SaveKeys.Level, 7), (SaveKeys.StackerLevel, 3), (SaveKeys.ShredererLevel, 2),
         (SaveKeys.MaxVechiclesSmasher, 15), (SaveKeys.MaxVechiclesIman, 10), (SaveKeys.MaxVechiclesDestroyer, 20),
         (SaveKeys.IsUnlockedIman, 1), (SaveKeys.UnlockCostIman, 0), (SaveKeys.IsUnlockedDestroyer, 0), (SaveKeys.UnlockCostDestroyer, 37),
+        (SaveKeys.AutoSmasher, 1), (SaveKeys.AutoIman, 1), (SaveKeys.AutoDestroyer, 1), (SaveKeys.Drivers, 2),
+        (SaveKeys.GoalPaidDay, 1),
     ];
 
     private static int[] FirstRun()
@@ -133,6 +138,8 @@ public sealed class PauseMenuTests
         MachineSmasher.Instance.maxVechicles, MachineIman.Instance.maxVechicles, MachineDestroyer.Instance.maxVechicles,
         MachineIman.Instance._isUnlocked, MachineIman.Instance._unlockCost,
         MachineDestroyer.Instance._isUnlocked, MachineDestroyer.Instance._unlockCost,
+        MachineSmasher.Instance.HasAuto ? 1 : 0, MachineIman.Instance.HasAuto ? 1 : 0, MachineDestroyer.Instance.HasAuto ? 1 : 0,
+        Depot.Instance.Hired,
     ];
 
     // In a 1600x450 window the pause's title and the settings card's top and foot once lay beyond the window's edges.
