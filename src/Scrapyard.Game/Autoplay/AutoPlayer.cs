@@ -44,6 +44,9 @@ public sealed class AutoPlayer : IInputSource
     // How far from a zone's middle the truck backs off to come in again.
     private const float ReenterDistance = 6f;
 
+    // Room for the day's line with the largest day and cash.
+    private const int DayLineLength = 64;
+
     // The foot of the strip up to the depot, clear of the heaps and the destroyer's corner, and the strip's west side.
     private static readonly Vector3 DepotFoot = new(15.8f, 0f, 16.5f);
     private const float DepotStripWest = 14.6f;
@@ -113,7 +116,12 @@ public sealed class AutoPlayer : IInputSource
         {
             // Both values were just read back from the saved progress.
             _day = controller;
-            engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"Autoplay: day {controller.GetLevel()} under way with {controller.GetCash()} cash."));
+            // Written from the stack, so a day's first frame in play builds no text for it.
+            Span<char> line = stackalloc char[DayLineLength];
+            if (line.TryWrite(CultureInfo.InvariantCulture, $"Autoplay: day {controller.GetLevel()} under way with {controller.GetCash()} cash.", out var written))
+            {
+                engine.Log.Write(line[..written]);
+            }
         }
 
         _view.Look(engine);
