@@ -9,8 +9,9 @@ using Scrapyard.Showcase;
 
 // A window onto many repeated looks and every stock effect, or the game's busiest yard, to look at the drawing and time it:
 //   dotnet run --project bench/Scrapyard.Showcase -- [--frames N] [--screenshot FILE] [--unbatched] [--max-fps N]
-//       [--quality auto|low|high] [--yard] [--compare] [--window WIDTHxHEIGHT]
-// --yard opens day 3 with 24 junk cars, played by the built-in player; --compare keeps the looks of every frame the
+//       [--quality auto|low|high] [--yard] [--crew] [--compare] [--window WIDTHxHEIGHT]
+// --yard opens day 3 with 24 junk cars, played by the built-in player; --crew adds the three hired drivers and
+// every machine's AUTO to it; --compare keeps the looks of every frame the
 // figures take and draws them again as bare raylib would, then logs both sides' figures over those frames and their ratio.
 int? frames = null;
 string? screenshot = null;
@@ -18,6 +19,7 @@ var batch = true;
 var maxFps = 60;
 var quality = RenderQuality.Auto;
 var yard = false;
+var crew = false;
 var compare = false;
 var width = 1280;
 var height = 720;
@@ -44,6 +46,10 @@ for (var i = 0; i < args.Length; i++)
             break;
         case "--yard":
             yard = true;
+            break;
+        case "--crew":
+            yard = true;
+            crew = true;
             break;
         case "--compare":
             compare = true;
@@ -73,7 +79,7 @@ if (compare && frames is null)
 using var log = new DebugLog(Console.Out);
 var store = new MemoryStore(record: false);
 store.SetInt(PlayerSettings.QualityKey, (int)quality);
-var scenes = yard ? YardShowcase.Prepare(store) : [ShowcaseScene.Create()];
+var scenes = yard ? YardShowcase.Prepare(store, crew) : [ShowcaseScene.Create()];
 var engine = new Engine(new EngineServices { Store = store, Log = log }, scenes);
 if (yard)
 {

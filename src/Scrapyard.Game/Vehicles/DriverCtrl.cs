@@ -37,7 +37,8 @@ public sealed class DriverCtrl : Behaviour
     /// <summary>The lane ahead a driver keeps clear of, for the player and for another driver going first.</summary>
     public const float LookAhead = 10f;
 
-    public const float LaneHalfWidth = 3.6f;
+    /// <summary>Two trucks' half widths and a little: a body this far off the line is passed.</summary>
+    public const float LaneHalfWidth = 3f;
 
     // The player moving faster than this is on their way somewhere: a driver in their path steps aside.
     private const float PlayerMoving = 1f;
@@ -266,7 +267,7 @@ public sealed class DriverCtrl : Behaviour
         if (ahead.LengthSquared() > Route.Arrived * Route.Arrived)
         {
             var way = Vector3.Normalize(ahead);
-            if (InTheWay(Flat(at), way, out var moving, out var point))
+            if (InTheWay(Flat(at), way, MathF.Min(LookAhead, ahead.Length() + Route.Arrived * 2f), out var moving, out var point))
             {
                 if (moving)
                 {
@@ -308,7 +309,8 @@ public sealed class DriverCtrl : Behaviour
                 return bay;
             }
 
-            return Flat(at - open).Length() < turn || InGap(at) ? mouth : open;
+            // Nearer the mouth than the open ground (about the mouth already), straight there.
+            return Flat(at - mouth).Length() < Flat(at - open).Length() + turn || InGap(at) ? mouth : open;
         }
 
         // Turned for the next point a little short of each, before the way there counts as arrived.
@@ -344,13 +346,13 @@ public sealed class DriverCtrl : Behaviour
         return true;
     }
 
-    // The player, or another driver, with a part of its body in the lane ahead: whether it is on the move (a
-    // driver numbered after this one on the move gives way itself), and the part in the way.
-    private bool InTheWay(Vector3 at, Vector3 way, out bool moving, out Vector3 part)
+    // The player, or another driver, with a part of its body in the lane ahead, short of where this one heads now:
+    // whether it is on the move (a driver numbered after this one on the move gives way itself), and the part.
+    private bool InTheWay(Vector3 at, Vector3 way, float reach, out bool moving, out Vector3 part)
     {
         moving = false;
         part = default;
-        if (_seesPlayer && InLane(_playerBody, at, way, ref part))
+        if (_seesPlayer && InLane(_playerBody, at, way, reach, ref part))
         {
             moving = _playerMove.Length() > PlayerMoving;
             return true;
@@ -365,7 +367,7 @@ public sealed class DriverCtrl : Behaviour
         for (var i = 0; i < drivers.Count; i++)
         {
             var other = drivers[i];
-            if (other != this && !other._comingIn && !(other.IsMoving && other.number > number) && InLane(other._body3, at, way, ref part))
+            if (other != this && !other._comingIn && !(other.IsMoving && other.number > number) && InLane(other._body3, at, way, reach, ref part))
             {
                 moving = other.IsMoving;
                 return true;
@@ -375,11 +377,11 @@ public sealed class DriverCtrl : Behaviour
         return false;
     }
 
-    private static bool InLane(Vector3[] body, Vector3 at, Vector3 way, ref Vector3 part)
+    private static bool InLane(Vector3[] body, Vector3 at, Vector3 way, float reach, ref Vector3 part)
     {
         foreach (var point in body)
         {
-            if (InLane(point - at, way))
+            if (InLane(point - at, way, reach))
             {
                 part = point;
                 return true;
@@ -389,10 +391,11 @@ public sealed class DriverCtrl : Behaviour
         return false;
     }
 
-    private static bool InLane(Vector3 offset, Vector3 way)
+    // Ahead within the reach, and near enough the line that two trucks' bodies would meet.
+    private static bool InLane(Vector3 offset, Vector3 way, float reach)
     {
         var along = Vector3.Dot(offset, way);
-        return along > 0f && along < LookAhead && MathF.Abs(Vector3.Dot(offset, Across(way))) < LaneHalfWidth;
+        return along > 0f && along < reach && MathF.Abs(Vector3.Dot(offset, Across(way))) < LaneHalfWidth;
     }
 
     private void Move(Vector3 way, float speed, float dt) => Move(way, speed, dt, way);
