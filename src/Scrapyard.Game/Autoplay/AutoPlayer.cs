@@ -233,15 +233,8 @@ public sealed class AutoPlayer : IInputSource
             }
         }
 
-        // Nothing to fetch or nowhere to take it: work off a queue, taking over a machine that works itself, as a
-        // player's hand is twice its pace.
-        if (QueuedMachine(byHand: false) is { } waiting)
-        {
-            AtMachine(engine, player, truck, waiting, dt);
-            return;
-        }
-
-        _finger.Rest();
+        // Nothing to fetch or nowhere to take it.
+        WorkOffAQueue(engine, player, dt);
     }
 
     // Given the shredder (a person chose it before handing over), it drives into one car after another.
@@ -253,7 +246,7 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
 
-        _finger.Rest();
+        WorkOffAQueue(engine, player, dt);
     }
 
     // On foot (a person chose the pad before handing over), it pushes one car after another onto the crane
@@ -269,6 +262,19 @@ public sealed class AutoPlayer : IInputSource
                 DriveTo(engine, player, Pushing.WalkTo(engine.Physics, player.Transform.Position, at, Pushing.Goal(at, bed, crane.Transform.Rotation)), pastPads: false, dt);
                 return;
             }
+        }
+
+        WorkOffAQueue(engine, player, dt);
+    }
+
+    // A queue to work off, on any ride: the drivers fill the queues on foot and in the shredder as well.
+    private void WorkOffAQueue(Engine engine, PlayerCtrl player, float dt)
+    {
+        // A machine that works itself is taken over too, as a player's hand is twice its pace.
+        if (QueuedMachine(byHand: false) is { } waiting)
+        {
+            AtMachine(engine, player, TruckCtrl.Instance, waiting, dt);
+            return;
         }
 
         _finger.Rest();
