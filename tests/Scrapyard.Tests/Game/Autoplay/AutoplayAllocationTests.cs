@@ -52,7 +52,7 @@ public sealed class AutoplayAllocationTests
         var least = long.MaxValue;
         for (var stretch = 0; stretch < 3; stretch++)
         {
-            var destroyedBefore = tally.Smasher + tally.Iman + tally.Destroyer;
+            var destroyedBefore = tally.Of(MachineDescriptions.Smasher) + tally.Of(MachineDescriptions.Iman) + tally.Of(MachineDescriptions.Destroyer);
             var cashFlew = false;
             long bytes = 0;
             for (var frame = 0; frame < StretchFrames; frame++)
@@ -62,12 +62,12 @@ public sealed class AutoplayAllocationTests
                 cashFlew |= IsShown(host, "CashPiece");
             }
 
-            Assert.True(tally.Smasher + tally.Iman + tally.Destroyer > destroyedBefore, $"stretch {stretch}: no car destroyed in a machine");
+            Assert.True(tally.Of(MachineDescriptions.Smasher) + tally.Of(MachineDescriptions.Iman) + tally.Of(MachineDescriptions.Destroyer) > destroyedBefore, $"stretch {stretch}: no car destroyed in a machine");
             Assert.True(cashFlew, $"stretch {stretch}: no cash flew");
             least = Math.Min(least, bytes);
         }
 
-        Assert.True(tally.Smasher > 0 && tally.Iman > 0 && tally.Destroyer > 0, $"{tally.Smasher}/{tally.Iman}/{tally.Destroyer}");
+        Assert.True(tally.Of(MachineDescriptions.Smasher) > 0 && tally.Of(MachineDescriptions.Iman) > 0 && tally.Of(MachineDescriptions.Destroyer) > 0, $"{tally.Of(MachineDescriptions.Smasher)}/{tally.Of(MachineDescriptions.Iman)}/{tally.Of(MachineDescriptions.Destroyer)}");
         Assert.Equal(3, host.Engine.Scenes.ActiveIndex);
         Assert.Equal(0, least);
     }
@@ -100,7 +100,7 @@ public sealed class AutoplayAllocationTests
             }
         }
 
-        Assert.True(tally.Smasher > 0 && tally.Iman > 0 && tally.Destroyer > 0, $"{tally.Smasher}/{tally.Iman}/{tally.Destroyer}");
+        Assert.True(tally.Of(MachineDescriptions.Smasher) > 0 && tally.Of(MachineDescriptions.Iman) > 0 && tally.Of(MachineDescriptions.Destroyer) > 0, $"{tally.Of(MachineDescriptions.Smasher)}/{tally.Of(MachineDescriptions.Iman)}/{tally.Of(MachineDescriptions.Destroyer)}");
         Assert.Equal(3, host.Engine.Scenes.ActiveIndex);
         Assert.Empty(allocating);
     }

@@ -27,7 +27,7 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Equal(2, day.Game.Scene);
         Assert.Equal(2, day.Game.Controller.GetLevel());
         Assert.Equal(2, day.Game.Store.GetInt(SaveKeys.Level, 0));
-        Assert.Equal(YardEquipment.CarsPerLayout[0], day.Tally.Smasher + day.Tally.Iman + day.Tally.Destroyer + day.Tally.Grinder);
+        Assert.Equal(YardEquipment.CarsPerLayout[0], day.Tally.Of(MachineDescriptions.Smasher) + day.Tally.Of(MachineDescriptions.Iman) + day.Tally.Of(MachineDescriptions.Destroyer) + day.Tally.Grinder);
         Assert.True(day.Game.Controller.GetCash() > 0);
     }
 
@@ -43,7 +43,7 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
 
             Assert.Equal(level + 1, day.Game.Controller.GetLevel());
             Assert.Equal(level + 1, day.Game.Store.GetInt(SaveKeys.Level, 0));
-            Assert.Equal(destroyed, day.Tally.Smasher + day.Tally.Iman + day.Tally.Destroyer + day.Tally.Grinder);
+            Assert.Equal(destroyed, day.Tally.Of(MachineDescriptions.Smasher) + day.Tally.Of(MachineDescriptions.Iman) + day.Tally.Of(MachineDescriptions.Destroyer) + day.Tally.Grinder);
             // What was earned is kept: the next day's first auto-save stores the counter, and no cash comes in before it.
             day.Game.Host.StepSeconds(5.5);
             Assert.Equal(day.Game.Controller.GetCash(), day.Game.Store.GetInt(SaveKeys.Cash, -1));
@@ -53,7 +53,7 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Equal(1, day.Game.Store.GetInt(SaveKeys.IsUnlockedIman, 0));
         Assert.Equal(1, day.Game.Store.GetInt(SaveKeys.IsUnlockedDestroyer, 0));
         Assert.True(day.Game.Store.GetInt(SaveKeys.StackerLevel, 0) > 0);
-        Assert.True(day.Tally.Iman > 0 && day.Tally.Destroyer > 0);
+        Assert.True(day.Tally.Of(MachineDescriptions.Iman) > 0 && day.Tally.Of(MachineDescriptions.Destroyer) > 0);
     }
 
     // The band, and why: a day is a few minutes of play, not seconds and not a quarter of an hour (1 to 7: a grown
@@ -80,7 +80,7 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
         {
             var rare = YardRare(day.Game);
             var frames = day.PlayDay(limitFrames: 10 * FramesPerMinute);
-            var destroyed = day.Tally.Smasher + day.Tally.Iman + day.Tally.Destroyer + day.Tally.Grinder;
+            var destroyed = day.Tally.Of(MachineDescriptions.Smasher) + day.Tally.Of(MachineDescriptions.Iman) + day.Tally.Of(MachineDescriptions.Destroyer) + day.Tally.Grinder;
             var spent = Spent(store);
             var cash = day.Game.Controller.GetCash();
             var now = Bought(store);
@@ -329,7 +329,7 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
 
         Assert.NotNull(game.Find("UICompleted"));
         Assert.Equal(vehicle, PlayerCtrl.Instance.currentVehicle);
-        Assert.Equal(10, tally.Smasher + tally.Iman + tally.Destroyer + tally.Grinder + tally.Crane);
+        Assert.Equal(10, tally.Of(MachineDescriptions.Smasher) + tally.Of(MachineDescriptions.Iman) + tally.Of(MachineDescriptions.Destroyer) + tally.Grinder + tally.Crane);
         return tally;
     }
 
