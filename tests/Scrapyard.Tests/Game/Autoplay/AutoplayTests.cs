@@ -294,7 +294,29 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
     [InlineData(PlayerCtrl.Shredder, 10, 0)]
     public void ToldAPadItWalksToItChoosesThatRideAndFinishesTheDayOnIt(int vehicle, int ground, int onTheCrane)
     {
-        using var game = new TestGame(settings: new GameSettings(AnalyticsKey: null));
+        var tally = DayOneOn(vehicle, new MemoryStore());
+
+        Assert.Equal((ground, onTheCrane), (tally.Grinder, tally.Crane));
+    }
+
+    // Hired drivers fill the queues whatever the ride: on foot and in the shredder it works them off too once the
+    // yard holds no car for its ride, rather than standing with the day unfinished.
+    [Theory]
+    [InlineData(PlayerCtrl.OnFoot)]
+    [InlineData(PlayerCtrl.Stacker)]
+    [InlineData(PlayerCtrl.Shredder)]
+    public void WithDriversHiredItFinishesTheDayOnEveryRide(int vehicle)
+    {
+        var store = new MemoryStore();
+        store.SetInt(SaveKeys.Drivers, 2);
+
+        DayOneOn(vehicle, store);
+    }
+
+    // Day 1 from the pads up, told the pad: finished within 15 minutes on that ride, every car booked somewhere.
+    private static CarTally DayOneOn(int vehicle, MemoryStore store)
+    {
+        using var game = new TestGame(store: store, settings: new GameSettings(AnalyticsKey: null));
         game.Host.Engine.Input.Source = new AutoPlayer { Choice = RideDescriptions.All[vehicle] };
         var tally = new CarTally();
 
@@ -307,8 +329,8 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
 
         Assert.NotNull(game.Find("UICompleted"));
         Assert.Equal(vehicle, PlayerCtrl.Instance.currentVehicle);
-        Assert.Equal((ground, onTheCrane), (tally.Grinder, tally.Crane));
         Assert.Equal(10, tally.Of(MachineDescriptions.Smasher) + tally.Of(MachineDescriptions.Iman) + tally.Of(MachineDescriptions.Destroyer) + tally.Grinder + tally.Crane);
+        return tally;
     }
 
     // Days 1 to 3 are the first pass, which grows nothing, and the built-in player buys no AUTO before the stacker's
