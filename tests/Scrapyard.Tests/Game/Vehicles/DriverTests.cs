@@ -117,6 +117,24 @@ public sealed class DriverTests
         Assert.Equal(4, smasher.Queued + driver.Cars);
     }
 
+    // Each driver with nothing to do comes home from the yard into its own bay: the one behind the depot used to
+    // stop on the open ground it turns at, in the destroyer's zone, and stand there as if parked.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void WithNothingLeftEachDriverParksInItsOwnBayNotOnTheWay(int number)
+    {
+        using var game = Yard(cars: 0, drivers: 3);
+        var driver = Driver(game, number);
+        var (bay, _, open) = DepotSetup.Bays[number - 1];
+        driver.Owner.Transform.Position = open - new Vector3(0f, 0f, 3f);
+        game.Host.Step();
+
+        Until(game, () => Near(driver, bay), 30, null, driver);
+        Assert.Equal(DriverWork.Parked, driver.Work);
+    }
+
     [Fact]
     public void ThreeDriversShareTheYardAndClearItWithoutTheSameCarTwice()
     {
