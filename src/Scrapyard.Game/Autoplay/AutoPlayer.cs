@@ -44,6 +44,9 @@ public sealed class AutoPlayer : IInputSource
     // How far from a zone's middle the truck backs off to come in again.
     private const float ReenterDistance = 6f;
 
+    // Room for the day's line with the largest day and cash.
+    private const int DayLineLength = 64;
+
     // The foot of the strip up to the depot, clear of the heaps and the destroyer's corner, and the strip's west side.
     private static readonly Vector3 DepotFoot = new(15.8f, 0f, 16.5f);
     private const float DepotStripWest = 14.6f;
@@ -113,7 +116,12 @@ public sealed class AutoPlayer : IInputSource
         {
             // Both values were just read back from the saved progress.
             _day = controller;
-            engine.Log.Write(string.Create(CultureInfo.InvariantCulture, $"Autoplay: day {controller.GetLevel()} under way with {controller.GetCash()} cash."));
+            // Written from the stack, so a day's first frame in play builds no text for it.
+            Span<char> line = stackalloc char[DayLineLength];
+            if (line.TryWrite(CultureInfo.InvariantCulture, $"Autoplay: day {controller.GetLevel()} under way with {controller.GetCash()} cash.", out var written))
+            {
+                engine.Log.Write(line[..written]);
+            }
         }
 
         _view.Look(engine);
@@ -231,15 +239,8 @@ public sealed class AutoPlayer : IInputSource
             }
         }
 
-        // Nothing to fetch or nowhere to take it: work off a queue, taking over a machine that works itself, as a
-        // player's hand is twice its pace.
-        if (QueuedMachine(byHand: false) is { } waiting)
-        {
-            AtMachine(engine, player, truck, waiting, dt);
-            return;
-        }
-
-        _finger.Rest();
+        // Nothing to fetch or nowhere to take it.
+        WorkOffAQueue(engine, player, dt);
     }
 
     // Given the shredder (a person chose it before handing over), it drives into one car after another.
@@ -251,7 +252,7 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
 
-        _finger.Rest();
+        WorkOffAQueue(engine, player, dt);
     }
 
     // On foot (a person chose the pad before handing over), it pushes one car after another onto the crane
@@ -267,6 +268,19 @@ public sealed class AutoPlayer : IInputSource
                 DriveTo(engine, player, Pushing.WalkTo(engine.Physics, player.Transform.Position, at, Pushing.Goal(at, bed, crane.Transform.Rotation)), pastPads: false, dt);
                 return;
             }
+        }
+
+        WorkOffAQueue(engine, player, dt);
+    }
+
+    // A queue to work off, on any ride: the drivers fill the queues on foot and in the shredder as well.
+    private void WorkOffAQueue(Engine engine, PlayerCtrl player, float dt)
+    {
+        // A machine that works itself is taken over too, as a player's hand is twice its pace.
+        if (QueuedMachine(byHand: false) is { } waiting)
+        {
+            AtMachine(engine, player, TruckCtrl.Instance, waiting, dt);
+            return;
         }
 
         _finger.Rest();

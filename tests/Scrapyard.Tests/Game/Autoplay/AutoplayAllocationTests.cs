@@ -52,7 +52,7 @@ public sealed class AutoplayAllocationTests
         var least = long.MaxValue;
         for (var stretch = 0; stretch < 3; stretch++)
         {
-            var destroyedBefore = tally.Smasher + tally.Iman + tally.Destroyer;
+            var destroyedBefore = tally.Of(MachineDescriptions.Smasher) + tally.Of(MachineDescriptions.Iman) + tally.Of(MachineDescriptions.Destroyer);
             var cashFlew = false;
             long bytes = 0;
             for (var frame = 0; frame < StretchFrames; frame++)
@@ -62,19 +62,20 @@ public sealed class AutoplayAllocationTests
                 cashFlew |= IsShown(host, "CashPiece");
             }
 
-            Assert.True(tally.Smasher + tally.Iman + tally.Destroyer > destroyedBefore, $"stretch {stretch}: no car destroyed in a machine");
+            Assert.True(tally.Of(MachineDescriptions.Smasher) + tally.Of(MachineDescriptions.Iman) + tally.Of(MachineDescriptions.Destroyer) > destroyedBefore, $"stretch {stretch}: no car destroyed in a machine");
             Assert.True(cashFlew, $"stretch {stretch}: no cash flew");
             least = Math.Min(least, bytes);
         }
 
-        Assert.True(tally.Smasher > 0 && tally.Iman > 0 && tally.Destroyer > 0, $"{tally.Smasher}/{tally.Iman}/{tally.Destroyer}");
+        Assert.True(tally.Of(MachineDescriptions.Smasher) > 0 && tally.Of(MachineDescriptions.Iman) > 0 && tally.Of(MachineDescriptions.Destroyer) > 0, $"{tally.Of(MachineDescriptions.Smasher)}/{tally.Of(MachineDescriptions.Iman)}/{tally.Of(MachineDescriptions.Destroyer)}");
         Assert.Equal(3, host.Engine.Scenes.ActiveIndex);
         Assert.Equal(0, least);
     }
 
-    // The busiest yard as the window's figures take it (day 3, 24 cars, every machine open): from 5 s in, when the
-    // window's steady frames have begun, every frame of 240 s allocates nothing, the first time of each thing
-    // included: the guide's every step, each machine's panel and its first car under the player, the crane's controls
+    // The busiest yard as the window's figures take it (day 3, 24 cars, every machine open): after the day's first
+    // frame, which makes ahead what play will need (as the window's building frame, left out of its figures), every
+    // frame of 245 s allocates nothing, the first time of each thing included: the ride chosen and the pads taken
+    // away, the guide's every step, each machine's panel and its first car under the player, the crane's controls
     // coming up, the physics at its most crowded. Not the least of three stretches: a first time counts here. The
     // seeds are ones whose player works every machine by then.
     [Theory]
@@ -82,14 +83,14 @@ public sealed class AutoplayAllocationTests
     [InlineData(3)]
     [InlineData(4)]
     [InlineData(5)]
-    public void EveryFrameOfTheBusiestYardAllocatesNothingFromItsFirstSeconds(int seed)
+    public void EveryFrameOfTheBusiestYardAfterItsFirstAllocatesNothing(int seed)
     {
         using var host = DayThree(seed);
-        host.StepSeconds(5);
+        host.Step();
         Action step = () => host.Step();
         var tally = new CarTally();
         var allocating = new List<string>();
-        for (var frame = 0; frame < 240 * 60; frame++)
+        for (var frame = 0; frame < 245 * 60; frame++)
         {
             var bytes = Allocations.Of(step);
             tally.Count();
@@ -99,7 +100,7 @@ public sealed class AutoplayAllocationTests
             }
         }
 
-        Assert.True(tally.Smasher > 0 && tally.Iman > 0 && tally.Destroyer > 0, $"{tally.Smasher}/{tally.Iman}/{tally.Destroyer}");
+        Assert.True(tally.Of(MachineDescriptions.Smasher) > 0 && tally.Of(MachineDescriptions.Iman) > 0 && tally.Of(MachineDescriptions.Destroyer) > 0, $"{tally.Of(MachineDescriptions.Smasher)}/{tally.Of(MachineDescriptions.Iman)}/{tally.Of(MachineDescriptions.Destroyer)}");
         Assert.Equal(3, host.Engine.Scenes.ActiveIndex);
         Assert.Empty(allocating);
     }

@@ -27,7 +27,7 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Equal(2, day.Game.Scene);
         Assert.Equal(2, day.Game.Controller.GetLevel());
         Assert.Equal(2, day.Game.Store.GetInt(SaveKeys.Level, 0));
-        Assert.Equal(YardEquipment.CarsPerLayout[0], day.Tally.Smasher + day.Tally.Iman + day.Tally.Destroyer + day.Tally.Grinder);
+        Assert.Equal(YardEquipment.CarsPerLayout[0], day.Tally.Of(MachineDescriptions.Smasher) + day.Tally.Of(MachineDescriptions.Iman) + day.Tally.Of(MachineDescriptions.Destroyer) + day.Tally.Grinder);
         Assert.True(day.Game.Controller.GetCash() > 0);
     }
 
@@ -43,7 +43,7 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
 
             Assert.Equal(level + 1, day.Game.Controller.GetLevel());
             Assert.Equal(level + 1, day.Game.Store.GetInt(SaveKeys.Level, 0));
-            Assert.Equal(destroyed, day.Tally.Smasher + day.Tally.Iman + day.Tally.Destroyer + day.Tally.Grinder);
+            Assert.Equal(destroyed, day.Tally.Of(MachineDescriptions.Smasher) + day.Tally.Of(MachineDescriptions.Iman) + day.Tally.Of(MachineDescriptions.Destroyer) + day.Tally.Grinder);
             // What was earned is kept: the next day's first auto-save stores the counter, and no cash comes in before it.
             day.Game.Host.StepSeconds(5.5);
             Assert.Equal(day.Game.Controller.GetCash(), day.Game.Store.GetInt(SaveKeys.Cash, -1));
@@ -53,7 +53,7 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Equal(1, day.Game.Store.GetInt(SaveKeys.IsUnlockedIman, 0));
         Assert.Equal(1, day.Game.Store.GetInt(SaveKeys.IsUnlockedDestroyer, 0));
         Assert.True(day.Game.Store.GetInt(SaveKeys.StackerLevel, 0) > 0);
-        Assert.True(day.Tally.Iman > 0 && day.Tally.Destroyer > 0);
+        Assert.True(day.Tally.Of(MachineDescriptions.Iman) > 0 && day.Tally.Of(MachineDescriptions.Destroyer) > 0);
     }
 
     // The band, and why: a day is a few minutes of play, not seconds and not a quarter of an hour (1 to 7: the grown
@@ -80,7 +80,7 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
         {
             var rare = YardRare(day.Game);
             var frames = day.PlayDay(limitFrames: 10 * FramesPerMinute);
-            var destroyed = day.Tally.Smasher + day.Tally.Iman + day.Tally.Destroyer + day.Tally.Grinder;
+            var destroyed = day.Tally.Of(MachineDescriptions.Smasher) + day.Tally.Of(MachineDescriptions.Iman) + day.Tally.Of(MachineDescriptions.Destroyer) + day.Tally.Grinder;
             var spent = Spent(store);
             var cash = day.Game.Controller.GetCash();
             var now = Bought(store);
@@ -262,11 +262,11 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
             }
         }
 
-        // The lot's cars are the player's: its lane is a driver's bay.
+        // The lot's cars are the player's: the drivers keep to the yard in front and never take its lane.
         Assert.Equal(0, driversBehind);
 
         Assert.NotNull(game.Find("UICompleted"));
-        Assert.Equal(cars.Length, tally.Smasher + tally.Iman + tally.Destroyer);
+        Assert.Equal(cars.Length, tally.Of(MachineDescriptions.Smasher) + tally.Of(MachineDescriptions.Iman) + tally.Of(MachineDescriptions.Destroyer));
     }
 
     [Fact]
@@ -328,7 +328,29 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
     [InlineData(PlayerCtrl.Shredder, 10, 0)]
     public void ToldAPadItWalksToItChoosesThatRideAndFinishesTheDayOnIt(int vehicle, int ground, int onTheCrane)
     {
-        using var game = new TestGame(settings: new GameSettings(AnalyticsKey: null));
+        var tally = DayOneOn(vehicle, new MemoryStore());
+
+        Assert.Equal((ground, onTheCrane), (tally.Grinder, tally.Crane));
+    }
+
+    // Hired drivers fill the queues whatever the ride: on foot and in the shredder it works them off too once the
+    // yard holds no car for its ride, rather than standing with the day unfinished.
+    [Theory]
+    [InlineData(PlayerCtrl.OnFoot)]
+    [InlineData(PlayerCtrl.Stacker)]
+    [InlineData(PlayerCtrl.Shredder)]
+    public void WithDriversHiredItFinishesTheDayOnEveryRide(int vehicle)
+    {
+        var store = new MemoryStore();
+        store.SetInt(SaveKeys.Drivers, 2);
+
+        DayOneOn(vehicle, store);
+    }
+
+    // Day 1 from the pads up, told the pad: finished within 15 minutes on that ride, every car booked somewhere.
+    private static CarTally DayOneOn(int vehicle, MemoryStore store)
+    {
+        using var game = new TestGame(store: store, settings: new GameSettings(AnalyticsKey: null));
         game.Host.Engine.Input.Source = new AutoPlayer { Choice = RideDescriptions.All[vehicle] };
         var tally = new CarTally();
 
@@ -341,8 +363,8 @@ public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
 
         Assert.NotNull(game.Find("UICompleted"));
         Assert.Equal(vehicle, PlayerCtrl.Instance.currentVehicle);
-        Assert.Equal((ground, onTheCrane), (tally.Grinder, tally.Crane));
-        Assert.Equal(10, tally.Smasher + tally.Iman + tally.Destroyer + tally.Grinder + tally.Crane);
+        Assert.Equal(10, tally.Of(MachineDescriptions.Smasher) + tally.Of(MachineDescriptions.Iman) + tally.Of(MachineDescriptions.Destroyer) + tally.Grinder + tally.Crane);
+        return tally;
     }
 
     // Days 1 to 3 are the first pass, which grows nothing, and the built-in player buys no AUTO before the stacker's
