@@ -60,7 +60,7 @@ public sealed class DriverCtrl : Behaviour
     // Bodies a driver's reach can touch at once: a few cars and the yard's solids around it.
     private const int MostTouching = 32;
 
-    private static readonly string[] WorkWords = ["parked", "picking up", "delivering", "unloading", "waiting: machines full", "giving way"];
+    private static readonly string[] WorkWords = ["parked", "picking up", "delivering", "unloading", "waiting: machines full", "giving way", "going to its bay"];
 
     /// <summary>The driver's number from 0; its label counts from 1.</summary>
     public required int number { get; init; }
@@ -184,7 +184,7 @@ public sealed class DriverCtrl : Behaviour
         if (Cars == 0)
         {
             _machine = null;
-            return Go(bay, DriverWork.Parked, DriverWork.Parked, dt);
+            return Go(bay, DriverWork.GoingHome, DriverWork.Parked, dt);
         }
 
         // A stack on its way is handed over whole before the driver goes for more.

@@ -117,8 +117,8 @@ public sealed class DriverTests
         Assert.Equal(4, smasher.Queued + driver.Cars);
     }
 
-    // Each driver with nothing to do comes home from the yard into its own bay: the one behind the depot used to
-    // stop on the open ground it turns at, in the destroyer's zone, and stand there as if parked.
+    // Each driver with nothing to do comes home from the yard into its own bay, saying so on the way: the one behind
+    // the depot used to stop on the open ground it turns at, in the destroyer's zone, and stand there as if parked.
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -130,9 +130,19 @@ public sealed class DriverTests
         var (bay, _, open) = DepotSetup.Bays[number - 1];
         driver.Owner.Transform.Position = open - new Vector3(0f, 0f, 3f);
         game.Host.Step();
+        var saidOnTheWay = new HashSet<string>();
+        for (var frame = 0; frame < 30 * FramesPerSecond && !(Near(driver, bay) && driver.Work == DriverWork.Parked); frame++)
+        {
+            game.Host.Step();
+            if (driver.IsMoving)
+            {
+                saidOnTheWay.Add(driver.label.Text);
+            }
+        }
 
-        Until(game, () => Near(driver, bay), 30, null, driver);
+        Assert.True(Near(driver, bay), $"the driver stopped at {driver.Transform.Position}, {driver.Work}");
         Assert.Equal(DriverWork.Parked, driver.Work);
+        Assert.Equal([$"DRIVER {number}\n{DriverCtrl.Words(DriverWork.GoingHome)}"], saidOnTheWay);
     }
 
     [Fact]
