@@ -13,10 +13,6 @@ internal sealed class MeshCache : IDisposable
     private readonly Dictionary<MeshData, GpuMesh?> _meshes = new(ReferenceEqualityComparer.Instance);
     private int _frame;
 
-    // The first call of a raylib function allocates as the runtime binds it; a mesh evicted in play must not be that
-    // first call. A mesh of nothing unloads nothing.
-    public MeshCache() => UnloadMesh(default);
-
     public int Count => _meshes.Count;
 
     /// <summary>The GPU copy of a mesh, or null for an empty one.</summary>

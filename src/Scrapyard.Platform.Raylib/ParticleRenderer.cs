@@ -36,6 +36,9 @@ internal sealed class ParticleRenderer : IDisposable
         }
 
         _counts = new int[kinds];
+        // Uploaded with the window, so the first particles of a run upload nothing in play.
+        _meshes.Get(Cube);
+        _meshes.Get(Note);
     }
 
     /// <summary>Particles drawn since start-up, for the exit log.</summary>

@@ -29,6 +29,7 @@ public sealed class RaylibHost
     public void Run()
     {
         SetTraceLogLevel(TraceLogLevel.Warning);
+        NativeBindings.BindAhead();
         SystemHeap.KeepLargeBlocksApart();
         var quality = new WindowQuality(_engine.Store, _engine.Settings.Quality, OpenGl.BindRenderbufferCalls());
         SetConfigFlags(quality.WindowMsaa ? ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow);

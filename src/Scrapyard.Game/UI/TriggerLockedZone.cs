@@ -1,7 +1,5 @@
-using System.Collections;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
-using Scrapyard.Platform.Timing;
 
 namespace Scrapyard.Game.UI;
 
@@ -17,8 +15,9 @@ public abstract class TriggerLockedZone<TMachine> : TriggerMachineZone<TMachine>
     public const float UnlockDelay = 0.5f;
     public const float PaymentInterval = 0.05f;
 
-    private static readonly WaitForSeconds UnlockWait = new(UnlockDelay);
-    private static readonly WaitForSeconds PaymentWait = new(PaymentInterval);
+    private readonly UnlockPayments _payments;
+
+    protected TriggerLockedZone() => _payments = new UnlockPayments(this, UnlockingRoutine, UnlockDelay, PaymentInterval, PayOne);
 
     protected override bool ShowsCost(TriggerLabel label)
     {
@@ -41,7 +40,8 @@ public abstract class TriggerLockedZone<TMachine> : TriggerMachineZone<TMachine>
         }
         else
         {
-            StartRoutine(UnlockingRoutine, StartUnlocking());
+            Engine.Haptics.Medium();
+            _payments.Start();
         }
     }
 
@@ -57,25 +57,21 @@ public abstract class TriggerLockedZone<TMachine> : TriggerMachineZone<TMachine>
         }
     }
 
-    private IEnumerator StartUnlocking()
+    // One unit of cash into the machine; true while there is cash and the machine is still locked.
+    private bool PayOne()
     {
-        Engine.Haptics.Medium();
-        yield return UnlockWait;
         var controller = GameController.Instance;
-        while (controller.GetCash() >= 1)
+        if (controller.GetCash() < 1)
         {
-            using (Engine.Store.Together())
-            {
-                controller.RemoveCash(1);
-                Machine.BuyMachine(1);
-            }
-
-            if (Machine.IsUnlocked)
-            {
-                yield break;
-            }
-
-            yield return PaymentWait;
+            return false;
         }
+
+        using (Engine.Store.Together())
+        {
+            controller.RemoveCash(1);
+            Machine.BuyMachine(1);
+        }
+
+        return !Machine.IsUnlocked;
     }
 }

@@ -18,6 +18,12 @@ internal sealed class ObjectLifecycle
     private readonly List<Behaviour> _lateUpdating = [];
     private readonly List<Behaviour> _uncreated = [];
     private readonly List<Behaviour> _waitingToBeShown = [];
+
+    // Made with the engine: a lambda's delegate is made at its first call, which was the first removal in play.
+    private readonly Predicate<SceneObject> _isRemoved = static o => o.IsRemoved;
+    private readonly Predicate<Behaviour> _hasEnded = static b => b.HasEnded;
+    private readonly Predicate<Behaviour> _isNotLive = static b => !b.IsLive;
+
     private int _nextCreationOrder;
     private int _buildDepth;
     private bool _creating;
@@ -175,13 +181,13 @@ internal sealed class ObjectLifecycle
     /// <summary>Lets go of the removed objects and the ended behaviours.</summary>
     internal void DropRemoved()
     {
-        _objects.RemoveAll(static o => o.IsRemoved);
-        _behaviours.RemoveAll(static b => b.HasEnded);
-        _updating.RemoveAll(static b => b.HasEnded);
-        _lateUpdating.RemoveAll(static b => b.HasEnded);
+        _objects.RemoveAll(_isRemoved);
+        _behaviours.RemoveAll(_hasEnded);
+        _updating.RemoveAll(_hasEnded);
+        _lateUpdating.RemoveAll(_hasEnded);
         if (_waitingToBeShown.Count > 0)
         {
-            _waitingToBeShown.RemoveAll(static b => !b.IsLive);
+            _waitingToBeShown.RemoveAll(_isNotLive);
         }
     }
 

@@ -13,12 +13,16 @@ internal sealed class RemovalQueue
     private readonly ObjectLifecycle _lifecycle;
     private readonly RoutineScheduler _routines;
     private readonly TweenRunner _tweens;
-    private readonly List<SceneObject> _removals = [];
-    private readonly List<SceneObject> _removing = [];
+    // The lists start at what play removes at once (the pads as a ride is chosen, a machine's car and its effects),
+    // so play's first removals grow none; a scene's removal grows them once, between scenes.
+    private const int RemovedAhead = 256;
+
+    private readonly List<SceneObject> _removals = new(RemovedAhead);
+    private readonly List<SceneObject> _removing = new(RemovedAhead);
     // The tops of the removed trees that had a parent: only their parents can stay.
-    private readonly List<SceneObject> _removedUnderParents = [];
+    private readonly List<SceneObject> _removedUnderParents = new(RemovedAhead);
     // The ended behaviours whose removal step is due, in order, noted as they end.
-    private readonly List<Behaviour> _removalSteps = [];
+    private readonly List<Behaviour> _removalSteps = new(RemovedAhead);
 
     internal RemovalQueue(FrameTime time, ObjectLifecycle lifecycle, RoutineScheduler routines, TweenRunner tweens)
     {

@@ -6,8 +6,11 @@ namespace Scrapyard.Platform.Physics;
 /// </summary>
 internal sealed class BodyTable
 {
-    // A busy yard's volumes; the free slots have room for all of them, so cars switched off together grow nothing.
-    private const int SlotsAhead = 256;
+    /// <summary>A busy yard's volumes; the free slots have room for all of them, so cars switched off together grow nothing.</summary>
+    internal const int SlotsAhead = 256;
+
+    // Made with the table: a lambda's delegate is made at its first call, which is the first volume to go in play.
+    private readonly Predicate<Collider> _gone = static c => c.Owner is { IsRemoved: true } || c.Owner?.Collider != c;
 
     private readonly List<int> _free = new(SlotsAhead);
     private Collider?[] _colliders = new Collider?[SlotsAhead];
@@ -77,7 +80,7 @@ internal sealed class BodyTable
 
         if (removed)
         {
-            registered.RemoveAll(static c => c.Owner is { IsRemoved: true } || c.Owner?.Collider != c);
+            registered.RemoveAll(_gone);
         }
 
         return rebuild;

@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld
     // The step's and the queries' lists start at a busy yard's sizes, as the touches do, so the first crowded moments of play grow none.
     private const int PairsAhead = 512;
 
-    private readonly List<Collider> _registered = [];
+    private readonly List<Collider> _registered = new(BodyTable.SlotsAhead);
     private readonly List<Collider> _moved = new(PairsAhead);
     private readonly List<(int A, int B)> _candidates = new(PairsAhead);
     private readonly List<(int A, int B)> _largePairs = new(PairsAhead);
@@ -38,8 +38,9 @@ public sealed partial class PhysicsWorld
     private Touch[] _touches = new Touch[PairsAhead];
     private List<ColliderPair> _pairs = new(PairsAhead);
     private List<ColliderPair> _previousPairs = new(PairsAhead);
-    private readonly HashSet<long> _keys = new(PairsAhead);
-    private readonly HashSet<long> _previousKeys = new(PairsAhead);
+    // The keys' comparer is asked for here: the runtime makes it at the first two keys in one bucket, in play.
+    private readonly HashSet<long> _keys = new(PairsAhead, EqualityComparer<long>.Default);
+    private readonly HashSet<long> _previousKeys = new(PairsAhead, EqualityComparer<long>.Default);
     private int _nextId;
     private int _stamp;
     private int _stepCount;

@@ -10,10 +10,12 @@ namespace Scrapyard.Platform.Storage;
 /// </summary>
 internal sealed class StoreStatements : IDisposable
 {
+    // Keys are short names; one this long or shorter is converted on the stack.
+    private const int KeyBytes = 256;
+
     private readonly sqlite3_stmt _begin;
     private readonly sqlite3_stmt _upsert;
     private readonly sqlite3_stmt _commit;
-    private readonly Dictionary<string, byte[]> _keys = [];
 
     public StoreStatements(SqliteConnection connection)
     {
@@ -28,13 +30,11 @@ internal sealed class StoreStatements : IDisposable
 
     public int Upsert(string key, int value)
     {
-        if (!_keys.TryGetValue(key, out var utf8))
-        {
-            utf8 = Encoding.UTF8.GetBytes(key);
-            _keys.Add(key, utf8);
-        }
-
-        raw.sqlite3_bind_text(_upsert, 1, utf8);
+        // SQLite copies the text as it binds it, so a key saved for the first time in play builds nothing either.
+        var most = Encoding.UTF8.GetMaxByteCount(key.Length);
+        Span<byte> utf8 = most <= KeyBytes ? stackalloc byte[KeyBytes] : new byte[most];
+        var length = Encoding.UTF8.GetBytes(key, utf8);
+        raw.sqlite3_bind_text(_upsert, 1, utf8[..length]);
         raw.sqlite3_bind_int(_upsert, 2, value);
         return Run(_upsert);
     }

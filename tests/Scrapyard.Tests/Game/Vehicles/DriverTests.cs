@@ -46,8 +46,8 @@ public sealed class DriverTests
         Until(game, () => driver.Cars == 0, 60, said, driver);
         Until(game, () => game.Find("UICompleted") is not null, 120, said, driver);
 
-        Assert.Equal(6, game.Controller.Owner.Get<DayRecord>()!.Figures.Smasher);
-        Assert.Equal(6, game.Controller.Owner.Get<DayRecord>()!.Figures.Cars);
+        Assert.Equal(6, game.Controller.Owner.Get<DayRecord>()!.Figures.Cars[0]);
+        Assert.Equal(6, game.Controller.Owner.Get<DayRecord>()!.Figures.Destroyed);
         Until(game, () => driver.Work == DriverWork.Parked && Near(driver, DepotSetup.Bays[0].At), 60, said, driver);
         Assert.Equal(
             ["picking up", "delivering", "unloading", "waiting: machines full", "parked"],
@@ -158,8 +158,9 @@ public sealed class DriverTests
         Until(game, () => game.Find("UICompleted") is not null, 300, null, drivers[0]);
 
         var day = game.Controller.Owner.Get<DayRecord>()!.Figures;
-        Assert.Equal(10, day.Cars);
-        Assert.Equal(10, day.Smasher + day.Iman + day.Destroyer);
+        Assert.Equal(10, day.Destroyed);
+        // The three machines' columns come first.
+        Assert.Equal(10, day.Cars[0] + day.Cars[1] + day.Cars[2]);
         Assert.All(drivers, driver => Assert.Equal(0, driver.Cars));
     }
 
