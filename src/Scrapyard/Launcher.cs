@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Scrapyard.Game.Audio;
 using Scrapyard.Game.Autoplay;
+using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Models;
 using Scrapyard.Game.Scenes;
@@ -130,7 +131,7 @@ public static class Launcher
 
         if (frames is not null)
         {
-            log.Write(RunSummary.Line(engine, input.Tally));
+            log.Write(RunSummary.Line(engine, input.Tally, new FigureColumns(settings.Machines)));
         }
 
         var state = RunSummary.State(engine);

@@ -17,8 +17,9 @@ namespace Scrapyard.Game.Autoplay;
 /// The built-in player. Before each frame it looks at the yard and writes one finger into the input, as a person
 /// would: it walks onto the stacker truck's pad, drives the stick to the junk cars, unloads in a machine's zone,
 /// taps the panel's control button, works the machine with the taps and holds it waits for, pays off a locked
-/// machine when the cash covers it, buys stacker levels, then hires drivers at the depot as the cash comes (buying
-/// no queue places while it saves for one), then queue places, and taps Next at the day's end.
+/// machine when the cash covers it, buys stacker levels, then hires drivers at the depot as the cash comes, then
+/// each machine's AUTO (buying no queue places while it saves for those, and letting a machine with its AUTO work its
+/// queue while it fetches more cars), then queue places, and taps Next at the day's end.
 /// It goes for the day's goal where it can: the cars to the machine the goal names, a full queue worked at once.
 /// Given the shredder, it grinds the cars one after another; given the way on foot, it pushes them onto the crane truck.
 /// It never touches the game but through the input. In the window a person's press takes the game back.
@@ -183,6 +184,12 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
 
+        if (truck.cantVehicles == 0 && !player.GetIsStackerUpgradeAvailable() && !AnyLocked() && !SavesForADriver() && AutoWithin(cash) is { } unautomated)
+        {
+            AtMachine(engine, player, truck, unautomated, dt);
+            return;
+        }
+
         if (truck.cantVehicles == 0 && WantsStackerLevel(player, cash))
         {
             if (!DriveTo(engine, player, YardLayout.UpgradesZone, pastPads: true, dt) && _view.UpgradesPanel is { } upgrades)
@@ -210,7 +217,8 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
 
-        if (truck.cantVehicles == 0 && QueuedMachine() is { } queued)
+        // A machine with its AUTO works its queue alone while the truck fetches more.
+        if (truck.cantVehicles == 0 && QueuedMachine(byHand: _view.WaitingCars > 0) is { } queued)
         {
             AtMachine(engine, player, truck, queued, dt);
             return;
@@ -225,14 +233,8 @@ public sealed class AutoPlayer : IInputSource
             }
         }
 
-        // Nothing to fetch or nowhere to take it: work off a queue.
-        if (QueuedMachine() is { } waiting)
-        {
-            AtMachine(engine, player, truck, waiting, dt);
-            return;
-        }
-
-        _finger.Rest();
+        // Nothing to fetch or nowhere to take it.
+        WorkOffAQueue(engine, player, dt);
     }
 
     // Given the shredder (a person chose it before handing over), it drives into one car after another.
@@ -244,7 +246,7 @@ public sealed class AutoPlayer : IInputSource
             return;
         }
 
-        _finger.Rest();
+        WorkOffAQueue(engine, player, dt);
     }
 
     // On foot (a person chose the pad before handing over), it pushes one car after another onto the crane
@@ -260,6 +262,19 @@ public sealed class AutoPlayer : IInputSource
                 DriveTo(engine, player, Pushing.WalkTo(engine.Physics, player.Transform.Position, at, Pushing.Goal(at, bed, crane.Transform.Rotation)), pastPads: false, dt);
                 return;
             }
+        }
+
+        WorkOffAQueue(engine, player, dt);
+    }
+
+    // A queue to work off, on any ride: the drivers fill the queues on foot and in the shredder as well.
+    private void WorkOffAQueue(Engine engine, PlayerCtrl player, float dt)
+    {
+        // A machine that works itself is taken over too, as a player's hand is twice its pace.
+        if (QueuedMachine(byHand: false) is { } waiting)
+        {
+            AtMachine(engine, player, TruckCtrl.Instance, waiting, dt);
+            return;
         }
 
         _finger.Rest();
@@ -302,7 +317,14 @@ public sealed class AutoPlayer : IInputSource
 
         _stalled = 0f;
 
-        if (!player.GetIsStackerUpgradeAvailable() && Interactable(panel.btUpgrade) && !AnyLocked() && !SavesForADriver())
+        // Once the rest is bought the cash is kept for the drivers and then the AUTOs; queue places come after them.
+        var buying = !player.GetIsStackerUpgradeAvailable() && !AnyLocked();
+        var savingForAuto = buying && panel.btAuto is not null && AnyWithoutAuto();
+        if (savingForAuto && !SavesForADriver() && !machine.HasAuto && panel.btAuto is { } auto && Interactable(auto))
+        {
+            TapWhenSettled(engine, auto);
+        }
+        else if (buying && !savingForAuto && !SavesForADriver() && Interactable(panel.btUpgrade))
         {
             TapWhenSettled(engine, panel.btUpgrade);
         }
@@ -422,6 +444,33 @@ public sealed class AutoPlayer : IInputSource
         return false;
     }
 
+    // The first open machine, in the table's order, whose AUTO the cash covers.
+    private static IQueueMachine? AutoWithin(int cash)
+    {
+        for (var i = 0; i < MachineTable.Count; i++)
+        {
+            if (MachineTable.At(i) is { IsUnlocked: true, HasAuto: false } machine && cash >= machine.Description.AutoPrice)
+            {
+                return machine;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool AnyWithoutAuto()
+    {
+        for (var i = 0; i < MachineTable.Count; i++)
+        {
+            if (!MachineTable.At(i).HasAuto)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     // The first locked machine, in the table's order, whose cost the cash covers.
     private static IQueueMachine? LockedWithin(int cash)
     {
@@ -479,16 +528,30 @@ public sealed class AutoPlayer : IInputSource
 
     private static bool Full(IQueueMachine machine) => machine.IsUnlocked && machine.Queued >= machine.Capacity;
 
-    private static IQueueMachine? QueuedMachine()
+    // An open machine with cars queued: first, in the table's order, one that cannot work them alone; else, unless
+    // only those will do, the one working itself with the most left, where a hand gains the most.
+    private static IQueueMachine? QueuedMachine(bool byHand)
     {
+        IQueueMachine? most = null;
         for (var i = 0; i < MachineTable.Count; i++)
         {
-            if (MachineTable.At(i) is { IsUnlocked: true, Queued: > 0 } queued)
+            var machine = MachineTable.At(i);
+            if (!machine.IsUnlocked || machine.Queued == 0)
             {
-                return queued;
+                continue;
+            }
+
+            if (!machine.HasAuto)
+            {
+                return machine;
+            }
+
+            if (!byHand && (most is null || machine.Queued > most.Queued))
+            {
+                most = machine;
             }
         }
 
-        return null;
+        return most;
     }
 }

@@ -25,8 +25,17 @@ public sealed class DayRecord : Behaviour
     private bool _ended;
     private GoalTracker? _goal;
 
+    /// <summary>The columns of the day's cars: the yard's machines, then the grinder and the crane.</summary>
+    public required FigureColumns columns { get; init; }
+
     /// <summary>The figures of the day as they stand.</summary>
-    public DayFigures Figures => new(_tally.Smasher, _tally.Iman, _tally.Destroyer, _tally.Grinder, _cash, Seconds, _tally.Crane);
+    public DayFigures Figures => new(columns, columns.Cars(_tally), _cash, Seconds);
+
+    /// <summary>The cash earned so far, a goal's bonus aside.</summary>
+    public int Cash => _cash;
+
+    /// <summary>The cars of one column so far.</summary>
+    public int CarsOf(int column) => columns.Cars(_tally, column);
 
     /// <summary>The day's time so far, or its whole time once its last car is gone, in whole seconds.</summary>
     public int Seconds => (int)((_ended || !_carsLeft ? _lastCarGone : Engine.Time.Time) - _start);
@@ -84,11 +93,11 @@ public sealed class DayRecord : Behaviour
         var day = Figures;
         if (completed)
         {
-            store.SetInt(RecordKeys.DaySmasher, day.Smasher);
-            store.SetInt(RecordKeys.DayIman, day.Iman);
-            store.SetInt(RecordKeys.DayDestroyer, day.Destroyer);
-            store.SetInt(RecordKeys.DayGrinder, day.Grinder);
-            store.SetInt(RecordKeys.DayCrane, day.Crane);
+            for (var i = 0; i < day.Cars.Length; i++)
+            {
+                store.SetInt(columns[i].DayKey, day.Cars[i]);
+            }
+
             store.SetInt(RecordKeys.DayCash, day.Cash);
             store.SetInt(RecordKeys.DaySeconds, day.Seconds);
             store.SetInt(RecordKeys.DayBonus, _goal?.Paid ?? 0);

@@ -36,7 +36,7 @@ public sealed class DaySummary : Behaviour
     private DayRecord? _record;
     private double _start;
 
-    /// <summary>The cars of the smasher, the magnet, the destroyer, the grinder and the crane's bed, and the cash, in that order.</summary>
+    /// <summary>The cars of each of the day record's columns (each machine, the grinder, the crane's bed) in their order, and the cash last.</summary>
     public required UIText[] counts { get; init; }
 
     public required UIText time { get; init; }
@@ -106,13 +106,14 @@ public sealed class DaySummary : Behaviour
 
     private void Show(float part)
     {
-        var day = _record!.Figures;
-        counts[0].Value = NumberText.Of(Part(day.Smasher, part));
-        counts[1].Value = NumberText.Of(Part(day.Iman, part));
-        counts[2].Value = NumberText.Of(Part(day.Destroyer, part));
-        counts[3].Value = NumberText.Of(Part(day.Grinder, part));
-        counts[4].Value = NumberText.Of(Part(day.Crane, part));
-        counts[5].Value = NumberText.Of(Part(day.Cash, part));
+        var record = _record!;
+        var cars = counts.Length - 1;
+        for (var i = 0; i < cars; i++)
+        {
+            counts[i].Value = NumberText.Of(Part(record.CarsOf(i), part));
+        }
+
+        counts[cars].Value = NumberText.Of(Part(record.Cash, part));
     }
 
     private static int Part(int value, float part) => (int)MathF.Round(value * part, MidpointRounding.AwayFromZero);

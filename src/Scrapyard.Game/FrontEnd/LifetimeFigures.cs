@@ -7,17 +7,16 @@ public sealed class LifetimeFigures
 {
     private readonly int[] _cashPerDay;
 
-    private LifetimeFigures(IStore store)
+    private LifetimeFigures(IStore store, FigureColumns columns)
     {
         Days = Math.Max(0, store.GetInt(RecordKeys.Days, 0));
-        Total = new DayFigures(
-            store.GetInt(RecordKeys.Smasher, 0),
-            store.GetInt(RecordKeys.Iman, 0),
-            store.GetInt(RecordKeys.Destroyer, 0),
-            store.GetInt(RecordKeys.Grinder, 0),
-            store.GetInt(RecordKeys.Cash, 0),
-            store.GetInt(RecordKeys.Seconds, 0),
-            store.GetInt(RecordKeys.Crane, 0));
+        var cars = new int[columns.Count];
+        for (var i = 0; i < cars.Length; i++)
+        {
+            cars[i] = store.GetInt(columns[i].LifetimeKey, 0);
+        }
+
+        Total = new DayFigures(columns, cars, store.GetInt(RecordKeys.Cash, 0), store.GetInt(RecordKeys.Seconds, 0));
         var kept = Math.Min(Days, RecordKeys.DaysKept);
         _cashPerDay = new int[kept];
         for (var i = 0; i < kept; i++)
@@ -34,16 +33,17 @@ public sealed class LifetimeFigures
     /// <summary>The cash of the last completed days, at most <see cref="RecordKeys.DaysKept"/>, the oldest first.</summary>
     public IReadOnlyList<int> CashPerDay => _cashPerDay;
 
-    public static LifetimeFigures Read(IStore store) => new(store);
+    /// <summary>The figures stored, the cars of these columns.</summary>
+    public static LifetimeFigures Read(IStore store, FigureColumns columns) => new(store, columns);
 
     /// <summary>Adds a day's figures, its seconds being the time played; a completed day also counts as a day and keeps its cash for the chart.</summary>
     public static void Add(IStore store, DayFigures day, bool completed)
     {
-        AddTo(store, RecordKeys.Smasher, day.Smasher);
-        AddTo(store, RecordKeys.Iman, day.Iman);
-        AddTo(store, RecordKeys.Destroyer, day.Destroyer);
-        AddTo(store, RecordKeys.Grinder, day.Grinder);
-        AddTo(store, RecordKeys.Crane, day.Crane);
+        for (var i = 0; i < day.Cars.Length; i++)
+        {
+            AddTo(store, day.Columns[i].LifetimeKey, day.Cars[i]);
+        }
+
         AddTo(store, RecordKeys.Cash, day.Cash);
         AddTo(store, RecordKeys.Seconds, day.Seconds);
         if (completed)

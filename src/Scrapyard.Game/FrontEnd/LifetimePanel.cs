@@ -21,7 +21,10 @@ public sealed class LifetimePanel : Behaviour
 
     public required SceneObject card { get; init; }
 
-    /// <summary>Days, cash and time, then the smasher's, the magnet's, the destroyer's and the grinder's cars.</summary>
+    /// <summary>The columns of the cars destroyed: the yard's machines, then the grinder and the crane.</summary>
+    public required FigureColumns columns { get; init; }
+
+    /// <summary>Days, cash and time, then the cars of each column in its order.</summary>
     public required UIText[] values { get; init; }
 
     /// <summary>The chart's bars, the oldest day first; those past the days kept stay hidden.</summary>
@@ -37,7 +40,7 @@ public sealed class LifetimePanel : Behaviour
 
     public void TapOpen()
     {
-        Show(LifetimeFigures.Read(Engine.Store));
+        Show(LifetimeFigures.Read(Engine.Store, columns));
         home.Hide();
         card.Show();
     }
@@ -62,11 +65,10 @@ public sealed class LifetimePanel : Behaviour
         values[0].Value = NumberText.Of(figures.Days);
         values[1].Value = NumberText.Of(total.Cash);
         values[2].Value = Played(total.Seconds);
-        values[3].Value = NumberText.Of(total.Smasher);
-        values[4].Value = NumberText.Of(total.Iman);
-        values[5].Value = NumberText.Of(total.Destroyer);
-        values[6].Value = NumberText.Of(total.Grinder);
-        values[7].Value = NumberText.Of(total.Crane);
+        for (var i = 0; i < total.Cars.Length; i++)
+        {
+            values[3 + i].Value = NumberText.Of(total.Cars[i]);
+        }
 
         var days = figures.CashPerDay;
         var highest = 1;

@@ -28,7 +28,7 @@ public static class GoalText
             texts[value] = goal.Kind switch
             {
                 GoalKind.Time => DaySummary.Clock(value),
-                GoalKind.Queue => value == 0 ? string.Empty : string.Create(CultureInfo.InvariantCulture, $"full {value} s"),
+                GoalKind.Queue => value == 0 ? string.Empty : string.Create(CultureInfo.InvariantCulture, $"full for {value} s"),
                 _ => string.Create(CultureInfo.InvariantCulture, $"{value}/{goal.Target}"),
             };
         }

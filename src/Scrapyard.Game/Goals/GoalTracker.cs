@@ -53,7 +53,8 @@ public sealed class GoalTracker : SingleInstance<GoalTracker>
         _open = DayGoals.OpenMachines();
         _start = Engine.Time.Time;
         _lastCarGone = _start;
-        _paidBefore = SavedValue.Read(Engine, SaveKeys.GoalPaidDay, 0, minimum: 0) == _day;
+        // A day past the one being played was never paid: such a value would tick off that day's goal unearned.
+        _paidBefore = SavedValue.Read(Engine, SaveKeys.GoalPaidDay, 0, minimum: 0, maximum: _day) == _day;
         Give(DayGoals.Draw(table, _day, _cars, ride: null, _open));
         Subscribe(EventsManager.Instance.ActionVehicleChooser, OnVehicleChooser);
     }

@@ -59,6 +59,9 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
     // The player works the machine from taking control until control is handed back.
     private bool _controlled;
 
+    // Where the colour of the car in the machine stands in the queue's colours.
+    private int _placedColour;
+
     protected CarQueueMachine() => _returnCamera = new DelayedCall(this, nameof(DelayReturnCamera), ReturnCamera);
 
     public abstract MachineDescription Description { get; }
@@ -235,15 +238,19 @@ public abstract class CarQueueMachine<T> : SingleInstance<T>, IQueueMachine wher
         transform.LocalScale = scale;
         transform.LocalRotation = EulerAngles.ToRotation(eulerAngles);
         var picker = car.Get<CarPicker>()!;
-        picker.SetColor(vehicleColors[^1]);
+        _placedColour = vehicleColors.Count - 1;
+        picker.SetColor(vehicleColors[_placedColour]);
         return picker;
     }
 
-    /// <summary>The car just destroyed leaves the queue with the colour it wore.</summary>
+    /// <summary>
+    /// The car just destroyed leaves the queue with the colour it wore; cars the truck delivered while a machine worked
+    /// alone were queued after it and keep theirs.
+    /// </summary>
     protected void TakeCarOffQueue()
     {
         cantVehicles--;
-        vehicleColors.RemoveAt(vehicleColors.Count - 1);
+        vehicleColors.RemoveAt(Math.Min(_placedColour, vehicleColors.Count - 1));
     }
 
     /// <summary>Places the next queued car in the machine and says so with status 0.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
@@ -12,7 +13,7 @@ namespace Scrapyard.Game.Machines;
 
 /// <summary>
 /// What the rest of the game knows of one machine: which zone it is, where it stands, its panel's title and
-/// upgrade, its stored keys, the canvas and camera that go up while the player works it. The panels, the truck,
+/// upgrade, its stored keys, its column of the day's figures, the canvas and camera that go up while the player works it. The panels, the truck,
 /// the guide and the built-in player read it from here rather than asking which machine it is. The yard builds
 /// the machines of its settings' list, each with its zone.
 /// </summary>
@@ -32,6 +33,9 @@ public sealed record MachineDescription
 
     /// <summary>What the panel's upgrade button raises.</summary>
     public required UpgradeType Upgrade { get; init; }
+
+    /// <summary>Its column of the day's summary and the lifetime figures, after the machines before it in the yard's list.</summary>
+    public required FigureColumn Figure { get; init; }
 
     /// <summary>The store key of the queue's capacity.</summary>
     public required string CapacityKey { get; init; }

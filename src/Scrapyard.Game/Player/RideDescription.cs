@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.UI;
 using Scrapyard.Platform.Audio;
 using Scrapyard.Platform.Objects;
@@ -25,6 +26,7 @@ namespace Scrapyard.Game.Player;
 /// <param name="Hum">The engine's hum while it is ridden; none on foot.</param>
 /// <param name="Steps">The footsteps heard while it moves; none in a vehicle.</param>
 /// <param name="Arrow">Where the guide's arrow stands before the player and how large, for this ride's framing.</param>
+/// <param name="Figure">The column of the day's figures for the cars its work destroys outside the machines; none for a ride that only feeds them.</param>
 public sealed record RideDescription(
     int Number,
     string Name,
@@ -41,4 +43,5 @@ public sealed record RideDescription(
     RideWork Work,
     SoundId? Hum,
     SoundId? Steps,
-    GuideArrowPlace Arrow);
+    GuideArrowPlace Arrow,
+    FigureColumn? Figure);

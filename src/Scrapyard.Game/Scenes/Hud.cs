@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Models;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.UI;
@@ -16,7 +17,8 @@ public static class Hud
     public static readonly Vector2 StickKnobSize = new(110, 110);
     public static readonly Vector2 GoalPillSize = new(470, 52);
 
-    public static HudParts Build(Engine engine, Camera camera, SceneObject player)
+    /// <param name="figures">The columns of the cars destroyed on the pause screen's lifetime figures.</param>
+    public static HudParts Build(Engine engine, Camera camera, SceneObject player, FigureColumns figures)
     {
         var hud = Ui.Canvas(engine, "HUD");
         AddJoystick(hud, camera, player);
@@ -25,7 +27,7 @@ public static class Hud
         var (goal, goalCaption, goalProgress) = AddGoalLabel(hud);
         AddGuide(hud, player);
         NoticeBar.Build(hud);
-        PauseScreen.Build(engine);
+        PauseScreen.Build(engine, figures);
         player.Add(new PlayerSounds());
         return new HudParts(cashIcon, cashText, dayText, goal, goalCaption, goalProgress);
     }

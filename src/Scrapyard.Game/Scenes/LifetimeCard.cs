@@ -11,27 +11,34 @@ public static class LifetimeCard
 {
     public static readonly Vector2 Size = new(960, 640);
 
-    private static readonly (string Caption, float X, float Y)[] Figures =
-    [
-        ("DAYS COMPLETED", -300f, 170f), ("CASH EARNED", 0f, 170f), ("TIME PLAYED", 300f, 170f),
-        ("SMASHER", -352f, 60f), ("MAGNET", -176f, 60f), ("DESTROYER", 0f, 60f), ("GRINDER", 176f, 60f), ("CRANE", 352f, 60f),
-    ];
+    private static readonly (string Caption, float X)[] Totals = [("DAYS COMPLETED", -300f), ("CASH EARNED", 0f), ("TIME PLAYED", 300f)];
+
+    private const float TotalsY = 170f;
+    private const float CarsY = 60f;
+
+    // The cars' row spreads its columns this far apart, closer when more would take the outer ones past the card's edge.
+    private const float CarsStep = 176f;
+    private const float CarsWidth = 704f;
 
     private const float ChartBottom = -215f;
     private const float BarWidth = 22f;
     private const float BarStep = 28f;
 
-    public static LifetimePanel Build(SceneObject canvas, SceneObject panel, SceneObject home)
+    public static LifetimePanel Build(SceneObject canvas, SceneObject panel, SceneObject home, FigureColumns columns)
     {
         var (screen, card) = FrontEndCard.Build(panel, "Figures", Size, "LIFETIME FIGURES", 48f);
         Ui.Label(card, "CarsHeading", Ui.Centre(new Vector2(0, 112), new Vector2(800, 30)), "CARS DESTROYED", 20f).Text!.Color = Palette.HudText with { A = 170 };
 
-        var values = new UIText[Figures.Length];
-        for (var i = 0; i < Figures.Length; i++)
+        var values = new UIText[Totals.Length + columns.Count];
+        for (var i = 0; i < Totals.Length; i++)
         {
-            var (caption, x, y) = Figures[i];
-            Ui.Label(card, "FigureCaption" + i, Ui.Centre(new Vector2(x, y + 22), new Vector2(260, 30)), caption, 20f).Text!.Color = Palette.HudText with { A = 200 };
-            values[i] = Ui.Label(card, "Figure" + i, Ui.Centre(new Vector2(x, y - 14), new Vector2(260, 50)), "0", 40f).Text!;
+            values[i] = Figure(card, i, Totals[i].Caption, new Vector2(Totals[i].X, TotalsY));
+        }
+
+        var step = columns.Count > 1 ? MathF.Min(CarsStep, CarsWidth / (columns.Count - 1)) : 0f;
+        for (var i = 0; i < columns.Count; i++)
+        {
+            values[Totals.Length + i] = Figure(card, Totals.Length + i, columns[i].Caption, new Vector2((i - (columns.Count - 1) / 2f) * step, CarsY));
         }
 
         values[1].Color = Palette.Cash;
@@ -48,9 +55,15 @@ public static class LifetimeCard
         var top = Ui.Label(card, "ChartTop", Ui.Centre(new Vector2(-chartWidth / 2f + 60f, ChartBottom + LifetimePanel.ChartHeight + 22f), new Vector2(300, 24)), "", 18f, TextAlign.Left).Text!;
         var back = Ui.Button(card, "FiguresBack", Ui.Centre(new Vector2(0, -276), new Vector2(260, 60)), "BACK", 30f);
 
-        var figures = canvas.Add(new LifetimePanel { home = home, card = screen, values = values, bars = bars, chartBottom = ChartBottom, chartTop = top });
+        var figures = canvas.Add(new LifetimePanel { home = home, card = screen, columns = columns, values = values, bars = bars, chartBottom = ChartBottom, chartTop = top });
         back.Button!.OnTap = figures.TapBack;
         canvas.Engine.Ui.Focus.AddScope(screen, figures.TapBack);
         return figures;
+    }
+
+    private static UIText Figure(SceneObject card, int index, string caption, Vector2 at)
+    {
+        Ui.Label(card, "FigureCaption" + index, Ui.Centre(at + new Vector2(0, 22), new Vector2(260, 30)), caption, 20f).Text!.Color = Palette.HudText with { A = 200 };
+        return Ui.Label(card, "Figure" + index, Ui.Centre(at - new Vector2(0, 14), new Vector2(260, 50)), "0", 40f).Text!;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
@@ -43,6 +44,8 @@ public static class MachineDescriptions
         Type = type,
         Name = name,
         Title = title,
+        // The figures' stored keys are the machine's name in small letters ("summary.iman").
+        Figure = new FigureColumn(title, name.ToLowerInvariant()),
         Build = build,
         ZoneTrigger = zoneTrigger,
         Site = site,

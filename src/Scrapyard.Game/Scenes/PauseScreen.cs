@@ -41,7 +41,7 @@ public static class PauseScreen
     private const float ControlX = 190f;
     private const float CaptionSize = 32f;
 
-    public static void Build(Engine engine)
+    public static void Build(Engine engine, FigureColumns figures)
     {
         AddPauseButton(engine);
         var canvas = Ui.Canvas(engine, "PauseCanvas", sortOrder: 100);
@@ -61,7 +61,7 @@ public static class PauseScreen
         Ui.Label(home, "PauseHint", Ui.Centre(new Vector2(0, 145), new Vector2(900, 50)), "Press Esc or click to carry on", 34f);
         var resume = MenuButton(home, "Resume", "RESUME", -MenuColumn, MenuTopRow);
         var open = Ui.Button(home, "Settings", Ui.Centre(new Vector2(0, MenuTopRow), MenuButtonSize), "SETTINGS", 38f);
-        var figures = MenuButton(home, "Figures", "FIGURES", MenuColumn, MenuTopRow);
+        var lifetime = MenuButton(home, "Figures", "FIGURES", MenuColumn, MenuTopRow);
         var restart = MenuButton(home, "Restart", "RESTART DAY", -MenuColumn, MenuBottomRow);
         var newGame = MenuButton(home, "NewGame", "NEW GAME", 0f, MenuBottomRow);
         var quit = MenuButton(home, "Quit", "QUIT", MenuColumn, MenuBottomRow);
@@ -88,7 +88,7 @@ public static class PauseScreen
         var controlsCard = ControlsCard.Build(canvas, panel, settings);
         openControls.Button!.OnTap = controlsCard.TapOpen;
         var (confirm, keepPlaying, startOver) = NewGameCard(panel);
-        figures.OnTap = LifetimeCard.Build(canvas, panel, home).TapOpen;
+        lifetime.OnTap = LifetimeCard.Build(canvas, panel, home, figures).TapOpen;
 
         var screen = canvas.Add(new SettingsPanel
         {

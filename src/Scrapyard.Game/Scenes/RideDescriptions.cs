@@ -1,4 +1,5 @@
 using Scrapyard.Game.Audio;
+using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Models;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.UI;
@@ -14,7 +15,8 @@ public static class RideDescriptions
         PadModel: static _ => null, Body: static _ => null, Level: static _ => 0, Fit: null,
         CameraOnChoosing: static cameras => cameras.CamSmasherOn(),
         CameraAsControlEnds: null, FollowCamera: static cameras => cameras.CamPlayerOn(),
-        Work: RideWork.Push, Hum: null, Steps: GameSounds.Footstep, Arrow: GuideArrow.OnFootPlace);
+        Work: RideWork.Push, Hum: null, Steps: GameSounds.Footstep, Arrow: GuideArrow.OnFootPlace,
+        Figure: new FigureColumn(TruckController.Title, "crane"));
 
     public static readonly RideDescription Stacker = new(
         PlayerCtrl.Stacker, "Stacker", "STACKER", Palette.ContainerBlue, YardLayout.PadStacker,
@@ -23,7 +25,7 @@ public static class RideDescriptions
         CameraOnChoosing: static cameras => cameras.CamPlayerOn(),
         CameraAsControlEnds: static _ => TruckCtrl.Instance.PositionCamera(),
         FollowCamera: static _ => TruckCtrl.Instance.PositionCamera(),
-        Work: RideWork.Stack, Hum: GameSounds.HumStacker, Steps: null, Arrow: GuideArrow.VehiclePlace);
+        Work: RideWork.Stack, Hum: GameSounds.HumStacker, Steps: null, Arrow: GuideArrow.VehiclePlace, Figure: null);
 
     public static readonly RideDescription Shredder = new(
         PlayerCtrl.Shredder, "Shredder", "SHREDDER", Palette.ContainerRed, YardLayout.PadShredder,
@@ -33,8 +35,12 @@ public static class RideDescriptions
         // Its vehicle camera gives way at once to the player's, which it rides on, when a machine hands the player back.
         CameraAsControlEnds: static _ => TruckShredererCtrl.Instance.PositionCamera(),
         FollowCamera: static cameras => cameras.CamPlayerOn(),
-        Work: RideWork.Grind, Hum: GameSounds.HumShredder, Steps: null, Arrow: GuideArrow.VehiclePlace);
+        Work: RideWork.Grind, Hum: GameSounds.HumShredder, Steps: null, Arrow: GuideArrow.VehiclePlace,
+        Figure: new FigureColumn("GRINDER", "grinder"));
 
     /// <summary>Entry i is vehicle number i.</summary>
     public static readonly IReadOnlyList<RideDescription> All = [OnFoot, Stacker, Shredder];
+
+    /// <summary>The rides with a column of the day's figures, in the columns' order after the machines': the ground cars, then the crane's.</summary>
+    public static readonly IReadOnlyList<RideDescription> Figured = [Shredder, OnFoot];
 }

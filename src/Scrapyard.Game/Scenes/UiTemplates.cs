@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Scrapyard.Game.FrontEnd;
+using Scrapyard.Game.Game;
 using Scrapyard.Game.Models;
 using Scrapyard.Game.Player;
 using Scrapyard.Game.UI;
@@ -29,7 +30,7 @@ public static class UiTemplates
         var screen = canvas.Add(new UICompleted { textDay = headline.Text, btNext = next });
         next.Button!.OnTap = screen.TapNext;
         engine.Ui.Focus.AddScope(canvas);
-        DaySummaryCard.Build(canvas);
+        DaySummaryCard.Build(canvas, GameController.Instance.Owner.Get<DayRecord>()!.columns);
         return canvas;
     });
 

@@ -46,7 +46,8 @@ public static class YardScene
         var player = PlayerSetup.Build(engine, YardLayout.PlayerStart, layout.Bounds);
         YardEquipment.Build(engine, layout, settings, player);
         CameraRig.BuildFramings(engine, player);
-        var hud = Hud.Build(engine, camera, player);
+        var figures = new FigureColumns(settings.Machines);
+        var hud = Hud.Build(engine, camera, player, figures);
 
         var controller = new SceneObject(engine, "GameController");
         controller.Add(new GameController
@@ -65,7 +66,7 @@ public static class YardScene
             tweensAtOnce = TweensAtOnce,
             routinesAtOnce = RoutinesAtOnce,
         });
-        controller.Add(new DayRecord());
+        controller.Add(new DayRecord { columns = figures });
         controller.Add(new GoalTracker { table = settings.Goals });
         Hud.BindLabels(hud);
         // Last, beside what the yard had before it, so every object before keeps its place.

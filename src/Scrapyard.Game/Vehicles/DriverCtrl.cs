@@ -95,6 +95,7 @@ public sealed class DriverCtrl : Behaviour
     private Vector3 _playerMove;
     private CarPicker? _playersCar;
     private Collider? _body;
+    private bool _comingIn;
 
     public DriverCtrl()
     {
@@ -130,10 +131,22 @@ public sealed class DriverCtrl : Behaviour
         }
 
         label.Text = _texts[(int)DriverWork.Parked];
+        Along(Owner, _body3);
+        // The depot's zone opens onto a bay: a driver hired there with the player's truck reaching into its bay
+        // waits unseen, and comes in once they have left it.
+        _comingIn = PlayerOnBay();
+        ShowTruck(!_comingIn);
     }
 
     protected override void OnUpdate()
     {
+        if (_comingIn)
+        {
+            _comingIn = PlayerOnBay();
+            ShowTruck(!_comingIn);
+            return;
+        }
+
         var dt = DeltaTime;
         WatchPlayer(dt);
         var before = Transform.Position;
@@ -296,8 +309,9 @@ public sealed class DriverCtrl : Behaviour
                 return bay;
             }
 
-            // Nearer the mouth than the open ground (about the mouth already), straight there.
-            return Flat(at - mouth).Length() < Flat(at - open).Length() + turn || InGap(at) ? mouth : open;
+            // At the open ground, or nearer the mouth than it (about the mouth already), on to the mouth.
+            var fromOpen = Flat(at - open).Length();
+            return fromOpen < turn || Flat(at - mouth).Length() < fromOpen + turn || InGap(at) ? mouth : open;
         }
 
         // Turned for the next point a little short of each, before the way there counts as arrived.
@@ -354,7 +368,7 @@ public sealed class DriverCtrl : Behaviour
         for (var i = 0; i < drivers.Count; i++)
         {
             var other = drivers[i];
-            if (other != this && !(other.IsMoving && other.number > number) && InLane(other._body3, at, way, reach, ref part))
+            if (other != this && !other._comingIn && !(other.IsMoving && other.number > number) && InLane(other._body3, at, way, reach, ref part))
             {
                 moving = other.IsMoving;
                 return true;
@@ -396,6 +410,42 @@ public sealed class DriverCtrl : Behaviour
         if (_body is not null)
         {
             Engine.Physics.PushOut(_body);
+        }
+    }
+
+    // Whether the player's body meets the truck's where it stands.
+    private bool PlayerOnBay()
+    {
+        if (PlayerCtrl.Current is not { } player || _body is null)
+        {
+            return false;
+        }
+
+        var root = Transform;
+        var turn = root.Rotation;
+        var count = Engine.Physics.OverlapBox(root.Position + Vector3.Transform(_body.Center, turn), _body.Size, turn, _touching);
+        var met = false;
+        for (var i = 0; i < count; i++)
+        {
+            met |= _touching[i].Owner == player.Owner;
+        }
+
+        Array.Clear(_touching, 0, count);
+        return met;
+    }
+
+    // The truck's model, bed and label, and its solid body, all together.
+    private void ShowTruck(bool shown)
+    {
+        var parts = Transform.Children;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            parts[i].Owner.SetShown(shown);
+        }
+
+        if (_body is not null)
+        {
+            _body.Enabled = shown;
         }
     }
 

@@ -1,6 +1,8 @@
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Goals;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
+using Scrapyard.Game.Vehicles;
 using Scrapyard.Platform.Storage;
 
 namespace Scrapyard.Tests.Game;
@@ -21,9 +23,15 @@ public sealed class StoredRangeTests
         (SaveKeys.UnlockCostIman, 100, 100, () => MachineIman.Instance._unlockCost),
         (SaveKeys.IsUnlockedDestroyer, 0, 1, () => MachineDestroyer.Instance._isUnlocked),
         (SaveKeys.UnlockCostDestroyer, 100, 100, () => MachineDestroyer.Instance._unlockCost),
+        (SaveKeys.AutoSmasher, 0, 1, () => MachineSmasher.Instance.HasAuto ? 1 : 0),
+        (SaveKeys.AutoIman, 0, 1, () => MachineIman.Instance.HasAuto ? 1 : 0),
+        (SaveKeys.AutoDestroyer, 0, 1, () => MachineDestroyer.Instance.HasAuto ? 1 : 0),
+        (SaveKeys.Drivers, 0, Depot.MostDrivers, () => Depot.Instance.Hired),
+        // A new game is on day 1, so a goal paid on a later day is one never played; read, it shows the day paid.
+        (SaveKeys.GoalPaidDay, 0, 1, () => GoalTracker.Instance.State == GoalState.Met ? 1 : 0),
     ];
 
-    // Each key at the smallest int, at -1, at the largest int and just past its top: 40 cases
+    // Each key at the smallest int, at -1, at the largest int and just past its top: 60 cases
     // (cash and level have no value past their top).
     public static TheoryData<string, int> OddValues()
     {

@@ -52,7 +52,7 @@ public sealed class AutoplayAllocationTests
         var least = long.MaxValue;
         for (var stretch = 0; stretch < 3; stretch++)
         {
-            var destroyedBefore = tally.Smasher + tally.Iman + tally.Destroyer;
+            var destroyedBefore = tally.Of(MachineDescriptions.Smasher) + tally.Of(MachineDescriptions.Iman) + tally.Of(MachineDescriptions.Destroyer);
             var cashFlew = false;
             long bytes = 0;
             for (var frame = 0; frame < StretchFrames; frame++)
@@ -62,12 +62,12 @@ public sealed class AutoplayAllocationTests
                 cashFlew |= IsShown(host, "CashPiece");
             }
 
-            Assert.True(tally.Smasher + tally.Iman + tally.Destroyer > destroyedBefore, $"stretch {stretch}: no car destroyed in a machine");
+            Assert.True(tally.Of(MachineDescriptions.Smasher) + tally.Of(MachineDescriptions.Iman) + tally.Of(MachineDescriptions.Destroyer) > destroyedBefore, $"stretch {stretch}: no car destroyed in a machine");
             Assert.True(cashFlew, $"stretch {stretch}: no cash flew");
             least = Math.Min(least, bytes);
         }
 
-        Assert.True(tally.Smasher > 0 && tally.Iman > 0 && tally.Destroyer > 0, $"{tally.Smasher}/{tally.Iman}/{tally.Destroyer}");
+        Assert.True(tally.Of(MachineDescriptions.Smasher) > 0 && tally.Of(MachineDescriptions.Iman) > 0 && tally.Of(MachineDescriptions.Destroyer) > 0, $"{tally.Of(MachineDescriptions.Smasher)}/{tally.Of(MachineDescriptions.Iman)}/{tally.Of(MachineDescriptions.Destroyer)}");
         Assert.Equal(3, host.Engine.Scenes.ActiveIndex);
         Assert.Equal(0, least);
     }
@@ -100,7 +100,7 @@ public sealed class AutoplayAllocationTests
             }
         }
 
-        Assert.True(tally.Smasher > 0 && tally.Iman > 0 && tally.Destroyer > 0, $"{tally.Smasher}/{tally.Iman}/{tally.Destroyer}");
+        Assert.True(tally.Of(MachineDescriptions.Smasher) > 0 && tally.Of(MachineDescriptions.Iman) > 0 && tally.Of(MachineDescriptions.Destroyer) > 0, $"{tally.Of(MachineDescriptions.Smasher)}/{tally.Of(MachineDescriptions.Iman)}/{tally.Of(MachineDescriptions.Destroyer)}");
         Assert.Equal(3, host.Engine.Scenes.ActiveIndex);
         Assert.Empty(allocating);
     }
@@ -139,15 +139,51 @@ public sealed class AutoplayAllocationTests
 
     // Day 3 with both locked machines paid off and the stacker a level up, its cash in the store from the start (so
     // the first save adds no key), nothing recorded, the built-in player at the pointer.
-    private static HeadlessHost DayThree(int seed)
+    // A grown day in the busiest yard, its rare cars among the rest, every machine on its AUTO and the stacker at its
+    // top: the machines working alone, the built-in player leaving them to it and taking one over at the end allocate
+    // nothing frame by frame either (the least of three stretches, as above).
+    [Fact]
+    public void AGrownDayWithEveryMachineOnItsAutoAllocatesNothingFrameByFrame()
+    {
+        using var host = ThirdYard(day: 9, stackerLevel: 5, seed: 1, TestGame.DayThreeSettings with { JunkCars = null }, store =>
+        {
+            foreach (var machine in MachineDescriptions.Yard)
+            {
+                store.SetInt(machine.AutoKey, 1);
+            }
+        });
+        host.Step();
+        Assert.Equal(YardEquipment.CarsPerLayout[2], GameController.Instance.cantVehicles);
+        host.StepSeconds(20);
+        Action step = () => host.Step();
+        var least = long.MaxValue;
+        for (var stretch = 0; stretch < 3; stretch++)
+        {
+            long bytes = 0;
+            for (var frame = 0; frame < StretchFrames / 2; frame++)
+            {
+                bytes += Allocations.Of(step);
+            }
+
+            least = Math.Min(least, bytes);
+        }
+
+        Assert.Equal(0, least);
+    }
+
+    private static HeadlessHost DayThree(int seed) => ThirdYard(day: 3, stackerLevel: 1, seed, TestGame.DayThreeSettings, _ => { });
+
+    // The third yard on the day, both machines open, with the built-in player at the input.
+    private static HeadlessHost ThirdYard(int day, int stackerLevel, int seed, GameSettings settings, Action<MemoryStore> more)
     {
         var store = new MemoryStore(record: false);
-        store.SetInt(SaveKeys.Level, 3);
+        store.SetInt(SaveKeys.Level, day);
         store.SetInt(SaveKeys.Cash, 0);
         store.SetInt(SaveKeys.IsUnlockedIman, 1);
         store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
-        store.SetInt(SaveKeys.StackerLevel, 1);
-        var host = new HeadlessHost(GameScenes.Create(TestGame.DayThreeSettings), store, new DebugLog(), seed, record: false);
+        store.SetInt(SaveKeys.StackerLevel, stackerLevel);
+        more(store);
+        var host = new HeadlessHost(GameScenes.Create(settings), store, new DebugLog(), seed, record: false);
         host.Engine.Input.Source = new AutoPlayer();
         host.LoadScene(3);
         return host;

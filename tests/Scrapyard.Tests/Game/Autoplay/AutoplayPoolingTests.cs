@@ -1,4 +1,5 @@
 using Scrapyard.Game.Autoplay;
+using Scrapyard.Game.Scenes;
 using Scrapyard.Platform.Objects;
 
 namespace Scrapyard.Tests.Game.Autoplay;
@@ -51,7 +52,7 @@ public sealed class AutoplayPoolingTests
         }
 
         Assert.Empty(built);
-        Assert.True(tally.Smasher > 0 && tally.Iman > 0 && tally.Destroyer > 0, $"{tally.Smasher}/{tally.Iman}/{tally.Destroyer}");
+        Assert.True(tally.Of(MachineDescriptions.Smasher) > 0 && tally.Of(MachineDescriptions.Iman) > 0 && tally.Of(MachineDescriptions.Destroyer) > 0, $"{tally.Of(MachineDescriptions.Smasher)}/{tally.Of(MachineDescriptions.Iman)}/{tally.Of(MachineDescriptions.Destroyer)}");
         Assert.Equal(Spawned.Order(), played.Order());
     }
 }

@@ -13,7 +13,7 @@ using Scrapyard.Tests.Game.Vehicles;
 namespace Scrapyard.Tests.Game.Autoplay;
 
 /// <summary>The built-in player plays whole days of the real game from the start-up screen, through the input only.</summary>
-public sealed class AutoplayTests
+public sealed class AutoplayTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     private const int FramesPerMinute = 3600;
 
@@ -27,7 +27,7 @@ public sealed class AutoplayTests
         Assert.Equal(2, day.Game.Scene);
         Assert.Equal(2, day.Game.Controller.GetLevel());
         Assert.Equal(2, day.Game.Store.GetInt(SaveKeys.Level, 0));
-        Assert.Equal(YardEquipment.CarsPerLayout[0], day.Tally.Smasher + day.Tally.Iman + day.Tally.Destroyer + day.Tally.Grinder);
+        Assert.Equal(YardEquipment.CarsPerLayout[0], day.Tally.Of(MachineDescriptions.Smasher) + day.Tally.Of(MachineDescriptions.Iman) + day.Tally.Of(MachineDescriptions.Destroyer) + day.Tally.Grinder);
         Assert.True(day.Game.Controller.GetCash() > 0);
     }
 
@@ -43,7 +43,7 @@ public sealed class AutoplayTests
 
             Assert.Equal(level + 1, day.Game.Controller.GetLevel());
             Assert.Equal(level + 1, day.Game.Store.GetInt(SaveKeys.Level, 0));
-            Assert.Equal(destroyed, day.Tally.Smasher + day.Tally.Iman + day.Tally.Destroyer + day.Tally.Grinder);
+            Assert.Equal(destroyed, day.Tally.Of(MachineDescriptions.Smasher) + day.Tally.Of(MachineDescriptions.Iman) + day.Tally.Of(MachineDescriptions.Destroyer) + day.Tally.Grinder);
             // What was earned is kept: the next day's first auto-save stores the counter, and no cash comes in before it.
             day.Game.Host.StepSeconds(5.5);
             Assert.Equal(day.Game.Controller.GetCash(), day.Game.Store.GetInt(SaveKeys.Cash, -1));
@@ -53,16 +53,18 @@ public sealed class AutoplayTests
         Assert.Equal(1, day.Game.Store.GetInt(SaveKeys.IsUnlockedIman, 0));
         Assert.Equal(1, day.Game.Store.GetInt(SaveKeys.IsUnlockedDestroyer, 0));
         Assert.True(day.Game.Store.GetInt(SaveKeys.StackerLevel, 0) > 0);
-        Assert.True(day.Tally.Iman > 0 && day.Tally.Destroyer > 0);
+        Assert.True(day.Tally.Of(MachineDescriptions.Iman) > 0 && day.Tally.Of(MachineDescriptions.Destroyer) > 0);
     }
 
-    // The band, and why: a day is a few minutes of play, not seconds and not a quarter of an hour; every car pays at
-    // least the ten of a machine and at most the twenty of a rare one; the days from 4 on, grown, are each at least as
-    // long in cars as the same yard's first day; and cash keeps finding something to buy (the two machines by day 3,
-    // the stacker's top level soon after, then the three drivers, then places in the queues), so it never piles up
-    // past the dearest driver's price, which the player saves toward, and a goal's bonus or so on top (at most 80 by
-    // day 12; 100 allowed). The goal's bonus is its own line, outside what the cars earned, and the player goes for
-    // the goal: it meets nearly every one.
+    // The band, and why: a day is a few minutes of play, not seconds and not a quarter of an hour (1 to 7: a grown
+    // yard of 24 or more cars takes longer than day 3's until the machines work alone); every car pays at least the
+    // ten of a machine and at most the twenty of a rare one; the days from 4 on, grown, are each at least as long in
+    // cars as the same yard's first day; and cash keeps
+    // finding something to buy (the two machines by day 3, the stacker's top level soon after, then the three
+    // drivers, then the machines' AUTOs, then places in the queues), so it never piles up past the dearest of those,
+    // which the player saves toward, and a goal's bonus and the cars of the day it pays on top (150 allowed: 110 seen
+    // on day 8, saving for the third driver). The goal's bonus is its own line, outside what the cars earned, and the
+    // player goes for the goal: it meets nearly every one.
     [Fact]
     public void DaysOneToTwelveGrowAndTheBuiltInPlayerKeepsCashPurchasesAndDayLengthsInABand()
     {
@@ -72,36 +74,117 @@ public sealed class AutoplayTests
         var spentBefore = 0;
         var cashBefore = 0;
         var goalsMet = 0;
+        var bought = Bought(store);
+        var days = new List<(int Day, int Frames, int Cars, int Rare, int Earned, int Cash, int Bonus, string Purchases)>();
         for (var level = 1; level <= 12; level++)
         {
+            var rare = YardRare(day.Game);
             var frames = day.PlayDay(limitFrames: 10 * FramesPerMinute);
-            var destroyed = day.Tally.Smasher + day.Tally.Iman + day.Tally.Destroyer + day.Tally.Grinder;
-            var cars = destroyed - destroyedBefore;
+            var destroyed = day.Tally.Of(MachineDescriptions.Smasher) + day.Tally.Of(MachineDescriptions.Iman) + day.Tally.Of(MachineDescriptions.Destroyer) + day.Tally.Grinder;
             var spent = Spent(store);
             var cash = day.Game.Controller.GetCash();
-            var earned = cash - cashBefore + spent - spentBefore - day.Bonus;
+            var now = Bought(store);
+            days.Add((level, frames, destroyed - destroyedBefore, rare, cash - cashBefore + spent - spentBefore - day.Bonus, cash, day.Bonus, Purchases(bought, now)));
+            destroyedBefore = destroyed;
+            spentBefore = spent;
+            cashBefore = cash;
+            bought = now;
+        }
 
-            Assert.InRange(frames, FramesPerMinute, 6 * FramesPerMinute);
+        output.WriteLine("| day | minutes | cars (rare) | cash earned | purchases |");
+        output.WriteLine("|---|---|---|---|---|");
+        foreach (var (level, frames, cars, rare, earned, _, _, purchases) in days)
+        {
+            output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"| {level} | {frames / (double)FramesPerMinute:0.0} | {cars} ({rare}) | {earned} | {purchases} |"));
+        }
+
+        foreach (var (level, frames, cars, rare, earned, cash, bonus, _) in days)
+        {
+            Assert.InRange(frames, FramesPerMinute, 7 * FramesPerMinute);
             Assert.True(cars >= YardEquipment.CarsPerLayout[(level - 1) % 3], $"day {level}: {cars} cars");
             Assert.InRange(earned, 10 * cars, 20 * cars);
-            Assert.InRange(cash, 0, Depot.Prices[^1] + 100);
-            Assert.True(day.Bonus is 0 || day.Bonus == DayGoals.Bonus(level), $"day {level}: a bonus of {day.Bonus}");
+            Assert.InRange(cash, 0, Math.Max(Depot.Prices[^1], MachineDescriptions.Destroyer.AutoPrice) + 150);
+            Assert.Equal(DayGrowth.RareCars(level), rare);
+            Assert.True(bonus is 0 || bonus == DayGoals.Bonus(level), $"day {level}: a bonus of {bonus}");
             if (level >= DayGrowth.RareFromDay)
             {
                 Assert.True(earned > 10 * cars, $"day {level}: its rare cars paid no more");
             }
 
-            goalsMet += day.Bonus > 0 ? 1 : 0;
-            destroyedBefore = destroyed;
-            spentBefore = spent;
-            cashBefore = cash;
+            goalsMet += bonus > 0 ? 1 : 0;
         }
 
         Assert.Equal(1, store.GetInt(SaveKeys.IsUnlockedIman, 0));
         Assert.Equal(1, store.GetInt(SaveKeys.IsUnlockedDestroyer, 0));
         Assert.Equal(5, store.GetInt(SaveKeys.StackerLevel, 0));
         Assert.Equal(Depot.MostDrivers, store.GetInt(SaveKeys.Drivers, 0));
+        Assert.True(MachineDescriptions.Yard.Any(machine => store.GetInt(machine.AutoKey, 0) == 1), "the built-in player bought no AUTO");
         Assert.InRange(goalsMet, 10, 12);
+    }
+
+    // Progress at the day with both machines open, the stacker at its top and the depot's drivers hired: every
+    // purchase but the AUTOs and the queue places made.
+    private static MemoryStore WithEverythingElseBought(int day)
+    {
+        var store = new MemoryStore();
+        store.SetInt(SaveKeys.Level, day);
+        store.SetInt(SaveKeys.StackerLevel, TruckCtrl.StackPerLevel.Length - 1);
+        store.SetInt(SaveKeys.IsUnlockedIman, 1);
+        store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
+        store.SetInt(SaveKeys.Drivers, Depot.MostDrivers);
+        return store;
+    }
+
+    // The rare cars of the yard loaded for the day about to be played.
+    private static int YardRare(TestGame game) => TruckDrive.YardCars(game).Count(car => car.colorID == DayGrowth.RarePaint);
+
+    // The stored purchases, as counts: stacker levels, each machine's open, places and AUTO, drivers.
+    private static int[] Bought(IStore store) =>
+    [
+        store.GetInt(SaveKeys.StackerLevel, 0),
+        store.GetInt(SaveKeys.IsUnlockedIman, 0), store.GetInt(SaveKeys.IsUnlockedDestroyer, 0),
+        store.GetInt(SaveKeys.MaxVechiclesSmasher, 5), store.GetInt(SaveKeys.MaxVechiclesIman, 5), store.GetInt(SaveKeys.MaxVechiclesDestroyer, 5),
+        store.GetInt(SaveKeys.AutoSmasher, 0), store.GetInt(SaveKeys.AutoIman, 0), store.GetInt(SaveKeys.AutoDestroyer, 0),
+        store.GetInt(SaveKeys.Drivers, 0),
+    ];
+
+    private static string Purchases(int[] before, int[] after)
+    {
+        var items = new List<string>();
+        if (after[0] > before[0])
+        {
+            items.Add($"stacker → {after[0]}");
+        }
+
+        string[] names = ["magnet", "destroyer"];
+        for (var i = 0; i < 2; i++)
+        {
+            if (after[1 + i] > before[1 + i])
+            {
+                items.Add($"{names[i]} unlocked");
+            }
+        }
+
+        string[] machines = ["smasher", "magnet", "destroyer"];
+        for (var i = 0; i < 3; i++)
+        {
+            if (after[3 + i] > before[3 + i])
+            {
+                items.Add($"{machines[i]} +{after[3 + i] - before[3 + i]}");
+            }
+
+            if (after[6 + i] > before[6 + i])
+            {
+                items.Add($"{machines[i]} AUTO");
+            }
+        }
+
+        if (after[9] > before[9])
+        {
+            items.Add(after[9] - before[9] == 1 ? $"driver {after[9]}" : $"drivers {before[9] + 1}-{after[9]}");
+        }
+
+        return items.Count == 0 ? "–" : string.Join(", ", items);
     }
 
     // What the stored purchases cost, from a new game.
@@ -109,10 +192,47 @@ public sealed class AutoplayTests
     {
         var places = store.GetInt(SaveKeys.MaxVechiclesSmasher, 5) + store.GetInt(SaveKeys.MaxVechiclesIman, 5) + store.GetInt(SaveKeys.MaxVechiclesDestroyer, 5) - 15;
         var unlocks = 2 * LockableMachine<MachineIman>.DefaultUnlockCost - store.GetInt(SaveKeys.UnlockCostIman, 100) - store.GetInt(SaveKeys.UnlockCostDestroyer, 100);
+        var autos = 0;
+        foreach (var machine in MachineDescriptions.Yard)
+        {
+            autos += store.GetInt(machine.AutoKey, 0) * machine.AutoPrice;
+        }
+
         return store.GetInt(SaveKeys.StackerLevel, 0) * PlayerCtrl.StackerUpgradeCost
             + store.GetInt(SaveKeys.ShredererLevel, 0) * PlayerCtrl.ShrederUpgradeCost
-            + places / 5 * Scrapyard.Game.UI.UIMachines.UpgradeCost + unlocks
+            + places / 5 * Scrapyard.Game.UI.UIMachines.UpgradeCost + unlocks + autos
             + Depot.Prices.Take(store.GetInt(SaveKeys.Drivers, 0)).Sum();
+    }
+
+    // With everything else bought, the press's AUTO is the next purchase: bought from its panel's button once the
+    // cash covers it, early in the day, and then the press works cars alone while the player is at another machine.
+    [Fact]
+    public void ItBuysAMachinesAutoFromThePanelAndLetsItWorkAlone()
+    {
+        var store = WithEverythingElseBought(day: 10);
+        store.SetInt(SaveKeys.Cash, MachineDescriptions.Smasher.AutoPrice);
+        using var game = new TestGame(scene: 1, store: store, settings: new GameSettings(AnalyticsKey: null), seed: 1);
+        game.Host.Step();
+        game.Choose(YardLayout.PadStacker);
+        game.Host.Engine.Input.Source = new AutoPlayer();
+        var press = MachineSmasher.Instance;
+
+        var boughtAt = -1;
+        var aloneWhileElsewhere = 0;
+        var frame = 0;
+        while (game.Find("UICompleted") is null && frame++ < 10 * FramesPerMinute)
+        {
+            game.Host.Step();
+            boughtAt = boughtAt < 0 && press.HasAuto ? frame : boughtAt;
+            var elsewhere = System.Numerics.Vector3.Distance(PlayerCtrl.Instance.Transform.Position, MachineDescriptions.Smasher.Zone) > 6f;
+            aloneWhileElsewhere += press.RunsItself && elsewhere ? 1 : 0;
+        }
+
+        Assert.NotNull(game.Find("UICompleted"));
+        Assert.InRange(boughtAt, 1, FramesPerMinute);
+        Assert.Equal(1, store.GetInt(SaveKeys.AutoSmasher, 0));
+        Assert.False(MachineIman.Instance.HasAuto || MachineDestroyer.Instance.HasAuto);
+        Assert.True(aloneWhileElsewhere > 30 * 60, $"the press worked alone for {aloneWhileElsewhere} frames with the player elsewhere");
     }
 
     [Fact]
@@ -174,7 +294,29 @@ public sealed class AutoplayTests
     [InlineData(PlayerCtrl.Shredder, 10, 0)]
     public void ToldAPadItWalksToItChoosesThatRideAndFinishesTheDayOnIt(int vehicle, int ground, int onTheCrane)
     {
-        using var game = new TestGame(settings: new GameSettings(AnalyticsKey: null));
+        var tally = DayOneOn(vehicle, new MemoryStore());
+
+        Assert.Equal((ground, onTheCrane), (tally.Grinder, tally.Crane));
+    }
+
+    // Hired drivers fill the queues whatever the ride: on foot and in the shredder it works them off too once the
+    // yard holds no car for its ride, rather than standing with the day unfinished.
+    [Theory]
+    [InlineData(PlayerCtrl.OnFoot)]
+    [InlineData(PlayerCtrl.Stacker)]
+    [InlineData(PlayerCtrl.Shredder)]
+    public void WithDriversHiredItFinishesTheDayOnEveryRide(int vehicle)
+    {
+        var store = new MemoryStore();
+        store.SetInt(SaveKeys.Drivers, 2);
+
+        DayOneOn(vehicle, store);
+    }
+
+    // Day 1 from the pads up, told the pad: finished within 15 minutes on that ride, every car booked somewhere.
+    private static CarTally DayOneOn(int vehicle, MemoryStore store)
+    {
+        using var game = new TestGame(store: store, settings: new GameSettings(AnalyticsKey: null));
         game.Host.Engine.Input.Source = new AutoPlayer { Choice = RideDescriptions.All[vehicle] };
         var tally = new CarTally();
 
@@ -187,8 +329,16 @@ public sealed class AutoplayTests
 
         Assert.NotNull(game.Find("UICompleted"));
         Assert.Equal(vehicle, PlayerCtrl.Instance.currentVehicle);
-        Assert.Equal((ground, onTheCrane), (tally.Grinder, tally.Crane));
-        Assert.Equal(10, tally.Smasher + tally.Iman + tally.Destroyer + tally.Grinder + tally.Crane);
+        Assert.Equal(10, tally.Of(MachineDescriptions.Smasher) + tally.Of(MachineDescriptions.Iman) + tally.Of(MachineDescriptions.Destroyer) + tally.Grinder + tally.Crane);
+        return tally;
+    }
+
+    // Days 1 to 3 are the first pass, which grows nothing, and the built-in player buys no AUTO before the stacker's
+    // top level: the run ends, object for object, in the state it ended in before days grew and machines ran alone.
+    [Fact]
+    public void TheFirstPassPlayedWithNothingNewBoughtEndsInTheStateItAlwaysHad()
+    {
+        Assert.Equal(0xe0cd9ea854dd1858UL, HashAfter(seed: 1, frames: 20000));
     }
 
     [Fact]

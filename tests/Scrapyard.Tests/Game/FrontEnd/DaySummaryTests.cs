@@ -40,7 +40,8 @@ public sealed class DaySummaryTests
         Assert.InRange(seconds, (int)day.CarsGoneAfter - 1, (int)day.CarsGoneAfter + 1);
         Assert.Equal(DaySummary.Clock(seconds), time);
         int[] stored = [.. cars, day.CashIn];
-        Assert.Equal(stored, Stored(store, RecordKeys.DaySmasher, RecordKeys.DayIman, RecordKeys.DayDestroyer, RecordKeys.DayGrinder, RecordKeys.DayCash));
+        // Under the names they have always had, so the figures of an older game still read.
+        Assert.Equal(stored, Stored(store, "summary.smasher", "summary.iman", "summary.destroyer", "summary.grinder", RecordKeys.DayCash));
         Assert.Equal(seconds, store.GetInt(RecordKeys.BestSeconds(1), -1));
     }
 

@@ -10,9 +10,9 @@ public sealed class LifetimeCardTests
     public void TheCardShowsTheStoredTotalsWithTheDayUnderWayAndABarADayScaledToTheBestDay()
     {
         var store = new MemoryStore();
-        LifetimeFigures.Add(store, new DayFigures(4, 1, 0, 2, 40, 125), completed: true);
-        LifetimeFigures.Add(store, new DayFigures(6, 0, 3, 0, 80, 3600), completed: true);
-        LifetimeFigures.Add(store, new DayFigures(1, 0, 0, 0, 10, 20), completed: false);
+        LifetimeFigures.Add(store, LifetimeFiguresTests.Day([4, 1, 0, 2, 0], 40, 125), completed: true);
+        LifetimeFigures.Add(store, LifetimeFiguresTests.Day([6, 0, 3, 0, 0], 80, 3600), completed: true);
+        LifetimeFigures.Add(store, LifetimeFiguresTests.Day([1, 0, 0, 0, 0], 10, 20), completed: false);
         using var game = new TestGame(store: store);
         game.Host.StepSeconds(3);
         Paused(game);

@@ -10,6 +10,12 @@ public sealed class LifetimeFiguresTests
 {
     private const int Cars = 3;
 
+    /// <summary>The columns of the yard's three machines, the grinder and the crane.</summary>
+    public static readonly FigureColumns YardColumns = new(MachineDescriptions.Yard);
+
+    /// <summary>A day's figures in the yard's columns.</summary>
+    public static DayFigures Day(int[] cars, int cash, int seconds) => new(YardColumns, cars, cash, seconds);
+
     [Fact]
     public void TwoDaysAndARestartBetweenAddUpWithTheRestartedPartCountedButNotAsADay()
     {
@@ -35,9 +41,10 @@ public sealed class LifetimeFiguresTests
         Press(game, Key.Enter);
         game.Host.Step();
 
-        var figures = LifetimeFigures.Read(store);
+        var figures = LifetimeFigures.Read(store, YardColumns);
         Assert.Equal(2, figures.Days);
-        Assert.Equal((0, 0, 0, 2 * Cars + groundBeforeRestart), (figures.Total.Smasher, figures.Total.Iman, figures.Total.Destroyer, figures.Total.Grinder));
+        Assert.Equal([0, 0, 0, 2 * Cars + groundBeforeRestart, 0], figures.Total.Cars);
+        Assert.Equal(2 * Cars + groundBeforeRestart, store.GetInt("lifetime.grinder", 0));
         Assert.Equal(day.CashInAll, figures.Total.Cash);
         Assert.Equal([firstDay, secondDay], figures.CashPerDay);
         Assert.True(figures.Total.Seconds >= store.GetInt(RecordKeys.DaySeconds, 0));
@@ -49,11 +56,11 @@ public sealed class LifetimeFiguresTests
         var store = new MemoryStore();
         for (var cash = 1; cash <= RecordKeys.DaysKept + 5; cash++)
         {
-            LifetimeFigures.Add(store, new DayFigures(0, 0, 0, 0, cash, 60), completed: true);
+            LifetimeFigures.Add(store, Day([0, 0, 0, 0, 0], cash, 60), completed: true);
         }
 
-        LifetimeFigures.Add(store, new DayFigures(1, 0, 0, 0, 1000, 10), completed: false);
-        var figures = LifetimeFigures.Read(store);
+        LifetimeFigures.Add(store, Day([1, 0, 0, 0, 0], 1000, 10), completed: false);
+        var figures = LifetimeFigures.Read(store, YardColumns);
 
         Assert.Equal(RecordKeys.DaysKept + 5, figures.Days);
         Assert.Equal(Enumerable.Range(6, RecordKeys.DaysKept), figures.CashPerDay);

@@ -41,6 +41,29 @@ public sealed class MachineAutoTests
         Assert.Empty(run.Stops);
     }
 
+    // The truck may unload while the machine works a car alone: the car under way keeps its own paint and pay, and
+    // the one delivered comes next with its own.
+    [Theory]
+    [MemberData(nameof(Machines))]
+    public void ACarDeliveredWhileItWorksAloneComesNextInItsOwnPaintAndPay(Machine kind)
+    {
+        using var run = new MachineRun(kind, 1);
+        var machine = Of(run);
+        machine.BuyAuto();
+        run.Until(() => run.Car is not null);
+        Assert.True(machine.TakeCar(DayGrowth.RarePaint));
+
+        var placed = new List<int> { run.Car!.colorID };
+        run.Until(() => run.Car is { } next && next.colorID == DayGrowth.RarePaint || run.Count == 0, seconds: 60);
+        placed.Add(run.Car?.colorID ?? -1);
+        run.Until(() => run.Count == 0 && !machine.RunsItself, seconds: 60);
+        run.Game.Host.StepSeconds(5);
+
+        Assert.Equal([1, DayGrowth.RarePaint], placed);
+        Assert.Equal((1 + DayGrowth.RarePay) * UiTemplates.CashPieces, run.Game.Controller.GetCash());
+        Assert.Empty(run.Colors);
+    }
+
     [Theory]
     [MemberData(nameof(Machines))]
     public void ThePlayersPointerElsewhereDoesNotReachAMachineWorkingItself(Machine kind)

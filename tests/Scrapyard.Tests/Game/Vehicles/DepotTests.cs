@@ -1,8 +1,11 @@
 using System.Numerics;
 using Scrapyard.Game.Game;
+using Scrapyard.Game.Player;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Game.UI;
 using Scrapyard.Game.Vehicles;
+using Scrapyard.Platform.Objects;
+using Scrapyard.Platform.Physics;
 using Scrapyard.Platform.Storage;
 
 namespace Scrapyard.Tests.Game.Vehicles;
@@ -38,6 +41,46 @@ public sealed class DepotTests
         Assert.Equal(3, TruckDrive.Count(game, "Driver1") + TruckDrive.Count(game, "Driver2") + TruckDrive.Count(game, "Driver3"));
         Assert.False(panel.btHire.Button!.Interactable);
     }
+
+    // The depot's zone opens onto the second driver's bay, and a truck in the zone reaches into it: that driver,
+    // hired there, waits unseen and comes in once the player has left its bay, never inside their truck.
+    [Fact]
+    public void ADriverHiredWithThePlayerOnItsBayComesInOnceTheyLeaveIt()
+    {
+        var store = new MemoryStore();
+        store.SetInt(SaveKeys.Cash, 2000);
+        using var game = TestGame.InTruck(cars: 0, store);
+        TruckDrive.To(game, DepotSetup.Site);
+        game.Host.StepSeconds(1);
+        var player = PlayerCtrl.Instance.Owner;
+        var standing = player.Transform.Position;
+        Panel(game).TapHire();
+        game.Host.Step();
+        Panel(game).TapHire();
+        game.Host.Step();
+        var truck = game.Find("Driver2")!;
+
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.Host.Step();
+            Assert.True(Touches(game, truck, player), $"frame {frame}: the player's truck has left the bay");
+            Assert.False(Seen(truck), $"frame {frame}: the driver stands inside the player's truck");
+            Assert.False(truck.Collider!.IsActive);
+        }
+
+        Assert.Equal(standing, player.Transform.Position);
+
+        TruckDrive.To(game, TruckDrive.OpenGround);
+        game.Host.Step(2);
+
+        Assert.True(Seen(truck));
+        Assert.True(truck.Collider!.IsActive);
+        Assert.Equal(DepotSetup.Bays[1].At, truck.Transform.Position);
+        Assert.True(game.Find("Driver1") is { } first && Seen(first));
+    }
+
+    private static bool Seen(SceneObject truck) =>
+        truck.Transform.Children.Any(part => part.Owner.Look is not null && part.Owner.IsShownInHierarchy);
 
     [Theory]
     [InlineData(0, 299)]
@@ -151,6 +194,16 @@ public sealed class DepotTests
         TruckDrive.To(game, DepotSetup.Site);
         game.Host.StepSeconds(1);
         return game;
+    }
+
+    // Whether the body of one object meets the other's: an object always meets its own while it is solid.
+    private static bool Touches(TestGame game, SceneObject body, SceneObject other)
+    {
+        var box = body.Collider!;
+        var turn = body.Transform.Rotation;
+        var found = new Collider[32];
+        var count = game.Host.Engine.Physics.OverlapBox(body.Transform.Position + Vector3.Transform(box.Center, turn), box.Size, turn, found);
+        return found.AsSpan(0, count).ToArray().Any(collider => collider.Owner == other);
     }
 
     internal static UIDepot Panel(TestGame game) => game.Find("UICanvasDepot")!.Get<UIDepot>()!;

@@ -46,8 +46,8 @@ public sealed class DriverTests
         Until(game, () => driver.Cars == 0, 60, said, driver);
         Until(game, () => game.Find("UICompleted") is not null, 120, said, driver);
 
-        Assert.Equal(6, game.Controller.Owner.Get<DayRecord>()!.Figures.Smasher);
-        Assert.Equal(6, game.Controller.Owner.Get<DayRecord>()!.Figures.Cars);
+        Assert.Equal(6, game.Controller.Owner.Get<DayRecord>()!.Figures.Cars[0]);
+        Assert.Equal(6, game.Controller.Owner.Get<DayRecord>()!.Figures.Destroyed);
         Until(game, () => driver.Work == DriverWork.Parked && Near(driver, DepotSetup.Bays[0].At), 60, said, driver);
         Assert.Equal(
             ["picking up", "delivering", "unloading", "waiting: machines full", "parked"],
@@ -117,6 +117,24 @@ public sealed class DriverTests
         Assert.Equal(4, smasher.Queued + driver.Cars);
     }
 
+    // Each driver with nothing to do comes home from the yard into its own bay: the one behind the depot used to
+    // stop on the open ground it turns at, in the destroyer's zone, and stand there as if parked.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void WithNothingLeftEachDriverParksInItsOwnBayNotOnTheWay(int number)
+    {
+        using var game = Yard(cars: 0, drivers: 3);
+        var driver = Driver(game, number);
+        var (bay, _, open) = DepotSetup.Bays[number - 1];
+        driver.Owner.Transform.Position = open - new Vector3(0f, 0f, 3f);
+        game.Host.Step();
+
+        Until(game, () => Near(driver, bay), 30, null, driver);
+        Assert.Equal(DriverWork.Parked, driver.Work);
+    }
+
     [Fact]
     public void ThreeDriversShareTheYardAndClearItWithoutTheSameCarTwice()
     {
@@ -130,8 +148,9 @@ public sealed class DriverTests
         Until(game, () => game.Find("UICompleted") is not null, 300, null, drivers[0]);
 
         var day = game.Controller.Owner.Get<DayRecord>()!.Figures;
-        Assert.Equal(10, day.Cars);
-        Assert.Equal(10, day.Smasher + day.Iman + day.Destroyer);
+        Assert.Equal(10, day.Destroyed);
+        // The three machines' columns come first.
+        Assert.Equal(10, day.Cars[0] + day.Cars[1] + day.Cars[2]);
         Assert.All(drivers, driver => Assert.Equal(0, driver.Cars));
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Models;
 using Scrapyard.Game.Scenes;
@@ -9,7 +10,7 @@ using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Tests.Game.Machines.Fourth;
 
-/// <summary>The fourth machine's description, its look as one box, and a yard that has it beside the three.</summary>
+/// <summary>The fourth machine's description, its look as one box, its column of the day's figures, and a yard that has it beside the three.</summary>
 internal static class BalerYard
 {
     public const TriggerMachineType Type = (TriggerMachineType)4;
@@ -34,6 +35,7 @@ internal static class BalerYard
         Type = Type,
         Name = "Baler",
         Title = Title,
+        Figure = new FigureColumn(Title, "baler"),
         Site = Site,
         Upgrade = Upgrade,
         CapacityKey = CapacityKey,

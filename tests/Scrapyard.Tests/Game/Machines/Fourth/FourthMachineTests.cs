@@ -1,4 +1,5 @@
 using Scrapyard.Game.Autoplay;
+using Scrapyard.Game.FrontEnd;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Machines;
 using Scrapyard.Game.Player;
@@ -11,7 +12,8 @@ namespace Scrapyard.Tests.Game.Machines.Fourth;
 
 /// <summary>
 /// A yard with a fourth machine that only these tests define and register: the truck unloads into it, its zone
-/// opens the machine panel with its title, control brings up its canvas, and the cars it destroys are paid.
+/// opens the machine panel with its title, control brings up its canvas, the cars it destroys are paid, and the
+/// day's summary gives it a column of its own.
 /// </summary>
 public sealed class FourthMachineTests
 {
@@ -37,25 +39,61 @@ public sealed class FourthMachineTests
         Assert.Equal(3, baler.currentCar!.GetColorID());
 
         var tally = new CarTally();
-        tally.Count();
-        var taps = 0;
-        while (game.Controller.cantVehicles > 0)
-        {
-            Assert.True(taps++ < 20, "the cars outlasted the taps");
-            game.Host.Tap(Centre);
-            tally.Count();
-            game.Host.StepSeconds(0.2);
-            tally.Count();
-        }
+        var taps = TapUntilEveryCarIsGone(game, tally);
 
         game.Host.StepSeconds(4);
-        Assert.Equal((2, 0, 0), (tally.Of(BalerYard.Type), tally.Smasher, tally.Grinder));
+        Assert.Equal((2, 0, 0), (tally.Of(BalerYard.Type), tally.Of(MachineDescriptions.Smasher), tally.Grinder));
         Assert.Equal(8, taps);
         Assert.Equal(0, baler.cantVehicles);
         Assert.Empty(baler.vehicleColors);
         Assert.Equal(1, stops);
         Assert.Null(game.Find("UICanvasBaler"));
         Assert.Equal(2 * UiTemplates.CashPieces, game.Controller.GetCash());
+    }
+
+    [Fact]
+    public void TheDaysSummaryShowsItsColumnAfterTheThreeAndItsCarsAreStoredAndSummedUpUnderItsOwnName()
+    {
+        var store = new Scrapyard.Platform.Storage.MemoryStore();
+        using var game = YardWithStack(store, 3, 5);
+        game.Host.Tap(UiLayout.ScreenRectOf(Panel(game).btControl, game.Host.Engine.ScreenSize).Center);
+        game.Host.Step();
+        var tally = new CarTally();
+        TapUntilEveryCarIsGone(game, tally);
+        game.Host.StepSeconds(4 + DaySummary.CountUpTime);
+
+        Assert.NotNull(game.Find("UICompleted"));
+        Assert.Equal("2", game.Find("ValueBALER")!.Text!.Value);
+        string[] columns = ["SMASHER", "MAGNET", "DESTROYER", BalerYard.Title, "GRINDER", "CRANE", "CASH", "TIME", DaySummary.BestCaption];
+        Assert.Equal(columns, columns.OrderBy(c => game.Find("Caption" + c)!.Rect!.AnchoredPosition.X));
+        var screen = game.Host.Engine.ScreenSize;
+        foreach (var column in columns)
+        {
+            var rect = UiLayout.ScreenRectOf(game.Find("Value" + column)!, screen);
+            Assert.True(rect.X >= 0 && rect.X + rect.Width <= screen.X, $"{column} at {rect}");
+        }
+
+        var line = Scrapyard.RunSummary.Line(game.Host.Engine, tally, new FigureColumns(BalerYard.Settings.Machines));
+        Assert.Contains("destroyed by the smasher 0, the magnet 0, the destroyer 0, the baler 2, the grinder 0, the crane 0, state ", line);
+
+        game.Host.TapKey(Scrapyard.Platform.Input.Key.Enter);
+        game.Host.Step(2);
+        Assert.Equal((2, 2), (store.GetInt("summary.baler", -1), store.GetInt("lifetime.baler", -1)));
+        Assert.Equal(0, store.GetInt("summary.smasher", -1));
+
+        // The lifetime card gives it its column too, after the three, the cards inside the figures card.
+        Scrapyard.Tests.Game.FrontEnd.Screens.Paused(game);
+        Scrapyard.Tests.Game.FrontEnd.Screens.TapOn(game, "Figures");
+        game.Host.Step();
+        string[] cars = ["SMASHER", "MAGNET", "DESTROYER", BalerYard.Title, "GRINDER", "CRANE"];
+        Assert.Equal(cars, Enumerable.Range(3, cars.Length).Select(i => game.Find("FigureCaption" + i)!.Text!.Value));
+        Assert.Equal("2", game.Find("Figure6")!.Text!.Value);
+        // Far enough apart for DESTROYER beside its neighbours, and the outer ones well inside the card.
+        var card = UiLayout.ScreenRectOf(game.Find("FiguresCard")!, screen);
+        var centres = Enumerable.Range(3, cars.Length).Select(i => UiLayout.ScreenRectOf(game.Find("FigureCaption" + i)!, screen).Center.X).ToArray();
+        Assert.All(centres.Zip(centres.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 130f, 176f));
+        Assert.InRange(centres[0], card.X + 100f, card.X + card.Width / 2f);
+        Assert.InRange(centres[^1], card.X + card.Width / 2f, card.X + card.Width - 100f);
     }
 
     [Fact]
@@ -93,8 +131,25 @@ public sealed class FourthMachineTests
 
         var tally = driven.Tally;
         Assert.True(tally.Of(BalerYard.Type) > 0, "the baler was never used");
-        Assert.Equal(YardEquipment.CarsPerLayout[0], tally.Smasher + tally.Iman + tally.Destroyer + tally.Of(BalerYard.Type) + tally.Grinder + tally.Crane);
+        Assert.Equal(YardEquipment.CarsPerLayout[0], tally.Of(MachineDescriptions.Smasher) + tally.Of(MachineDescriptions.Iman) + tally.Of(MachineDescriptions.Destroyer) + tally.Of(BalerYard.Type) + tally.Grinder + tally.Crane);
         Assert.True(game.Controller.GetCash() > 0);
+    }
+
+    // Taps the canvas until the day has no car left, the tally looking on; how many taps it took.
+    private static int TapUntilEveryCarIsGone(TestGame game, CarTally tally)
+    {
+        tally.Count();
+        var taps = 0;
+        while (game.Controller.cantVehicles > 0)
+        {
+            Assert.True(taps++ < 20, "the cars outlasted the taps");
+            game.Host.Tap(Centre);
+            tally.Count();
+            game.Host.StepSeconds(0.2);
+            tally.Count();
+        }
+
+        return taps;
     }
 
     private static TestGame YardWithStack(params int[] colors) => YardWithStack(null, colors);
