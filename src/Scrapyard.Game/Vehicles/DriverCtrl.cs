@@ -14,8 +14,8 @@ namespace Scrapyard.Game.Vehicles;
 
 /// <summary>
 /// A hired driver's stacker truck, driven by the game: it lifts junk cars it touches onto its own small stack, takes
-/// the stack to the open machine with the most room and hands it into the queue there a car at a time, waits at its
-/// bay while every queue is full, and parks there once nothing is left. It finds its way as the built-in player does.
+/// the stack to the nearest open machine with room for it all (else the one with most room) and hands it into the
+/// queue there a car at a time, waits at its bay while every queue is full, and parks there once nothing is left. It finds its way as the built-in player does.
 /// It gives way to the player: it stops for them coming ahead, goes round them (their whole ride) standing, steps off
 /// their path, and never goes for a car the player is near or about to pick up. Drivers with a lower number go first.
 /// </summary>
@@ -192,7 +192,7 @@ public sealed class DriverCtrl : Behaviour
 
         if (_machine is not { IsUnlocked: true } machine || machine.IsFull())
         {
-            _machine = MachineTable.MostRoom(out _);
+            _machine = MachineTable.NearestWithRoom(at, Cars);
         }
 
         if (_machine is null)

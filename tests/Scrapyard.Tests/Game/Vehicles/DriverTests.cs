@@ -162,6 +162,21 @@ public sealed class DriverTests
         Assert.All(drivers, driver => Assert.Equal(0, driver.Cars));
     }
 
+    // With every queue empty, a loaded driver in front of the magnet once set off for the press across the yard, the
+    // first machine in the table, and could stand stuck on the way with the day's last cars; the nearest with room takes them.
+    [Fact]
+    public void ALoadedDriverUnloadsIntoTheNearestMachineWithRoomForItsStack()
+    {
+        using var game = Yard(cars: 0, drivers: 1, unlocked: true);
+        var driver = Driver(game, 1);
+        PlaceLoaded(game, driver, MachineDescriptions.Iman.Zone + new Vector3(1.5f, 0f, 0f), cars: 3);
+
+        Until(game, () => driver.Cars == 0, 30, null, driver);
+
+        Assert.Equal(3, MachineIman.Instance.Queued);
+        Assert.Equal(0, MachineSmasher.Instance.Queued);
+    }
+
     internal static TestGame Yard(int cars, int drivers, int stackerLevel = 0, bool unlocked = false)
     {
         var store = new MemoryStore();
