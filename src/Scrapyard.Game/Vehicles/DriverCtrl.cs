@@ -309,8 +309,9 @@ public sealed class DriverCtrl : Behaviour
                 return bay;
             }
 
-            // Nearer the mouth than the open ground (about the mouth already), straight there.
-            return Flat(at - mouth).Length() < Flat(at - open).Length() + turn || InGap(at) ? mouth : open;
+            // At the open ground, or nearer the mouth than it (about the mouth already), on to the mouth.
+            var fromOpen = Flat(at - open).Length();
+            return fromOpen < turn || Flat(at - mouth).Length() < fromOpen + turn || InGap(at) ? mouth : open;
         }
 
         // Turned for the next point a little short of each, before the way there counts as arrived.

@@ -117,11 +117,13 @@ public sealed class DriverTests
         Assert.Equal(4, smasher.Queued + driver.Cars);
     }
 
-    // A driver with nothing to do comes home from the yard into its bay, saying so on the way, and parked once there.
+    // Each driver with nothing to do comes home from the yard into its own bay, saying so on the way: the one behind
+    // the depot used to stop on the open ground it turns at, in the destroyer's zone, and stand there as if parked.
     [Theory]
     [InlineData(1)]
+    [InlineData(2)]
     [InlineData(3)]
-    public void WithNothingLeftADriverSaysItGoesToItsBayAndParksThere(int number)
+    public void WithNothingLeftEachDriverSaysItGoesToItsBayAndParksThere(int number)
     {
         using var game = Yard(cars: 0, drivers: 3);
         var driver = Driver(game, number);
