@@ -81,4 +81,28 @@ public static class MachineTable
 
         return best;
     }
+
+    /// <summary>
+    /// The open machine nearest the point whose queue takes all the cars, its zone's middle measured on the ground;
+    /// where none takes them all, the one with the most room.
+    /// </summary>
+    public static IQueueMachine? NearestWithRoom(System.Numerics.Vector3 from, int cars)
+    {
+        IQueueMachine? nearest = null;
+        var best = float.MaxValue;
+        var machines = Machines;
+        for (var i = 0; i < machines.Count; i++)
+        {
+            var machine = machines[i];
+            var apart = machine.Description.Zone - from;
+            var distance = apart.X * apart.X + apart.Z * apart.Z;
+            if (machine.IsUnlocked && machine.Capacity - machine.Queued >= cars && distance < best)
+            {
+                best = distance;
+                nearest = machine;
+            }
+        }
+
+        return nearest ?? MostRoom(out _);
+    }
 }

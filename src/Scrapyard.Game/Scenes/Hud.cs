@@ -15,7 +15,9 @@ public static class Hud
 {
     public static readonly Vector2 StickBaseSize = new(220, 220);
     public static readonly Vector2 StickKnobSize = new(110, 110);
-    public static readonly Vector2 GoalPillSize = new(470, 52);
+
+    // Room for the longest caption beside the longest progress ("full for 20 s") with a gap between.
+    public static readonly Vector2 GoalPillSize = new(520, 52);
 
     /// <param name="figures">The columns of the cars destroyed on the pause screen's lifetime figures.</param>
     public static HudParts Build(Engine engine, Camera camera, SceneObject player, FigureColumns figures)
@@ -88,7 +90,7 @@ public static class Hud
         pill.IsFrontEnd = true;
         pill.Image!.HidesWorldLabels = true;
         var caption = Ui.Label(pill, "GoalCaption", UIRect.Anchored(new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(330, 44)), string.Empty, 24f, TextAlign.Left);
-        var progress = Ui.Label(pill, "GoalProgress", UIRect.Anchored(new Vector2(1f, 0.5f), new Vector2(-18, 0), new Vector2(100, 48)), string.Empty, 26f, TextAlign.Right);
+        var progress = Ui.Label(pill, "GoalProgress", UIRect.Anchored(new Vector2(1f, 0.5f), new Vector2(-18, 0), new Vector2(150, 48)), string.Empty, 26f, TextAlign.Right);
         return (pill, caption.Text!, progress.Text!);
     }
 

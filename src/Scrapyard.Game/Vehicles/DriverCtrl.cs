@@ -14,8 +14,8 @@ namespace Scrapyard.Game.Vehicles;
 
 /// <summary>
 /// A hired driver's stacker truck, driven by the game: it lifts junk cars it touches onto its own small stack, takes
-/// the stack to the open machine with the most room and hands it into the queue there a car at a time, waits at its
-/// bay while every queue is full, and parks there once nothing is left. It finds its way as the built-in player does.
+/// the stack to the nearest open machine with room for it all (else the one with most room) and hands it into the
+/// queue there a car at a time, waits at its bay while every queue is full, and parks there once nothing is left. It finds its way as the built-in player does.
 /// It gives way to the player: it stops for them coming ahead, goes round them (their whole ride) standing, steps off
 /// their path, and never goes for a car the player is near or about to pick up. Drivers with a lower number go first.
 /// </summary>
@@ -63,7 +63,7 @@ public sealed class DriverCtrl : Behaviour
     // Bodies a driver's reach can touch at once: a few cars and the yard's solids around it.
     private const int MostTouching = 32;
 
-    private static readonly string[] WorkWords = ["parked", "picking up", "delivering", "unloading", "waiting: machines full", "giving way"];
+    private static readonly string[] WorkWords = ["parked", "picking up", "delivering", "unloading", "waiting: machines full", "giving way", "going to its bay"];
 
     /// <summary>The driver's number from 0; its label counts from 1.</summary>
     public required int number { get; init; }
@@ -187,7 +187,7 @@ public sealed class DriverCtrl : Behaviour
         if (Cars == 0)
         {
             _machine = null;
-            return Go(bay, DriverWork.Parked, DriverWork.Parked, dt);
+            return Go(bay, DriverWork.GoingHome, DriverWork.Parked, dt);
         }
 
         // A stack on its way is handed over whole before the driver goes for more.
@@ -195,7 +195,7 @@ public sealed class DriverCtrl : Behaviour
 
         if (_machine is not { IsUnlocked: true } machine || machine.IsFull())
         {
-            _machine = MachineTable.MostRoom(out _);
+            _machine = MachineTable.NearestWithRoom(at, Cars);
         }
 
         if (_machine is null)
@@ -294,12 +294,7 @@ public sealed class DriverCtrl : Behaviour
         var step = _route.Toward(middle, to == bay ? bay + Vector3.UnitZ * StackerTruckSetup.BodyCenter.Z : to, pastPads: false, dt);
         if (step == Vector3.Zero)
         {
-            if (to == bay)
-            {
-                IntoTheBay(dt);
-            }
-
-            return there;
+            return to == bay && IntoTheBay(dt) ? going : there;
         }
 
         // In its bay's gap it keeps its nose to the bay, driving in and backing out: the gap has no room to turn.
@@ -309,14 +304,18 @@ public sealed class DriverCtrl : Behaviour
 
     // The last of the way home at a crawl, to the bay's very spot: parked short, its tail would stand in the depot's
     // zone beside bay 1 and keep the player's truck from reaching it.
-    private void IntoTheBay(float dt)
+    // True while it still moves.
+    private bool IntoTheBay(float dt)
     {
         var rest = Flat(bay - Transform.Position);
         var left = rest.Length();
-        if (dt > 0f && left > ParkedWithin)
+        if (dt <= 0f || left <= ParkedWithin)
         {
-            Move(rest / left, MathF.Min(RoundSpeed, left / dt), dt, Vector3.UnitZ);
+            return false;
         }
+
+        Move(rest / left, MathF.Min(RoundSpeed, left / dt), dt, Vector3.UnitZ);
+        return true;
     }
 
     // Out of the bay backwards down its gap, to open ground, and back the same way.

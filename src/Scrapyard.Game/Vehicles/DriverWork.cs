@@ -20,4 +20,7 @@ public enum DriverWork
 
     /// <summary>Stopped or stepping aside for the player.</summary>
     GivingWay,
+
+    /// <summary>On its way back to its bay with nothing to fetch; parked once there.</summary>
+    GoingHome,
 }

@@ -139,22 +139,32 @@ public sealed class DriverTests
         Assert.True(Vector3.Distance(parked, driver.Transform.Position) < 0.01f, $"{parked} -> {driver.Transform.Position}");
     }
 
-    // Each driver with nothing to do comes home from the yard into its own bay: the one behind the depot used to
-    // stop on the open ground it turns at, in the destroyer's zone, and stand there as if parked.
+    // Each driver with nothing to do comes home from the yard into its own bay, saying so on the way: the one behind
+    // the depot used to stop on the open ground it turns at, in the destroyer's zone, and stand there as if parked.
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
-    public void WithNothingLeftEachDriverParksInItsOwnBayNotOnTheWay(int number)
+    public void WithNothingLeftEachDriverSaysItGoesToItsBayAndParksThere(int number)
     {
         using var game = Yard(cars: 0, drivers: 3);
         var driver = Driver(game, number);
         var (bay, _, open) = DepotSetup.Bays[number - 1];
         driver.Owner.Transform.Position = open - new Vector3(0f, 0f, 3f);
         game.Host.Step();
+        var saidOnTheWay = new HashSet<string>();
+        for (var frame = 0; frame < 30 * FramesPerSecond && !(Near(driver, bay) && driver.Work == DriverWork.Parked); frame++)
+        {
+            game.Host.Step();
+            if (driver.IsMoving)
+            {
+                saidOnTheWay.Add(driver.label.Text);
+            }
+        }
 
-        Until(game, () => Near(driver, bay), 30, null, driver);
+        Assert.True(Near(driver, bay), $"the driver stopped at {driver.Transform.Position}, {driver.Work}");
         Assert.Equal(DriverWork.Parked, driver.Work);
+        Assert.Equal([$"DRIVER {number}\n{DriverCtrl.Words(DriverWork.GoingHome)}"], saidOnTheWay);
     }
 
     [Fact]
@@ -174,6 +184,21 @@ public sealed class DriverTests
         // The three machines' columns come first.
         Assert.Equal(10, day.Cars[0] + day.Cars[1] + day.Cars[2]);
         Assert.All(drivers, driver => Assert.Equal(0, driver.Cars));
+    }
+
+    // With every queue empty, a loaded driver in front of the magnet once set off for the press across the yard, the
+    // first machine in the table, and could stand stuck on the way with the day's last cars; the nearest with room takes them.
+    [Fact]
+    public void ALoadedDriverUnloadsIntoTheNearestMachineWithRoomForItsStack()
+    {
+        using var game = Yard(cars: 0, drivers: 1, unlocked: true);
+        var driver = Driver(game, 1);
+        PlaceLoaded(game, driver, MachineDescriptions.Iman.Zone + new Vector3(1.5f, 0f, 0f), cars: 3);
+
+        Until(game, () => driver.Cars == 0, 30, null, driver);
+
+        Assert.Equal(3, MachineIman.Instance.Queued);
+        Assert.Equal(0, MachineSmasher.Instance.Queued);
     }
 
     internal static TestGame Yard(int cars, int drivers, int stackerLevel = 0, bool unlocked = false)
