@@ -85,6 +85,13 @@ public sealed class AutoplayAllocationTests
     [InlineData(5)]
     public void EveryFrameOfTheBusiestYardAfterItsFirstAllocatesNothing(int seed)
     {
+        // What a process pays once, whichever yard is first (the runtime's and the log's first uses), as the window
+        // pays it in its start-up frames: a short yard first, so the first theory case run measures what the rest do.
+        using (var first = DayThree(seed))
+        {
+            first.StepSeconds(5);
+        }
+
         using var host = DayThree(seed);
         host.Step();
         Action step = () => host.Step();
