@@ -182,7 +182,7 @@ public sealed class AutoplayAllocationTests
     private static HeadlessHost DayThree(int seed) => ThirdYard(day: 3, stackerLevel: 1, seed, TestGame.DayThreeSettings, _ => { });
 
     // The third yard on the day, both machines open, with the built-in player at the input.
-    private static HeadlessHost ThirdYard(int day, int stackerLevel, int seed, GameSettings settings, Action<MemoryStore> more)
+    internal static HeadlessHost ThirdYard(int day, int stackerLevel, int seed, GameSettings settings, Action<MemoryStore> more)
     {
         var store = new MemoryStore(record: false);
         store.SetInt(SaveKeys.Level, day);

@@ -1,10 +1,7 @@
-using Scrapyard.Game.Autoplay;
 using Scrapyard.Game.Game;
 using Scrapyard.Game.Scenes;
 using Scrapyard.Game.Vehicles;
-using Scrapyard.Platform.Diagnostics;
-using Scrapyard.Platform.Hosting;
-using Scrapyard.Platform.Storage;
+using Scrapyard.Tests.Game.Autoplay;
 using Scrapyard.Tests.Platform;
 
 namespace Scrapyard.Tests.Game.Vehicles;
@@ -19,15 +16,7 @@ public sealed class DriverAllocationTests
     [Fact]
     public void ThreeDriversAtWorkAllocateNothingFrameByFrame()
     {
-        var store = new MemoryStore(record: false);
-        store.SetInt(SaveKeys.Level, 3);
-        store.SetInt(SaveKeys.IsUnlockedIman, 1);
-        store.SetInt(SaveKeys.IsUnlockedDestroyer, 1);
-        store.SetInt(SaveKeys.StackerLevel, 1);
-        store.SetInt(SaveKeys.Drivers, Depot.MostDrivers);
-        using var host = new HeadlessHost(GameScenes.Create(new GameSettings(AnalyticsKey: null)), store, new DebugLog(), seed: 1, record: false);
-        host.Engine.Input.Source = new AutoPlayer();
-        host.LoadScene(3);
+        using var host = AutoplayAllocationTests.ThirdYard(day: 3, stackerLevel: 1, seed: 1, new GameSettings(AnalyticsKey: null), store => store.SetInt(SaveKeys.Drivers, Depot.MostDrivers));
         host.StepSeconds(10);
         Action step = () => host.Step();
         var least = long.MaxValue;
