@@ -56,6 +56,7 @@ public sealed class GuideArrow : Behaviour
     private bool _controlling;
     private int _inZone = -1;
     private bool _inUpgrades;
+    private bool _inDepot;
 
     private float _bob;
     private TruckController? _crane;
@@ -121,7 +122,7 @@ public sealed class GuideArrow : Behaviour
         var hidden = _controlling || controller.isGameOver || Engine.IsPaused || Current.Step == GuideStep.None;
         _walked |= Vector3.DistanceSquared(player.Transform.Position, _startedAt) > FirstSteps * FirstSteps;
         var firstSteps = !_walked && Current.Step == GuideStep.StackerPad;
-        hint.Value = hidden ? string.Empty : firstSteps ? _walkHint.For(Engine.Settings.Keys) : GuideHint.For(Current, vehicle, _inZone);
+        hint.Value = hidden ? string.Empty : firstSteps ? _walkHint.For(Engine.Settings.Keys) : GuideHint.For(Current, vehicle, _inZone, _inDepot);
         hintPanel.SetShown(!hidden);
         var screen = Engine.ScreenSize;
         var canvasWidth = screen.X / Canvas.DefaultScale(screen);
@@ -226,11 +227,13 @@ public sealed class GuideArrow : Behaviour
     {
         _inZone = MachineIndex(type);
         _inUpgrades |= type == TriggerMachineType.Upgrades;
+        _inDepot |= type == TriggerMachineType.Depot;
     }
 
     private void OnZoneExit(TriggerMachineType type)
     {
         _inUpgrades &= type != TriggerMachineType.Upgrades;
+        _inDepot &= type != TriggerMachineType.Depot;
         if (MachineIndex(type) == _inZone)
         {
             _inZone = -1;

@@ -19,8 +19,10 @@ public static class GuideHint
     public const string PushCar = "Push cars to the CRANE: clears them, no cash";
     public const string CraneBed = "Push it onto the bed: clears it, no cash";
     public const string CraneAway = "The CRANE takes its load out: back soon";
+    // At the depot the guide's next step is elsewhere; the line says what the zone stood in is for.
+    public const string Depot = "Hire a driver: it brings cars to the machines";
 
-    public static string For(in GuideChoice choice, int vehicle, int inZone) => choice.Step switch
+    public static string For(in GuideChoice choice, int vehicle, int inZone, bool inDepot) => inDepot ? Depot : choice.Step switch
     {
         GuideStep.StackerPad => StackerPad,
         GuideStep.Car => RideDescriptions.All[vehicle].Work == RideWork.Grind ? Grind : PickUp,

@@ -80,6 +80,24 @@ public sealed class GuideArrowTests
         Assert.Equal(GuideHint.StackerPad, hint.Value);
     }
 
+    // At the depot the hint once sent the player on to buy an upgrade elsewhere, under the depot's own panel.
+    [Fact]
+    public void StandingAtTheDepotTheHintSaysWhatItIsForAndLeavingItSaysTheGuidesStepAgain()
+    {
+        using var game = TestGame.WithCash(100);
+        var player = Guide(game).player.Transform;
+        var start = player.Position;
+        var hint = game.Find("GuideHint")!.Text!;
+
+        player.Position = DepotSetup.Site;
+        game.Host.Step(2);
+        Assert.Equal(GuideHint.Depot, hint.Value);
+
+        player.Position = start;
+        game.Host.Step(2);
+        Assert.Equal(GuideHint.StackerPad, hint.Value);
+    }
+
     // Nearer than its lead, the arrow stands over the car it points to rather than going while the car is not reached.
     [Theory]
     [InlineData(false, 3.3f)]
