@@ -21,10 +21,16 @@ internal sealed class OpenPanels
     /// <summary>A machine's prompt is up: the player works a machine.</summary>
     public bool IsControlling => _prompts.Count > 0;
 
+    /// <summary>A panel opening: one still sliding out of the same corner goes from sight at once, so the two never stand over each other.</summary>
     public void Add(ZonePanel? panel)
     {
         if (panel is not null)
         {
+            for (var i = 0; i < _zones.Count; i++)
+            {
+                _zones[i].ClearAway();
+            }
+
             _zones.Add(panel);
         }
     }

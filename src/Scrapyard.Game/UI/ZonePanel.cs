@@ -49,6 +49,7 @@ public abstract class ZonePanel : Behaviour
         var rect = container.Rect!;
         _hiddenPlace ??= rect.AnchoredPosition;
         rect.AnchoredPosition = _hiddenPlace.Value;
+        container.Show();
         _closing = false;
         var hub = EventsManager.Instance;
         Subscribe(hub.ActionTriggerMachinesExit, _zoneLeft);
@@ -119,6 +120,15 @@ public abstract class ZonePanel : Behaviour
     }
 
     private void Release() => SpawnPool.Release(Owner);
+
+    /// <summary>Out of sight at once if it is on its way out; it goes back to its pool as its slide ends.</summary>
+    internal void ClearAway()
+    {
+        if (_closing)
+        {
+            container.Hide();
+        }
+    }
 
     /// <summary>A press the button cannot take, from a key standing in for it: it shakes and buzzes, as under the pointer.</summary>
     protected void Refuse(SceneObject button) => Engine.Ui.Refuse(button.Button!);

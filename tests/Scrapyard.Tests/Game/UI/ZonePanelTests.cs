@@ -369,6 +369,33 @@ public sealed class ZonePanelTests
         Assert.Empty(Panels(game));
     }
 
+    // Driving from one zone into the next, the panel sliding out and the one sliding in stood over each other in the
+    // same corner for the slide's 0.3 s, their titles mixed ("DEDEPOTER"); the one going is out of sight at once.
+    [Theory]
+    [InlineData(TriggerMachineType.Destroyer, TriggerMachineType.Depot)]
+    [InlineData(TriggerMachineType.Smasher, TriggerMachineType.Iman)]
+    [InlineData(TriggerMachineType.Upgrades, TriggerMachineType.Destroyer)]
+    public void APanelSlidingOutIsOutOfSightOnceTheNextZonesPanelOpens(TriggerMachineType left, TriggerMachineType entered)
+    {
+        using var game = TestGame.DayThree();
+        game.Host.Step();
+        game.Hub.OnTriggerMachinesEnters(left);
+        game.Host.StepSeconds(0.5);
+        var going = Assert.Single(Panels(game));
+
+        game.Hub.OnTriggerMachinesExit(left);
+        game.Host.Step();
+        Assert.True(going.container.IsShownInHierarchy);
+        game.Hub.OnTriggerMachinesEnters(entered);
+        game.Host.Step();
+
+        var shown = Panels(game).Where(panel => panel.container.IsShownInHierarchy).ToList();
+        Assert.NotSame(going, Assert.Single(shown));
+        game.Host.StepSeconds(0.5);
+        Assert.Single(Panels(game));
+        Assert.True(Panels(game)[0].container.IsShownInHierarchy);
+    }
+
     // A panel subscribes as it is taken and stops as it is parked, with no one relaying the hub to it.
     [Fact]
     public void APanelTakenAgainFromItsPoolHearsTheHubAndAParkedOneHearsNothing()
