@@ -21,14 +21,17 @@ internal sealed class OpenPanels
     /// <summary>A machine's prompt is up: the player works a machine.</summary>
     public bool IsControlling => _prompts.Count > 0;
 
-    /// <summary>A panel opening: one still sliding out of the same corner goes from sight at once, so the two never stand over each other.</summary>
+    /// <summary>
+    /// A panel opening stands alone in the corner: one still sliding out goes from sight at once, and one still open
+    /// (a truck reaching into two zones) waits out of sight under it until it goes.
+    /// </summary>
     public void Add(ZonePanel? panel)
     {
         if (panel is not null)
         {
             for (var i = 0; i < _zones.Count; i++)
             {
-                _zones[i].ClearAway();
+                _zones[i].SetCovered(true);
             }
 
             _zones.Add(panel);
@@ -43,7 +46,14 @@ internal sealed class OpenPanels
         }
     }
 
-    public void Gone(ZonePanel panel) => _zones.Remove(panel);
+    public void Gone(ZonePanel panel)
+    {
+        _zones.Remove(panel);
+        if (_zones.Count > 0)
+        {
+            _zones[^1].SetCovered(false);
+        }
+    }
 
     public void Gone(UICanvasControl prompt) => _prompts.Remove(prompt);
 }

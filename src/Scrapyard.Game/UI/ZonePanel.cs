@@ -121,14 +121,8 @@ public abstract class ZonePanel : Behaviour
 
     private void Release() => SpawnPool.Release(Owner);
 
-    /// <summary>Out of sight at once if it is on its way out; it goes back to its pool as its slide ends.</summary>
-    internal void ClearAway()
-    {
-        if (_closing)
-        {
-            container.Hide();
-        }
-    }
+    /// <summary>Out of sight under a newer panel, or back once it has gone; one on its way out stays out of sight and goes back to its pool as its slide ends.</summary>
+    internal void SetCovered(bool covered) => container.SetShown(!covered && !_closing);
 
     /// <summary>A press the button cannot take, from a key standing in for it: it shakes and buzzes, as under the pointer.</summary>
     protected void Refuse(SceneObject button) => Engine.Ui.Refuse(button.Button!);

@@ -396,6 +396,28 @@ public sealed class ZonePanelTests
         Assert.True(Panels(game)[0].container.IsShownInHierarchy);
     }
 
+    // A truck reaching from the destroyer's zone into the depot's had both panels up in the one corner, the older
+    // showing through the newer; the older waits out of sight and comes back once the newer has gone.
+    [Fact]
+    public void ATruckInTwoZonesShowsTheNewerPanelAloneAndTheOlderAgainOnceItGoes()
+    {
+        using var game = TestGame.DayThree();
+        game.Host.Step();
+        game.Hub.OnTriggerMachinesEnters(TriggerMachineType.Destroyer);
+        game.Host.StepSeconds(0.5);
+        var older = Assert.Single(Panels(game));
+
+        game.Hub.OnTriggerMachinesEnters(TriggerMachineType.Depot);
+        game.Host.StepSeconds(0.5);
+        var shown = Assert.Single(Panels(game), panel => panel.container.IsShownInHierarchy);
+        Assert.NotSame(older, shown);
+
+        game.Hub.OnTriggerMachinesExit(TriggerMachineType.Depot);
+        game.Host.StepSeconds(0.5);
+        Assert.Same(older, Assert.Single(Panels(game)));
+        Assert.True(older.container.IsShownInHierarchy);
+    }
+
     // A panel subscribes as it is taken and stops as it is parked, with no one relaying the hub to it.
     [Fact]
     public void APanelTakenAgainFromItsPoolHearsTheHubAndAParkedOneHearsNothing()
