@@ -1,3 +1,4 @@
+using System.Numerics;
 using static Scrapyard.Game.Game.EventsManager;
 
 namespace Scrapyard.Game.Machines;
@@ -86,7 +87,7 @@ public static class MachineTable
     /// The open machine nearest the point whose queue takes all the cars, its zone's middle measured on the ground;
     /// where none takes them all, the one with the most room.
     /// </summary>
-    public static IQueueMachine? NearestWithRoom(System.Numerics.Vector3 from, int cars)
+    public static IQueueMachine? NearestWithRoom(Vector3 from, int cars)
     {
         IQueueMachine? nearest = null;
         var best = float.MaxValue;

@@ -63,35 +63,21 @@ public sealed class GuideArrowTests
         Assert.Equal(overTheBed, arrow.Position.Y > CarModels.Height);
     }
 
-    [Fact]
-    public void BeforeAPadIsChosenTheUpgradesZoneWithCashToSpendSaysBuyAndLeavingItSaysThePadAgain()
+    // Before a pad is chosen, with cash to spend: the upgrades zone says buy; the depot says what it is for (it once
+    // sent the player on to an upgrade elsewhere, under the depot's own panel); leaving either says the pad again.
+    [Theory]
+    [InlineData("upgrades", GuideHint.Upgrade)]
+    [InlineData("depot", GuideHint.Depot)]
+    public void BeforeAPadIsChosenAZoneWithCashToSpendSaysWhatItIsForAndLeavingItSaysThePadAgain(string zone, string said)
     {
         using var game = TestGame.WithCash(100);
         var player = Guide(game).player.Transform;
         var start = player.Position;
         var hint = game.Find("GuideHint")!.Text!;
 
-        player.Position = YardLayout.UpgradesZone;
+        player.Position = zone == "depot" ? DepotSetup.Site : YardLayout.UpgradesZone;
         game.Host.Step(2);
-        Assert.Equal(GuideHint.Upgrade, hint.Value);
-
-        player.Position = start;
-        game.Host.Step(2);
-        Assert.Equal(GuideHint.StackerPad, hint.Value);
-    }
-
-    // At the depot the hint once sent the player on to buy an upgrade elsewhere, under the depot's own panel.
-    [Fact]
-    public void StandingAtTheDepotTheHintSaysWhatItIsForAndLeavingItSaysTheGuidesStepAgain()
-    {
-        using var game = TestGame.WithCash(100);
-        var player = Guide(game).player.Transform;
-        var start = player.Position;
-        var hint = game.Find("GuideHint")!.Text!;
-
-        player.Position = DepotSetup.Site;
-        game.Host.Step(2);
-        Assert.Equal(GuideHint.Depot, hint.Value);
+        Assert.Equal(said, hint.Value);
 
         player.Position = start;
         game.Host.Step(2);
